@@ -1,0 +1,136 @@
+namespace Tavora.Platform;
+
+/// <summary>What an engine is made from; hosts fill it in, tests take the defaults.</summary>
+public sealed class EngineOptions
+{
+    public string AssetsRoot { get; init; } = ResourceStore.DefaultRoot;
+    /// <summary>Folder of the preference file; null keeps the store in memory.</summary>
+    public string? DataFolder { get; init; }
+    public IClock Clock { get; init; } = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
+    public IAudioBackend? Audio { get; init; }
+    public ITextMeasurer? TextMeasurer { get; init; }
+    public int Seed { get; init; } = 1;
+    public LogSink? Log { get; init; }
+}
+
+/// <summary>
+/// The running game: scenes, clock, input, resources, store and the systems that step them each
+/// frame. One engine is current at a time; the static facades (<see cref="Time"/>, <see cref="Input"/>,
+/// <see cref="Prefs"/> ...) reach it.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private static Engine? current;
+    private readonly List<GameObject> rootScratch = new(32);
+    private readonly List<Component> componentScratch = new(256);
+    private readonly List<Component> awakeQueue = new(64);
+    private int buildDepth;
+
+    public static Engine Current => current ?? throw new InvalidOperationException("no engine is running");
+    public static bool HasCurrent => current != null;
+
+    public LogSink Log { get; }
+    public GameTime Time { get; } = new();
+    public IClock Clock { get; }
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public GameRandom Random { get; }
+    public ResourceStore Resources { get; }
+    public PreferenceStore Store { get; }
+    public IAudioBackend Audio { get; }
+    public ITextMeasurer TextMeasurer { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public EventSystem Events { get; }
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        current = this;
+        Log = options.Log ?? new LogSink();
+        Clock = options.Clock;
+        Random = new GameRandom(options.Seed);
+        Resources = new ResourceStore(options.AssetsRoot, Log);
+        Store = new PreferenceStore(options.DataFolder == null ? null : Path.Combine(options.DataFolder, PreferenceStore.FileName), Log, Clock);
+        Audio = options.Audio ?? new Headless.HeadlessAudio(this);
+        TextMeasurer = options.TextMeasurer ?? new Headless.HeadlessTextMeasurer();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Events = new EventSystem(this);
+    }
+
+    public void Dispose()
+    {
+        if (current == this) current = null;
+    }
+
+    internal bool IsBuilding => buildDepth > 0;
+
+    internal void BeginBuild() => buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        // Awake in creation order; components added by an Awake join the end of the queue.
+        for (int i = 0; i < awakeQueue.Count; i++)
+        {
+            var c = awakeQueue[i];
+            if (!c.IsDestroyed && !c.GameObject.IsDestroyed) c.GameObject.Awaken(c);
+        }
+        awakeQueue.Clear();
+    }
+
+    internal void QueueAwake(Component c) => awakeQueue.Add(c);
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds.</summary>
+    public void Step(float deltaTime)
+    {
+        Time.Advance(deltaTime);
+        Input.BeginFrame();
+        Events.Process();
+
+        CollectComponents();
+        for (int i = 0; i < componentScratch.Count; i++)
+        {
+            var c = componentScratch[i];
+            if (!c.started && c.IsActiveAndEnabled) { c.started = true; c.Start(); }
+        }
+        for (int i = 0; i < componentScratch.Count; i++)
+        {
+            var c = componentScratch[i];
+            if (c.started && c.IsActiveAndEnabled) c.Update();
+        }
+        Routines.RunFrame();
+        for (int i = 0; i < componentScratch.Count; i++)
+        {
+            var c = componentScratch[i];
+            if (c.started && c.IsActiveAndEnabled) c.LateUpdate();
+        }
+        componentScratch.Clear();
+
+        LayoutSystem.Run(this);
+        Routines.RunEndOfFrame();
+        Scenes.FlushPending();
+    }
+
+    private void CollectComponents()
+    {
+        componentScratch.Clear();
+        rootScratch.Clear();
+        Scenes.CollectRoots(rootScratch);
+        foreach (var root in rootScratch) Collect(root);
+        rootScratch.Clear();
+    }
+
+    private void Collect(GameObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++) componentScratch.Add(comps[i]);
+        var kids = o.children;
+        for (int i = 0; i < kids.Count; i++) Collect(kids[i]);
+    }
+
+    /// <summary>Every active root object of the loaded scenes, for systems that walk the tree.</summary>
+    public void CollectRoots(List<GameObject> into) => Scenes.CollectRoots(into);
+}

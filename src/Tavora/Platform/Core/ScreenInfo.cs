@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Tavora.Platform;
+
+/// <summary>
+/// The window and the portrait canvas drawn in it. The canvas is <see cref="CanvasWidth"/> units wide;
+/// its height follows the window's aspect ratio, limited to <see cref="MinAspect"/>..<see cref="MaxAspect"/>
+/// (outside that range the canvas is letterboxed). Screen pixels have their origin at the window's
+/// bottom-left corner and y up.
+/// </summary>
+public sealed class ScreenInfo
+{
+    public const float CanvasWidth = 540f;
+    public const float MinAspect = 0.45f;
+    public const float MaxAspect = 0.75f;
+
+    public int PixelWidth { get; private set; } = 540;
+    public int PixelHeight { get; private set; } = 960;
+    public float Dpi { get; set; } = 96f;
+    public int RefreshRate { get; set; } = 60;
+    public int TargetFrameRate { get; set; } = -1;
+    /// <summary>True when the screen must not dim or sleep.</summary>
+    public bool NeverSleep { get; set; }
+    /// <summary>English name of the device's interface language, as the platform reports it.</summary>
+    public string SystemLanguage { get; set; } = "English";
+
+    /// <summary>Width over height of the canvas (the window's, limited to the portrait range).</summary>
+    public float AspectRatio { get; private set; } = 0.5625f;
+    public Vector2 CanvasSize { get; private set; } = new(CanvasWidth, 960f);
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float Scale { get; private set; } = 1f;
+    /// <summary>Screen pixel position of the canvas's bottom-left corner.</summary>
+    public Vector2 Offset { get; private set; }
+
+    public event Action? Resized;
+
+    public void SetWindowSize(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        PixelWidth = width;
+        PixelHeight = height;
+        AspectRatio = Math.Clamp(width / (float)height, MinAspect, MaxAspect);
+        CanvasSize = new Vector2(CanvasWidth, MathF.Round(CanvasWidth / AspectRatio));
+        Scale = MathF.Min(width / CanvasSize.X, height / CanvasSize.Y);
+        Offset = new Vector2((width - CanvasSize.X * Scale) * 0.5f, (height - CanvasSize.Y * Scale) * 0.5f);
+        Resized?.Invoke();
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screen) => (screen - Offset) / Scale;
+    public Vector2 CanvasToScreen(Vector2 canvas) => canvas * Scale + Offset;
+}
+
+/// <summary>Static access to the running engine's screen facts.</summary>
+public static class Screen
+{
+    public static float AspectRatio => Engine.Current.Screen.AspectRatio;
+    public static float Dpi => Engine.Current.Screen.Dpi;
+    public static int RefreshRate => Engine.Current.Screen.RefreshRate;
+    public static Vector2 CanvasSize => Engine.Current.Screen.CanvasSize;
+    /// <summary>Converts a screen pixel position to world (canvas) units.</summary>
+    public static Vector2 ScreenToWorld(Vector2 screen) => Engine.Current.Screen.ScreenToCanvas(screen);
+    public static Vector2 WorldToScreen(Vector2 world) => Engine.Current.Screen.CanvasToScreen(world);
+}

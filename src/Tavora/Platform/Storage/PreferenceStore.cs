@@ -1,0 +1,136 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Tavora.Platform;
+
+/// <summary>
+/// Persistent key-value store of integers and strings, kept as one JSON object in a file.
+/// <see cref="Save"/> writes a temporary file, flushes it to disk and renames it over the old one,
+/// so an interrupted save leaves either the old file or the new one. A file that cannot be read is
+/// moved aside with a timestamp in its name and the store starts empty.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "preferences.json";
+    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly LogSink log;
+    private readonly IClock clock;
+
+    /// <summary>The file behind the store; null keeps it in memory only.</summary>
+    public string? FilePath { get; }
+    public int Count => values.Count;
+    public IEnumerable<string> Keys => values.Keys;
+
+    public PreferenceStore(string? filePath, LogSink log, IClock clock)
+    {
+        FilePath = filePath;
+        this.log = log;
+        this.clock = clock;
+        if (filePath != null) Load(filePath);
+    }
+
+    /// <summary>The default data folder: $XDG_CONFIG_HOME/tavora, else ~/.config/tavora.</summary>
+    public static string DefaultFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(baseDir, "tavora");
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => values[key] = value;
+    public void SetString(string key, string value) => values[key] = value ?? "";
+    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteAll() => values.Clear();
+
+    /// <summary>Writes the store to its file atomically. Returns false (and logs) when the disk refuses.</summary>
+    public bool Save()
+    {
+        if (FilePath == null) return true;
+        var tmp = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                f.Write(Serialize());
+                f.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, FilePath, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    internal byte[] Serialize()
+    {
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (key, value) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+            {
+                if (value is int i) w.WriteNumber(key, i);
+                else w.WriteString(key, (string)value);
+            }
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private void Load(string path)
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            using var doc = JsonDocument.Parse(bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not a JSON object");
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                values[p.Name] = p.Value.ValueKind switch
+                {
+                    JsonValueKind.String => p.Value.GetString()!,
+                    JsonValueKind.Number when p.Value.TryGetInt32(out int i) => i,
+                    _ => throw new InvalidDataException($"key '{p.Name}' holds neither an integer nor a string"),
+                };
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or DecoderFallbackException)
+        {
+            values.Clear();
+            var aside = $"{path}.corrupt-{clock.Now:yyyyMMdd-HHmmss}";
+            try { File.Move(path, aside, overwrite: true); }
+            catch (IOException io) { log.Error($"Could not move aside {path}: {io.Message}"); }
+            log.Error($"Preferences file {path} was unreadable ({e.Message}); moved to {aside}, starting empty");
+        }
+        catch (IOException e)
+        {
+            log.Error($"Preferences file {path} could not be read ({e.Message}); starting empty");
+        }
+    }
+}
+
+/// <summary>Static access to the running engine's preference store.</summary>
+public static class Prefs
+{
+    public static bool HasKey(string key) => Engine.Current.Store.HasKey(key);
+    public static int GetInt(string key, int defaultValue = 0) => Engine.Current.Store.GetInt(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => Engine.Current.Store.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => Engine.Current.Store.SetInt(key, value);
+    public static void SetString(string key, string value) => Engine.Current.Store.SetString(key, value);
+    public static void Save() => Engine.Current.Store.Save();
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Tavora.Platform;
+
+namespace Tavora.Tests.Support;
+
+/// <summary>
+/// A headless engine for a test: fake clock, in-memory store (or a temporary folder), scripted input in
+/// canvas units. Disposing it clears the engine and every static instance the game keeps.
+/// </summary>
+public sealed class TestHost : IDisposable
+{
+    public const float Frame = 1f / 60f;
+    private string? tempDir;
+
+    public Engine Engine { get; }
+    public ManualClock Clock { get; }
+
+    public TestHost(bool persistentStore = false, DateTime? now = null, int seed = 1, string? dataFolder = null)
+    {
+        StaticReset.ResetAll();
+        Clock = new ManualClock(now ?? new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Local));
+        if (persistentStore && dataFolder == null)
+        {
+            tempDir = Path.Combine(Path.GetTempPath(), "tavora-test-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(tempDir);
+            dataFolder = tempDir;
+        }
+        Engine = new Engine(new EngineOptions { Clock = Clock, Seed = seed, DataFolder = dataFolder });
+        Engine.Scenes.RegisterAll(typeof(Engine).Assembly);
+    }
+
+    public string? DataFolder => tempDir;
+
+    /// <summary>Runs frames of 1/60 s.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Engine.Step(Frame);
+    }
+
+    /// <summary>Runs frames until at least the given game time has passed.</summary>
+    public void Run(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / Frame - 1e-3f);
+        Step(Math.Max(1, frames));
+    }
+
+    public void Load(string scene)
+    {
+        Engine.Scenes.LoadNow(scene);
+    }
+
+    public Vector2 ToScreen(Vector2 canvas) => Engine.Screen.CanvasToScreen(canvas);
+
+    public void PointerDown(Vector2 canvas) => Engine.Input.PointerDown(ToScreen(canvas));
+    public void PointerMove(Vector2 canvas) => Engine.Input.PointerMove(ToScreen(canvas));
+    public void PointerUp(Vector2 canvas) => Engine.Input.PointerUp(ToScreen(canvas));
+
+    /// <summary>Presses and releases at a canvas point over two frames.</summary>
+    public void Tap(Vector2 canvas)
+    {
+        PointerDown(canvas);
+        Step();
+        PointerUp(canvas);
+        Step();
+    }
+
+    /// <summary>Taps the centre of an object's rectangle.</summary>
+    public void Tap(GameObject target) => Tap(target.Transform.WorldRect.Center);
+
+    public void Key(Key key)
+    {
+        Engine.Input.KeyDown(key);
+        Engine.Input.KeyUp(key);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        StaticReset.ResetAll();
+        if (tempDir != null)
+        {
+            try { Directory.Delete(tempDir, recursive: true); } catch (IOException) { }
+        }
+    }
+}
