@@ -1,0 +1,72 @@
+namespace Tavora.Platform;
+
+/// <summary>Plays one clip at a time through the engine's audio backend.</summary>
+public sealed class AudioSource : Component
+{
+    private IAudioVoice? voice;
+    private AudioClip? clip;
+    private float volume = 1f;
+    private bool loop;
+
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (clip == value) return;
+            Stop();
+            voice?.Dispose();
+            voice = null;
+            clip = value;
+        }
+    }
+
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(value, 0f, 1f);
+            if (voice != null) voice.Volume = volume;
+        }
+    }
+
+    public bool Loop
+    {
+        get => loop;
+        set
+        {
+            loop = value;
+            if (voice != null) voice.Loop = value;
+        }
+    }
+
+    public bool PlayOnAwake { get; set; }
+    public bool IsPlaying => voice?.IsPlaying ?? false;
+
+    protected internal override void Awake()
+    {
+        if (PlayOnAwake) Play();
+    }
+
+    /// <summary>Starts the clip from the beginning.</summary>
+    public void Play()
+    {
+        if (clip == null) return;
+        voice ??= Engine.Current.Audio.CreateVoice(clip);
+        voice.Volume = volume;
+        voice.Loop = loop;
+        voice.Stop();
+        voice.Play();
+    }
+
+    public void Stop() => voice?.Stop();
+
+    protected internal override void OnDisable() => Stop();
+
+    protected internal override void OnDestroy()
+    {
+        voice?.Dispose();
+        voice = null;
+    }
+}
