@@ -178,6 +178,8 @@ public sealed class EventSystem
         var entered = data.PointerEnter;
         if (target == null || entered == null || entered.IsDestroyed)
         {
+            // Innermost first; objects cut off from the chain (destroyed on the way) last.
+            for (var o = entered; o != null && hovered.Remove(o); o = o.Parent) Execute(o, Kind.Exit);
             for (int i = 0; i < hovered.Count; i++) Execute(hovered[i], Kind.Exit);
             hovered.Clear();
             data.PointerEnter = null;
