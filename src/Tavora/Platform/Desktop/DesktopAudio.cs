@@ -6,30 +6,34 @@ namespace Tavora.Platform.Desktop;
 internal sealed class DesktopAudio : IAudioBackend
 {
     private readonly LogSink log;
+    private Headless.HeadlessAudio? silent;
+    private bool available;
 
-    private DesktopAudio(LogSink log) => this.log = log;
+    /// <summary>Plays nothing (voices still keep time, as headless ones do) until <see cref="Start"/> finds a device.</summary>
+    public DesktopAudio(LogSink log) => this.log = log;
 
-    /// <summary>The audio backend, or null when there is no usable audio device (the caller then plays silently).</summary>
-    public static DesktopAudio? TryCreate(LogSink log)
+    private IAudioVoice Silent(AudioClip clip) => (silent ??= new Headless.HeadlessAudio(Engine.Current)).CreateVoice(clip);
+
+    /// <summary>Brings the audio device up; without one the game runs silently and the log says so once.</summary>
+    public void Start()
     {
         try
         {
-            // Making a sound brings the device up, which is where a missing device shows.
+            // Making a sound opens the device, which is where a missing device shows.
             using var probe = new SoundEffect(new byte[4], 44100, AudioChannels.Mono);
-            return new DesktopAudio(log);
+            available = true;
         }
         catch (Exception e)
         {
             log.Warning($"No audio device ({e.GetType().Name}): the game runs silently");
-            return null;
         }
     }
 
     public IAudioVoice CreateVoice(AudioClip clip)
     {
+        if (!available || clip.Handle is false) return Silent(clip);
         if (clip.Handle is not SoundEffect effect)
         {
-            if (clip.Handle is false) return new SilentVoice();
             try
             {
                 using var stream = File.OpenRead(clip.Path);
@@ -40,7 +44,7 @@ internal sealed class DesktopAudio : IAudioBackend
             {
                 log.Error($"Clip {clip.Name} cannot be played: {e.Message}");
                 clip.Handle = false;
-                return new SilentVoice();
+                return Silent(clip);
             }
         }
         return new Voice(effect.CreateInstance());
@@ -64,15 +68,5 @@ internal sealed class DesktopAudio : IAudioBackend
         public void Play() => instance.Play();
         public void Stop() => instance.Stop();
         public void Dispose() => instance.Dispose();
-    }
-
-    private sealed class SilentVoice : IAudioVoice
-    {
-        public float Volume { get; set; } = 1f;
-        public bool Loop { get; set; }
-        public bool IsPlaying => false;
-        public void Play() { }
-        public void Stop() { }
-        public void Dispose() { }
     }
 }

@@ -26,12 +26,13 @@ public static class DesktopHost
 
         var log = new LogSink { Output = WriteLog };
         var fonts = new FontCache();
+        var audio = new DesktopAudio(log);
         var stepped = options.FixedStep ? new SteppedClock(DateTime.Now) : null;
         using var engine = new Engine(new EngineOptions
         {
             DataFolder = options.DataDir ?? PreferenceStore.DefaultFolder(),
             Clock = stepped ?? (IClock)new SystemClock(),
-            Audio = DesktopAudio.TryCreate(log),
+            Audio = audio,
             TextMeasurer = fonts,
             Seed = options.Seed ?? Random.Shared.Next(),
             Log = log,
@@ -52,6 +53,8 @@ public static class DesktopHost
             Console.Error.WriteLine(NoDisplayMessage);
             return 1;
         }
+
+        audio.Start();
 
         TavoraGame? game = null;
         try
