@@ -76,6 +76,8 @@ internal sealed class TavoraGame : Game
         batcher = new DrawBatcher(GraphicsDevice, textures, fonts, engine.Screen);
         engine.Scenes.LoadNow(startScene);
         Started = true;
+        var pp = GraphicsDevice.PresentationParameters;
+        engine.Log.Info($"scene {startScene} started in a {pp.BackBufferWidth}x{pp.BackBufferHeight} window");
     }
 
     protected override void UnloadContent()
@@ -216,7 +218,7 @@ internal sealed class TavoraGame : Game
         bool down = m.LeftButton == ButtonState.Pressed;
         if (down && !pointerPressed)
         {
-            if (inside && IsActive)
+            if (inside)
             {
                 pointerPressed = true;
                 engine.Input.PointerDown(pos);
