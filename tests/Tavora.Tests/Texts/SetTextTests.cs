@@ -76,6 +76,10 @@ public sealed class SetTextTests : IDisposable
         host.Step();
         Assert.Equal("Missing", text.Value);
         Assert.True(label.textChanged);
+
+        hub.language_ = LanguageCode.RU;
+        host.Step();
+        Assert.Equal("Missing", text.Value);
     }
 
     [Fact]

@@ -3,7 +3,10 @@ using Tavora.Texts;
 
 namespace Tavora.Scripts;
 
-/// <summary>What the text components read from the hub: the table's resource name, the language and its font.</summary>
+/// <summary>
+/// What the text components read from the hub: the table's resource name, the language and its font.
+/// The hub keeps these as fields, so it implements the members explicitly.
+/// </summary>
 public interface ILanguageSource
 {
     string textsFile_ { get; }

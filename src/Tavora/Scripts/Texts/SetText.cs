@@ -56,7 +56,8 @@ public sealed class SetText : Component
         var container = GameTextsContainer.Instance;
         if (container == null) return;
         language_ = hub.language_;
-        text_ = container.texts_.GetText(language_, textCode);
+        // A label without a code keeps saying so in every language.
+        text_ = string.IsNullOrEmpty(textCode) ? MissingText : container.texts_.GetText(language_, textCode);
         ApplyText(text_);
         textChanged = true;
     }
