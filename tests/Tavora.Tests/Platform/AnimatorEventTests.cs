@@ -189,11 +189,11 @@ public sealed class AnimatorEventTests
     private sealed class HiddenReceiver : Component
     {
         public int Calls;
-        public void Ping() => Calls++;
+        public bool Ping() => ++Calls > 0;
     }
 
     [Fact]
-    public void NonPublicComponentTypesReceiveEventsToo()
+    public void NonPublicTypesAndMethodsWithResultsReceiveEvents()
     {
         using var host = new TestHost();
         var (animator, _) = Build(new AnimationClip("ping").Event(0f, "Ping"));
