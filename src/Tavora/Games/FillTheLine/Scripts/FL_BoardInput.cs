@@ -45,8 +45,12 @@ public sealed class FL_BoardInput : Component
     {
         var squares = FL_GameManager.Instance?.squares;
         if (squares == null) return null;
-        foreach (var square in squares)
-            if (square.ReceivesPointer && square.Transform.ContainsWorldPoint(world)) return square;
+        for (int r = 0; r < squares.GetLength(0); r++)
+            for (int c = 0; c < squares.GetLength(1); c++)
+            {
+                var square = squares[r, c];
+                if (square.ReceivesPointer && square.Transform.ContainsWorldPoint(world)) return square;
+            }
         return null;
     }
 }

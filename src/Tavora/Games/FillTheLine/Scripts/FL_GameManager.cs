@@ -134,12 +134,14 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
             case FL_StrokeResult.Failed:
                 Host.PlaySound(errorClip, 1f);
                 gameAnimation_?.Play("FL_ShakePanel");
-                foreach (var square in squares)
-                {
-                    if (square.type == FL_SquareType.NON_PLAYABLE) continue;
-                    square.EnableItem(square.type == FL_SquareType.START);
-                    square.SetBridge(FL_BridgePosition.NONE);
-                }
+                for (int r = 0; r < squares.GetLength(0); r++)
+                    for (int c = 0; c < squares.GetLength(1); c++)
+                    {
+                        var square = squares[r, c];
+                        if (square.type == FL_SquareType.NON_PLAYABLE) continue;
+                        square.EnableItem(square.type == FL_SquareType.START);
+                        square.SetBridge(FL_BridgePosition.NONE);
+                    }
                 break;
         }
     }
