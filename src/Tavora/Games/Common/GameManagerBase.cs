@@ -20,7 +20,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     public float storedTime_;
     public float startTime_;
     public bool isGameRunning;
-    public ScriptedAnimations? gameAnimation_;
+    public Animator? gameAnimation_;
     public GameObject? GameTimer_;
     public GameObject? CountdownTimer_;
     public GameObject? getReadyText_;

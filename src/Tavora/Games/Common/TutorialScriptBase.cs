@@ -13,15 +13,13 @@ public abstract class TutorialScriptBase : Component
     /// <summary>Not read.</summary>
     public GameObject? Tap;
     public Image? Hand;
-    public ScriptedAnimations? animation_;
+    /// <summary>The demonstration; its animator restarts it each time the tutorial shows.</summary>
+    public Animator? animation_;
 
-    /// <summary>The name of the demonstration in <see cref="animation_"/>.</summary>
-    protected abstract string AnimationName { get; }
-
-    protected internal override void OnEnable() => RebindAnimation();
+    protected internal override void Awake() => RebindAnimation();
 
     /// <summary>Restarts the demonstration from the beginning.</summary>
-    public void RebindAnimation() => animation_?.Play(AnimationName);
+    public void RebindAnimation() => animation_?.Rebind();
 
     public void HandFingerUp() => SetHand(HandUpSprite);
 

@@ -20,7 +20,4 @@ public sealed class FL_AnimationFunctions : Tavora.Platform.Component
     public void SetPlayingStatus() => FL_GameManager.Instance?.SetPlayingStatus();
 }
 
-public sealed class FL_TutorialScript : TutorialScriptBase
-{
-    protected override string AnimationName => "FL_Tutorial";
-}
+public sealed class FL_TutorialScript : TutorialScriptBase;
