@@ -13,6 +13,14 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         Host.PressHomeButton();
     }
 
+    /// <summary>The end screen's home button: straight to the menu.</summary>
+    public void PressEndScreenHomeButton()
+    {
+        if (activeLayer_ != GameLayer.Game) return;
+        PlayButton();
+        Host.PressHomeButton();
+    }
+
     void IGameScreen.OpenLevel(GameLevel levelInfo)
     {
         if (levelInfo is TLevel level) OpenLevel(level);
