@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavora.Games.Common;
 using Tavora.Games.FillTheLine;
 using Tavora.Platform;
+using Tavora.Scripts;
 using static Tavora.Games.Common.GameSceneKit;
 
 namespace Tavora.Scenes;
@@ -84,7 +85,7 @@ public static class FillTheLineArt
         var layer = Layer(root, "Tutorial", 40);
         Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
         var card = Panel(layer, "Card", Soft, Centre, new Vector2(460, 640)).GameObject;
-        Label(card, "Caption", GameHost.Current.GetText("fl_tutorial"), 26, new Vector2(0.5f, 1f), new Vector2(420, 110), new Vector2(0, -20), Ink);
+        LocalLabel(card, "Caption", TextCodes.FL_tutorial, 26, new Vector2(0.5f, 1f), new Vector2(420, 110), new Vector2(0, -20), Ink);
         var demo = new GameObject("Demo", card);
         demo.Transform.Place(Centre, new Vector2(3 * DemoCell, 3 * DemoCell), new Vector2(0, 20));
         for (int r = 0; r < 3; r++)
@@ -109,7 +110,7 @@ public static class FillTheLineArt
             dot.GameObject.SetActive(k == 0);
         }
         var hand = Panel(demo, "Hand", new Color(1f, 0.86f, 0.72f), Centre, new Vector2(44, 60), HandAt(0));
-        Button(card, "CloseButton", "OK", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close);
+        Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, TextCodes.Ok);
 
         var script = layer.AddComponent<FL_TutorialScript>();
         script.HandUpSprite = "Tutorial - mano";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavora.Games.Common;
 using Tavora.Games.FillTheLine;
 using Tavora.Platform;
+using Tavora.Scripts;
 using static Tavora.Games.Common.GameSceneKit;
 
 namespace Tavora.Scenes;
@@ -16,11 +17,10 @@ public sealed class FillTheLineScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var host = GameHost.Current;
         var root = Root("Canvas", 0);
         Fill(root, "Background", Soft);
 
-        var selector = LevelSelector(root, host.GetText("fill_the_line"),
+        var selector = LevelSelector(root, TextCodes.GameFillTheLine,
             () => M?.PressHomeButton(), () => M?.PressTutorialButton());
 
         var game = Layer(root, "Game");
@@ -37,7 +37,7 @@ public sealed class FillTheLineScene : ISceneBuilder
         FillTheLineArt.AddBoardAnimations(animator);
 
         var tutorial = FillTheLineArt.Tutorial(root, () => M?.PressCloseTutorialButton());
-        var daily = DailyStart(root, host.GetText("daily_challengue"), () => M?.ClickDailyPlay(), () => M?.ClickDailyHowTo());
+        var daily = DailyStart(root, () => M?.ClickDailyPlay(), () => M?.ClickDailyHowTo());
         var fade = Fade<FL_FadeFunctions>(root, "FL");
 
         var managerObject = new GameObject("GameManager");

@@ -1,4 +1,5 @@
 using Tavora.Platform;
+using Tavora.Scripts;
 
 namespace Tavora.Games.Common;
 
@@ -48,7 +49,10 @@ public static class GameHost
     public static IGameHost Current => Instance ?? Standalone;
 }
 
-/// <summary>No daily run, no sounds, texts shown by their code, home loads "Menu" when it exists.</summary>
+/// <summary>
+/// No daily run and no sounds; texts from the text table when one is loaded (else the code itself);
+/// home loads "Menu" when it exists.
+/// </summary>
 public sealed class StandaloneHost : IGameHost
 {
     private readonly List<int> results = new();
@@ -59,8 +63,14 @@ public sealed class StandaloneHost : IGameHost
     public IList<int> DailyResults => results;
     public void DailyChallengeJuegoSig() { }
     public bool UnlockAllLevels => false;
-    public string GetText(string code) => code;
-    public Font? Font => null;
+    public string GetText(string code)
+    {
+        var language = LanguageSource.Instance;
+        var table = GameTextsContainer.Instance;
+        return language != null && table != null ? table.texts_.GetText(language.language_, code) : code;
+    }
+
+    public Font? Font => LanguageSource.Instance?.currentFont_;
     public SpriteAtlas? LevelSelectorAtlas => null;
     public SpriteAtlas? TutorialAtlas => null;
     public AudioClip? ButtonClip => null;

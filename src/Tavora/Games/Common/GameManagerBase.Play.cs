@@ -27,8 +27,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         if (levelLabel_ == null) return;
         levelLabel_.Value = DailyMode
-            ? Host.GetText("daily_challengue")
-            : Host.GetText("level") + " " + currentLevel_?.code_;
+            ? Host.GetText(Tavora.Scripts.TextCodes.DailyChallengue)
+            : Host.GetText(Tavora.Scripts.TextCodes.Level) + " " + currentLevel_?.code_;
     }
 
     public void StartPlaying()

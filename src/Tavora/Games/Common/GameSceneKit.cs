@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavora.Platform;
+using Tavora.Scripts;
 
 namespace Tavora.Games.Common;
 
@@ -69,13 +70,23 @@ public static class GameSceneKit
         return text;
     }
 
-    public static Button Button(GameObject parent, string name, string caption, Color color, Vector2 anchor, Vector2 size, Vector2 offset, Action onClick)
+    /// <summary>A label showing the text of a code in the current language.</summary>
+    public static Text LocalLabel(GameObject parent, string name, string code, float size, Vector2 anchor, Vector2 box, Vector2 offset = default, Color? color = null)
+    {
+        var text = Label(parent, name, GameHost.Current.GetText(code), size, anchor, box, offset, color);
+        text.GameObject.AddComponent<SetText>().textCode = code;
+        return text;
+    }
+
+    /// <summary>A button with an icon caption ("?", "&lt;") or, with <paramref name="captionCode"/>, a localized one.</summary>
+    public static Button Button(GameObject parent, string name, string caption, Color color, Vector2 anchor, Vector2 size, Vector2 offset, Action onClick, string? captionCode = null)
     {
         var image = Panel(parent, name, color, anchor, size, offset);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick += onClick;
-        if (caption.Length > 0) Label(image.GameObject, "Text", caption, 26, Centre, size);
+        if (captionCode != null) LocalLabel(image.GameObject, "Text", captionCode, 26, Centre, size);
+        else if (caption.Length > 0) Label(image.GameObject, "Text", caption, 30, Centre, size);
         return button;
     }
 
@@ -105,10 +116,10 @@ public static class GameSceneKit
         });
 
     /// <summary>The selector layer: title, home and tutorial buttons and the scrolling grid of levels.</summary>
-    public static SelectorParts LevelSelector(GameObject root, string title, Action home, Action tutorial)
+    public static SelectorParts LevelSelector(GameObject root, string titleCode, Action home, Action tutorial)
     {
         var layer = Layer(root, "LevelSelector");
-        Label(layer, "Title", title, 40, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -40), Ink);
+        LocalLabel(layer, "Title", titleCode, 40, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -40), Ink);
         var homeButton = Button(layer, "HomeButton", "<", Accent, new Vector2(0f, 1f), new Vector2(70, 70), new Vector2(20, -35), home);
         Button(layer, "TutorialButton", "?", Accent, new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-20, -35), tutorial);
         var view = new GameObject("Scroll", layer);
@@ -157,25 +168,25 @@ public static class GameSceneKit
         var message = Label(card, "Message", "", 28, new Vector2(0.5f, 1f), new Vector2(400, 90), new Vector2(0, -250), Ink);
         var size = new Vector2(180, 64);
         var bottom = new Vector2(0.5f, 0f);
-        var restartButton = Button(card, "RestartButton", "Restart", Accent, bottom, size, new Vector2(-100, 130), restart);
-        var nextButton = Button(card, "NextButton", "Next", Accent, bottom, size, new Vector2(100, 130), next);
-        var dailyNext = Button(card, "DailyNextButton", "Next", Accent, bottom, size, new Vector2(0, 130), next);
+        var restartButton = Button(card, "RestartButton", "", Accent, bottom, size, new Vector2(-100, 130), restart, TextCodes.Restart);
+        var nextButton = Button(card, "NextButton", "", Accent, bottom, size, new Vector2(100, 130), next, TextCodes.Next);
+        var dailyNext = Button(card, "DailyNextButton", "", Accent, bottom, size, new Vector2(0, 130), next, TextCodes.Next);
         dailyNext.GameObject.SetActive(false);
-        Button(card, "SelectorButton", "Levels", Ink, bottom, size, new Vector2(-100, 50), selector);
-        Button(card, "HomeButton", "Home", Ink, bottom, size, new Vector2(100, 50), home);
+        Button(card, "SelectorButton", "", Ink, bottom, size, new Vector2(-100, 50), selector, TextCodes.Levels);
+        Button(card, "HomeButton", "", Ink, bottom, size, new Vector2(100, 50), home, TextCodes.Home);
         end.SetActive(false);
         return new EndParts(end, time, score, message, restartButton.GameObject, nextButton.GameObject, dailyNext.GameObject);
     }
 
     /// <summary>The daily start panel over the selector: play and how-to buttons.</summary>
-    public static GameObject DailyStart(GameObject root, string title, Action play, Action howTo)
+    public static GameObject DailyStart(GameObject root, Action play, Action howTo)
     {
         var panel = Layer(root, "DailyStart", 30);
         Fill(panel, "Dim", new Color(0, 0, 0, 0.6f));
         var card = Panel(panel, "Card", Soft, Centre, new Vector2(440, 360)).GameObject;
-        Label(card, "Title", title, 36, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -50), Ink);
-        Button(card, "PlayButton", GameHost.Current.GetText("play"), Accent, Centre, new Vector2(240, 70), new Vector2(0, -10), play);
-        Button(card, "HowToButton", "?", Ink, Centre, new Vector2(240, 60), new Vector2(0, -100), howTo);
+        LocalLabel(card, "Title", TextCodes.DailyChallengue, 36, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -50), Ink);
+        Button(card, "PlayButton", "", Accent, Centre, new Vector2(240, 70), new Vector2(0, -10), play, TextCodes.Play);
+        Button(card, "HowToButton", "", Ink, Centre, new Vector2(240, 60), new Vector2(0, -100), howTo, TextCodes.HowToPlay);
         panel.SetActive(false);
         return panel;
     }
@@ -206,7 +217,7 @@ public static class GameSceneKit
         var label = Label(game, "LevelLabel", "", 36, new Vector2(0.5f, 1f), new Vector2(320, 60), new Vector2(0, -40));
         var back = Button(game, "CambiarNivelButton", "<", Accent, new Vector2(0f, 1f), new Vector2(70, 70), new Vector2(20, -35), selector);
         Button(game, "TutorialButton", "?", Accent, new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-20, -35), tutorial);
-        var skipButton = Button(game, "SkipButton", "Skip", Ink, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(0, 40), skip);
+        var skipButton = Button(game, "SkipButton", "", Ink, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(0, 40), skip, TextCodes.Skip);
         skipButton.GameObject.SetActive(false);
         return new BarParts(label, back.GameObject, skipButton.GameObject);
     }
