@@ -103,6 +103,28 @@ public sealed class ScrollRectTests
         Assert.False(scroll.IsDragging);
     }
 
+    [Theory]
+    [InlineData(5f, 1, 0f)]
+    [InlineData(12f, 0, 12f)]
+    public void AWobbleBelowTheDragThresholdStillClicks(float moveBy, int clicksExpected, float scrolled)
+    {
+        using var host = new TestHost();
+        var (scroll, button) = Build(MovementType.Clamped);
+        scroll.Inertia = false;
+        int clicks = 0;
+        button.OnClick += () => clicks++;
+        host.Step();
+        var at = button.Transform.WorldRect.Center;
+        host.PointerDown(at);
+        host.Step();
+        host.PointerMove(at + new Vector2(0, moveBy));
+        host.Step();
+        host.PointerUp(at + new Vector2(0, moveBy));
+        host.Step();
+        Assert.Equal(clicksExpected, clicks);
+        Assert.Equal(scrolled, scroll.Content!.AnchoredPosition.Y, 3);
+    }
+
     [Fact]
     public void ElasticDragPastTheEndStretchesLessThanThePointerMoves()
     {
