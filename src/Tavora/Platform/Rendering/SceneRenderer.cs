@@ -58,7 +58,7 @@ public sealed class SceneRenderer
 
     private void DrawText(Engine engine, Text text, Color color, IDrawBackend backend)
     {
-        if (text.Value.Length == 0) return;
+        if (string.IsNullOrEmpty(text.Value)) return;
         var font = text.Font ?? Fonts.Normal;
         bool fakeBold = false;
         if (text.Bold)
