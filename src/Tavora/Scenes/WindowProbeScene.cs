@@ -25,7 +25,6 @@ public sealed class WindowProbeScene : ISceneBuilder
         var b = button.AddComponent<Button>();
         b.TargetGraphic = image;
         b.OnClick += () => Log.Info("probe clicked");
-        button.AddComponent<TapFallback>().Button = b;
         Label(button, "Label", "Click me", 40, Color.FromHex("#1e2a38"), Vector2.Zero, new Vector2(360, 160), bold: true);
 
         var top = new Vector2(0, 330);
@@ -69,33 +68,5 @@ public sealed class WindowProbeScene : ISceneBuilder
         t.Alignment = align;
         t.Bold = bold;
         if (font != null) t.Font = font;
-    }
-
-    /// <summary>
-    /// Presses the button on a tap that began and ended inside it when the event system did not
-    /// click it in that frame, so the probe answers before the pointer event system is in place.
-    /// </summary>
-    private sealed class TapFallback : Component
-    {
-        private bool clicked, beganInside;
-        public Button? Button;
-
-        protected internal override void Awake()
-        {
-            if (Button != null) Button.OnClick += () => clicked = true;
-        }
-
-        protected internal override void Update()
-        {
-            var input = Engine.Current.Input;
-            for (int i = 0; i < input.TouchCount; i++)
-            {
-                var t = input.GetTouch(i);
-                bool inside = Transform.ContainsWorldPoint(Screen.ScreenToWorld(t.Position));
-                if (t.Phase == TouchPhase.Began) beganInside = inside;
-                else if (t.Phase == TouchPhase.Ended && beganInside && inside && !clicked) Button?.Press();
-            }
-            clicked = false;
-        }
     }
 }
