@@ -18,6 +18,8 @@ public sealed class WindowProbeScene : ISceneBuilder
         var background = root.AddComponent<Image>();
         background.Color = Color.FromHex("#1e2a38");
 
+        root.AddComponent<KeyLogger>();
+
         var button = new GameObject("Button", root);
         button.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 160));
         var image = button.AddComponent<Image>();
@@ -68,5 +70,17 @@ public sealed class WindowProbeScene : ISceneBuilder
         t.Alignment = align;
         t.Bold = bold;
         if (font != null) t.Font = font;
+    }
+
+    /// <summary>Logs "probe key NAME" for each key pressed, so automation can see keys arrive.</summary>
+    private sealed class KeyLogger : Component
+    {
+        private static readonly Key[] Keys = Enum.GetValues<Key>();
+
+        protected internal override void Update()
+        {
+            foreach (var key in Keys)
+                if (key != Key.None && Input.GetKeyDown(key)) Log.Info("probe key " + key);
+        }
     }
 }
