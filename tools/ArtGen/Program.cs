@@ -4,6 +4,23 @@ using Tavora.Tools.ArtGen;
 // fails when any file differs from the committed one.
 var repo = FindRepoRoot();
 var target = Path.Combine(repo, "src", "Tavora", "Assets", "Atlases");
+if (args.Contains("--preview"))
+{
+    // Flattens each atlas onto the app background, for looking at the art.
+    var dir = Path.Combine(Path.GetTempPath(), "tavora-art-preview");
+    Directory.CreateDirectory(dir);
+    foreach (var png in Directory.GetFiles(target, "*.png"))
+    {
+        using var bmp = SkiaSharp.SKBitmap.Decode(png);
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(bmp.Width, bmp.Height));
+        surface.Canvas.Clear(new SkiaSharp.SKColor(0xF2, 0xF4, 0xF8));
+        surface.Canvas.DrawBitmap(bmp, 0, 0);
+        using var data = surface.Snapshot().Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(Path.Combine(dir, Path.GetFileName(png)), data.ToArray());
+    }
+    Console.WriteLine(dir);
+    return 0;
+}
 if (args.Contains("--check"))
 {
     var temp = Path.Combine(Path.GetTempPath(), "tavora-artgen-" + Environment.ProcessId);

@@ -12,8 +12,8 @@ internal sealed class TutorialArt : IAtlasArt
 
     public IEnumerable<SpriteArt> Sprites()
     {
-        yield return new SpriteArt(N.HandUp, 200, 240, c => Hand(c, 1f, 22, 0.16f));
-        yield return new SpriteArt(N.HandDown, 200, 240, c => Hand(c, 0.94f, 6, 0.26f));
+        yield return new SpriteArt(N.HandUp, 200, 240, c => Hand(c, 0.92f, 14, 0.14f));
+        yield return new SpriteArt(N.HandDown, 200, 240, c => Hand(c, 0.86f, 5, 0.26f));
         yield return new SpriteArt(N.Tap, 160, 160, c =>
         {
             using var ring = Circle(80, 80, 66);
@@ -28,25 +28,27 @@ internal sealed class TutorialArt : IAtlasArt
     {
         c.Save();
         c.Scale(scale, scale, 100, 30);
-        using var finger = RoundRect(76, 14, 44, 130, 22);
-        using var palm = RoundRect(54, 100, 120, 116, 42);
-        using var f2 = RoundRect(118, 92, 36, 70, 18);
-        using var f3 = RoundRect(146, 104, 32, 64, 16);
-        using var thumb = RoundRect(30, 118, 40, 82, 20);
-        thumb.Transform(SKMatrix.CreateRotationDegrees(-32, 50, 160));
+        using var finger = RoundRect(58, 14, 44, 130, 22);
+        using var palm = RoundRect(54, 100, 124, 106, 40);
+        using var f2 = RoundRect(96, 90, 36, 62, 18);
+        using var f3 = RoundRect(126, 98, 34, 58, 17);
+        using var f4 = RoundRect(152, 108, 30, 52, 15);
+        using var thumb = RoundRect(26, 122, 40, 78, 20);
+        thumb.Transform(SKMatrix.CreateRotationDegrees(-36, 46, 162));
         using var a = finger.Op(palm, SKPathOp.Union);
         using var b = a.Op(f2, SKPathOp.Union);
-        using var d = b.Op(f3, SKPathOp.Union);
+        using var b2 = b.Op(f3, SKPathOp.Union);
+        using var d = b2.Op(f4, SKPathOp.Union);
         using var hand = d.Op(thumb, SKPathOp.Union);
         Shadow(c, hand, 16, shadowDy, shadowAlpha);
         var skin = new SKColor(255, 222, 196);
         FillV(c, hand, Lighter(skin, 0.2f), Darker(skin, 0.04f));
         Stroke(c, hand, new SKColor(214, 160, 130), 5);
-        using var nail = RoundRect(86, 22, 24, 26, 10);
+        using var nail = RoundRect(68, 22, 24, 26, 10);
         Fill(c, nail, new SKColor(255, 240, 232));
-        using var crease1 = Line(122, 132, 122, 150);
+        using var crease1 = Line(128, 126, 128, 144);
         Stroke(c, crease1, new SKColor(214, 160, 130, 160), 4);
-        using var crease2 = Line(150, 140, 150, 156);
+        using var crease2 = Line(156, 134, 156, 150);
         Stroke(c, crease2, new SKColor(214, 160, 130, 160), 4);
         c.Restore();
     }
