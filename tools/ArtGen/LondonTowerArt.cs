@@ -62,7 +62,7 @@ internal sealed class LondonTowerArt : IAtlasArt
             using var p = RoundRect(8, 6, 464, 48, 24);
             Shadow(c, p, 10, 4, 0.2f);
             FillV(c, p, new SKColor(200, 178, 150), new SKColor(168, 144, 116));
-        }, [36, 36, 36, 36]);
+        }, [36, 28, 36, 28]);
         yield return new SpriteArt(N.Selected, 140, 140, c =>
         {
             using var ring = Circle(70, 70, 62);

@@ -53,5 +53,5 @@ internal static class Look
             using var p = RoundRect(0, 0, w, h, h / 2f);
             FillV(c, p, top, bottom);
             if (inset) InnerShadow(c, p, h * 0.25f, h * 0.1f, 0.14f);
-        }, [h / 2, h / 2, h / 2, h / 2]);
+        }, [h / 2, h / 2 - 2, h / 2, h / 2 - 2]);
 }
