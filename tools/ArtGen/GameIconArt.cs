@@ -72,8 +72,13 @@ internal sealed class GameIconArt : IAtlasArt
             using var t = RoundRect(x, y, 76, 62, 18);
             Shadow(c, t, 6, 3, 0.2f);
             Fill(c, t, tiles[i]);
-            using var d = Circle(x + 38, y + 31, 9 + i % 2 * 3);
-            Fill(c, d, Mix(col, Ink, 0.2f));
+            // Dice pips stand for the numbers: one to four.
+            (float X, float Y)[][] pips = [[(0, 0)], [(-14, -12), (14, 12)], [(-18, -12), (0, 0), (18, 12)], [(-14, -12), (14, -12), (-14, 12), (14, 12)]];
+            foreach (var (px, py) in pips[i])
+            {
+                using var d = Circle(x + 38 + px, y + 31 + py, 7);
+                Fill(c, d, Mix(col, Ink, 0.25f));
+            }
         }
         using var target = RoundRect(74, 40, 108, 40, 20);
         Fill(c, target, new SKColor(255, 255, 255, 210));
