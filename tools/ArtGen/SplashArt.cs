@@ -10,7 +10,7 @@ namespace Tavora.Tools.ArtGen;
 internal sealed class SplashArt : IAtlasArt
 {
     public string Atlas => N.Atlas;
-    private const float Stroke_ = 24, Top = 84, Base = 176, Cap = 34, R = 46;
+    private const float Weight = 24, Top = 84, Base = 176, Cap = 34, R = 46;
 
     public IEnumerable<SpriteArt> Sprites()
     {
@@ -42,7 +42,7 @@ internal sealed class SplashArt : IAtlasArt
         });
     }
 
-    private static void S(SKCanvas c, SKPath p, SKColor col) => Draw.Stroke(c, p, col, Stroke_);
+    private static void S(SKCanvas c, SKPath p, SKColor col) => Draw.Stroke(c, p, col, Weight);
 
     private static float T(SKCanvas c, float x)
     {
