@@ -37,6 +37,7 @@ internal static class Music
             s.Bell(t + 3 * Beat, Note(chord[2] + 12), 1.6, 0.05, 1, 0.5, 0.5, 0.7);
         }
         Melody(s);
+        s.Echo(0.6, 0.8, 0.38, 0.3);
         s.LowPass(5200);
         return s.ToWav(0.7);
     }

@@ -111,6 +111,28 @@ internal sealed class Synth(int rate, double seconds, int channels = 1)
         }
     }
 
+    /// <summary>
+    /// A feedback echo per channel (different delays left and right for space). In a loop the echoes
+    /// wrap round; repeated passes let the wrapped part settle so the seam stays clean.
+    /// </summary>
+    public void Echo(double leftDelay, double rightDelay, double feedback, double mix)
+    {
+        for (int ch = 0; ch < Channels; ch++)
+        {
+            var dry = Data[ch];
+            int d = (int)((ch == 0 ? leftDelay : rightDelay) * Rate), n = dry.Length;
+            var wet = new double[n];
+            for (int pass = 0; pass < (Loop ? 6 : 1); pass++)
+                for (int i = 0; i < n; i++)
+                {
+                    int j = i - d;
+                    double back = j >= 0 ? wet[j] : Loop ? wet[j + n] : 0;
+                    wet[i] = dry[i] + feedback * back;
+                }
+            for (int i = 0; i < n; i++) dry[i] += mix * (wet[i] - dry[i]);
+        }
+    }
+
     /// <summary>Scales to the given peak and writes 16-bit PCM.</summary>
     public byte[] ToWav(double peak = 0.8)
     {
