@@ -59,11 +59,33 @@ public static class AtlasGenerator
             fixed (byte* p = pixels)
                 if (!surface.ReadPixels(straight, (nint)p, width * 4, 0, 0)) throw new InvalidOperationException("cannot read pixels");
         }
+        for (int i = 0; i < sprites.Count; i++)
+            Extrude(pixels, width, height, places[i].X, places[i].Y, sprites[i].Width, sprites[i].Height);
         var png = atlas + ".png";
         File.WriteAllBytes(Path.Combine(dir, png), PngWriter.Encode(width, height, pixels));
         var json = atlas + ".json";
         File.WriteAllText(Path.Combine(dir, json), Manifest(png, sprites, places), new UTF8Encoding(false));
         return [png, json];
+    }
+
+    /// <summary>
+    /// Copies a sprite's outer pixels one pixel outwards into the padding, so filtering at its edge
+    /// samples its own colour instead of the transparent gap (opaque edges stay crisp when stretched).
+    /// </summary>
+    private static void Extrude(byte[] px, int width, int height, int x, int y, int w, int h)
+    {
+        void Copy(int sx, int sy, int dx, int dy)
+        {
+            if (dx < 0 || dy < 0 || dx >= width || dy >= height) return;
+            Array.Copy(px, (sy * width + sx) * 4, px, (dy * width + dx) * 4, 4);
+        }
+        for (int i = 0; i < w; i++) { Copy(x + i, y, x + i, y - 1); Copy(x + i, y + h - 1, x + i, y + h); }
+        for (int j = -1; j <= h; j++)
+        {
+            int sy = Math.Clamp(y + j, y, y + h - 1);
+            Copy(x, sy, x - 1, y + j);
+            Copy(x + w - 1, sy, x + w, y + j);
+        }
     }
 
     private static string Manifest(string texture, List<SpriteArt> sprites, (int X, int Y)[] places)
