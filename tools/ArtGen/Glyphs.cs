@@ -40,14 +40,15 @@ internal static class Glyphs
 
     public static void Restart(SKCanvas c, float cx, float cy, float s, SKColor col)
     {
-        float r = s * 0.28f;
+        // A clockwise arc from the upper right round to the top, with the arrowhead at the top pointing on.
+        float r = s * 0.27f;
         using var arc = new SKPath();
-        arc.AddArc(new SKRect(cx - r, cy - r, cx + r, cy + r), -60, 290);
+        arc.AddArc(new SKRect(cx - r, cy - r, cx + r, cy + r), -20, 280);
         Stroke(c, arc, col, W(s));
-        float a = -60 * MathF.PI / 180f;
-        var tip = new SKPoint(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-        using var head = Polygon(new(tip.X + s * 0.13f, tip.Y - s * 0.02f), new(tip.X - s * 0.06f, tip.Y - s * 0.14f), new(tip.X - s * 0.02f, tip.Y + s * 0.12f));
+        var tip = new SKPoint(cx + s * 0.1f, cy - r);
+        using var head = Polygon(new(tip.X + s * 0.02f, tip.Y), new(tip.X - s * 0.13f, tip.Y - s * 0.13f), new(tip.X - s * 0.13f, tip.Y + s * 0.13f));
         Fill(c, head, col);
+        Stroke(c, head, col, s * 0.03f);
     }
 
     public static void Play(SKCanvas c, float cx, float cy, float s, SKColor col)

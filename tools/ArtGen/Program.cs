@@ -12,11 +12,14 @@ if (args.Contains("--preview"))
     foreach (var png in Directory.GetFiles(target, "*.png"))
     {
         using var bmp = SkiaSharp.SKBitmap.Decode(png);
-        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(bmp.Width, bmp.Height));
-        surface.Canvas.Clear(new SkiaSharp.SKColor(0xF2, 0xF4, 0xF8));
-        surface.Canvas.DrawBitmap(bmp, 0, 0);
-        using var data = surface.Snapshot().Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(Path.Combine(dir, Path.GetFileName(png)), data.ToArray());
+        foreach (var (prefix, back) in new[] { ("", new SkiaSharp.SKColor(0xF2, 0xF4, 0xF8)), ("dark_", new SkiaSharp.SKColor(0x3A, 0x44, 0x5C)) })
+        {
+            using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(bmp.Width, bmp.Height));
+            surface.Canvas.Clear(back);
+            surface.Canvas.DrawBitmap(bmp, 0, 0);
+            using var data = surface.Snapshot().Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(Path.Combine(dir, prefix + Path.GetFileName(png)), data.ToArray());
+        }
     }
     Console.WriteLine(dir);
     return 0;

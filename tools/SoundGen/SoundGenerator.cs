@@ -37,7 +37,8 @@ public static class SoundGenerator
             s.Bell(0.66, Note(84), 1.4, 0.12, 3.5, 0.8, 0.4);
             s.Pad(0, Note(48), 1.2, 0.12, 0.2, 0.8);
         }, 0.75),
-        [ClipNames.Ok] = () => Clip(0.5, s => { s.Bell(0, Note(79), 0.45, 0.5, 2, 1.0, 0.12); s.Bell(0.07, Note(84), 0.4, 0.45, 2, 1.0, 0.14); }, 0.6),
+        // Played on every Rush hour drop, so it stays short and soft.
+        [ClipNames.Ok] = () => Clip(0.3, s => { s.Bell(0, Note(76), 0.28, 0.5, 1, 0.5, 0.06); s.Bell(0, Note(64), 0.2, 0.3, 2.7, 1.2, 0.03); s.Noise(0, 0.02, 0.12, 0.004, 0.35, 17); }, 0.5),
         [ClipNames.LevelWon] = () => Clip(2.0, s =>
         {
             double[] notes = [67, 72, 76, 79, 84];
