@@ -1,0 +1,66 @@
+using System.Numerics;
+using Tavora.Design;
+using Tavora.Platform;
+using static Tavora.Scenes.GalleryKit;
+
+namespace Tavora.Scenes;
+
+/// <summary>
+/// The "Sound" page: a button per clip of <see cref="ClipNames.All"/>, tinted with its game's accent,
+/// each playing its clip through its own audio source and logging "gallery plays &lt;clip&gt;", and a
+/// button that stops them all. Buttons are named "Play &lt;clip&gt;".
+/// </summary>
+public static class GallerySoundPage
+{
+    private const int Columns = 3;
+    private static readonly Vector2 ButtonSize = new(156, 52);
+    private const float Gap = 10f;
+
+    public static GameObject Build(GameObject canvas)
+    {
+        var page = Page(canvas, "Sound");
+        float top = Screen.CanvasSize.Y - 92;
+        int rows = (ClipNames.All.Length + Columns - 1) / Columns;
+        float gridWidth = Columns * ButtonSize.X + (Columns - 1) * Gap;
+        float gridHeight = rows * ButtonSize.Y + (rows - 1) * Gap;
+        var cardSize = new Vector2(gridWidth + 32, gridHeight + 100);
+        var cardCenter = new Vector2(270, top - 10 - cardSize.Y * 0.5f);
+        Card(page, "Card", cardCenter, cardSize);
+        float cardTop = cardCenter.Y + cardSize.Y * 0.5f;
+        var title = Label(page, "Title", "Sound clips", Typography.Caption + 4, new Vector2(270, cardTop - 30), new Vector2(gridWidth, 40));
+        title.Alignment = TextAlign.Left;
+        title.Bold = true;
+        title.Font = Fonts.Bold;
+        Label(page, "Hint", "tap to play", 16, new Vector2(270, cardTop - 30), new Vector2(gridWidth, 40), Palette.MutedText).Alignment = TextAlign.Right;
+
+        var sources = new AudioSource[ClipNames.All.Length];
+        float left = 270 - gridWidth * 0.5f + ButtonSize.X * 0.5f;
+        float firstRow = cardTop - 72 - ButtonSize.Y * 0.5f;
+        for (int i = 0; i < ClipNames.All.Length; i++)
+        {
+            string clip = ClipNames.All[i];
+            string message = "gallery plays " + clip;
+            var center = new Vector2(left + (i % Columns) * (ButtonSize.X + Gap), firstRow - (i / Columns) * (ButtonSize.Y + Gap));
+            AudioSource? source = null;
+            var button = TextButton(page, "Play " + clip, clip, center, ButtonSize, Look(clip), () =>
+            {
+                source!.Play();
+                Log.Info(message);
+            }, 17);
+            source = button.AddComponent<AudioSource>();
+            source.Clip = Resources.LoadClip(clip);
+            source.Loop = clip == ClipNames.Music;
+            sources[i] = source;
+        }
+
+        TextButton(page, "StopAll", "Stop all", new Vector2(270, cardCenter.Y - cardSize.Y * 0.5f - 50), new Vector2(220, 60), ButtonLooks.Neutral, () =>
+        {
+            foreach (var s in sources) s.Stop();
+        }, Typography.Caption, Palette.Text);
+        return page;
+    }
+
+    /// <summary>A game's clips wear its accent; the shared ones the app's.</summary>
+    private static ButtonLook Look(string clip) =>
+        clip.Length > 3 && clip[2] == '_' ? ButtonLooks.Game(clip[..2].ToUpperInvariant()) : ButtonLooks.Primary;
+}
