@@ -26,8 +26,8 @@ public static class GalleryAnimatedDemo
         float top = Screen.CanvasSize.Y - 92;
         AddLoop(page, new Vector2(270, top - 10 - 85), new Vector2(500, 170));
         var end = AddEndPanels(page);
-        AddStandard(page, new Vector2(270, 430), new Vector2(500, 470), end);
-        AddTween(page, new Vector2(270, 96), new Vector2(500, 112));
+        AddStandard(page, new Vector2(270, 445), new Vector2(500, 440), end);
+        AddTween(page, new Vector2(270, 140), new Vector2(500, 112));
         return page;
     }
 
@@ -122,7 +122,7 @@ public static class GalleryAnimatedDemo
         Heading(page, center, size, "Tween", "0 to 1 in 0.8 s, out cubic");
         var bar = Sprite(page, "TweenBar", ArtNames.LevelSelector.Atlas, ArtNames.LevelSelector.ScoreBarBackground, new Vector2(center.X - 56, center.Y - 18), new Vector2(340, 26));
         var fill = Sprite(bar.GameObject, "Fill", ArtNames.LevelSelector.Atlas, ArtNames.LevelSelector.ScoreBarFill, Vector2.Zero, new Vector2(340, 26), Palette.Success);
-        fill.Transform.Place(new Vector2(0, 0.5f), new Vector2(340, 26));
+        fill.Transform.Place(new Vector2(0, 0.5f), new Vector2(204, 26));
         var host = bar.AddComponent<GalleryTweenBar>();
         host.fill = fill.Transform;
         TextButton(page, "RunTween", "Run", new Vector2(center.X + 180, center.Y - 18), new Vector2(104, 52), ButtonLooks.Primary, host.Run);

@@ -102,5 +102,6 @@ public static class GalleryArtPage
         name.Transform.SizeDelta = new Vector2(0, Cell.Y - Tile - 2);
         name.Transform.AnchoredPosition = Vector2.Zero;
         name.MinFontSize = 11;
+        name.Alignment = TextAlign.Top;
     }
 }

@@ -82,13 +82,13 @@ public sealed class GalleryScene : ISceneBuilder
     private static void AddTexts(GameObject page)
     {
         var size = new Vector2(500, 28);
-        Label(page, "TextLeft", "Left aligned", 22, new Vector2(270, 574), size).Alignment = TextAlign.Left;
-        Label(page, "TextCenter", "Centred", 22, new Vector2(270, 548), size);
-        Label(page, "TextRight", "Right aligned", 22, new Vector2(270, 522), size).Alignment = TextAlign.Right;
-        Label(page, "TextTag", "A <color=#e0457bff>colour tag</color> inside a line", 22, new Vector2(270, 494), size);
-        Label(page, "Korean", "안녕하세요", 26, new Vector2(95, 461), new Vector2(170, 36));
-        Label(page, "Japanese", "こんにちは", 26, new Vector2(270, 461), new Vector2(170, 36));
-        Label(page, "Russian", "Привет", 26, new Vector2(445, 461), new Vector2(170, 36)).Font = Fonts.Russian;
+        Label(page, "TextLeft", "Left aligned", 22, new Vector2(270, 566), size).Alignment = TextAlign.Left;
+        Label(page, "TextCenter", "Centred", 22, new Vector2(270, 541), size);
+        Label(page, "TextRight", "Right aligned", 22, new Vector2(270, 516), size).Alignment = TextAlign.Right;
+        Label(page, "TextTag", "A <color=#e0457bff>colour tag</color> inside a line", 22, new Vector2(270, 490), size);
+        Label(page, "Korean", "안녕하세요", 26, new Vector2(95, 458), new Vector2(170, 36));
+        Label(page, "Japanese", "こんにちは", 26, new Vector2(270, 458), new Vector2(170, 36));
+        Label(page, "Russian", "Привет", 26, new Vector2(445, 458), new Vector2(170, 36)).Font = Fonts.Russian;
     }
 
     private static void AddGrid(GameObject page)

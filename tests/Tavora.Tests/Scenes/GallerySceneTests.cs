@@ -225,4 +225,19 @@ public sealed class GallerySceneTests
         Assert.Equal(grey.G, badge.G, 3);
         Assert.Equal(grey.B, badge.B, 3);
     }
+
+    [Fact]
+    public void TheTweenRunsTheBarFromEmptyToFullInItsTime()
+    {
+        using var host = Open();
+        var page = ShowPage(host, "Motion");
+        var bar = page.Find("TweenBar")!.Transform;
+        var fill = bar.GameObject.Find("Fill")!.Transform;
+        host.Tap(page.Find("RunTween")!);
+        Assert.True(fill.Width < bar.Width * 0.3f);
+        host.Run(GalleryTweenBar.Seconds * 0.5f);
+        Assert.InRange(fill.Width, bar.Width * 0.5f, bar.Width * 0.99f);
+        host.Run(GalleryTweenBar.Seconds * 0.5f + 0.05f);
+        Assert.Equal(bar.Width, fill.Width, 3);
+    }
 }
