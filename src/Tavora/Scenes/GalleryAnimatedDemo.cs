@@ -6,7 +6,7 @@ using static Tavora.Scenes.GalleryKit;
 namespace Tavora.Scenes;
 
 /// <summary>
-/// The "Motion" page. "LoopDemo" runs a looping clip ("GalleryLoop", <see cref="LoopLength"/> s): a
+/// The "Motion" page; its cards are in "Body", the end panels over everything. "LoopDemo" runs a looping clip ("GalleryLoop", <see cref="LoopLength"/> s): a
 /// ball rolls across a track and back, and at <see cref="EventTime"/> s, as it reaches the right end, an
 /// animation event plays a clip and logs "gallery animation event". "Target" shows the standard fade, pop,
 /// shake and slide on small buttons; "Win" and "Lose" bring up the end panels ("EndPanel") with their
@@ -18,16 +18,18 @@ public static class GalleryAnimatedDemo
     public const float EventTime = 1.2f;
     public const string EventClip = ClipNames.LtPlace;
     public static readonly Vector2 TargetRest = new(270, 520);
-    public static readonly Vector2 CardRest = new(270, 500);
+    /// <summary>Resting place of the end cards, from the canvas centre.</summary>
+    public static readonly Vector2 CardRest = new(0, 20);
 
     public static GameObject Build(GameObject canvas)
     {
         var page = Page(canvas, "Motion");
-        float top = Screen.CanvasSize.Y - 92;
-        AddLoop(page, new Vector2(270, top - 10 - 85), new Vector2(500, 170));
+        var body = Body(page);
+        float top = BodyHeight;
+        AddLoop(body, new Vector2(270, top - 10 - 85), new Vector2(500, 170));
         var end = AddEndPanels(page);
-        AddStandard(page, new Vector2(270, 445), new Vector2(500, 440), end);
-        AddTween(page, new Vector2(270, 140), new Vector2(500, 112));
+        AddStandard(body, new Vector2(270, 445), new Vector2(500, 440), end);
+        AddTween(body, new Vector2(270, 140), new Vector2(500, 112));
         return page;
     }
 
@@ -161,7 +163,7 @@ public static class GalleryAnimatedDemo
     {
         var size = new Vector2(380, 340);
         var card = new GameObject(name, end);
-        Center(card.Transform, CardRest, size);
+        card.Transform.Place(new Vector2(0.5f, 0.5f), size, CardRest);
         card.AddComponent<CanvasGroup>();
         Card(card, "Back", size * 0.5f, size);
         var badge = Sprite(card, "Badge", ArtNames.Common.Atlas, ArtNames.Common.RoundButton, new Vector2(190, size.Y - 10), new Vector2(120, 120), badgeColor);

@@ -85,6 +85,20 @@ internal static class GalleryKit
         t.AnchoredPosition = new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
     }
 
+    /// <summary>Height of a page's body: the reference canvas below the tab bar.</summary>
+    public const float BodyHeight = 868f;
+
+    /// <summary>
+    /// A page's "Body": <see cref="BodyHeight"/> tall and hung from the page's top below the tab bar, so
+    /// what is laid out in it from its bottom-left keeps its place under the tabs whatever the canvas height.
+    /// </summary>
+    public static GameObject Body(GameObject page)
+    {
+        var body = new GameObject("Body", page);
+        body.Transform.Place(new Vector2(0.5f, 1f), new Vector2(540, BodyHeight), new Vector2(0, -92));
+        return body;
+    }
+
     /// <summary>A page: an object filling the canvas, hidden until its tab is chosen.</summary>
     public static GameObject Page(GameObject canvas, string name)
     {

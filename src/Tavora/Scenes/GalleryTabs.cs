@@ -29,7 +29,7 @@ public sealed class GalleryTabs : Component
         for (int i = 0; i < tabs.Length; i++)
         {
             int index = i;
-            var button = GalleryKit.TextButton(bar, "Tab" + tabs[i].Caption.Replace(" ", "", StringComparison.Ordinal), tabs[i].Caption,
+            var button = GalleryKit.TextButton(bar, "Tab" + tabs[i].Caption, tabs[i].Caption,
                 new Vector2(6 + width * (i + 0.5f), 32), new Vector2(width, 52), ButtonLooks.Neutral, () => self.Show(index), Typography.Caption);
             self.pages.Add(tabs[i].Page);
             self.buttons.Add(button);

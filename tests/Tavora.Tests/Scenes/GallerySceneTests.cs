@@ -125,7 +125,7 @@ public sealed class GallerySceneTests
     {
         using var host = Open();
         var page = ShowPage(host, "Sound");
-        var button = page.Find("Play " + clip)!;
+        var button = page.FindPath("Body/Play " + clip)!;
         var source = button.GetComponent<AudioSource>()!;
         Assert.False(source.IsPlaying);
 
@@ -133,8 +133,9 @@ public sealed class GallerySceneTests
         Assert.True(source.IsPlaying);
         Assert.Equal(clip, source.Clip!.Name);
         Assert.True(host.Engine.Log.Contains("gallery plays " + clip));
+        Assert.Equal("Last played: " + clip, page.FindPath("Body/NowPlaying")!.GetComponent<Text>()!.Value);
 
-        host.Tap(page.Find("StopAll")!);
+        host.Tap(page.FindPath("Body/StopAll")!);
         Assert.False(source.IsPlaying);
     }
 
@@ -143,7 +144,7 @@ public sealed class GallerySceneTests
     {
         using var host = Open();
         ShowPage(host, "Motion");
-        var demo = Find(host, "Canvas/Motion/LoopDemo");
+        var demo = Find(host, "Canvas/Motion/Body/LoopDemo");
         var sound = demo.GetComponent<AudioSource>()!;
         int Events() => host.Engine.Log.Lines.Count(l => l.Text == "gallery animation event");
 
@@ -171,9 +172,9 @@ public sealed class GallerySceneTests
     {
         using var host = Open();
         var page = ShowPage(host, "Motion");
-        var target = page.Find("Target")!;
+        var target = page.FindPath("Body/Target")!;
         var group = target.GetComponent<CanvasGroup>()!;
-        host.Tap(page.Find(button)!);
+        host.Tap(page.FindPath("Body/" + button)!);
         host.Run(0.1f);
         var t = target.Transform;
         Assert.True(group.Alpha < 0.99f || t.LocalScale.X > 1.001f || t.LocalScale.X < 0.999f || t.AnchoredPosition != GalleryAnimatedDemo.TargetRest,
@@ -193,7 +194,7 @@ public sealed class GallerySceneTests
         var page = ShowPage(host, "Motion");
         var end = page.Find("EndPanel")!;
         var score = end.Find("WinCard")!.Find("Score")!.GetComponent<Text>()!;
-        host.Tap(page.Find("Win")!);
+        host.Tap(page.FindPath("Body/Win")!);
         Assert.True(end.ActiveSelf);
         Assert.False(end.Find("LoseCard")!.ActiveSelf);
         host.Run(0.3f);
@@ -212,7 +213,7 @@ public sealed class GallerySceneTests
         using var host = Open();
         var page = ShowPage(host, "Motion");
         var end = page.Find("EndPanel")!;
-        host.Tap(page.Find("Lose")!);
+        host.Tap(page.FindPath("Body/Lose")!);
         var card = end.Find("LoseCard")!;
         Assert.False(end.Find("WinCard")!.ActiveSelf);
         Assert.True(card.Transform.AnchoredPosition.Y > GalleryAnimatedDemo.CardRest.Y);
@@ -231,9 +232,9 @@ public sealed class GallerySceneTests
     {
         using var host = Open();
         var page = ShowPage(host, "Motion");
-        var bar = page.Find("TweenBar")!.Transform;
+        var bar = page.FindPath("Body/TweenBar")!.Transform;
         var fill = bar.GameObject.Find("Fill")!.Transform;
-        host.Tap(page.Find("RunTween")!);
+        host.Tap(page.FindPath("Body/RunTween")!);
         Assert.True(fill.Width < bar.Width * 0.3f);
         host.Run(GalleryTweenBar.Seconds * 0.5f);
         Assert.InRange(fill.Width, bar.Width * 0.5f, bar.Width * 0.99f);
