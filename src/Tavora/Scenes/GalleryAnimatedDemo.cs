@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tavora.Design;
 using Tavora.Platform;
@@ -6,11 +7,12 @@ using static Tavora.Scenes.GalleryKit;
 namespace Tavora.Scenes;
 
 /// <summary>
-/// The "Motion" page; its cards are in "Body", the end panels over everything. "LoopDemo" runs a looping clip ("GalleryLoop", <see cref="LoopLength"/> s): a
-/// ball rolls across a track and back, and at <see cref="EventTime"/> s, as it reaches the right end, an
-/// animation event plays a clip and logs "gallery animation event". "Target" shows the standard fade, pop,
-/// shake and slide on small buttons; "Win" and "Lose" bring up the end panels ("EndPanel") with their
-/// standard animations.
+/// The "Motion" page: cards in "Body", the end panels over everything. "LoopDemo" runs a looping clip
+/// ("GalleryLoop", <see cref="LoopLength"/> s): a ball rolls across a track and back, and at
+/// <see cref="EventTime"/> s, as it reaches the right end, an animation event plays a clip and logs
+/// "gallery animation event". "Target" shows the standard fade, pop, shake and slide on small buttons;
+/// "Win" and "Lose" bring up the end panels ("EndPanel") with their standard animations; "TweenBar"
+/// fills by a tween.
 /// </summary>
 public static class GalleryAnimatedDemo
 {
@@ -25,8 +27,7 @@ public static class GalleryAnimatedDemo
     {
         var page = Page(canvas, "Motion");
         var body = Body(page);
-        float top = BodyHeight;
-        AddLoop(body, new Vector2(270, top - 10 - 85), new Vector2(500, 170));
+        AddLoop(body, new Vector2(270, BodyHeight - 10 - 85), new Vector2(500, 170));
         var end = AddEndPanels(page);
         AddStandard(body, new Vector2(270, 445), new Vector2(500, 440), end);
         AddTween(body, new Vector2(270, 140), new Vector2(500, 112));
@@ -44,11 +45,11 @@ public static class GalleryAnimatedDemo
         Label(parent, "Hint", hint, 16, new Vector2(cardCenter.X, y), width, Palette.MutedText).Alignment = TextAlign.Right;
     }
 
-    private static void AddLoop(GameObject page, Vector2 center, Vector2 size)
+    private static void AddLoop(GameObject body, Vector2 center, Vector2 size)
     {
-        Card(page, "LoopCard", center, size);
-        Heading(page, center, size, "Animation with an event", "event at 1.2 s plays " + EventClip);
-        var demo = new GameObject("LoopDemo", page);
+        Card(body, "LoopCard", center, size);
+        Heading(body, center, size, "Animation with an event", "event at " + EventTime.ToString("0.0#", CultureInfo.InvariantCulture) + " s plays " + EventClip);
+        var demo = new GameObject("LoopDemo", body);
         Center(demo.Transform, center, size);
         float left = 70, right = size.X - 70, y = 72;
         Sprite(demo, "Track", ArtNames.Common.Atlas, ArtNames.Common.Pill, new Vector2(size.X * 0.5f, y - 28), new Vector2(right - left + 80, 22), Palette.SurfaceSunken);
@@ -72,12 +73,12 @@ public static class GalleryAnimatedDemo
         demo.AddComponent<Animator>().AddClip(clip);
     }
 
-    private static void AddStandard(GameObject page, Vector2 center, Vector2 size, GameObject end)
+    private static void AddStandard(GameObject body, Vector2 center, Vector2 size, GameObject end)
     {
-        Card(page, "StandardCard", center, size);
-        Heading(page, center, size, "Standard animations", "tap a button");
+        Card(body, "StandardCard", center, size);
+        Heading(body, center, size, "Standard animations", "tap a button");
 
-        var target = Sprite(page, "Target", ArtNames.GameIcons.Atlas, ArtNames.GameIcons.Sumon, TargetRest, new Vector2(140, 140)).GameObject;
+        var target = Sprite(body, "Target", ArtNames.GameIcons.Atlas, ArtNames.GameIcons.Sumon, TargetRest, new Vector2(140, 140)).GameObject;
         target.AddComponent<CanvasGroup>();
         var animator = target.AddComponent<Animator>();
         animator.PlayOnEnable = false;
@@ -96,20 +97,20 @@ public static class GalleryAnimatedDemo
         for (int i = 0; i < names.Length; i++)
         {
             string state = states[i];
-            TextButton(page, names[i], names[i], new Vector2(270 + (i - 1.5f) * (small.X + 10), 370), small, ButtonLooks.Primary, () => animator.Play(state));
+            TextButton(body, names[i], names[i], new Vector2(270 + (i - 1.5f) * (small.X + 10), 370), small, ButtonLooks.Primary, () => animator.Play(state));
         }
 
         var endAnimator = end.GetComponent<Animator>()!;
         var win = end.Find("WinCard")!;
         var lose = end.Find("LoseCard")!;
         var wide = new Vector2(226, 52);
-        TextButton(page, "Win", "Win", new Vector2(270 - 118, 286), wide, ButtonLooks.Tinted(Palette.Success), () =>
+        TextButton(body, "Win", "Win", new Vector2(270 - 118, 286), wide, ButtonLooks.Tinted(Palette.Success), () =>
         {
             end.SetActive(true);
             lose.SetActive(false);
             endAnimator.Play("Win");
         }, Typography.Caption + 2);
-        TextButton(page, "Lose", "Lose", new Vector2(270 + 118, 286), wide, ButtonLooks.Tinted(Palette.Error), () =>
+        TextButton(body, "Lose", "Lose", new Vector2(270 + 118, 286), wide, ButtonLooks.Tinted(Palette.Error), () =>
         {
             end.SetActive(true);
             win.SetActive(false);
@@ -118,16 +119,16 @@ public static class GalleryAnimatedDemo
     }
 
     /// <summary>A score bar whose fill a tween runs from empty to full.</summary>
-    private static void AddTween(GameObject page, Vector2 center, Vector2 size)
+    private static void AddTween(GameObject body, Vector2 center, Vector2 size)
     {
-        Card(page, "TweenCard", center, size);
-        Heading(page, center, size, "Tween", "0 to 1 in 0.8 s, out cubic");
-        var bar = Sprite(page, "TweenBar", ArtNames.LevelSelector.Atlas, ArtNames.LevelSelector.ScoreBarBackground, new Vector2(center.X - 56, center.Y - 18), new Vector2(340, 26));
+        Card(body, "TweenCard", center, size);
+        Heading(body, center, size, "Tween", "0 to 1 in 0.8 s, out cubic");
+        var bar = Sprite(body, "TweenBar", ArtNames.LevelSelector.Atlas, ArtNames.LevelSelector.ScoreBarBackground, new Vector2(center.X - 56, center.Y - 18), new Vector2(340, 26));
         var fill = Sprite(bar.GameObject, "Fill", ArtNames.LevelSelector.Atlas, ArtNames.LevelSelector.ScoreBarFill, Vector2.Zero, new Vector2(340, 26), Palette.Success);
         fill.Transform.Place(new Vector2(0, 0.5f), new Vector2(204, 26));
         var host = bar.AddComponent<GalleryTweenBar>();
         host.fill = fill.Transform;
-        TextButton(page, "RunTween", "Run", new Vector2(center.X + 180, center.Y - 18), new Vector2(104, 52), ButtonLooks.Primary, host.Run);
+        TextButton(body, "RunTween", "Run", new Vector2(center.X + 180, center.Y - 18), new Vector2(104, 52), ButtonLooks.Primary, host.Run);
     }
 
     /// <summary>A dimmed layer over the page with the won and lost cards; a tap anywhere closes it.</summary>
