@@ -105,8 +105,8 @@ public static class GameSceneKit
             var script = root.AddComponent<TButton>();
             button.OnClick += script.PressLevelButton;
             script.buttonImage_ = background;
-            script.levelCode_ = Label(root, "Code", "", 33, Centre, new Vector2(100, 50));
-            script.levelScore_ = Label(root, "Score", "", 18, new Vector2(0.5f, 0f), new Vector2(100, 24), new Vector2(0, 26));
+            script.levelCode_ = Label(root, "Code", "", 33, new Vector2(0.5f, 0.6f), new Vector2(100, 50));
+            script.levelScore_ = Label(root, "Score", "", 18, new Vector2(0.5f, 0f), new Vector2(100, 24), new Vector2(0, 32));
             var frame = Panel(root, "ScoreBar", new Color(0, 0, 0, 0.35f), new Vector2(0.5f, 0f), new Vector2(84, 10), new Vector2(0, 9));
             frame.GameObject.AddComponent<RectMask>();
             var bar = Panel(frame.GameObject, "Bar", Color.White, new Vector2(0f, 0.5f), new Vector2(84, 10));
