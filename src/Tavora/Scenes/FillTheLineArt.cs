@@ -27,6 +27,7 @@ public static class FillTheLineArt
         var item = Layer(root, "Item", 7);
         square.item = item;
         square.itemImage = Inset(item, "Dot", 0.28f, PathColor);
+        square.itemImage.RaycastTarget = false;
         (square.topBridge, square.topBridgeImage, square.topBridgeCanvas, square.topBridgeRT) = Bridge(root, "TopBridge", vertical: true);
         (square.rightBridge, square.rightBridgeImage, square.rightBridgeCanvas, square.rightBridgeRT) = Bridge(root, "RightBridge", vertical: false);
         (square.botBridge, square.botBridgeImage, square.botBridgeCanvas, square.botBridgeRT) = Bridge(root, "BotBridge", vertical: true);

@@ -28,7 +28,6 @@ public sealed class FillTheLineScene : ISceneBuilder
         var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
         var board = new GameObject("Board", game);
         board.Transform.Place(Centre, new Vector2(400, 400), new Vector2(0, -10));
-        board.AddComponent<FL_BoardInput>();
         var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
             () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
         game.AddComponent<FL_AnimationFunctions>();

@@ -126,15 +126,25 @@ public static class GameSceneKit
         view.Transform.Stretch();
         view.Transform.SizeDelta = new Vector2(0, -150);
         view.Transform.AnchoredPosition = new Vector2(0, -75);
+        view.AddComponent<Image>().Color = Color.Clear;
         view.AddComponent<RectMask>();
         var content = new GameObject("Content", view);
         content.Transform.AnchorMin = new Vector2(0, 1);
         content.Transform.AnchorMax = new Vector2(1, 1);
         content.Transform.Pivot = new Vector2(0.5f, 1f);
-        content.Transform.SizeDelta = new Vector2(0, 0);
-        content.AddComponent<LevelGrid>();
-        var scroll = view.AddComponent<LevelScroll>();
-        scroll.content = content.Transform;
+        content.Transform.SizeDelta = Vector2.Zero;
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(105, 105);
+        grid.Spacing = new Vector2(22, 22);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 4;
+        grid.Padding = new Padding(0, 0, 24, 24);
+        grid.ChildAlignment = LayoutAlignment.UpperCenter;
+        content.AddComponent<ContentSizeFitter>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content.Transform;
+        scroll.Viewport = view.Transform;
+        scroll.Horizontal = false;
         return new SelectorParts(layer, content, scroll, homeButton.GameObject);
     }
 
@@ -267,7 +277,7 @@ public static class GameSceneKit
     }
 }
 
-public sealed record SelectorParts(GameObject Layer, GameObject Content, LevelScroll Scroll, GameObject HomeButton);
+public sealed record SelectorParts(GameObject Layer, GameObject Content, ScrollRect Scroll, GameObject HomeButton);
 
 public sealed record BarParts(Text Label, GameObject Back, GameObject Skip);
 

@@ -109,7 +109,7 @@ public sealed class FL_SceneTests
             d.Press("Canvas/Tutorial/Card/CloseButton");
             Assert.Equal(GameLayer.LevelSelector, d.M.activeLayer_);
             Assert.False(d.M.Tutorial.ActiveSelf);
-            Assert.True(d.M.levelScroll_!.Enabled);
+            Assert.True(d.M.levelScroll_!.InputEnabled);
             d.Host.Load("FillTheLine");
             d.Host.Step();
             Assert.Equal(GameLayer.LevelSelector, FL_GameManager.Instance!.activeLayer_);
@@ -184,10 +184,10 @@ public sealed class FL_SceneTests
         Assert.False(d.M.isGameRunning);
         Assert.False(d.M.Game.ActiveSelf);
         d.Press("Canvas/LevelSelector/TutorialButton");
-        Assert.False(d.M.levelScroll_!.Enabled);
+        Assert.False(d.M.levelScroll_!.InputEnabled);
         d.Press("Canvas/Tutorial/Card/CloseButton");
         Assert.Equal(GameLayer.LevelSelector, d.M.activeLayer_);
-        Assert.True(d.M.levelScroll_.Enabled);
+        Assert.True(d.M.levelScroll_.InputEnabled);
     }
 
     [Fact]
