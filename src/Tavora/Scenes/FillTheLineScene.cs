@@ -28,6 +28,7 @@ public sealed class FillTheLineScene : ISceneBuilder
         var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
         var board = new GameObject("Board", game);
         board.Transform.Place(Centre, new Vector2(400, 400), new Vector2(0, -10));
+        var grid = board.AddComponent<GridLayoutGroup>();
         var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
             () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
         game.AddComponent<FL_AnimationFunctions>();
@@ -46,6 +47,7 @@ public sealed class FillTheLineScene : ISceneBuilder
         m.gameAnimation_ = animator;
         m.gameBackground = background;
         m.squaresContainer = board;
+        m.containerGLG = grid;
         m.squarePrefab = FillTheLineArt.SquareTemplate();
         m.themes = FillTheLineArt.Themes;
         m.spriteAtlas = OptionalAtlas("FL_Atlas");
