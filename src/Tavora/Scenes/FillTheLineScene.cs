@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavora.Design;
 using Tavora.Games.Common;
 using Tavora.Games.FillTheLine;
 using Tavora.Platform;
@@ -49,11 +50,11 @@ public sealed class FillTheLineScene : ISceneBuilder
         m.squaresContainer = board;
         m.containerGLG = grid;
         m.squarePrefab = FillTheLineArt.SquareTemplate();
-        m.themes = FillTheLineArt.Themes;
-        m.spriteAtlas = OptionalAtlas("FL_Atlas");
-        m.selectClip = OptionalClip("FL_select");
-        m.deselectClip = OptionalClip("FL_deselect");
-        m.successClip = OptionalClip("FL_success");
-        m.errorClip = OptionalClip("FL_error");
+        m.themes = FillTheLineArt.Themes();
+        m.spriteAtlas = OptionalAtlas(ArtNames.FillTheLine.Atlas);
+        m.selectClip = OptionalClip(ClipNames.FlSelect);
+        m.deselectClip = OptionalClip(ClipNames.FlDeselect);
+        m.successClip = OptionalClip(ClipNames.FlSuccess);
+        m.errorClip = OptionalClip(ClipNames.FlError);
     }
 }

@@ -49,7 +49,11 @@ public abstract class LevelButtonBase : Component
         if (buttonImage_ != null)
         {
             var sprite = GameHost.Current.LevelSelectorAtlas?.GetSprite(BackgroundSprite);
-            if (sprite != null) buttonImage_.Sprite = sprite;
+            if (sprite != null)
+            {
+                buttonImage_.Sprite = sprite;
+                buttonImage_.Color = Color.White;
+            }
             // Without the atlas the three looks are told apart by colour.
             else buttonImage_.Color = !unlocked ? LockedTint : s == 100 ? CompletedTint : UnlockedTint;
         }

@@ -90,7 +90,10 @@ public sealed class FL_Square : Component, IPointerEnterHandler, IPointerDownHan
     private static void SetSprite(Image? image, SpriteAtlas? atlas, string name)
     {
         var sprite = atlas?.GetSprite(name);
-        if (image != null && sprite != null) image.Sprite = sprite;
+        if (image == null || sprite == null) return;
+        image.Sprite = sprite;
+        image.Type = sprite.HasBorder ? ImageType.Sliced : ImageType.Simple;
+        image.Color = Color.White;
     }
 
     private static void SetOrder(Canvas? canvas, int order)
