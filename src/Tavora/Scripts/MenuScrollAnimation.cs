@@ -1,0 +1,50 @@
+using System.Collections;
+using Tavora.Platform;
+using Tavora.Scripts.ScrollStandIns;
+
+namespace Tavora.Scripts;
+
+/// <summary>Scrolls the menu's game list in from the bottom and keeps pulls within a little past its ends.</summary>
+public sealed class MenuScrollAnimation : Component
+{
+    public ScrollRect? _scrollRect;
+    public RectTransform? _contentTransform;
+    public GridLayoutGroup? _grid;
+    public float _topOffset = 200f;
+    public float _duration = 2f;
+    public float _minScrolPosition = -0.12f;
+    public float _maxScrolPosition = 1.09f;
+
+    public void AnimateScroll() => StartCoroutine(AnimationRoutine());
+
+    public IEnumerator AnimationRoutine()
+    {
+        // Two frame ends, so the new buttons are laid out first.
+        yield return WaitForEndOfFrame.Instance;
+        yield return WaitForEndOfFrame.Instance;
+        if (_scrollRect == null) yield break;
+        _scrollRect.NormalizedPosition = new System.Numerics.Vector2(_scrollRect.NormalizedPosition.X, 0f);
+        float start = _scrollRect.VerticalNormalizedPosition;
+        float begin = Time.Seconds;
+        while (true)
+        {
+            float u = Math.Min(1f, (Time.Seconds - begin) / _duration);
+            float eased = 1f - (1f - u) * (1f - u) * (1f - u);
+            _scrollRect.VerticalNormalizedPosition = start + (1f - start) * eased;
+            if (u >= 1f) yield break;
+            yield return null;
+        }
+    }
+
+    public void FixScrollContentSize()
+    {
+    }
+
+    protected internal override void Update()
+    {
+        if (_scrollRect == null) return;
+        float v = _scrollRect.VerticalNormalizedPosition;
+        float clamped = Math.Clamp(v, _minScrolPosition, _maxScrolPosition);
+        if (clamped != v) _scrollRect.VerticalNormalizedPosition = clamped;
+    }
+}
