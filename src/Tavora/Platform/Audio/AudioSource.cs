@@ -1,6 +1,10 @@
 namespace Tavora.Platform;
 
-/// <summary>Plays one clip at a time through the engine's audio backend.</summary>
+/// <summary>
+/// Plays one clip at a time through the engine's audio backend. It plays only while its object is active
+/// and it is enabled: becoming inactive stops it, and <see cref="PlayOnAwake"/> starts it each time it
+/// becomes active.
+/// </summary>
 public sealed class AudioSource : Component
 {
     private IAudioVoice? voice;
@@ -26,7 +30,7 @@ public sealed class AudioSource : Component
         get => volume;
         set
         {
-            volume = Math.Clamp(value, 0f, 1f);
+            volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             if (voice != null) voice.Volume = volume;
         }
     }
@@ -44,15 +48,20 @@ public sealed class AudioSource : Component
     public bool PlayOnAwake { get; set; }
     public bool IsPlaying => voice?.IsPlaying ?? false;
 
-    protected internal override void Awake()
+    protected internal override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
 
-    /// <summary>Starts the clip from the beginning.</summary>
+    /// <summary>Starts the clip from the beginning; refused (and logged) on an inactive or disabled source.</summary>
     public void Play()
     {
         if (clip == null) return;
+        if (!IsActiveAndEnabled)
+        {
+            Engine.Current.Log.Warning($"Cannot play a disabled audio source on {GameObject.Name}");
+            return;
+        }
         voice ??= Engine.Current.Audio.CreateVoice(clip);
         voice.Volume = volume;
         voice.Loop = loop;

@@ -94,32 +94,56 @@ public sealed class PreferenceStore
     private void Load(string path)
     {
         if (!File.Exists(path)) return;
+        byte[] bytes;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not a JSON object");
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                values[p.Name] = p.Value.ValueKind switch
-                {
-                    JsonValueKind.String => p.Value.GetString()!,
-                    JsonValueKind.Number when p.Value.TryGetInt32(out int i) => i,
-                    _ => throw new InvalidDataException($"key '{p.Name}' holds neither an integer nor a string"),
-                };
-            }
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or DecoderFallbackException)
-        {
-            values.Clear();
-            var aside = $"{path}.corrupt-{clock.Now:yyyyMMdd-HHmmss}";
-            try { File.Move(path, aside, overwrite: true); }
-            catch (IOException io) { log.Error($"Could not move aside {path}: {io.Message}"); }
-            log.Error($"Preferences file {path} was unreadable ({e.Message}); moved to {aside}, starting empty");
-        }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Preferences file {path} could not be read ({e.Message}); starting empty");
+            return;
+        }
+        try
+        {
+            Parse(bytes);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or ArgumentException)
+        {
+            values.Clear();
+            MoveAside(path, e.Message);
+        }
+    }
+
+    private void Parse(byte[] bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not a JSON object");
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            values[p.Name] = p.Value.ValueKind switch
+            {
+                JsonValueKind.String => p.Value.GetString()!,
+                JsonValueKind.Number when p.Value.TryGetInt32(out int i) => i,
+                _ => throw new InvalidDataException($"key '{p.Name}' holds neither an integer nor a string"),
+            };
+        }
+    }
+
+    /// <summary>Keeps an unreadable file for inspection under a timestamped name that does not replace an earlier one.</summary>
+    private void MoveAside(string path, string reason)
+    {
+        var stem = $"{path}.corrupt-{clock.Now:yyyyMMdd-HHmmss}";
+        var aside = stem;
+        for (int n = 1; File.Exists(aside); n++) aside = $"{stem}-{n}";
+        try
+        {
+            File.Move(path, aside);
+            log.Error($"Preferences file {path} was unreadable ({reason}); moved to {aside}, starting empty");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences file {path} was unreadable ({reason}) and could not be moved aside ({e.Message}); starting empty");
         }
     }
 }
@@ -132,5 +156,5 @@ public static class Prefs
     public static string GetString(string key, string defaultValue = "") => Engine.Current.Store.GetString(key, defaultValue);
     public static void SetInt(string key, int value) => Engine.Current.Store.SetInt(key, value);
     public static void SetString(string key, string value) => Engine.Current.Store.SetString(key, value);
-    public static void Save() => Engine.Current.Store.Save();
+    public static bool Save() => Engine.Current.Store.Save();
 }
