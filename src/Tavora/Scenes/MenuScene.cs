@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavora.Platform;
 using Tavora.Scripts;
-using Tavora.Scripts.AnimationStandIns;
 using Tavora.Scripts.ScrollStandIns;
 using Tavora.Scripts.TextStandIns;
 
@@ -54,7 +53,7 @@ public sealed class MenuScene : ISceneBuilder
         scrollAnimation._contentTransform = content.Transform;
         scrollAnimation._grid = grid;
         scroll.AddComponent<SacrollMenuAnimationScript>().SR = scrollRect;
-        scroll.AddComponent<MenuIntroStandIn>();
+        scroll.AddComponent<Animator>().AddClip(HubAnimations.MenuIntro(scrollAnimation._duration));
 
         var daily = HubUi.Place(root, "DailyButton", new Vector2(0.5f, 0f), new Vector2(0, FooterHeight / 2), new Vector2(460, 88));
         HubUi.AddButton(daily, HubUi.AddImage(daily, HubUi.Accent, atlas?.GetSprite("button")), menu.PressDaily);
@@ -69,11 +68,12 @@ public sealed class MenuScene : ISceneBuilder
     {
         var panel = HubUi.Fill(root, "SettingsPanel");
         var settings = panel.AddComponent<Settings>();
+        panel.AddComponent<CanvasGroup>();
         HubUi.AddImage(HubUi.Fill(panel, "Blocker"), HubUi.Dim);
 
         var card = HubUi.Place(panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 700));
         HubUi.AddImage(card, HubUi.Card, atlas?.GetSprite("card"));
-        panel.AddComponent<PanelOpenStandIn>().Card = card.Transform;
+        panel.AddComponent<Animator>().AddClip(HubAnimations.SettingsOpen(card.Name));
 
         HubUi.AddLocalized(HubUi.Place(card, "Title", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(360, 60)), "settings_title", 40, HubUi.Ink, bold: true);
         var close = HubUi.Place(card, "CloseButton", new Vector2(1f, 1f), new Vector2(-46, -46), new Vector2(64, 64));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavora.Platform;
 using Tavora.Scripts;
-using Tavora.Scripts.AnimationStandIns;
 using Tavora.Splash;
 
 namespace Tavora.Scenes;
@@ -37,6 +36,6 @@ public sealed class SplashScene : ISceneBuilder
         var events = root.AddComponent<SplashAnimFunctions>();
         events.sound = HubAssets.Clip("intro");
         events.sceneToGo = MenuScene.SceneName;
-        root.AddComponent<SplashStandIn>();
+        root.AddComponent<Animator>().AddClip(HubAnimations.Splash(title.Name));
     }
 }

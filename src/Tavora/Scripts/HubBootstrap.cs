@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavora.Platform;
 using Tavora.Scenes;
-using Tavora.Scripts.AnimationStandIns;
 using Tavora.Scripts.TextStandIns;
 
 namespace Tavora.Scripts;
@@ -126,7 +125,7 @@ public static class HubBootstrap
         var image = fade.AddComponent<Image>();
         image.Color = new Color(0.06f, 0.07f, 0.10f, 0f);
         fade.AddComponent<AnimationFunctions>();
-        fade.AddComponent<SceneFadeStandIn>();
+        fade.AddComponent<Animator>().AddClip(HubAnimations.SceneFade());
         fade.SetActive(false);
         return fade;
     }

@@ -14,6 +14,9 @@ public sealed class MenuScrollAnimation : Component
     public float _duration = 2f;
     public float _minScrolPosition = -0.12f;
     public float _maxScrolPosition = 1.09f;
+    private readonly Action<float> setVertical;
+
+    public MenuScrollAnimation() => setVertical = v => { if (_scrollRect != null) _scrollRect.VerticalNormalizedPosition = v; };
 
     public void AnimateScroll() => StartCoroutine(AnimationRoutine());
 
@@ -24,16 +27,7 @@ public sealed class MenuScrollAnimation : Component
         yield return WaitForEndOfFrame.Instance;
         if (_scrollRect == null) yield break;
         _scrollRect.NormalizedPosition = new System.Numerics.Vector2(_scrollRect.NormalizedPosition.X, 0f);
-        float start = _scrollRect.VerticalNormalizedPosition;
-        float begin = Time.Seconds;
-        while (true)
-        {
-            float u = Math.Min(1f, (Time.Seconds - begin) / _duration);
-            float eased = 1f - (1f - u) * (1f - u) * (1f - u);
-            _scrollRect.VerticalNormalizedPosition = start + (1f - start) * eased;
-            if (u >= 1f) yield break;
-            yield return null;
-        }
+        yield return Tween.Run(_scrollRect.VerticalNormalizedPosition, 1f, _duration, setVertical, Ease.OutCubic);
     }
 
     public void FixScrollContentSize()
