@@ -11,8 +11,9 @@ internal static class GameButtonTemplate
     {
         var hub = TAV_GameManager.Instance;
         root.Transform.SizeDelta = new Vector2(240, 230);
-        var card = HubUi.AddImage(root, HubUi.Card, hub?.menu_Atlas?.GetSprite("card"));
+        var card = HubUi.AddImage(root, HubUi.Card, hub?.menu_Atlas?.GetSprite("game button"));
         var script = root.AddComponent<TAV_GameButtonScript>();
+        script.defaultIconSprite_ = hub?.gameIcons_Atlas?.GetSprite("default");
         HubUi.AddButton(root, card, script.PressGameButton);
 
         var icon = HubUi.Place(root, "Icon", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(120, 120));

@@ -56,7 +56,7 @@ public sealed class MenuScene : ISceneBuilder
         scroll.AddComponent<Animator>().AddClip(HubAnimations.MenuIntro(scrollAnimation._duration));
 
         var daily = HubUi.Place(root, "DailyButton", new Vector2(0.5f, 0f), new Vector2(0, FooterHeight / 2), new Vector2(460, 88));
-        HubUi.AddButton(daily, HubUi.AddImage(daily, HubUi.Accent, atlas?.GetSprite("button")), menu.PressDaily);
+        HubUi.AddButton(daily, HubUi.AddImage(daily, HubUi.Accent, atlas?.GetSprite("daily challenge")), menu.PressDaily);
         HubUi.AddLocalized(HubUi.Fill(daily, "Label"), "daily_challengue", 30, Color.White, bold: true);
 
         menu.Settings = BuildSettingsPanel(root, atlas);
@@ -68,14 +68,16 @@ public sealed class MenuScene : ISceneBuilder
     {
         var panel = HubUi.Fill(root, "SettingsPanel");
         var settings = panel.AddComponent<Settings>();
+        settings.audioOn = "sound on";
+        settings.audioOff = "sound off";
         panel.AddComponent<CanvasGroup>();
         HubUi.AddImage(HubUi.Fill(panel, "Blocker"), HubUi.Dim);
 
         var card = HubUi.Place(panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 700));
-        HubUi.AddImage(card, HubUi.Card, atlas?.GetSprite("card"));
+        HubUi.AddImage(card, HubUi.Card, atlas?.GetSprite("panel"));
         panel.AddComponent<Animator>().AddClip(HubAnimations.SettingsOpen(card.Name));
 
-        HubUi.AddLocalized(HubUi.Place(card, "Title", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(360, 60)), "settings_title", 40, HubUi.Ink, bold: true);
+        HubUi.AddLocalized(HubUi.Place(card, "Title", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(360, 60)), "settings", 40, HubUi.Ink, bold: true);
         var close = HubUi.Place(card, "CloseButton", new Vector2(1f, 1f), new Vector2(-46, -46), new Vector2(64, 64));
         HubUi.AddButton(close, HubUi.AddImage(close, HubUi.SoftInk, atlas?.GetSprite("close")), settings.PressCloseSettingButton);
 
@@ -88,12 +90,12 @@ public sealed class MenuScene : ISceneBuilder
         HubUi.AddLocalized(HubUi.Place(card, "LanguageLabel", new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(400, 50)), "settings_language", 28, HubUi.Ink);
         settings.flags = BuildFlags(card, settings, atlas);
         var previous = HubUi.Place(card, "PreviousButton", new Vector2(0.5f, 1f), new Vector2(-90, -500), new Vector2(72, 56));
-        HubUi.AddButton(previous, HubUi.AddImage(previous, HubUi.Accent, atlas?.GetSprite("arrow_left")), settings.PreviousLanguage);
+        HubUi.AddButton(previous, HubUi.AddImage(previous, HubUi.Accent, atlas?.GetSprite("previous")), settings.PreviousLanguage);
         var next = HubUi.Place(card, "NextButton", new Vector2(0.5f, 1f), new Vector2(90, -500), new Vector2(72, 56));
-        HubUi.AddButton(next, HubUi.AddImage(next, HubUi.Accent, atlas?.GetSprite("arrow_right")), settings.NextLanguage);
+        HubUi.AddButton(next, HubUi.AddImage(next, HubUi.Accent, atlas?.GetSprite("next")), settings.NextLanguage);
 
         var notifications = HubUi.Place(card, "NotificationsButton", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(400, 70));
-        HubUi.AddButton(notifications, HubUi.AddImage(notifications, HubUi.Background, atlas?.GetSprite("button")), settings.ClickActivarNotificaciones);
+        HubUi.AddButton(notifications, HubUi.AddImage(notifications, HubUi.Background, atlas?.GetSprite("notifications on")), settings.ClickActivarNotificaciones);
         HubUi.AddLocalized(HubUi.Fill(notifications, "Label"), "settings_notifications", 26, HubUi.Ink);
         settings.objNotificacionesActivas = notifications;
         return panel;
@@ -103,6 +105,7 @@ public sealed class MenuScene : ISceneBuilder
     private static GameObject BuildFlags(GameObject card, Settings settings, SpriteAtlas? atlas)
     {
         var flags = HubUi.Place(card, "Flags", new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(440, 160));
+        var flagArt = HubAssets.Atlas("flags_Atlas");
         var codes = Enum.GetValues<LanguageCode>();
         for (int i = 0; i < codes.Length; i++)
         {
@@ -112,7 +115,7 @@ public sealed class MenuScene : ISceneBuilder
             var selector = HubUi.Fill(flag, "Selector", new Vector4(-6, -6, -6, -6));
             HubUi.AddImage(selector, HubUi.Accent, atlas?.GetSprite("selector"));
             var face = HubUi.Fill(flag, "Face");
-            var image = HubUi.AddImage(face, new Color(0.86f, 0.88f, 0.92f), atlas?.GetSprite("flag_" + code));
+            var image = HubUi.AddImage(face, new Color(0.86f, 0.88f, 0.92f), flagArt?.GetSprite(code));
             HubUi.AddText(HubUi.Fill(flag, "Label"), code, 22, HubUi.Ink, bold: true);
             HubUi.AddButton(flag, image, () => settings.PressLanguageButton(flag));
         }

@@ -91,12 +91,10 @@ public static class HubBootstrap
         }
 
         hub.buttonClip_ = HubAssets.Clip("button");
-        hub.bgMusicClip_ = HubAssets.Clip("bg_music");
-        hub.timeClickClip_ = HubAssets.Clip("time_click");
+        hub.bgMusicClip_ = HubAssets.Clip("music");
         hub.OKClip_ = HubAssets.Clip("ok");
-        hub.failClip_ = HubAssets.Clip("fail");
-        hub.EndWinClip_ = HubAssets.Clip("end_win");
-        hub.EndLoseClip_ = HubAssets.Clip("end_lose");
+        hub.EndWinClip_ = HubAssets.Clip("level_won");
+        hub.EndLoseClip_ = HubAssets.Clip("level_lost");
 
         hub.NormalFont = hub.NormalPROFont = HubAssets.Font("Normal", "NotoSans-Regular.ttf", "NotoSansCJKkr-Regular.otf", "NotoSansCJKjp-Regular.otf");
         hub.RussianFont = hub.RussianPROFont = HubAssets.Font("Russian", "NotoSans-Regular.ttf", "NotoSansCJKjp-Regular.otf", "NotoSansCJKkr-Regular.otf");

@@ -10,8 +10,8 @@ public sealed class Settings : Component
     private static readonly int LanguageCount = Enum.GetValues<LanguageCode>().Length;
     private readonly List<GameObject> flagScratch = new(32);
 
-    public string audioOn = "sound_on";
-    public string audioOff = "sound_off";
+    public string audioOn = "";
+    public string audioOff = "";
     public Image? soundButton;
     public GameObject? flags;
     public bool interactable_;
