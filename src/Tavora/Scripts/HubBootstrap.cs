@@ -44,9 +44,11 @@ public static class HubBootstrap
         return hub;
     }
 
-    /// <summary>A language named as on the flags ("KR") or by its two-letter ISO code ("ko"), in any case.</summary>
+    /// <summary>A language named as on the flags ("KR") or by its ISO code ("ko", "pt-BR"), in any case.</summary>
     internal static bool TryParseLanguageOption(string text, out LanguageCode language)
     {
+        int region = text.IndexOfAny(['-', '_']);
+        if (region > 0) text = text[..region];
         foreach (var (iso, code) in IsoCodes)
         {
             if (!string.Equals(text, iso, StringComparison.OrdinalIgnoreCase) && !string.Equals(text, code.ToString(), StringComparison.OrdinalIgnoreCase)) continue;

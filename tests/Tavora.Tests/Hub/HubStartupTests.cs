@@ -176,6 +176,8 @@ public sealed class HubStartupTests
     [InlineData("KR", LanguageCode.KR)]
     [InlineData("ko", LanguageCode.KR)]
     [InlineData("ja", LanguageCode.JP)]
+    [InlineData("pt-BR", LanguageCode.PT)]
+    [InlineData("nl_BE", LanguageCode.NL)]
     public void LaunchLanguageSwitchesTheInterfaceAsTheSettingsDo(string option, LanguageCode expected)
     {
         using var host = new TestHost();
