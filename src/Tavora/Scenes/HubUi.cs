@@ -39,7 +39,8 @@ internal static class HubUi
     public static Image AddImage(GameObject o, Color color, Sprite? sprite = null)
     {
         var image = o.AddComponent<Image>();
-        image.Color = color;
+        // Art is drawn in its own colours; the colour only stands in where the art is missing.
+        image.Color = sprite != null ? Color.White : color;
         image.Sprite = sprite;
         if (sprite is { HasBorder: true }) image.Type = ImageType.Sliced;
         return image;

@@ -21,6 +21,7 @@ public sealed class Settings : Component
     {
         SetAudioButton();
         SetLanguageFlags();
+        ShowNotificationsSwitch();
     }
 
     protected internal override void Update()
@@ -101,5 +102,9 @@ public sealed class Settings : Component
     {
         Prefs.SetInt(NotificationsKey, Prefs.GetInt(NotificationsKey, 1) == 1 ? 0 : 1);
         Prefs.Save();
+        ShowNotificationsSwitch();
     }
+
+    /// <summary>The "on" mark of the notifications switch shows while notifications are on.</summary>
+    private void ShowNotificationsSwitch() => objNotificacionesActivas?.SetActive(Prefs.GetInt(NotificationsKey, 1) == 1);
 }

@@ -132,9 +132,13 @@ public sealed class SettingsTests
         HubTestKit.Launched(host);
         if (stored is int s) host.Engine.Store.SetInt("notificaciones_activadas", s);
         var settings = OpenPanel(host, out _);
+        var onMark = settings.objNotificacionesActivas!;
+        Assert.Equal(expected == 0, onMark.ActiveSelf);
         settings.ClickActivarNotificaciones();
         Assert.Equal(expected, host.Engine.Store.GetInt("notificaciones_activadas"));
+        Assert.Equal(expected == 1, onMark.ActiveSelf);
         settings.ClickActivarNotificaciones();
         Assert.Equal(1 - expected, host.Engine.Store.GetInt("notificaciones_activadas"));
+        Assert.Equal(expected == 0, onMark.ActiveSelf);
     }
 }
