@@ -5,8 +5,8 @@ namespace Tavora.Platform;
 /// <summary>
 /// Plays clips as named states and moves between them on triggers or at the end of a clip.
 /// It advances in LateUpdate: transitions for the triggers set so far are taken first, then time moves by
-/// the frame's delta and every event whose time was crossed fires once, in order, and then the curves are
-/// sampled. A state started by <see cref="Play(string)"/> takes its pose at time 0 at once and fires its
+/// the frame's delta, the curves are sampled at the new time and every event whose time was crossed fires
+/// once, in order (so an event that hides the object at the end leaves the end pose applied). A state started by <see cref="Play(string)"/> takes its pose at time 0 at once and fires its
 /// time-0 events in the next advance. When the object becomes active the default state restarts from 0
 /// (<see cref="PlayOnEnable"/>); when it becomes inactive, playback and triggers stop.
 /// </summary>
@@ -166,7 +166,7 @@ public sealed class Animator : Component
         Sample();
     }
 
-    /// <summary>Takes triggered transitions, moves time on by <paramref name="dt"/> seconds, fires crossed events and samples.</summary>
+    /// <summary>Takes triggered transitions, moves time on by <paramref name="dt"/> seconds, samples and fires crossed events.</summary>
     internal void Advance(float dt)
     {
         if (current == null) return;
@@ -194,17 +194,16 @@ public sealed class Animator : Component
                 loops++;
                 if (++wraps == MaxLoopsPerStep) to %= len;
             }
-            if (!FireEvents(clip, from, to, includeFrom, mySerial)) return;
             time = to;
             Sample();
+            if (serial == mySerial) FireEvents(clip, from, to, includeFrom, mySerial);
             return;
         }
 
         if (to >= len - EndSnap) to = len;
-        if (!FireEvents(clip, from, to, includeFrom, mySerial)) return;
         time = to;
         Sample();
-        if (serial != mySerial || time < len) return;
+        if (serial != mySerial || !FireEvents(clip, from, to, includeFrom, mySerial) || time < len) return;
         playing = false;
         for (int i = 0; i < transitions.Count; i++)
         {

@@ -10,6 +10,9 @@ namespace Tavora.Platform;
 /// </summary>
 public static class Tween
 {
+    // A tween this close to its end finishes, so float rounding of the frame times never adds a frame.
+    private const float EndTolerance = 1e-4f;
+
     public static IEnumerator Run(float from, float to, float duration, Action<float> set, Ease ease = Ease.OutCubic)
     {
         set(from);
@@ -20,7 +23,7 @@ public static class Tween
             {
                 yield return null;
                 elapsed += Time.DeltaTime;
-                if (elapsed >= duration) break;
+                if (elapsed >= duration - EndTolerance) break;
                 set(from + (to - from) * Easing.Evaluate(ease, elapsed / duration));
             }
         }

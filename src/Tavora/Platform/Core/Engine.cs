@@ -108,6 +108,7 @@ public sealed class Engine : IDisposable
         }
         componentScratch.Clear();
 
+        CanvasFitter.Run(this);
         LayoutSystem.Run(this);
         Routines.RunEndOfFrame();
         Scenes.FlushPending();

@@ -59,7 +59,13 @@ public sealed class GameRandom
     public float Value => (NextUInt() >> 8) * (1f / 16777216f);
 
     /// <summary>Float uniform in [min, max).</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max)
+    {
+        if (max <= min) return min;
+        float r = min + (max - min) * Value;
+        // Rounding can carry the largest draws up to max itself.
+        return r < max ? r : MathF.BitDecrement(max);
+    }
 }
 
 /// <summary>Static access to the running engine's random generator.</summary>

@@ -1,16 +1,21 @@
 namespace Tavora.Platform;
 
-/// <summary>The engine's frame clock: game seconds as a float, advanced by the host each frame.</summary>
+/// <summary>
+/// The engine's frame clock: game seconds as a float, advanced by the host each frame. It adds up in
+/// double precision, so frames keep their full length after hours of play.
+/// </summary>
 public sealed class GameTime
 {
-    public float Seconds { get; private set; }
+    private double seconds;
+
+    public float Seconds => (float)seconds;
     public float DeltaTime { get; private set; }
     public int FrameCount { get; private set; }
 
     internal void Advance(float dt)
     {
         DeltaTime = dt;
-        Seconds += dt;
+        seconds += dt;
         FrameCount++;
     }
 }

@@ -26,6 +26,7 @@ public sealed class Coroutine
     internal readonly Component owner;
     internal readonly Stack<IEnumerator> stack = new(2);
     internal float resumeAt;
+    internal int lastPhase = -1;
     internal object? waiting;
     internal bool done;
 
@@ -38,12 +39,20 @@ public sealed class Coroutine
     public bool IsDone => done;
 }
 
-/// <summary>Schedules routines; they stop when their component is destroyed or its object becomes inactive.</summary>
+/// <summary>
+/// Schedules routines; they stop when their component is destroyed or its object becomes inactive.
+/// A routine moves on at most once per pass (the frame pass after the updates, the end-of-frame pass
+/// after layout), so one started or resumed during a pass waits for the next; a routine waiting on
+/// another one moves on as soon as that one finishes.
+/// </summary>
 public sealed class RoutineScheduler
 {
+    // Time waits end up to this early, so float rounding of the frame clock never costs a whole frame.
+    private const float TimeTolerance = 1e-4f;
     private readonly List<Coroutine> running = new();
     private readonly List<Coroutine> snapshot = new();
     private readonly Engine engine;
+    private bool inEndOfFrame;
 
     internal RoutineScheduler(Engine engine) => this.engine = engine;
 
@@ -79,18 +88,21 @@ public sealed class RoutineScheduler
     /// <summary>Resumes routines waiting for the end of the frame.</summary>
     internal void RunEndOfFrame() => Run(endOfFrame: true);
 
+    private int Phase => engine.Time.FrameCount * 2 + (inEndOfFrame ? 1 : 0);
+
     private void Run(bool endOfFrame)
     {
+        inEndOfFrame = endOfFrame;
         snapshot.Clear();
         snapshot.AddRange(running);
         foreach (var co in snapshot)
         {
-            if (co.done) continue;
+            if (co.done || co.lastPhase == Phase) continue;
             if (!co.owner.GameObject.ActiveInHierarchy || co.owner.IsDestroyed) { Stop(co); continue; }
             bool ready = co.waiting switch
             {
                 WaitForEndOfFrame => endOfFrame,
-                WaitForSeconds => !endOfFrame && engine.Time.Seconds >= co.resumeAt,
+                WaitForSeconds => !endOfFrame && engine.Time.Seconds >= co.resumeAt - TimeTolerance,
                 WaitWhile w => !endOfFrame && !w.Predicate(),
                 Coroutine inner => !endOfFrame && inner.done,
                 _ => !endOfFrame,
@@ -98,10 +110,12 @@ public sealed class RoutineScheduler
             if (ready) Advance(co);
         }
         snapshot.Clear();
+        inEndOfFrame = false;
     }
 
     private void Advance(Coroutine co)
     {
+        co.lastPhase = Phase;
         while (co.stack.Count > 0)
         {
             var top = co.stack.Peek();
@@ -117,5 +131,19 @@ public sealed class RoutineScheduler
             return;
         }
         Stop(co);
+        ResumeWaitersOf(co);
+    }
+
+    private void ResumeWaitersOf(Coroutine finished)
+    {
+        while (true)
+        {
+            Coroutine? waiter = null;
+            for (int i = 0; i < running.Count && waiter == null; i++)
+                if (running[i].waiting == finished) waiter = running[i];
+            if (waiter == null) return;
+            if (!waiter.owner.GameObject.ActiveInHierarchy || waiter.owner.IsDestroyed) Stop(waiter);
+            else Advance(waiter);
+        }
     }
 }

@@ -1,0 +1,22 @@
+namespace Tavora.Platform;
+
+/// <summary>How the game was started (from the command line). Game code may read <see cref="Current"/>.</summary>
+public sealed class LaunchOptions
+{
+    public static LaunchOptions Current { get; set; } = new();
+
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public int? Seed { get; init; }
+    public bool FixedStep { get; init; }
+    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public string? InputScript { get; init; }
+    /// <summary>Interface language code asked for on the command line ("de", "ko" ...), or null for the device's.</summary>
+    public string? Language { get; init; }
+    /// <summary>Report managed allocations of steady frames on stdout.</summary>
+    public bool DiagAlloc { get; init; }
+}

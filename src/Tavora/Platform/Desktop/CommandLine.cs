@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace Tavora.Platform.Desktop;
+
+/// <summary>Parses the command line into <see cref="LaunchOptions"/>.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Tavora [options]
+          --data-dir DIR        folder of the preference store (default: $XDG_CONFIG_HOME/tavora)
+          --scene NAME          start at the named scene
+          --seed N              seed of the random generator
+          --fixed-step          advance the game clock by exactly 1/60 s per frame
+          --frames N            quit after N frames
+          --screenshot FILE     write the last frame as PNG before quitting
+          --window WxH          window size at start (default 540x960)
+          --input-script FILE   replay timed pointer and key events (see README)
+          --lang CODE           interface language code (en, de, ko ...)
+          --diag-alloc          report managed allocations of steady frames
+          --help                show this help
+        """;
+
+    public sealed record Result(LaunchOptions? Options, bool Help, string? Error);
+
+    public static Result Parse(IReadOnlyList<string> args)
+    {
+        string? dataDir = null, scene = null, screenshot = null, script = null, lang = null;
+        int? seed = null;
+        int frames = 0, width = 540, height = 960;
+        bool fixedStep = false, diag = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    return new Result(null, true, null);
+                case "--fixed-step": fixedStep = true; break;
+                case "--diag-alloc": diag = true; break;
+                case "--data-dir" or "--scene" or "--screenshot" or "--input-script" or "--lang" or "--seed" or "--frames" or "--window":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail($"{arg} needs a value");
+                    switch (arg)
+                    {
+                        case "--data-dir": dataDir = v; break;
+                        case "--scene": scene = v; break;
+                        case "--screenshot": screenshot = v; break;
+                        case "--input-script": script = v; break;
+                        case "--lang":
+                            if (!IsLanguageCode(v)) return Fail($"--lang: '{v}' is not a language code");
+                            lang = v.ToLowerInvariant();
+                            break;
+                        case "--seed":
+                            if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)) return Fail($"--seed: '{v}' is not an integer");
+                            seed = s;
+                            break;
+                        case "--frames":
+                            if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames <= 0) return Fail($"--frames: '{v}' is not a positive integer");
+                            break;
+                        default:
+                            if (!TryParseSize(v, out width, out height)) return Fail($"--window: '{v}' is not WIDTHxHEIGHT (each 100..8192)");
+                            break;
+                    }
+                    break;
+                }
+                default:
+                    return Fail(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument {arg}");
+            }
+        }
+        if (screenshot != null && frames == 0) return Fail("--screenshot needs --frames N");
+        return new Result(new LaunchOptions
+        {
+            DataDir = dataDir, Scene = scene, Seed = seed, FixedStep = fixedStep, Frames = frames, Screenshot = screenshot,
+            WindowWidth = width, WindowHeight = height, InputScript = script, Language = lang, DiagAlloc = diag,
+        }, false, null);
+    }
+
+    private static Result Fail(string message) => new(null, false, message);
+
+    private static bool IsLanguageCode(string v)
+    {
+        if (v.Length is < 2 or > 8) return false;
+        foreach (char c in v) if (!char.IsAsciiLetter(c) && c != '-' && c != '_') return false;
+        return true;
+    }
+
+    public static bool TryParseSize(string v, out int width, out int height)
+    {
+        width = height = 0;
+        int x = v.IndexOfAny(['x', 'X']);
+        return x > 0 &&
+               int.TryParse(v.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width) &&
+               int.TryParse(v.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height) &&
+               width is >= 100 and <= 8192 && height is >= 100 and <= 8192;
+    }
+}

@@ -1,0 +1,90 @@
+namespace Tavora.Platform.Desktop;
+
+/// <summary>Starts the game in a desktop window from parsed launch options; returns the process exit code.</summary>
+public static class DesktopHost
+{
+    public const string NoDisplayMessage = "Tavora needs a display: run it in a desktop session or under xvfb-run";
+
+    public static int Run(LaunchOptions options, System.Reflection.Assembly scenes)
+    {
+        LaunchOptions.Current = options;
+        InputScript? script = null;
+        if (options.InputScript != null)
+        {
+            try { script = InputScript.Parse(File.ReadAllText(options.InputScript)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"cannot read input script {options.InputScript}: {e.Message}");
+                return 2;
+            }
+            catch (InputScript.FormatError e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
+
+        var log = new LogSink { Output = WriteLog };
+        var fonts = new FontCache();
+        var audio = new DesktopAudio(log);
+        var stepped = options.FixedStep ? new SteppedClock(DateTime.Now) : null;
+        using var engine = new Engine(new EngineOptions
+        {
+            DataFolder = options.DataDir ?? PreferenceStore.DefaultFolder(),
+            Clock = stepped ?? (IClock)new SystemClock(),
+            Audio = audio,
+            TextMeasurer = fonts,
+            Seed = options.Seed ?? Random.Shared.Next(),
+            Log = log,
+        });
+        fonts.Screen = engine.Screen;
+        engine.Screen.SystemLanguage = SystemLanguage.Detect();
+        engine.Scenes.RegisterAll(scenes);
+
+        string? scene = options.Scene ?? DefaultScene(engine.Scenes);
+        if (scene == null || !engine.Scenes.Has(scene))
+        {
+            Console.Error.WriteLine($"unknown scene '{options.Scene}'; known scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}");
+            return 2;
+        }
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 1;
+        }
+
+        audio.Start();
+
+        TavoraGame? game = null;
+        try
+        {
+            game = new TavoraGame(engine, options, script, fonts, stepped, scene);
+            game.Run();
+        }
+        catch (Exception) when (game is not { Started: true })
+        {
+            // SDL could not open a window or a graphics device.
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 1;
+        }
+        finally
+        {
+            game?.Dispose();
+        }
+        return 0;
+    }
+
+    private static string? DefaultScene(SceneManager scenes)
+    {
+        foreach (var name in (string[])["Splash", "Gallery", "WindowProbe"])
+            if (scenes.Has(name)) return name;
+        return null;
+    }
+
+    private static void WriteLog(LogLevel level, string text)
+    {
+        var prefix = level switch { LogLevel.Info => "[info] ", LogLevel.Warning => "[warn] ", _ => "[error] " };
+        Console.Out.WriteLine(prefix + text);
+    }
+}

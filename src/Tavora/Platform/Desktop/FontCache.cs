@@ -1,0 +1,71 @@
+using System.Text;
+using FontStashSharp;
+
+namespace Tavora.Platform.Desktop;
+
+/// <summary>
+/// One FontStashSharp font system per <see cref="Font"/>, its files chained in order. Glyphs are
+/// rasterised at the text's size in real screen pixels; measurements are given back in canvas units.
+/// </summary>
+internal sealed class FontCache : ITextMeasurer
+{
+    /// <summary>FontStashSharp sizes a font by its ascender-to-descender height; Noto Sans spans 1.362 em.</summary>
+    private const float EmToPixelHeight = 1.362f;
+    private readonly Dictionary<(Font, int), float> ascents = new();
+    private readonly StringBuilder scratch = new(256);
+
+    /// <summary>The screen whose scale turns canvas units into pixels; set once the engine exists.</summary>
+    public ScreenInfo? Screen { get; set; }
+
+    private float Scale => Screen?.Scale ?? 1f;
+
+    public static FontSystem? System(Font font)
+    {
+        if (font.Handle is FontSystem existing) return existing;
+        if (font.Files.Count == 0) return null;
+        var fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 });
+        foreach (var file in font.Files) fs.AddFont(File.ReadAllBytes(file));
+        font.Handle = fs;
+        return fs;
+    }
+
+    /// <summary>The font at <paramref name="size"/> canvas units, and how many pixels one local text unit spans.</summary>
+    public DynamicSpriteFont? At(Font font, float size, out float pixelsPerUnit, out float ascentPixels)
+    {
+        pixelsPerUnit = 1f;
+        ascentPixels = 0f;
+        var fs = System(font);
+        if (fs == null || size <= 0) return null;
+        int px = Math.Max(1, (int)MathF.Round(size * EmToPixelHeight * Scale));
+        var f = fs.GetFont(px);
+        pixelsPerUnit = px / size;
+        if (!ascents.TryGetValue((font, px), out ascentPixels))
+        {
+            // The baseline is the bottom of a capital H drawn at the origin.
+            var glyphs = f.GetGlyphs("H", Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Vector2.Zero, null, 0, 0, FontSystemEffect.None, 0);
+            ascentPixels = glyphs.Count > 0 ? glyphs[0].Bounds.Bottom : px * 0.78f;
+            ascents[(font, px)] = ascentPixels;
+        }
+        return f;
+    }
+
+    public float MeasureWidth(Font font, float size, ReadOnlySpan<char> text)
+    {
+        var f = At(font, size, out float ppu, out _);
+        if (f == null || text.IsEmpty) return 0f;
+        scratch.Clear().Append(text);
+        return f.MeasureString(scratch, null, 0, 0, FontSystemEffect.None, 0).X / ppu;
+    }
+
+    public float LineHeight(Font font, float size)
+    {
+        var f = At(font, size, out float ppu, out _);
+        return f == null ? size * EmToPixelHeight : f.LineHeight / ppu;
+    }
+
+    public float Ascent(Font font, float size)
+    {
+        var f = At(font, size, out float ppu, out float ascent);
+        return f == null ? size : ascent / ppu;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Tavora.Platform.Desktop;
+
+/// <summary>
+/// Timed pointer and key events replayed into the input, one per line: <c>frame verb [args]</c> with the
+/// verbs down/move/up X Y (canvas units, y up), key/keydown/keyup NAME; '#' starts a comment.
+/// An event of frame F is delivered just before the F-th frame's update (frames count from 1).
+/// </summary>
+public sealed class InputScript
+{
+    public enum Verb { Down, Move, Up, Key, KeyDown, KeyUp }
+
+    public readonly record struct Event(int Frame, Verb Verb, Vector2 Position, Key Key);
+
+    private readonly List<Event> events;
+    private int next;
+
+    public IReadOnlyList<Event> Events => events;
+
+    private InputScript(List<Event> events) => this.events = events;
+
+    public sealed class FormatError(string message) : Exception(message);
+
+    public static InputScript Parse(string text)
+    {
+        var list = new List<Event>();
+        var lines = text.Split('\n');
+        for (int n = 0; n < lines.Length; n++)
+        {
+            var line = lines[n];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            var parts = line.Split([' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) continue;
+            list.Add(ParseLine(parts, n + 1));
+        }
+        // Stable: events of one frame keep the order they were written in.
+        return new InputScript(list.OrderBy(e => e.Frame).ToList());
+    }
+
+    private static Event ParseLine(string[] p, int lineNo)
+    {
+        string Where() => $"input script line {lineNo}";
+        if (!int.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+            throw new FormatError($"{Where()}: '{p[0]}' is not a frame number (1 or more)");
+        if (p.Length < 2) throw new FormatError($"{Where()}: missing verb");
+        switch (p[1].ToLowerInvariant())
+        {
+            case "down" or "move" or "up":
+            {
+                if (p.Length != 4 ||
+                    !float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) ||
+                    !float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y))
+                    throw new FormatError($"{Where()}: {p[1]} needs X Y in canvas units");
+                var verb = p[1].ToLowerInvariant() switch { "down" => Verb.Down, "move" => Verb.Move, _ => Verb.Up };
+                return new Event(frame, verb, new Vector2(x, y), Key.None);
+            }
+            case "key" or "keydown" or "keyup":
+            {
+                if (p.Length != 3 || !Enum.TryParse<Key>(p[2], ignoreCase: true, out var key) || key == Key.None || !Enum.IsDefined(key))
+                    throw new FormatError($"{Where()}: {p[1]} needs a key name ({string.Join(", ", Enum.GetNames<Key>()[1..])})");
+                var verb = p[1].ToLowerInvariant() switch { "key" => Verb.Key, "keydown" => Verb.KeyDown, _ => Verb.KeyUp };
+                return new Event(frame, verb, default, key);
+            }
+            default:
+                throw new FormatError($"{Where()}: unknown verb '{p[1]}' (down, move, up, key, keydown, keyup)");
+        }
+    }
+
+    /// <summary>Queues the events due at <paramref name="frame"/> into the engine's input.</summary>
+    public void Deliver(int frame, InputState input, ScreenInfo screen)
+    {
+        while (next < events.Count && events[next].Frame <= frame)
+        {
+            var e = events[next++];
+            var at = screen.CanvasToScreen(e.Position);
+            switch (e.Verb)
+            {
+                case Verb.Down: input.PointerDown(at); break;
+                case Verb.Move: input.PointerMove(at); break;
+                case Verb.Up: input.PointerUp(at); break;
+                case Verb.Key: input.KeyDown(e.Key); input.KeyUp(e.Key); break;
+                case Verb.KeyDown: input.KeyDown(e.Key); break;
+                default: input.KeyUp(e.Key); break;
+            }
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Runtime.InteropServices;
+
+namespace Tavora.Platform.Desktop;
+
+/// <summary>The few SDL calls MonoGame does not expose. Every call tolerates a missing library.</summary>
+internal static class Sdl
+{
+    private const string Lib = "libSDL2-2.0.so.0";
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct DisplayMode
+    {
+        public uint Format;
+        public int W, H, RefreshRate;
+        public IntPtr DriverData;
+    }
+
+    [DllImport(Lib, EntryPoint = "SDL_SetWindowMinimumSize")]
+    private static extern void SetWindowMinimumSizeNative(IntPtr window, int w, int h);
+
+    [DllImport(Lib, EntryPoint = "SDL_GetWindowDisplayIndex")]
+    private static extern int GetWindowDisplayIndex(IntPtr window);
+
+    [DllImport(Lib, EntryPoint = "SDL_GetCurrentDisplayMode")]
+    private static extern int GetCurrentDisplayMode(int display, out DisplayMode mode);
+
+    [DllImport(Lib, EntryPoint = "SDL_GetDisplayDPI")]
+    private static extern int GetDisplayDpi(int display, out float ddpi, out float hdpi, out float vdpi);
+
+    public static void SetWindowMinimumSize(IntPtr window, int w, int h)
+    {
+        try { SetWindowMinimumSizeNative(window, w, h); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    /// <summary>Refresh rate of the window's display in Hz, or <paramref name="fallback"/>.</summary>
+    public static int RefreshRate(IntPtr window, int fallback)
+    {
+        try
+        {
+            if (GetCurrentDisplayMode(Math.Max(0, GetWindowDisplayIndex(window)), out var mode) == 0 && mode.RefreshRate > 0)
+                return mode.RefreshRate;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        return fallback;
+    }
+
+    /// <summary>Diagonal pixel density of the window's display, or <paramref name="fallback"/>.</summary>
+    public static float Dpi(IntPtr window, float fallback)
+    {
+        try
+        {
+            if (GetDisplayDpi(Math.Max(0, GetWindowDisplayIndex(window)), out float d, out _, out _) == 0 && d > 0)
+                return d;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        return fallback;
+    }
+}

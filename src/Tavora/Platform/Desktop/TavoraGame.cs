@@ -1,0 +1,255 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Tavora.Platform.Desktop;
+
+/// <summary>
+/// The desktop window: steps the engine once per update, draws the scene at the window's real pixel
+/// size (the canvas letterboxed inside it) and feeds mouse, touch and key events to the input.
+/// </summary>
+internal sealed class TavoraGame : Game
+{
+    public const int MinWidth = 270, MinHeight = 480;
+    private const float FixedStep = 1f / 60f;
+    private const int SteadyFrom = 60, SteadyFrames = 300;
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly Engine engine;
+    private readonly LaunchOptions options;
+    private readonly InputScript? script;
+    private readonly FontCache fonts;
+    private readonly SteppedClock? steppedClock;
+    private readonly string startScene;
+    private readonly SceneRenderer renderer = new();
+    private TextureCache? textures;
+    private DrawBatcher? batcher;
+    private byte[]? screenshotPixels;
+    private bool pointerPressed, altLeft, altRight, resizing;
+    private Vector2 lastPointer = new(float.NaN);
+    private int steps, windowedWidth, windowedHeight;
+    private long allocatedAtSteadyStart;
+
+    /// <summary>True once the window and graphics device exist and the first scene is loaded.</summary>
+    public bool Started { get; private set; }
+
+    public TavoraGame(Engine engine, LaunchOptions options, InputScript? script, FontCache fonts, SteppedClock? steppedClock, string startScene)
+    {
+        this.engine = engine;
+        this.options = options;
+        this.script = script;
+        this.fonts = fonts;
+        this.steppedClock = steppedClock;
+        this.startScene = startScene;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+        };
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(FixedStep);
+        Window.AllowUserResizing = true;
+        Window.Title = "Tavora";
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.KeyDown += OnKeyDown;
+        Window.KeyUp += OnKeyUp;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Sdl.SetWindowMinimumSize(Window.Handle, MinWidth, MinHeight);
+        engine.Screen.Dpi = Sdl.Dpi(Window.Handle, 96f);
+        engine.Screen.RefreshRate = Sdl.RefreshRate(Window.Handle, 60);
+        SyncScreenSize();
+    }
+
+    protected override void LoadContent()
+    {
+        textures = new TextureCache(GraphicsDevice, engine.Log);
+        batcher = new DrawBatcher(GraphicsDevice, textures, fonts, engine.Screen);
+        engine.Scenes.LoadNow(startScene);
+        Started = true;
+        var pp = GraphicsDevice.PresentationParameters;
+        engine.Log.Info($"scene {startScene} started in a {pp.BackBufferWidth}x{pp.BackBufferHeight} window");
+    }
+
+    protected override void UnloadContent()
+    {
+        batcher?.Dispose();
+        textures?.Dispose();
+    }
+
+    private bool FramesDone => options.Frames > 0 && steps >= options.Frames;
+
+    protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        if (FramesDone) return;
+        SyncScreenSize();
+        PollPointer();
+        PollTouch();
+        script?.Deliver(steps + 1, engine.Input, engine.Screen);
+        float dt = options.FixedStep ? FixedStep : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, 0.1f);
+        steppedClock?.Advance(dt);
+        engine.Step(dt);
+        steps++;
+        if (options.DiagAlloc && steps == SteadyFrom) allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        SyncScreenSize();
+        GraphicsDevice.RasterizerState = RasterizerState.CullNone; // no scissor: clear the letterbox too
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        batcher!.Begin();
+        renderer.Render(engine, batcher);
+        batcher.End();
+        if (options.DiagAlloc && steps == SteadyFrom + SteadyFrames)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteadyStart;
+            engine.Log.Info($"diag-alloc: {bytes} bytes allocated over {SteadyFrames} steady frames");
+        }
+        if (FramesDone)
+        {
+            if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        screenshotPixels = new byte[w * h * 4];
+        GraphicsDevice.GetBackBufferData(screenshotPixels);
+        for (int i = 3; i < screenshotPixels.Length; i += 4) screenshotPixels[i] = 255;
+        PngWriter.Write(path, screenshotPixels, w, h);
+        engine.Log.Info($"screenshot written to {path} ({w}x{h})");
+    }
+
+    private void SyncScreenSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth != engine.Screen.PixelWidth || pp.BackBufferHeight != engine.Screen.PixelHeight)
+            engine.Screen.SetWindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (resizing || graphics.IsFullScreen) return;
+        resizing = true;
+        var b = Window.ClientBounds;
+        int w = Math.Max(MinWidth, b.Width), h = Math.Max(MinHeight, b.Height);
+        if (w != graphics.PreferredBackBufferWidth || h != graphics.PreferredBackBufferHeight)
+        {
+            graphics.PreferredBackBufferWidth = w;
+            graphics.PreferredBackBufferHeight = h;
+            graphics.ApplyChanges();
+        }
+        resizing = false;
+        SyncScreenSize();
+    }
+
+    private void ToggleFullScreen()
+    {
+        resizing = true;
+        if (!graphics.IsFullScreen)
+        {
+            windowedWidth = graphics.PreferredBackBufferWidth;
+            windowedHeight = graphics.PreferredBackBufferHeight;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+            graphics.IsFullScreen = true;
+        }
+        else
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = windowedWidth;
+            graphics.PreferredBackBufferHeight = windowedHeight;
+        }
+        graphics.ApplyChanges();
+        resizing = false;
+        SyncScreenSize();
+    }
+
+    private void OnKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        switch (e.Key)
+        {
+            case Keys.LeftAlt: altLeft = true; return;
+            case Keys.RightAlt: altRight = true; return;
+            case Keys.F11:
+                ToggleFullScreen();
+                break;
+            case Keys.Enter when altLeft || altRight:
+                ToggleFullScreen();
+                return;
+        }
+        var key = KeyMap.From(e.Key);
+        if (key != Key.None) engine.Input.KeyDown(key);
+    }
+
+    private void OnKeyUp(object? sender, InputKeyEventArgs e)
+    {
+        switch (e.Key)
+        {
+            case Keys.LeftAlt: altLeft = false; return;
+            case Keys.RightAlt: altRight = false; return;
+        }
+        var key = KeyMap.From(e.Key);
+        if (key != Key.None) engine.Input.KeyUp(key);
+    }
+
+    /// <summary>The mouse is the single pointer; positions become screen pixels with y up.</summary>
+    private void PollPointer()
+    {
+        var m = Mouse.GetState();
+        int height = engine.Screen.PixelHeight;
+        var pos = new Vector2(m.X, height - m.Y);
+        bool inside = m.X >= 0 && m.Y >= 0 && m.X < engine.Screen.PixelWidth && m.Y < height;
+        bool down = m.LeftButton == ButtonState.Pressed;
+        if (down && !pointerPressed)
+        {
+            if (inside)
+            {
+                pointerPressed = true;
+                engine.Input.PointerDown(pos);
+            }
+        }
+        else if (!down && pointerPressed)
+        {
+            pointerPressed = false;
+            engine.Input.PointerUp(pos);
+        }
+        else if (pos != lastPointer)
+        {
+            if (pointerPressed) engine.Input.PointerMove(pos);
+            else if (inside) engine.Input.PointerHover(pos);
+            else engine.Input.PointerLeft();
+        }
+        lastPointer = pos;
+    }
+
+    private void PollTouch()
+    {
+        if (!TouchPanel.GetCapabilities().IsConnected) return;
+        var touches = TouchPanel.GetState();
+        if (touches.Count == 0) return;
+        var t = touches[0];
+        var pos = new Vector2(t.Position.X, engine.Screen.PixelHeight - t.Position.Y);
+        switch (t.State)
+        {
+            case TouchLocationState.Pressed: engine.Input.PointerDown(pos); break;
+            case TouchLocationState.Moved: engine.Input.PointerMove(pos); break;
+            case TouchLocationState.Released: engine.Input.PointerUp(pos); break;
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Tavora.Platform;
+
+namespace Tavora.Scenes;
+
+/// <summary>
+/// A bare scene for automation and for checking the desktop backend: one big button that logs
+/// "probe clicked", and sample lines in the scripts the fonts must cover.
+/// </summary>
+public sealed class WindowProbeScene : ISceneBuilder
+{
+    public string Name => "WindowProbe";
+
+    public void Build(Scene scene)
+    {
+        var root = new GameObject("Canvas");
+        root.AddComponent<Canvas>();
+        var background = root.AddComponent<Image>();
+        background.Color = Color.FromHex("#1e2a38");
+
+        var button = new GameObject("Button", root);
+        button.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 160));
+        var image = button.AddComponent<Image>();
+        image.Color = Color.FromHex("#f2a33a");
+        var b = button.AddComponent<Button>();
+        b.TargetGraphic = image;
+        b.OnClick += () => Log.Info("probe clicked");
+        button.AddComponent<TapFallback>().Button = b;
+        Label(button, "Label", "Click me", 40, Color.FromHex("#1e2a38"), Vector2.Zero, new Vector2(360, 160), bold: true);
+
+        var top = new Vector2(0, 330);
+        Label(root, "Korean", "한국어 샘플: 퍼즐을 풀어 보세요", 30, Color.White, top, new Vector2(500, 50));
+        Label(root, "Japanese", "日本語のサンプル：パズルを解いてみよう", 30, Color.White, top - new Vector2(0, 60), new Vector2(500, 50));
+        Label(root, "Russian", "Русский образец: решите головоломку", 30, Color.White, top - new Vector2(0, 120), new Vector2(500, 50), font: Fonts.Russian);
+        Label(root, "Tags", "Plain <color=#ff5a5aff>red</color> and <color=#6ad36a>green</color>", 30, Color.White, top - new Vector2(0, 180), new Vector2(500, 50));
+        Label(root, "Wrap", "A longer line that wraps inside its rectangle and is left aligned.", 26, Color.FromHex("#c8d2dc"),
+            new Vector2(0, -260), new Vector2(440, 120), align: TextAlign.TopLeft);
+
+        var pie = new GameObject("Pie", root);
+        pie.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(0, -400));
+        var fill = pie.AddComponent<Image>();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillAmount = 0.7f;
+        fill.Color = Color.FromHex("#5ab4ff");
+    }
+
+    private static void Label(GameObject parent, string name, string value, float size, Color color, Vector2 offset, Vector2 box,
+        TextAlign align = TextAlign.Center, bool bold = false, Font? font = null)
+    {
+        var o = new GameObject(name, parent);
+        o.Transform.Place(new Vector2(0.5f, 0.5f), box, offset);
+        var t = o.AddComponent<Text>();
+        t.Value = value;
+        t.FontSize = size;
+        t.Color = color;
+        t.Alignment = align;
+        t.Bold = bold;
+        if (font != null) t.Font = font;
+    }
+
+    /// <summary>
+    /// Presses the button on a tap that began and ended inside it when the event system did not
+    /// click it in that frame, so the probe answers before the pointer event system is in place.
+    /// </summary>
+    private sealed class TapFallback : Component
+    {
+        private bool clicked, beganInside;
+        public Button? Button;
+
+        protected internal override void Awake()
+        {
+            if (Button != null) Button.OnClick += () => clicked = true;
+        }
+
+        protected internal override void Update()
+        {
+            var input = Engine.Current.Input;
+            for (int i = 0; i < input.TouchCount; i++)
+            {
+                var t = input.GetTouch(i);
+                bool inside = Transform.ContainsWorldPoint(Screen.ScreenToWorld(t.Position));
+                if (t.Phase == TouchPhase.Began) beganInside = inside;
+                else if (t.Phase == TouchPhase.Ended && beganInside && inside && !clicked) Button?.Press();
+            }
+            clicked = false;
+        }
+    }
+}

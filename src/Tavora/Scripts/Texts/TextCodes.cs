@@ -1,0 +1,117 @@
+namespace Tavora.Scripts;
+
+/// <summary>Every code of the text table.</summary>
+public static class TextCodes
+{
+    // Game names (the nombre of each game entry).
+    public const string GameMasterMind = "game_mastermind";
+    public const string GameSumon = "game_sumon";
+    public const string GameFillTheLine = "game_filltheline";
+    public const string GameLondonTower = "game_londontower";
+    public const string GameSudoku = "game_sudoku";
+    public const string GameRushHour = "game_rushhour";
+    public const string GameNonogram = "game_nonogram";
+    public const string GameSaveTheFish = "game_savethefish";
+
+    // App title.
+    public const string AppTitle = "app_title";
+    public const string AppSubtitle = "app_subtitle";
+
+    // Game screens.
+    public const string Level = "level";
+    public const string Levels = "levels";
+    public const string SelectLevel = "select_level";
+    public const string DailyChallengue = "daily_challengue";
+    public const string Score = "score";
+    public const string Time = "time";
+    public const string Moves = "moves";
+    public const string Lives = "lives";
+    public const string Target = "target";
+    public const string GetReady = "get_ready";
+
+    // End-of-level messages by score band.
+    public const string LevelCompletedA1 = "levelcompleted_a1";
+    public const string LevelCompletedA2 = "levelcompleted_a2";
+    public const string LevelCompletedA3 = "levelcompleted_a3";
+    public const string LevelCompletedB1 = "levelcompleted_b1";
+    public const string LevelCompletedB2 = "levelcompleted_b2";
+    public const string LevelCompletedB3 = "levelcompleted_b3";
+    public const string LevelCompletedC1 = "levelcompleted_c1";
+    public const string LevelCompletedC2 = "levelcompleted_c2";
+    public const string LevelCompletedC3 = "levelcompleted_c3";
+    public const string LevelCompletedD1 = "levelcompleted_d1";
+    public const string LevelCompletedD2 = "levelcompleted_d2";
+
+    // Month names, January first.
+    public const string Enero = "Enero";
+    public const string Febrero = "Febrero";
+    public const string Marzo = "Marzo";
+    public const string Abril = "Abril";
+    public const string Mayo = "Mayo";
+    public const string Junio = "Junio";
+    public const string Julio = "Julio";
+    public const string Agosto = "Agosto";
+    public const string Septiembre = "Septiembre";
+    public const string Octubre = "Octubre";
+    public const string Noviembre = "Noviembre";
+    public const string Diciembre = "Diciembre";
+
+    // Weekday abbreviations of the calendar, Monday first.
+    public const string DayMon = "day_mon";
+    public const string DayTue = "day_tue";
+    public const string DayWed = "day_wed";
+    public const string DayThu = "day_thu";
+    public const string DayFri = "day_fri";
+    public const string DaySat = "day_sat";
+    public const string DaySun = "day_sun";
+
+    // Settings panel.
+    public const string Settings = "settings";
+    public const string SettingsSound = "settings_sound";
+    public const string SettingsLanguage = "settings_language";
+    public const string SettingsLanguageName = "settings_language_name";
+    public const string SettingsNotifications = "settings_notifications";
+    public const string On = "on";
+    public const string Off = "off";
+    public const string Close = "close";
+
+    // Buttons.
+    public const string Back = "back";
+    public const string Home = "home";
+    public const string Play = "play";
+    public const string HowToPlay = "how_to_play";
+    public const string Restart = "restart";
+    public const string NextLevel = "next_level";
+    public const string Next = "next";
+    public const string Skip = "skip";
+    public const string Ok = "ok";
+    public const string Replay = "replay";
+
+    // Daily challenge screens.
+    public const string Average = "average";
+    public const string Today = "today";
+    public const string DailyIntro = "daily_intro";
+    public const string DailyResults = "daily_results";
+    public const string DailyCompleted = "daily_completed";
+    public const string DailyMissed = "daily_missed";
+    public const string DailyComeback = "daily_comeback";
+
+    // Game labels and tutorial captions.
+    public const string LT_movements = "LT_movements";
+    public const string MM_tutorial = "MM_tutorial";
+    public const string MM_tutorialbasic_one = "MM_tutorialbasic_one";
+    public const string MM_tutorialbasic_two = "MM_tutorialbasic_two";
+    public const string FL_tutorial = "FL_tutorial";
+    public const string LT_tutorial = "LT_tutorial";
+    public const string NG_tutorial = "NG_tutorial";
+    public const string RH_tutorial = "RH_tutorial";
+    public const string SF_tutorial = "SF_tutorial";
+    public const string SK_tutorial = "SK_tutorial";
+    public const string SU_tutorial = "SU_tutorial";
+
+    /// <summary>Codes of the month names, January first.</summary>
+    public static readonly string[] Months = [Enero, Febrero, Marzo, Abril, Mayo, Junio, Julio, Agosto, Septiembre, Octubre, Noviembre, Diciembre];
+
+    /// <summary>Codes of the weekday abbreviations, Monday first.</summary>
+    public static readonly string[] Weekdays = [DayMon, DayTue, DayWed, DayThu, DayFri, DaySat, DaySun];
+}

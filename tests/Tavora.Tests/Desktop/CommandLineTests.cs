@@ -1,0 +1,46 @@
+using Tavora.Platform.Desktop;
+
+namespace Tavora.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void ParsesEveryOption()
+    {
+        var r = CommandLine.Parse(["--data-dir", "/tmp/x", "--scene", "Gallery", "--seed", "-7", "--fixed-step", "--frames", "120",
+            "--screenshot", "out.png", "--window", "720x1280", "--input-script", "s.txt", "--lang", "KO", "--diag-alloc"]);
+        var o = Assert.IsType<Tavora.Platform.LaunchOptions>(r.Options);
+        Assert.Equal(("/tmp/x", "Gallery", -7, true, 120, "out.png"), (o.DataDir, o.Scene, o.Seed, o.FixedStep, o.Frames, o.Screenshot));
+        Assert.Equal((720, 1280, "s.txt", "ko", true), (o.WindowWidth, o.WindowHeight, o.InputScript, o.Language, o.DiagAlloc));
+    }
+
+    [Fact]
+    public void DefaultsToAPortraitWindow()
+    {
+        var o = CommandLine.Parse([]).Options!;
+        Assert.Equal((540, 960, 0, null), (o.WindowWidth, o.WindowHeight, o.Frames, o.Scene));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("stray")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--window", "540")]
+    [InlineData("--window", "20x20")]
+    [InlineData("--window", "540x960x2")]
+    [InlineData("--scene", "--fixed-step")]
+    [InlineData("--lang", "e$")]
+    [InlineData("--screenshot", "a.png")]
+    public void RejectsBadInput(params string[] args)
+    {
+        var r = CommandLine.Parse(args);
+        Assert.Null(r.Options);
+        Assert.False(string.IsNullOrEmpty(r.Error));
+    }
+
+    [Fact]
+    public void HelpWins() => Assert.True(CommandLine.Parse(["--frames", "3", "--help"]).Help);
+}

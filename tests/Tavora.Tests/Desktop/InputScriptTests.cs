@@ -1,0 +1,62 @@
+using System.Numerics;
+using Tavora.Platform;
+using Tavora.Platform.Desktop;
+using Tavora.Tests.Support;
+
+namespace Tavora.Tests.Desktop;
+
+[Collection("Engine")]
+public sealed class InputScriptTests
+{
+    private const string Script = """
+        # tap the middle, then go back
+        3 down 270 480
+        3 up 270 480   # same frame
+        1 move 10 20
+        5 key escape
+        6 keydown Space
+        7 keyup space
+        """;
+
+    [Fact]
+    public void ParsesAndOrdersByFrameKeepingTheWrittenOrderWithinAFrame()
+    {
+        var s = InputScript.Parse(Script);
+        Assert.Equal([1, 3, 3, 5, 6, 7], s.Events.Select(e => e.Frame));
+        Assert.Equal(InputScript.Verb.Down, s.Events[1].Verb);
+        Assert.Equal(InputScript.Verb.Up, s.Events[2].Verb);
+        Assert.Equal(new Vector2(270, 480), s.Events[1].Position);
+        Assert.Equal(Key.Escape, s.Events[3].Key);
+    }
+
+    [Theory]
+    [InlineData("x down 1 2", 1)]
+    [InlineData("# ok\n0 down 1 2", 2)]
+    [InlineData("1 down 1", 1)]
+    [InlineData("1\n", 1)]
+    [InlineData("1 jump", 1)]
+    [InlineData("1 key", 1)]
+    [InlineData("1 key Hyper", 1)]
+    [InlineData("1 up 1 2\n\n2 move a b", 3)]
+    public void ReportsTheLineOfAMalformedEvent(string text, int line)
+    {
+        var e = Assert.Throws<InputScript.FormatError>(() => InputScript.Parse(text));
+        Assert.Contains($"line {line}:", e.Message);
+    }
+
+    [Fact]
+    public void DeliversEventsOfAFrameInCanvasUnits()
+    {
+        using var host = new TestHost();
+        host.Engine.Screen.SetWindowSize(1080, 1920);
+        var s = InputScript.Parse(Script);
+        s.Deliver(3, host.Engine.Input, host.Engine.Screen);
+        host.Step();
+        var touches = host.Engine.Input.Touches;
+        Assert.Equal([TouchPhase.Began, TouchPhase.Ended], touches.Select(t => t.Phase));
+        Assert.Equal(new Vector2(540, 960), touches[0].Position);
+        s.Deliver(5, host.Engine.Input, host.Engine.Screen);
+        host.Step();
+        Assert.True(host.Engine.Input.GetKeyDown(Key.Escape));
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Tavora.Platform;
+using Tavora.Platform.Headless;
+using Tavora.Tests.Support;
+
+namespace Tavora.Tests.Rendering;
+
+/// <summary>Layout against the headless metrics: every character 0.55 em wide, lines 1.2 em apart.</summary>
+[Collection("Engine")]
+public sealed class TextLayoutTests
+{
+    private static readonly Font Font = new("Test", []);
+    private static readonly HeadlessTextMeasurer Measurer = new();
+
+    private static TextLayout Lay(string value, Vector2 box, float size = 10f, TextAlign align = TextAlign.TopLeft, float minSize = 0, bool wrap = true)
+    {
+        var t = new GameObject("Text").AddComponent<Text>();
+        t.Transform.Place(Vector2.Zero, box);
+        t.Value = value;
+        t.FontSize = size;
+        t.Alignment = align;
+        t.MinFontSize = minSize;
+        t.Wrap = wrap;
+        var layout = new TextLayout();
+        layout.Build(t, Font, t.Transform.Rect, 1f, Measurer);
+        return layout;
+    }
+
+    private static string[] Lines(TextLayout l) =>
+        l.Runs.GroupBy(r => r.Origin.Y).Select(g => string.Concat(g.Select(r => l.Plain.Substring(r.Start, r.Length)))).ToArray();
+
+    [Theory]
+    [InlineData("aaaa bbbb cccc", 45f, new[] { "aaaa", "bbbb", "cccc" })]      // 5.5 per char: "aaaa bbbb" is 49.5
+    [InlineData("aaaa bbbb cccc", 55f, new[] { "aaaa bbbb", "cccc" })]
+    [InlineData("one\ntwo three", 500f, new[] { "one", "two three" })]
+    [InlineData("abcdefghijklmnop", 33f, new[] { "abcdef", "ghijkl", "mnop" })] // a word wider than the line is cut
+    [InlineData("日本語のサンプル", 23f, new[] { "日本語の", "サンプル" })]           // no spaces: breaks between characters
+    public void WrapsInsideTheRectangle(string value, float width, string[] expected)
+    {
+        using var host = new TestHost();
+        Assert.Equal(expected, Lines(Lay(value, new Vector2(width, 500))));
+    }
+
+    [Fact]
+    public void ColourTagsAreStrippedAndNest()
+    {
+        using var host = new TestHost();
+        var l = Lay("x<color=#00ff00>g<color=#0000ffff>b</color>g</color>x<color=bad>", new Vector2(500, 100));
+        Assert.Equal("xgbgx<color=bad>", l.Plain);
+        var colours = l.Runs.Select(r => r.Color).ToArray();
+        Assert.Equal([null, Color.FromHex("#00ff00"), Color.FromHex("#0000ff"), Color.FromHex("#00ff00"), null], colours);
+    }
+
+    [Theory]
+    [InlineData(TextAlign.TopLeft, 0f, 82f)]
+    [InlineData(TextAlign.Center, 39f, 44f)]
+    [InlineData(TextAlign.BottomRight, 78f, 6f)]
+    public void AlignsTheBlockInItsRectangle(TextAlign align, float x, float baseline)
+    {
+        using var host = new TestHost();
+        // "ab" is 22 wide, ascent 18, line 24 high (descent 6), in a 100 x 100 box at the origin.
+        var run = Lay("ab", new Vector2(100, 100), 20f, align).Runs.Single();
+        Assert.Equal(x, run.Origin.X, 3);
+        Assert.Equal(baseline, run.Origin.Y, 3);
+    }
+
+    [Fact]
+    public void ShrinksToFitDownToTheMinimumSize()
+    {
+        using var host = new TestHost();
+        Assert.Equal(10f, Lay("abcdefghij", new Vector2(60, 20), 20f, minSize: 8f, wrap: false).Size);
+        Assert.Equal(8f, Lay("abcdefghijklmnopqrstuvwxyz", new Vector2(60, 20), 20f, minSize: 8f, wrap: false).Size);
+        Assert.Equal(20f, Lay("abcdefghij", new Vector2(60, 20), 20f, wrap: false).Size);
+    }
+
+    [Fact]
+    public void IsRebuiltOnlyWhenItsInputsChange()
+    {
+        using var host = new TestHost();
+        var t = new GameObject("Text").AddComponent<Text>();
+        t.Value = "hello";
+        var layout = new TextLayout();
+        layout.Build(t, Font, t.Transform.Rect, 1f, Measurer);
+        Assert.True(layout.IsCurrent(t, Font, t.Transform.Rect, 1f));
+        Assert.False(layout.IsCurrent(t, Font, t.Transform.Rect, 2f));
+        t.Transform.SizeDelta = new Vector2(10, 10);
+        Assert.False(layout.IsCurrent(t, Font, t.Transform.Rect, 1f));
+        layout.Build(t, Font, t.Transform.Rect, 1f, Measurer);
+        t.Value = "other";
+        Assert.False(layout.IsCurrent(t, Font, t.Transform.Rect, 1f));
+    }
+}

@@ -1,0 +1,160 @@
+using System.Reflection;
+using System.Text;
+using System.Text.RegularExpressions;
+using Tavora.Scripts;
+using Tavora.Texts;
+
+namespace Tavora.Tests.Texts;
+
+/// <summary>Checks the shipped text table against its rules and against every code the app uses.</summary>
+public sealed class TextTableTests
+{
+    private const string Header = "Code,EN,ES,FR,PT,RU,DE,IT,KR,JP,NL";
+
+    // Codes whose text is rightly spelled as in English in some other language
+    // (proper names, and words those languages share).
+    private static readonly HashSet<string> SameAsEnglishAllowed =
+    [
+        TextCodes.AppTitle, TextCodes.GameMasterMind, TextCodes.GameSumon, TextCodes.GameSudoku,
+        TextCodes.GameNonogram, TextCodes.Score, TextCodes.SettingsNotifications, TextCodes.LevelCompletedD1,
+        TextCodes.Abril, TextCodes.Agosto, TextCodes.Septiembre, TextCodes.Noviembre, TextCodes.Diciembre,
+    ];
+
+    private static readonly string Root = FindRoot();
+    private static readonly string TablePath = Path.Combine(Root, "src", "Tavora", "Assets", "Texts", "Texts.csv");
+    private static readonly List<Dictionary<string, object>> Rows = CSVReader.Read(File.ReadAllText(TablePath));
+
+    private static string FindRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tavora.sln"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
+    }
+
+    private static HashSet<string> TableCodes() => Rows.Select(r => (string)r["Code"]).ToHashSet();
+
+    private static List<string> ConstantCodes() => typeof(TextCodes)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+        .Select(f => (string)f.GetRawConstantValue()!)
+        .ToList();
+
+    [Fact]
+    public void FileIsUtf8WithoutBomAndHasTheTenLanguageHeader()
+    {
+        var bytes = File.ReadAllBytes(TablePath);
+        Assert.False(bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF, "BOM");
+        var text = new UTF8Encoding(false, true).GetString(bytes);
+        Assert.Equal(Header, text.Split('\n')[0]);
+        Assert.Equal(Enum.GetNames<LanguageCode>(), Header.Split(',').Skip(1));
+    }
+
+    [Fact]
+    public void EveryLineHasElevenFieldsAndNoStrayQuotesOrBackslashes()
+    {
+        var split = new Regex(CSVReader.SPLIT_RE);
+        var lines = File.ReadAllText(TablePath).TrimEnd('\n').Split('\n');
+        foreach (var line in lines.Skip(1))
+        {
+            var fields = split.Split(line);
+            Assert.True(fields.Length == 11, line);
+            foreach (var f in fields)
+            {
+                var inner = f.StartsWith('"') && f.EndsWith('"') && f.Length >= 2 ? f[1..^1] : f;
+                Assert.False(inner.Contains('"') || inner.Contains('\\') || inner.Contains('\r'), line);
+                Assert.True(inner.Trim() == inner, line);
+            }
+        }
+    }
+
+    [Fact]
+    public void EveryCellIsNonEmptyTextAndNoCodeRepeats()
+    {
+        var languages = Enum.GetNames<LanguageCode>();
+        foreach (var row in Rows)
+        {
+            var code = row["Code"];
+            Assert.IsType<string>(code);
+            foreach (var lang in languages)
+            {
+                Assert.True(row.TryGetValue(lang, out var cell), $"{code} has no {lang}");
+                var s = Assert.IsType<string>(cell);
+                Assert.False(string.IsNullOrWhiteSpace(s), $"{code} {lang} is empty");
+            }
+        }
+        var duplicates = Rows.GroupBy(r => (string)r["Code"]).Where(g => g.Count() > 1).Select(g => g.Key);
+        Assert.Empty(duplicates);
+    }
+
+    [Fact]
+    public void OtherLanguagesDoNotRepeatTheEnglishText()
+    {
+        foreach (var row in Rows)
+        {
+            var code = (string)row["Code"];
+            if (SameAsEnglishAllowed.Contains(code)) continue;
+            foreach (var lang in Enum.GetNames<LanguageCode>().Skip(1))
+                Assert.True(!Equals(row[lang], row["EN"]), $"{code} {lang} is the English text");
+        }
+    }
+
+    [Theory]
+    [InlineData("RU")]
+    [InlineData("KR")]
+    [InlineData("JP")]
+    public void NonLatinLanguagesHoldNoLatinWords(string lang)
+    {
+        var latinWord = new Regex("[A-Za-z]{2,}");
+        foreach (var row in Rows)
+        {
+            var code = (string)row["Code"];
+            if (code == TextCodes.AppTitle) continue;
+            Assert.False(latinWord.IsMatch(((string)row[lang]).Replace("<br>", "")), $"{code} {lang}: {row[lang]}");
+        }
+    }
+
+    [Fact]
+    public void TableAndCodeConstantsHoldTheSameCodes()
+    {
+        var constants = ConstantCodes();
+        Assert.Equal(constants.Count, constants.Distinct().Count());
+        Assert.Equal(TableCodes().Order(), constants.Order());
+        Assert.Subset(constants.ToHashSet(), TextCodes.Months.ToHashSet());
+        Assert.Subset(constants.ToHashSet(), TextCodes.Weekdays.ToHashSet());
+        Assert.Equal(12, TextCodes.Months.Length);
+        Assert.Equal(7, TextCodes.Weekdays.Length);
+    }
+
+    [Fact]
+    public void EveryCodeWrittenInTheSourceIsInTheTable()
+    {
+        var patterns = new[]
+        {
+            new Regex("\\bGetText\\s*\\([^()\";]*\"([^\"\\\\]+)\"\\s*\\)"),
+            new Regex("\\bSetTextCode\\s*\\(\\s*\"([^\"\\\\]+)\"\\s*\\)"),
+            new Regex("\\btextCode\\s*=\\s*\"([^\"\\\\]+)\"\\s*[;,}]"),
+        };
+        var table = TableCodes();
+        var src = Path.Combine(Root, "src", "Tavora");
+        var missing = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(src, file);
+            if (rel.StartsWith("bin" + Path.DirectorySeparatorChar) || rel.StartsWith("obj" + Path.DirectorySeparatorChar)) continue;
+            var text = File.ReadAllText(file);
+            foreach (var re in patterns)
+                foreach (Match m in re.Matches(text))
+                    if (!table.Contains(m.Groups[1].Value)) missing.Add($"{rel}: {m.Groups[1].Value}");
+        }
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void EndTextBandsHaveTheirVariants()
+    {
+        var table = TableCodes();
+        foreach (var (band, variants) in new[] { ('a', 3), ('b', 3), ('c', 3), ('d', 2) })
+            for (int v = 1; v <= variants; v++)
+                Assert.Contains($"levelcompleted_{band}{v}", table);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+
+namespace Tavora.Tests.Window;
+
+/// <summary>
+/// The X display the window tests use: the session's own DISPLAY (as under xvfb-run), or an Xvfb
+/// server started here for the test run when there is none.
+/// </summary>
+internal static class VirtualDisplay
+{
+    private static readonly Lazy<string?> Display = new(Find);
+    private static Process? server;
+
+    public static string? Name => Display.Value;
+
+    public static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => d.Length > 0 && File.Exists(Path.Combine(d, program)));
+
+    public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    private static string? Find()
+    {
+        var own = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(own)) return own;
+        if (!OnPath("Xvfb")) return null;
+        for (int n = 90; n < 110; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock")) continue;
+            var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            var p = Process.Start(psi)!;
+            p.BeginErrorReadLine();
+            p.BeginOutputReadLine();
+            for (int i = 0; i < 100 && !p.HasExited; i++)
+            {
+                if (File.Exists($"/tmp/.X11-unix/X{n}"))
+                {
+                    server = p;
+                    AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+                    return $":{n}";
+                }
+                Thread.Sleep(50);
+            }
+            if (!p.HasExited) p.Kill();
+        }
+        return null;
+    }
+
+    private static void Stop()
+    {
+        if (server is { HasExited: false }) server.Kill();
+    }
+}
+
+internal static class WindowSkip
+{
+    /// <summary>Why a window test cannot run here, or null. Under CI=true nothing is skipped.</summary>
+    public static string? Reason(bool needsPointer)
+    {
+        if (VirtualDisplay.InCi) return null;
+        if (VirtualDisplay.Name == null) return "no X display and no Xvfb: install xvfb xauth xdotool (apt-get) or run under xvfb-run";
+        if (needsPointer && !VirtualDisplay.OnPath("xdotool")) return "xdotool is not installed (apt-get install xdotool)";
+        return null;
+    }
+}
+
+/// <summary>A test that needs an X display (and, with needsPointer, xdotool); skipped without them unless CI=true.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute(bool needsPointer = false) => Skip = WindowSkip.Reason(needsPointer);
+}
+
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute() => Skip = WindowSkip.Reason(false);
+}

@@ -1,0 +1,125 @@
+using StbImageSharp;
+using Tavora.Platform;
+using Tavora.Platform.Desktop;
+
+namespace Tavora.Tests.Window;
+
+/// <summary>The real executable in a real (virtual) X window.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly string dir = Directory.CreateTempSubdirectory("tavora-window-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>The scenes worth a screenshot that this build has.</summary>
+    public static TheoryData<string> ScreenshotScenes()
+    {
+        var names = typeof(Engine).Assembly.GetTypes()
+            .Where(t => typeof(ISceneBuilder).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
+            .Select(t => ((ISceneBuilder)Activator.CreateInstance(t)!).Name)
+            .ToHashSet();
+        var data = new TheoryData<string>();
+        foreach (var n in new[] { "Gallery", "WindowProbe" }) if (names.Contains(n)) data.Add(n);
+        return data;
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(ScreenshotScenes))]
+    public void ScreenshotOfTheLastFrameIsNotBlank(string scene)
+    {
+        var png = Path.Combine(dir, "out.png");
+        using var game = new GameProcess(["--scene", scene, "--frames", "120", "--screenshot", png, "--data-dir", dir, "--fixed-step"], VirtualDisplay.Name);
+        Assert.Equal(0, game.WaitForExit(Timeout));
+        var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        var colours = new HashSet<int>();
+        for (int i = 0; i < image.Data.Length; i += 4) colours.Add(image.Data[i] | image.Data[i + 1] << 8 | image.Data[i + 2] << 16);
+        Assert.True(colours.Count >= 16, $"only {colours.Count} distinct colours in the screenshot");
+    }
+
+    [WindowFact]
+    public void ScreenshotFollowsTheWindowSizeWithTheCanvasLetterboxed()
+    {
+        var png = Path.Combine(dir, "wide.png");
+        using var game = new GameProcess(["--scene", "WindowProbe", "--frames", "5", "--screenshot", png, "--data-dir", dir, "--window", "900x600"], VirtualDisplay.Name);
+        Assert.Equal(0, game.WaitForExit(Timeout));
+        var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((900, 600), (image.Width, image.Height));
+        // Aspect 0.75 at most: a 450 x 600 canvas in the middle, black bars beside it.
+        Assert.Equal(0, image.Data[(300 * 900 + 10) * 4]);
+        Assert.NotEqual(0, image.Data[(300 * 900 + 450) * 4 + 2]);
+    }
+
+    [WindowFact(needsPointer: true)]
+    public void ClickingTheProbeButtonWithTheRealPointerRunsItsHandler()
+    {
+        using var game = new GameProcess(["--scene", "WindowProbe", "--data-dir", dir, "--frames", "3600"], VirtualDisplay.Name);
+        Assert.True(game.WaitForOutput("started in a", Timeout), "the game did not start: " + game.Stderr);
+        string window = "";
+        for (int i = 0; i < 100 && window.Length == 0; i++)
+        {
+            try { window = GameProcess.Run("xdotool", "search", "--pid", game.Id.ToString(), "--name", "Tavora").Split('\n')[0].Trim(); }
+            catch (InvalidOperationException) { Thread.Sleep(100); }
+        }
+        Assert.NotEqual("", window);
+        Thread.Sleep(300);
+        // The button sits in the middle of the 540 x 960 window.
+        GameProcess.Run("xdotool", "mousemove", "--window", window, "270", "480");
+        Thread.Sleep(100);
+        GameProcess.Run("xdotool", "mousedown", "1");
+        Thread.Sleep(50);
+        GameProcess.Run("xdotool", "mouseup", "1");
+        Assert.True(game.WaitForOutput("probe clicked", TimeSpan.FromSeconds(10)), "no click seen; stdout:\n" + game.Stdout);
+    }
+
+    [WindowFact]
+    public void InputScriptTapsTheProbeButton()
+    {
+        var script = Path.Combine(dir, "tap.txt");
+        File.WriteAllText(script, "# tap the button\n10 down 270 480\n12 up 270 480\n");
+        using var game = new GameProcess(["--scene", "WindowProbe", "--data-dir", dir, "--frames", "20", "--fixed-step", "--input-script", script], VirtualDisplay.Name);
+        Assert.Equal(0, game.WaitForExit(Timeout));
+        Assert.Contains("[info] probe clicked", game.Stdout);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--window", "wide")]
+    public void BadCommandLinesExitWithCode2AndTheUsage(params string[] args)
+    {
+        using var game = new GameProcess(args, display: null);
+        Assert.Equal(2, game.WaitForExit(Timeout));
+        Assert.Contains("Usage: Tavora", game.Stderr);
+    }
+
+    [Fact]
+    public void AnUnknownSceneExitsWithCode2()
+    {
+        using var game = new GameProcess(["--scene", "Nowhere", "--data-dir", dir], display: null, withoutDisplay: true);
+        Assert.Equal(2, game.WaitForExit(Timeout));
+        Assert.Contains("unknown scene 'Nowhere'", game.Stderr);
+    }
+
+    [Fact]
+    public void AMalformedInputScriptExitsWithCode2AndItsLine()
+    {
+        var script = Path.Combine(dir, "bad.txt");
+        File.WriteAllText(script, "1 down 1 2\n2 fly 3 4\n");
+        using var game = new GameProcess(["--input-script", script, "--data-dir", dir], display: null, withoutDisplay: true);
+        Assert.Equal(2, game.WaitForExit(Timeout));
+        Assert.Contains("line 2", game.Stderr);
+    }
+
+    [Fact]
+    public void WithoutADisplayItSaysSoInOneLineAndExitsWithCode1()
+    {
+        using var game = new GameProcess(["--data-dir", dir, "--scene", "WindowProbe"], display: null, withoutDisplay: true);
+        Assert.Equal(1, game.WaitForExit(Timeout));
+        Assert.Equal(DesktopHost.NoDisplayMessage, game.Stderr.Trim());
+        Assert.DoesNotContain("Exception", game.Stdout + game.Stderr);
+    }
+}
