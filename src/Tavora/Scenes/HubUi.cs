@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavora.Platform;
-using Tavora.Scripts.TextStandIns;
+using Tavora.Scripts;
+using Tavora.Texts;
 
 namespace Tavora.Scenes;
 

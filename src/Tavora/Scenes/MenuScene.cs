@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavora.Platform;
 using Tavora.Scripts;
 using Tavora.Scripts.ScrollStandIns;
-using Tavora.Scripts.TextStandIns;
+using Tavora.Texts;
 
 namespace Tavora.Scenes;
 
@@ -29,7 +29,7 @@ public sealed class MenuScene : ISceneBuilder
         HubUi.AddImage(HubUi.Fill(root, "Background"), HubUi.Background);
 
         var header = HubUi.Place(root, "Header", new Vector2(0.5f, 1f), new Vector2(0, -HeaderHeight / 2), new Vector2(540, HeaderHeight));
-        HubUi.AddText(HubUi.Place(header, "Title", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 80)), "Tavora", 56, HubUi.Ink, bold: true);
+        HubUi.AddLocalized(HubUi.Place(header, "Title", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 80)), TextCodes.AppTitle, 56, HubUi.Ink, bold: true);
         var gear = HubUi.Place(header, "SettingsButton", new Vector2(1f, 0.5f), new Vector2(-56, 0), new Vector2(64, 64));
         HubUi.AddButton(gear, HubUi.AddImage(gear, HubUi.Accent, atlas?.GetSprite("settings")), menu.PressSettingsButton);
 
@@ -58,7 +58,7 @@ public sealed class MenuScene : ISceneBuilder
         // The daily button's art carries a calendar on its left, so its label sits right of centre.
         var daily = HubUi.Place(root, "DailyButton", new Vector2(0.5f, 0f), new Vector2(0, FooterHeight / 2), new Vector2(420, 154));
         HubUi.AddButton(daily, HubUi.AddImage(daily, HubUi.Accent, atlas?.GetSprite("daily challenge")), menu.PressDaily);
-        HubUi.AddLocalized(HubUi.Fill(daily, "Label", new Vector4(140, 20, 40, 20)), "daily_challengue", 30, Color.White, bold: true);
+        HubUi.AddLocalized(HubUi.Fill(daily, "Label", new Vector4(140, 20, 40, 20)), TextCodes.DailyChallengue, 30, Color.White, bold: true);
 
         menu.Settings = BuildSettingsPanel(root, atlas);
         menu.gamesContainer_ = content;
@@ -79,27 +79,28 @@ public sealed class MenuScene : ISceneBuilder
         panel.AddComponent<Animator>().AddClip(HubAnimations.SettingsOpen(card.Name));
 
         var top = new Vector2(0.5f, 1f);
-        HubUi.AddLocalized(HubUi.Place(card, "Title", top, new Vector2(0, -64), new Vector2(340, 60)), "settings", 40, HubUi.Ink, bold: true);
+        HubUi.AddLocalized(HubUi.Place(card, "Title", top, new Vector2(0, -64), new Vector2(340, 60)), TextCodes.Settings, 40, HubUi.Ink, bold: true);
         var close = HubUi.Place(card, "CloseButton", new Vector2(1f, 1f), new Vector2(-52, -52), new Vector2(56, 56));
         HubUi.AddButton(close, HubUi.AddImage(close, HubUi.SoftInk, atlas?.GetSprite("close")), settings.PressCloseSettingButton);
 
         var sound = HubUi.Place(card, "SoundButton", top, new Vector2(-150, -170), new Vector2(88, 88));
         settings.soundButton = HubUi.AddImage(sound, HubUi.Accent, atlas?.GetSprite(settings.audioOn));
         HubUi.AddButton(sound, settings.soundButton, settings.PressSoundButton);
-        var soundLabel = HubUi.AddLocalized(HubUi.Place(card, "SoundLabel", top, new Vector2(50, -170), new Vector2(280, 60)), "settings_sound", 28, HubUi.Ink);
+        var soundLabel = HubUi.AddLocalized(HubUi.Place(card, "SoundLabel", top, new Vector2(50, -170), new Vector2(280, 60)), TextCodes.SettingsSound, 28, HubUi.Ink);
         soundLabel.GetComponent<Text>()!.Alignment = TextAlign.Left;
 
-        HubUi.AddLocalized(HubUi.Place(card, "LanguageLabel", top, new Vector2(0, -268), new Vector2(420, 50)), "settings_language", 28, HubUi.Ink);
+        HubUi.AddLocalized(HubUi.Place(card, "LanguageLabel", top, new Vector2(0, -268), new Vector2(420, 50)), TextCodes.SettingsLanguage, 28, HubUi.Ink);
         settings.flags = BuildFlags(card, settings, atlas);
         var previous = HubUi.Place(card, "PreviousButton", top, new Vector2(-110, -512), new Vector2(56, 56));
         HubUi.AddButton(previous, HubUi.AddImage(previous, HubUi.Accent, atlas?.GetSprite("previous")), settings.PreviousLanguage);
+        HubUi.AddLocalized(HubUi.Place(card, "LanguageName", top, new Vector2(0, -512), new Vector2(160, 50)), TextCodes.SettingsLanguageName, 26, HubUi.Ink, bold: true);
         var next = HubUi.Place(card, "NextButton", top, new Vector2(110, -512), new Vector2(56, 56));
         HubUi.AddButton(next, HubUi.AddImage(next, HubUi.Accent, atlas?.GetSprite("next")), settings.NextLanguage);
 
         var notifications = HubUi.Place(card, "NotificationsButton", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(420, 72));
         var row = HubUi.AddImage(notifications, new Color(1, 1, 1, 0));
         HubUi.AddButton(notifications, row, settings.ClickActivarNotificaciones);
-        var notificationsLabel = HubUi.AddLocalized(HubUi.Fill(notifications, "Label", new Vector4(10, 0, 110, 0)), "settings_notifications", 28, HubUi.Ink);
+        var notificationsLabel = HubUi.AddLocalized(HubUi.Fill(notifications, "Label", new Vector4(10, 0, 110, 0)), TextCodes.SettingsNotifications, 28, HubUi.Ink);
         notificationsLabel.GetComponent<Text>()!.Alignment = TextAlign.Left;
         var off = HubUi.Place(notifications, "Off", new Vector2(1f, 0.5f), new Vector2(-48, 0), new Vector2(76, 46));
         HubUi.AddImage(off, HubUi.SoftInk, atlas?.GetSprite("notifications off")).RaycastTarget = false;

@@ -24,14 +24,14 @@ public sealed class SplashScene : ISceneBuilder
         var title = HubUi.Place(root, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(480, 100));
         HubUi.AddText(title, "", 72, Color.White, bold: true);
         var titleText = title.AddComponent<GameTitleText>();
-        titleText.textFileName = "Texts/Title";
-        titleText.textCode = "title";
+        titleText.textFileName = GameTextsContainer.DefaultTextsFile;
+        titleText.textCode = TextCodes.AppTitle;
 
         var subtitle = HubUi.Place(root, "Subtitle", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(480, 50));
         HubUi.AddText(subtitle, "", 28, new Color(1f, 1f, 1f, 0.85f));
         var subtitleText = subtitle.AddComponent<GameTitleText>();
-        subtitleText.textFileName = "Texts/Title";
-        subtitleText.textCode = "subtitle";
+        subtitleText.textFileName = GameTextsContainer.DefaultTextsFile;
+        subtitleText.textCode = TextCodes.AppSubtitle;
 
         var events = root.AddComponent<SplashAnimFunctions>();
         events.sound = HubAssets.Clip("intro");

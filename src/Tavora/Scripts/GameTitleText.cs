@@ -1,5 +1,5 @@
 using Tavora.Platform;
-using Tavora.Scripts.TextStandIns;
+using Tavora.Texts;
 
 namespace Tavora.Scripts;
 
@@ -11,10 +11,10 @@ public sealed class GameTitleText : Component
 
     protected internal override void Awake()
     {
-        var texts = new Texts(Resources.LoadText(textFileName));
+        var texts = new Texts.Texts(Resources.LoadText(textFileName) ?? "");
         var language = Prefs.GetInt("Launched") != 0 && Enum.TryParse(Prefs.GetString("Language"), out LanguageCode stored) && Enum.IsDefined(stored)
             ? stored
-            : Texts.GetSystemLanguage();
+            : Texts.Texts.GetSystemLanguage();
         var label = GetComponent<Text>();
         if (label != null) label.Value = texts.GetText(language, textCode);
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tavora.Platform;
 using Tavora.Scenes;
-using Tavora.Scripts.TextStandIns;
+using Tavora.Texts;
 
 namespace Tavora.Scripts;
 
@@ -14,14 +14,14 @@ public static class HubBootstrap
 {
     private static readonly (TavoraGames Game, string Name, string Scene)[] Games =
     [
-        (TavoraGames.MasterMind, "game_mastermind", "MasterMind"),
-        (TavoraGames.Sumon, "game_sumon", "Sumon"),
-        (TavoraGames.FillTheLine, "game_filltheline", "FillTheLine"),
-        (TavoraGames.LondonTower, "game_londontower", "LondonTower"),
-        (TavoraGames.Sudoku, "game_sudoku", "Sudoku"),
-        (TavoraGames.RushHour, "game_rushhour", "RushHour"),
-        (TavoraGames.Nonogram, "game_nonogram", "Nonogram"),
-        (TavoraGames.SaveTheFish, "game_savethefish", "SaveTheFish"),
+        (TavoraGames.MasterMind, TextCodes.GameMasterMind, "MasterMind"),
+        (TavoraGames.Sumon, TextCodes.GameSumon, "Sumon"),
+        (TavoraGames.FillTheLine, TextCodes.GameFillTheLine, "FillTheLine"),
+        (TavoraGames.LondonTower, TextCodes.GameLondonTower, "LondonTower"),
+        (TavoraGames.Sudoku, TextCodes.GameSudoku, "Sudoku"),
+        (TavoraGames.RushHour, TextCodes.GameRushHour, "RushHour"),
+        (TavoraGames.Nonogram, TextCodes.GameNonogram, "Nonogram"),
+        (TavoraGames.SaveTheFish, TextCodes.GameSaveTheFish, "SaveTheFish"),
     ];
 
     /// <summary>
@@ -72,7 +72,7 @@ public static class HubBootstrap
         root.AddComponent<Canvas>();
         root.Transform.SizeDelta = Screen.CanvasSize;
         var hub = root.AddComponent<TAV_GameManager>();
-        hub.textsFile_ = "Texts/Texts";
+        hub.textsFile_ = GameTextsContainer.DefaultTextsFile;
         hub.activateDebugTexts = activateDebugTexts;
         hub.randomGameOrder = true;
 
@@ -98,8 +98,8 @@ public static class HubBootstrap
         hub.EndWinClip_ = HubAssets.Clip("level_won");
         hub.EndLoseClip_ = HubAssets.Clip("level_lost");
 
-        hub.NormalFont = hub.NormalPROFont = HubAssets.Font("Normal", "NotoSans-Regular.ttf", "NotoSansCJKkr-Regular.otf", "NotoSansCJKjp-Regular.otf");
-        hub.RussianFont = hub.RussianPROFont = HubAssets.Font("Russian", "NotoSans-Regular.ttf", "NotoSansCJKjp-Regular.otf", "NotoSansCJKkr-Regular.otf");
+        hub.NormalFont = hub.NormalPROFont = Fonts.Normal;
+        hub.RussianFont = hub.RussianPROFont = Fonts.Russian;
 
         hub.Fades = BuildOverlayCanvas(root, "Fades", 1000).GetComponent<Canvas>();
         hub.ChangeSceneFade = BuildSceneFade(hub.Fades!.GameObject);

@@ -1,5 +1,5 @@
 using Tavora.Platform;
-using Tavora.Scripts.TextStandIns;
+using Tavora.Texts;
 
 namespace Tavora.Scripts;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tavora.Platform;
-using Tavora.Scripts.TextStandIns;
+using Tavora.Texts;
 
 namespace Tavora.Scripts;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tavora.Platform;
-using Tavora.Scripts.TextStandIns;
+using Tavora.Texts;
 
 namespace Tavora.Scripts;
 
@@ -9,7 +9,7 @@ namespace Tavora.Scripts;
 /// preference key names, the interface language and its fonts, the shared clips and atlases, the
 /// scene-change fade, the settings panel state, the debug overlay and the state of a daily run.
 /// </summary>
-public sealed class TAV_GameManager : Component
+public sealed class TAV_GameManager : Component, ILanguageSource
 {
     public static TAV_GameManager? Instance;
 
@@ -77,6 +77,7 @@ public sealed class TAV_GameManager : Component
             return;
         }
         Instance = this;
+        LanguageSource.Instance = this;
         GameObject.DontDestroyOnLoad();
 
         Engine.Current.Screen.NeverSleep = false;
@@ -98,14 +99,20 @@ public sealed class TAV_GameManager : Component
 
     protected internal override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        LanguageSource.Instance = null;
     }
+
+    string ILanguageSource.textsFile_ => textsFile_;
+    LanguageCode ILanguageSource.language_ => language_;
+    Font? ILanguageSource.currentFont_ => currentFont_;
 
     public void ResetPreferenceStore()
     {
         Prefs.SetInt(PP_gameLaunched, 1);
         Prefs.SetInt(PP_audioOnOff, 1);
-        Prefs.SetString(PP_language, Texts.GetSystemLanguage().ToString());
+        Prefs.SetString(PP_language, Texts.Texts.GetSystemLanguage().ToString());
         Prefs.SetInt(PP_MM_Launched, 0);
         Prefs.SetInt(PP_SU_Launched, 0);
         Prefs.SetInt(PP_FL_Launched, 0);

@@ -1,6 +1,6 @@
 using Tavora.Platform;
 using Tavora.Scripts;
-using Tavora.Scripts.TextStandIns;
+using Tavora.Texts;
 using Tavora.Tests.Support;
 
 namespace Tavora.Tests.Hub;

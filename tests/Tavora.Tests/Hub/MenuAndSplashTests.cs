@@ -123,8 +123,8 @@ public sealed class MenuAndSplashTests
         using (GameObject.Building())
         {
             var title = label.GameObject.AddComponent<GameTitleText>();
-            title.textFileName = "Texts/Title";
-            title.textCode = "subtitle";
+            title.textFileName = GameTextsContainer.DefaultTextsFile;
+            title.textCode = TextCodes.AppSubtitle;
         }
         Assert.Null(TAV_GameManager.Instance);
         Assert.Equal(subtitle, label.Value);
