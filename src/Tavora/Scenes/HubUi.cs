@@ -14,6 +14,7 @@ internal static class HubUi
     public static readonly Color SoftInk = new(0.45f, 0.48f, 0.56f);
     public static readonly Color Accent = new(0.20f, 0.47f, 0.85f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color SplashBackground = Accent;
 
     /// <summary>An object anchored at one point of its parent (x, y in 0..1), placed and sized in canvas units.</summary>
     public static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

@@ -19,7 +19,7 @@ public sealed class SplashScene : ISceneBuilder
         root.AddComponent<Canvas>();
         root.Transform.SizeDelta = Screen.CanvasSize;
         root.AddComponent<LaunchSettings>();
-        HubUi.AddImage(HubUi.Fill(root, "Background"), HubUi.Accent);
+        HubUi.AddImage(HubUi.Fill(root, "Background"), HubUi.SplashBackground);
 
         var title = HubUi.Place(root, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(480, 100));
         HubUi.AddText(title, "", 72, Color.White, bold: true);
