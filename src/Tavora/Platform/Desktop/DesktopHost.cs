@@ -40,6 +40,7 @@ public static class DesktopHost
         fonts.Screen = engine.Screen;
         engine.Screen.SystemLanguage = SystemLanguage.Detect();
         engine.Scenes.RegisterAll(scenes);
+        Tavora.Scripts.HubBootstrap.EnsureHub(options.Language);
 
         string? scene = options.Scene ?? DefaultScene(engine.Scenes);
         if (scene == null || !engine.Scenes.Has(scene))

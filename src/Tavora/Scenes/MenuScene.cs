@@ -1,0 +1,134 @@
+using System.Numerics;
+using Tavora.Platform;
+using Tavora.Scripts;
+using Tavora.Scripts.ScrollStandIns;
+using Tavora.Texts;
+
+namespace Tavora.Scenes;
+
+/// <summary>The hub menu: title, the scrolling list of games, the daily challenge and the settings panel.</summary>
+public sealed class MenuScene : ISceneBuilder
+{
+    public const string SceneName = "Menu";
+    private const float HeaderHeight = 140f;
+    private const float FooterHeight = 190f;
+
+    public string Name => SceneName;
+
+    public void Build(Scene scene)
+    {
+        HubBootstrap.EnsureHub();
+        var atlas = TAV_GameManager.Instance?.menu_Atlas;
+
+        var root = new GameObject("Canvas");
+        root.AddComponent<Canvas>();
+        root.Transform.SizeDelta = Screen.CanvasSize;
+        root.AddComponent<LaunchSettings>();
+        var menu = root.AddComponent<Menu>();
+
+        HubUi.AddImage(HubUi.Fill(root, "Background"), HubUi.Background);
+
+        var header = HubUi.Place(root, "Header", new Vector2(0.5f, 1f), new Vector2(0, -HeaderHeight / 2), new Vector2(540, HeaderHeight));
+        HubUi.AddLocalized(HubUi.Place(header, "Title", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 80)), TextCodes.AppTitle, 56, HubUi.Ink, bold: true);
+        var gear = HubUi.Place(header, "SettingsButton", new Vector2(1f, 0.5f), new Vector2(-56, 0), new Vector2(64, 64));
+        HubUi.AddButton(gear, HubUi.AddImage(gear, HubUi.Accent, atlas?.GetSprite("settings")), menu.PressSettingsButton);
+
+        var scroll = HubUi.Fill(root, "Scroll", new Vector4(0, FooterHeight, 0, HeaderHeight));
+        scroll.AddComponent<RectMask>();
+        var scrollRect = scroll.AddComponent<ScrollRect>();
+        var content = new GameObject("Games", scroll);
+        content.Transform.AnchorMin = new Vector2(0, 1);
+        content.Transform.AnchorMax = Vector2.One;
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        content.Transform.SizeDelta = Vector2.Zero;
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = GameButtonTemplate.Size;
+        grid.Spacing = new Vector2(20, 20);
+        grid.Columns = 2;
+        grid.PaddingTop = 16;
+        scrollRect.Content = content.Transform;
+
+        var scrollAnimation = scroll.AddComponent<MenuScrollAnimation>();
+        scrollAnimation._scrollRect = scrollRect;
+        scrollAnimation._contentTransform = content.Transform;
+        scrollAnimation._grid = grid;
+        scroll.AddComponent<SacrollMenuAnimationScript>().SR = scrollRect;
+        scroll.AddComponent<Animator>().AddClip(HubAnimations.MenuIntro(scrollAnimation._duration));
+
+        // The daily button's art carries a calendar on its left, so its label sits right of centre.
+        var daily = HubUi.Place(root, "DailyButton", new Vector2(0.5f, 0f), new Vector2(0, FooterHeight / 2), new Vector2(420, 154));
+        HubUi.AddButton(daily, HubUi.AddImage(daily, HubUi.Accent, atlas?.GetSprite("daily challenge")), menu.PressDaily);
+        HubUi.AddLocalized(HubUi.Fill(daily, "Label", new Vector4(140, 20, 40, 20)), TextCodes.DailyChallengue, 30, Color.White, bold: true);
+
+        menu.Settings = BuildSettingsPanel(root, atlas);
+        menu.gamesContainer_ = content;
+        menu.menuScrollAnimation_ = scrollAnimation;
+    }
+
+    private static GameObject BuildSettingsPanel(GameObject root, SpriteAtlas? atlas)
+    {
+        var panel = HubUi.Fill(root, "SettingsPanel");
+        var settings = panel.AddComponent<Settings>();
+        settings.audioOn = "sound on";
+        settings.audioOff = "sound off";
+        panel.AddComponent<CanvasGroup>();
+        HubUi.AddImage(HubUi.Fill(panel, "Blocker"), HubUi.Dim);
+
+        var card = HubUi.Place(panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(490, 720));
+        HubUi.AddImage(card, HubUi.Card, atlas?.GetSprite("panel"));
+        panel.AddComponent<Animator>().AddClip(HubAnimations.SettingsOpen(card.Name));
+
+        var top = new Vector2(0.5f, 1f);
+        HubUi.AddLocalized(HubUi.Place(card, "Title", top, new Vector2(0, -64), new Vector2(340, 60)), TextCodes.Settings, 40, HubUi.Ink, bold: true);
+        var close = HubUi.Place(card, "CloseButton", new Vector2(1f, 1f), new Vector2(-52, -52), new Vector2(56, 56));
+        HubUi.AddButton(close, HubUi.AddImage(close, HubUi.SoftInk, atlas?.GetSprite("close")), settings.PressCloseSettingButton);
+
+        var sound = HubUi.Place(card, "SoundButton", top, new Vector2(-150, -170), new Vector2(88, 88));
+        settings.soundButton = HubUi.AddImage(sound, HubUi.Accent, atlas?.GetSprite(settings.audioOn));
+        HubUi.AddButton(sound, settings.soundButton, settings.PressSoundButton);
+        var soundLabel = HubUi.AddLocalized(HubUi.Place(card, "SoundLabel", top, new Vector2(50, -170), new Vector2(280, 60)), TextCodes.SettingsSound, 28, HubUi.Ink);
+        soundLabel.GetComponent<Text>()!.Alignment = TextAlign.Left;
+
+        HubUi.AddLocalized(HubUi.Place(card, "LanguageLabel", top, new Vector2(0, -268), new Vector2(420, 50)), TextCodes.SettingsLanguage, 28, HubUi.Ink);
+        settings.flags = BuildFlags(card, settings, atlas);
+        var previous = HubUi.Place(card, "PreviousButton", top, new Vector2(-110, -512), new Vector2(56, 56));
+        HubUi.AddButton(previous, HubUi.AddImage(previous, HubUi.Accent, atlas?.GetSprite("previous")), settings.PreviousLanguage);
+        HubUi.AddLocalized(HubUi.Place(card, "LanguageName", top, new Vector2(0, -512), new Vector2(160, 50)), TextCodes.SettingsLanguageName, 26, HubUi.Ink, bold: true);
+        var next = HubUi.Place(card, "NextButton", top, new Vector2(110, -512), new Vector2(56, 56));
+        HubUi.AddButton(next, HubUi.AddImage(next, HubUi.Accent, atlas?.GetSprite("next")), settings.NextLanguage);
+
+        var notifications = HubUi.Place(card, "NotificationsButton", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(420, 72));
+        var row = HubUi.AddImage(notifications, new Color(1, 1, 1, 0));
+        HubUi.AddButton(notifications, row, settings.ClickActivarNotificaciones);
+        var notificationsLabel = HubUi.AddLocalized(HubUi.Fill(notifications, "Label", new Vector4(10, 0, 110, 0)), TextCodes.SettingsNotifications, 28, HubUi.Ink);
+        notificationsLabel.GetComponent<Text>()!.Alignment = TextAlign.Left;
+        var off = HubUi.Place(notifications, "Off", new Vector2(1f, 0.5f), new Vector2(-48, 0), new Vector2(76, 46));
+        HubUi.AddImage(off, HubUi.SoftInk, atlas?.GetSprite("notifications off")).RaycastTarget = false;
+        var on = HubUi.Place(notifications, "On", new Vector2(1f, 0.5f), new Vector2(-48, 0), new Vector2(76, 46));
+        HubUi.AddImage(on, HubUi.Accent, atlas?.GetSprite("notifications on")).RaycastTarget = false;
+        settings.objNotificacionesActivas = on;
+        return panel;
+    }
+
+    /// <summary>Ten flag buttons named after the languages, two rows of five, each with a hidden "Selector" mark.</summary>
+    private static GameObject BuildFlags(GameObject card, Settings settings, SpriteAtlas? atlas)
+    {
+        var flags = HubUi.Place(card, "Flags", new Vector2(0.5f, 1f), new Vector2(0, -390), new Vector2(450, 160));
+        var flagArt = HubAssets.Atlas("flags_Atlas");
+        var codes = Enum.GetValues<LanguageCode>();
+        for (int i = 0; i < codes.Length; i++)
+        {
+            var code = codes[i].ToString();
+            var position = new Vector2(-180 + (i % 5) * 90, i < 5 ? 38 : -38);
+            var flag = HubUi.Place(flags, code, new Vector2(0.5f, 0.5f), position, new Vector2(80, 58));
+            var frame = HubUi.AddImage(flag, new Color(0.86f, 0.88f, 0.92f), atlas?.GetSprite("flag frame"));
+            var picture = flagArt?.GetSprite(code);
+            if (picture != null) HubUi.AddImage(HubUi.Fill(flag, "Picture", new Vector4(6, 6, 6, 6)), Color.White, picture).RaycastTarget = false;
+            else HubUi.AddText(HubUi.Fill(flag, "Label"), code, 22, HubUi.Ink, bold: true);
+            var selector = HubUi.Fill(flag, "Selector", new Vector4(-5, -5, -5, -5));
+            HubUi.AddImage(selector, HubUi.Accent.WithAlpha(0.5f), atlas?.GetSprite("selector")).RaycastTarget = false;
+            HubUi.AddButton(flag, frame, () => settings.PressLanguageButton(flag));
+        }
+        return flags;
+    }
+}
