@@ -36,8 +36,20 @@ public sealed class WindowProbeScene : ISceneBuilder
         Label(root, "Wrap", "A longer line that wraps inside its rectangle and is left aligned.", 26, Color.FromHex("#c8d2dc"),
             new Vector2(0, -260), new Vector2(440, 120), align: TextAlign.TopLeft);
 
+        var clip = new GameObject("Clip", root);
+        clip.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 44), new Vector2(0, -360));
+        clip.AddComponent<RectMask>();
+        clip.AddComponent<Image>().Color = Color.FromHex("#2c3e50");
+        var clipped = new GameObject("Clipped", clip);
+        clipped.Transform.Place(new Vector2(0, 0.5f), new Vector2(600, 44));
+        var clippedText = clipped.AddComponent<Text>();
+        clippedText.Value = "This line is cut off by its mask at the edge";
+        clippedText.FontSize = 26;
+        clippedText.Wrap = false;
+        clippedText.Alignment = TextAlign.Left;
+
         var pie = new GameObject("Pie", root);
-        pie.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(0, -400));
+        pie.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90), new Vector2(0, -430));
         var fill = pie.AddComponent<Image>();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;

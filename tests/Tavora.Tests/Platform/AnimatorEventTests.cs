@@ -185,4 +185,20 @@ public sealed class AnimatorEventTests
         Assert.False(fade.ActiveSelf);
         Assert.Equal(0f, fade.GetComponent<CanvasGroup>()!.Alpha, 3);
     }
+
+    private sealed class HiddenReceiver : Component
+    {
+        public int Calls;
+        public bool Ping() => ++Calls > 0;
+    }
+
+    [Fact]
+    public void NonPublicTypesAndMethodsWithResultsReceiveEvents()
+    {
+        using var host = new TestHost();
+        var (animator, _) = Build(new AnimationClip("ping").Event(0f, "Ping"));
+        var hidden = animator.GameObject.AddComponent<HiddenReceiver>();
+        host.Step(3);
+        Assert.Equal(1, hidden.Calls);
+    }
 }

@@ -3,14 +3,22 @@ using Tavora.Platform;
 
 namespace Tavora.Tests.Support;
 
-/// <summary>Clears every static field named Instance in the game assembly, so each test starts fresh.</summary>
+/// <summary>
+/// Clears every static field named Instance and every static event in the game assembly, so each test
+/// starts fresh.
+/// </summary>
 internal static class StaticReset
 {
+    private const BindingFlags StaticFields = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
     private static readonly FieldInfo[] Fields = typeof(Engine).Assembly.GetTypes()
         .Where(t => !t.IsGenericTypeDefinition)
-        .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-        .Where(f => f.Name == "Instance" && !f.IsInitOnly && !f.IsLiteral)
+        .SelectMany(t => t.GetFields(StaticFields))
+        .Where(f => !f.IsInitOnly && !f.IsLiteral && (f.Name == "Instance" || IsEventField(f)))
         .ToArray();
+
+    private static bool IsEventField(FieldInfo f) =>
+        typeof(Delegate).IsAssignableFrom(f.FieldType) && f.DeclaringType!.GetEvent(f.Name, StaticFields) != null;
 
     public static void ResetAll()
     {

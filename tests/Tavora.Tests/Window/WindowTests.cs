@@ -54,10 +54,8 @@ public sealed class WindowTests : IDisposable
         Assert.NotEqual(0, image.Data[(300 * 900 + 450) * 4 + 2]);
     }
 
-    [WindowFact(needsPointer: true)]
-    public void ClickingTheProbeButtonWithTheRealPointerRunsItsHandler()
+    private static string WindowOf(GameProcess game)
     {
-        using var game = new GameProcess(["--scene", "WindowProbe", "--data-dir", dir, "--frames", "3600"], VirtualDisplay.Name);
         Assert.True(game.WaitForOutput("started in a", Timeout), "the game did not start: " + game.Stderr);
         string window = "";
         for (int i = 0; i < 100 && window.Length == 0; i++)
@@ -67,6 +65,25 @@ public sealed class WindowTests : IDisposable
         }
         Assert.NotEqual("", window);
         Thread.Sleep(300);
+        return window;
+    }
+
+    [WindowFact(needsPointer: true)]
+    public void ResizingFollowsTheWindowDownToTheMinimumSize()
+    {
+        var png = Path.Combine(dir, "small.png");
+        using var game = new GameProcess(["--scene", "WindowProbe", "--data-dir", dir, "--frames", "240", "--screenshot", png], VirtualDisplay.Name);
+        GameProcess.Run("xdotool", "windowsize", WindowOf(game), "200", "300");
+        Assert.Equal(0, game.WaitForExit(Timeout));
+        var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((270, 480), (image.Width, image.Height));
+    }
+
+    [WindowFact(needsPointer: true)]
+    public void ClickingTheProbeButtonWithTheRealPointerRunsItsHandler()
+    {
+        using var game = new GameProcess(["--scene", "WindowProbe", "--data-dir", dir, "--frames", "3600"], VirtualDisplay.Name);
+        var window = WindowOf(game);
         // The button sits in the middle of the 540 x 960 window.
         GameProcess.Run("xdotool", "mousemove", "--window", window, "270", "480");
         Thread.Sleep(100);

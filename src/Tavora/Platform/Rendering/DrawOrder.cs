@@ -26,7 +26,6 @@ public sealed class DrawOrder
     private static readonly Comparison<Layer> ByOrder = (a, b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
-    private static readonly IComparer<Layer> LayerComparer = Comparer<Layer>.Create(ByOrder);
     private readonly List<Layer> layers = new(16);
     private readonly List<GameObject> roots = new(32);
     private readonly List<DrawItem> items = new(256);
@@ -50,7 +49,8 @@ public sealed class DrawOrder
         int done = 0;
         while (done < layers.Count)
         {
-            layers.Sort(done, layers.Count - done, LayerComparer);
+            // Sorting a span with a cached comparison allocates nothing (List.Sort with a comparer makes a delegate per call).
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(layers)[done..].Sort(ByOrder);
             var layer = layers[done++];
             Walk(layer.Root, layer, isLayerRoot: true, layer.Alpha, layer.Clip, layer.Clipped, layer.Blocks, layer.Interactable);
         }

@@ -2,10 +2,15 @@ namespace Tavora.Platform;
 
 /// <summary>
 /// A pressable control: calls <see cref="OnClick"/> when the pointer is pressed and released over it.
-/// Tints its <see cref="TargetGraphic"/> for the normal, hovered, pressed and disabled states.
+/// Tints its <see cref="TargetGraphic"/> (or the image on its object) for the normal, hovered, pressed and
+/// disabled states. It reacts only while <see cref="Interactable"/> and no canvas group above turns
+/// interaction off.
 /// </summary>
-public sealed class Button : Component
+public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
+    private bool pointerInside;
+    private bool pointerDown;
+
     public event Action? OnClick;
     public bool Interactable { get; set; } = true;
     public Graphic? TargetGraphic { get; set; }
@@ -14,11 +19,52 @@ public sealed class Button : Component
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>Whether a press would click now.</summary>
+    public bool IsInteractable => Interactable && IsActiveAndEnabled && EventSystem.GroupsAllowInteraction(GameObject);
+
+    public bool IsPressed => pointerDown;
+    public bool IsHighlighted => pointerInside;
+
     /// <summary>Raises the click as if the pointer had pressed the button, when it is interactable.</summary>
     public void Press()
     {
-        if (Interactable && IsActiveAndEnabled) OnClick?.Invoke();
+        if (IsInteractable) OnClick?.Invoke();
     }
 
     public void RemoveAllListeners() => OnClick = null;
+
+    public void OnPointerEnter(PointerEventData eventData) { pointerInside = true; ApplyTint(); }
+    public void OnPointerExit(PointerEventData eventData) { pointerInside = false; ApplyTint(); }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (IsInteractable) pointerDown = true;
+        ApplyTint();
+    }
+
+    public void OnPointerUp(PointerEventData eventData) { pointerDown = false; ApplyTint(); }
+
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    protected internal override void LateUpdate() => ApplyTint();
+
+    protected internal override void OnDisable()
+    {
+        pointerInside = false;
+        pointerDown = false;
+        var g = Target;
+        if (g != null) g.Tint = NormalColor;
+    }
+
+    private Graphic? Target => TargetGraphic ?? GetComponent<Image>();
+
+    private void ApplyTint()
+    {
+        var g = Target;
+        if (g == null) return;
+        g.Tint = !IsInteractable ? DisabledColor
+            : pointerDown ? PressedColor
+            : pointerInside ? HighlightedColor
+            : NormalColor;
+    }
 }

@@ -4,6 +4,8 @@ namespace Tavora.Platform;
 public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
+    /// <summary>Multiplied into <see cref="Color"/> when drawn; buttons tint their state with it.</summary>
+    public Color Tint { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
     public float Alpha
     {

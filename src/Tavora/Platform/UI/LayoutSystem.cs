@@ -1,10 +1,58 @@
 namespace Tavora.Platform;
 
-/// <summary>Lays out grid and vertical groups once per frame, after the late updates.</summary>
-internal static class LayoutSystem
+/// <summary>
+/// Lays out the loaded scenes once per frame, after the late updates, and right after a scene loads:
+/// root canvases fill the screen's canvas, content size fitters size their objects (children before
+/// parents), then grid and vertical groups place their children (parents before children).
+/// </summary>
+public static class LayoutSystem
 {
     internal static void Run(Engine engine)
     {
-        _ = engine;
+        Run(engine, engine.Scenes.Active.Roots);
+        Run(engine, engine.Scenes.Persistent.Roots);
+    }
+
+    private static void Run(Engine engine, IReadOnlyList<GameObject> roots)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!root.ActiveInHierarchy) continue;
+            if (root.GetComponent<Canvas>() != null) FillCanvas(root.Transform, engine.Screen);
+            ForceRebuild(root);
+        }
+    }
+
+    /// <summary>Lays out an object's subtree now, for code that needs the positions at once.</summary>
+    public static void ForceRebuild(GameObject o)
+    {
+        Fit(o);
+        Arrange(o);
+    }
+
+    private static void FillCanvas(RectTransform t, ScreenInfo screen)
+    {
+        t.AnchorMin = t.AnchorMax = t.Pivot = System.Numerics.Vector2.Zero;
+        t.AnchoredPosition = System.Numerics.Vector2.Zero;
+        t.SizeDelta = screen.CanvasSize;
+    }
+
+    private static void Fit(GameObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var kids = o.Children;
+        for (int i = 0; i < kids.Count; i++) Fit(kids[i]);
+        var fitter = o.GetComponent<ContentSizeFitter>();
+        if (fitter is { IsActiveAndEnabled: true }) fitter.Fit();
+    }
+
+    private static void Arrange(GameObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var group = o.GetComponent<LayoutGroup>();
+        if (group is { IsActiveAndEnabled: true }) group.Arrange();
+        var kids = o.Children;
+        for (int i = 0; i < kids.Count; i++) Arrange(kids[i]);
     }
 }

@@ -1,0 +1,20 @@
+using BenchmarkDotNet.Running;
+using Tavora.Bench;
+
+if (args.Contains("--alloc"))
+{
+    // Quick check without the benchmark harness: managed bytes allocated over steady frames.
+    using var scene = new SteadyScene();
+    scene.Step(240);
+    const int frames = 600;
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    scene.Step(frames);
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    var ticker = scene.Engine.Scenes.Active.Find("Canvas")!.GetComponent<Ticker>()!;
+    Console.WriteLine($"widgets: {scene.WidgetCount}, drawn: {scene.DrawnItems}, beats: {ticker.Beats}, pulses: {ticker.Pulses}, waits: {ticker.Waits}");
+    Console.WriteLine($"allocated over {frames} steady frames: {allocated} B ({(double)allocated / frames:0.##} B/frame)");
+    return allocated == 0 ? 0 : 1;
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(SteadyFrameBenchmark).Assembly).Run(args);
+return 0;
