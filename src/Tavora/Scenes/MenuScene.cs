@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavora.Platform;
 using Tavora.Scripts;
-using Tavora.Scripts.ScrollStandIns;
 using Tavora.Texts;
 
 namespace Tavora.Scenes;
@@ -35,6 +34,8 @@ public sealed class MenuScene : ISceneBuilder
 
         var scroll = HubUi.Fill(root, "Scroll", new Vector4(0, FooterHeight, 0, HeaderHeight));
         scroll.AddComponent<RectMask>();
+        // An invisible backdrop, so drags between the buttons scroll the list too.
+        HubUi.AddImage(scroll, new Color(1, 1, 1, 0));
         var scrollRect = scroll.AddComponent<ScrollRect>();
         var content = new GameObject("Games", scroll);
         content.Transform.AnchorMin = new Vector2(0, 1);
@@ -44,9 +45,16 @@ public sealed class MenuScene : ISceneBuilder
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = GameButtonTemplate.Size;
         grid.Spacing = new Vector2(20, 20);
-        grid.Columns = 2;
-        grid.PaddingTop = 16;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 2;
+        grid.ChildAlignment = LayoutAlignment.UpperCenter;
+        grid.Padding = new Padding(0, 0, 16, 16);
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scrollRect.Content = content.Transform;
+        scrollRect.Viewport = scroll.Transform;
+        scrollRect.Horizontal = false;
+        // Free while the list scrolls in; the intro makes it elastic once it is in place.
+        scrollRect.MovementType = MovementType.Unrestricted;
 
         var scrollAnimation = scroll.AddComponent<MenuScrollAnimation>();
         scrollAnimation._scrollRect = scrollRect;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Tavora.Platform;
-using Tavora.Scripts.ScrollStandIns;
 
 namespace Tavora.Scripts;
 

@@ -1,5 +1,4 @@
 using Tavora.Platform;
-using Tavora.Scripts.ScrollStandIns;
 
 namespace Tavora.Scripts;
 

@@ -7,6 +7,7 @@ using Tavora.Tests.Window;
 namespace Tavora.Tests.Hub;
 
 /// <summary>The real executable: start-up through the splash to the menu, and the launch language.</summary>
+[Collection("Window")]
 public sealed class HubWindowTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);

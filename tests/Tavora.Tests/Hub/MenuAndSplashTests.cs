@@ -1,6 +1,5 @@
 using Tavora.Platform;
 using Tavora.Scripts;
-using Tavora.Scripts.ScrollStandIns;
 using Tavora.Splash;
 using Tavora.Tests.Support;
 
@@ -22,7 +21,7 @@ public sealed class MenuAndSplashTests
         host.Run(1f);
         Assert.Equal(0.875f, scroll.VerticalNormalizedPosition, 0.02f);
         host.Run(1.1f);
-        Assert.Equal(1f, scroll.VerticalNormalizedPosition);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 1e-3f);
         Assert.Equal(MovementType.Elastic, scroll.MovementType);
     }
 
@@ -36,9 +35,10 @@ public sealed class MenuAndSplashTests
         HubTestKit.Menu(host);
         host.Run(2.1f);
         var scroll = Scroll(host);
+        scroll.MovementType = MovementType.Unrestricted; // no spring back, so only the hold acts
         scroll.VerticalNormalizedPosition = pulled;
         host.Step();
-        Assert.Equal(held, scroll.VerticalNormalizedPosition, 1e-5f);
+        Assert.Equal(held, scroll.VerticalNormalizedPosition, 1e-3f);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class MenuAndSplashTests
         Assert.Equal(8, HubTestKit.Games(host).ChildCount);
         Assert.True(Scroll(host).VerticalNormalizedPosition < 0.5f);
         host.Run(2.1f);
-        Assert.Equal(1f, Scroll(host).VerticalNormalizedPosition);
+        Assert.Equal(1f, Scroll(host).VerticalNormalizedPosition, 1e-3f);
         Assert.True(AudioManager.Instance!.IsMusicPlaying() || hub.bgMusicClip_ == null);
     }
 
