@@ -1,0 +1,91 @@
+using Tavora.Platform;
+using Tavora.Scripts;
+
+namespace Tavora.Games.Common;
+
+/// <summary>
+/// What a game screen needs from the app around it: the daily run, the shared sounds, atlases and
+/// texts, and the way home. The hub provides it; without one (a game scene opened on its own) the
+/// standalone host answers.
+/// </summary>
+public interface IGameHost
+{
+    bool DailyMode { get; }
+    /// <summary>Index in the game's level list of the level a daily run opens.</summary>
+    int DailyLevelIndex { get; }
+    int DailyGameIndex { get; set; }
+    /// <summary>One result per game of the daily run, written at <see cref="DailyGameIndex"/>.</summary>
+    IList<int> DailyResults { get; }
+    /// <summary>Opens the next game of the daily run, or ends the run.</summary>
+    void DailyChallengeJuegoSig();
+
+    /// <summary>Development switch: every level button opens its level.</summary>
+    bool UnlockAllLevels { get; }
+    /// <summary>The text of a code in the current language.</summary>
+    string GetText(string code);
+    Font? Font { get; }
+    SpriteAtlas? LevelSelectorAtlas { get; }
+    SpriteAtlas? TutorialAtlas { get; }
+
+    AudioClip? ButtonClip { get; }
+    AudioClip? BgMusicClip { get; }
+    AudioClip? EndWinClip { get; }
+    AudioClip? EndLoseClip { get; }
+    void PlaySound(AudioClip? clip, float volume);
+    void PlayMusic(AudioClip? clip, float volume);
+    void StopMusic(bool fade);
+
+    /// <summary>Fades to the menu scene.</summary>
+    void PressHomeButton();
+    void SetFadesCameras();
+}
+
+/// <summary>The host in force: the one the hub registers, else a standalone one.</summary>
+public static class GameHost
+{
+    public static IGameHost? Instance;
+    private static readonly StandaloneHost Standalone = new();
+
+    public static IGameHost Current => Instance ?? Standalone;
+}
+
+/// <summary>
+/// No daily run and no sounds; texts from the text table when one is loaded (else the code itself);
+/// home loads "Menu" when it exists.
+/// </summary>
+public sealed class StandaloneHost : IGameHost
+{
+    private readonly List<int> results = new();
+
+    public bool DailyMode => false;
+    public int DailyLevelIndex => 0;
+    public int DailyGameIndex { get; set; }
+    public IList<int> DailyResults => results;
+    public void DailyChallengeJuegoSig() { }
+    public bool UnlockAllLevels => false;
+    public string GetText(string code)
+    {
+        var language = LanguageSource.Instance;
+        var table = GameTextsContainer.Instance;
+        return language != null && table != null ? table.texts_.GetText(language.language_, code) : code;
+    }
+
+    public Font? Font => LanguageSource.Instance?.currentFont_;
+    public SpriteAtlas? LevelSelectorAtlas => null;
+    public SpriteAtlas? TutorialAtlas => null;
+    public AudioClip? ButtonClip => null;
+    public AudioClip? BgMusicClip => null;
+    public AudioClip? EndWinClip => null;
+    public AudioClip? EndLoseClip => null;
+    public void PlaySound(AudioClip? clip, float volume) { }
+    public void PlayMusic(AudioClip? clip, float volume) { }
+    public void StopMusic(bool fade) { }
+
+    public void PressHomeButton()
+    {
+        var scenes = Engine.Current.Scenes;
+        if (scenes.Has("Menu")) scenes.Load("Menu");
+    }
+
+    public void SetFadesCameras() { }
+}

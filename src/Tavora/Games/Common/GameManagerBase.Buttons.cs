@@ -1,0 +1,121 @@
+using Tavora.Platform;
+
+namespace Tavora.Games.Common;
+
+public abstract partial class GameManagerBase<TLevel, TStatus>
+{
+    private static void PlayButton() => Host.PlaySound(Host.ButtonClip, 1f);
+
+    public void PressHomeButton()
+    {
+        if (activeLayer_ != GameLayer.LevelSelector) return;
+        PlayButton();
+        Host.PressHomeButton();
+    }
+
+    /// <summary>The end screen's home button: straight to the menu.</summary>
+    public void PressEndScreenHomeButton()
+    {
+        if (activeLayer_ != GameLayer.Game) return;
+        PlayButton();
+        Host.PressHomeButton();
+    }
+
+    void IGameScreen.OpenLevel(GameLevel levelInfo)
+    {
+        if (levelInfo is TLevel level) OpenLevel(level);
+    }
+
+    public void OpenLevel(TLevel levelInfo)
+    {
+        PlayButton();
+        currentLevel_ = levelInfo;
+        FadeToChangeLayer(GameAction.OpenLevel);
+    }
+
+    public void PressLevelSelectorButton()
+    {
+        if (activeLayer_ != GameLayer.Game) return;
+        PlayButton();
+        FadeToChangeLayer(GameAction.CloseLevel);
+        isGameRunning = false;
+    }
+
+    public void PressRestartButton()
+    {
+        if (activeLayer_ != GameLayer.Game) return;
+        PlayButton();
+        FadeToChangeLayer(GameAction.RestartLevel);
+    }
+
+    public void PressNextLevelButton()
+    {
+        if (DailyMode)
+        {
+            FinishDailyGame(score_);
+            return;
+        }
+        if (activeLayer_ != GameLayer.Game) return;
+        PlayButton();
+        FadeToChangeLayer(GameAction.NextLevel);
+    }
+
+    public void PressTutorialButton()
+    {
+        bool playing = activeLayer_ == GameLayer.Game && StatusIs(PlayingStatus);
+        if (activeLayer_ != GameLayer.LevelSelector && !playing) return;
+        PlayButton();
+        activeLayer_ = GameLayer.Tutorial;
+        if (isGameRunning)
+        {
+            savedStatus_ = inGameStatus_;
+            inGameStatus_ = TutorialOpenedStatus;
+            storedTime_ += Time.Seconds - startTime_;
+        }
+        else SetScrollInput(false);
+        Tutorial.SetActive(true);
+    }
+
+    public void PressCloseTutorialButton()
+    {
+        if (activeLayer_ != GameLayer.Tutorial) return;
+        PlayButton();
+        Tutorial.SetActive(false);
+        if (isGameRunning)
+        {
+            activeLayer_ = GameLayer.Game;
+            inGameStatus_ = savedStatus_;
+            startTime_ = Time.Seconds;
+        }
+        else
+        {
+            SetScrollInput(true);
+            activeLayer_ = GameLayer.LevelSelector;
+        }
+    }
+
+    // Daily run.
+
+    public void ClickDailyPlay()
+    {
+        var levels = Levels;
+        if (levels.Count == 0) return;
+        OpenLevel(levels[Math.Clamp(Host.DailyLevelIndex, 0, levels.Count - 1)]);
+    }
+
+    public void ClickDailyHowTo() => PressTutorialButton();
+
+    public void ClickSkipeGame()
+    {
+        if (DailyMode) FinishDailyGame(0);
+    }
+
+    private static void FinishDailyGame(int result)
+    {
+        var host = Host;
+        int index = host.DailyGameIndex;
+        if (index >= 0 && index < host.DailyResults.Count) host.DailyResults[index] = result;
+        host.DailyGameIndex = index + 1;
+        host.DailyChallengeJuegoSig();
+    }
+}

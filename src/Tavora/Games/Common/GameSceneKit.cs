@@ -1,0 +1,274 @@
+using System.Numerics;
+using Tavora.Platform;
+using Tavora.Scripts;
+
+namespace Tavora.Games.Common;
+
+/// <summary>
+/// Builds the parts every game screen shares: the layers, the level selector with its button
+/// template, the layer fade, the end screen and the daily start panel. A game's scene builder calls
+/// these, adds its own board to the Game layer and wires the manager with <see cref="Wire"/>.
+/// </summary>
+public static class GameSceneKit
+{
+    public static readonly Color Ink = new(0.13f, 0.16f, 0.24f);
+    public static readonly Color Accent = new(0.96f, 0.55f, 0.2f);
+    public static readonly Color Soft = new(0.93f, 0.94f, 0.97f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>A root object drawing its own layer over the canvas.</summary>
+    public static GameObject Root(string name, int sortingOrder)
+    {
+        var root = new GameObject(name);
+        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        root.Transform.Pivot = Vector2.Zero;
+        root.Transform.SizeDelta = Screen.CanvasSize;
+        return root;
+    }
+
+    /// <summary>A child that fills its parent.</summary>
+    public static GameObject Layer(GameObject parent, string name, int? ownSortingOrder = null)
+    {
+        var o = new GameObject(name, parent);
+        o.Transform.Stretch();
+        if (ownSortingOrder is int order)
+        {
+            var canvas = o.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = order;
+        }
+        return o;
+    }
+
+    public static Image Panel(GameObject parent, string name, Color color, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    {
+        var o = new GameObject(name, parent);
+        o.Transform.Place(anchor, size, offset);
+        var image = o.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    public static Image Fill(GameObject parent, string name, Color color)
+    {
+        var o = new GameObject(name, parent);
+        o.Transform.Stretch();
+        var image = o.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    public static Text Label(GameObject parent, string name, string value, float size, Vector2 anchor, Vector2 box, Vector2 offset = default, Color? color = null)
+    {
+        var o = new GameObject(name, parent);
+        o.Transform.Place(anchor, box, offset);
+        var text = o.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Font = GameHost.Current.Font;
+        text.Color = color ?? Color.White;
+        return text;
+    }
+
+    /// <summary>A label showing the text of a code in the current language.</summary>
+    public static Text LocalLabel(GameObject parent, string name, string code, float size, Vector2 anchor, Vector2 box, Vector2 offset = default, Color? color = null)
+    {
+        var text = Label(parent, name, GameHost.Current.GetText(code), size, anchor, box, offset, color);
+        text.GameObject.AddComponent<SetText>().textCode = code;
+        return text;
+    }
+
+    /// <summary>A button with an icon caption ("?", "&lt;") or, with <paramref name="captionCode"/>, a localized one.</summary>
+    public static Button Button(GameObject parent, string name, string caption, Color color, Vector2 anchor, Vector2 size, Vector2 offset, Action onClick, string? captionCode = null)
+    {
+        var image = Panel(parent, name, color, anchor, size, offset);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick += onClick;
+        if (captionCode != null) LocalLabel(image.GameObject, "Text", captionCode, 26, Centre, size);
+        else if (caption.Length > 0) Label(image.GameObject, "Text", caption, 30, Centre, size);
+        return button;
+    }
+
+    /// <summary>
+    /// The level button: background, code, and a score bar that slides right inside its masked frame
+    /// by the bar's width x score / 100.
+    /// </summary>
+    public static Prefab LevelButtonTemplate<TButton>() where TButton : LevelButtonBase, new() =>
+        new("LevelButton", root =>
+        {
+            root.Transform.SizeDelta = new Vector2(105, 105);
+            var background = root.AddComponent<Image>();
+            background.Color = new Color(0.27f, 0.47f, 0.86f);
+            var button = root.AddComponent<Button>();
+            button.TargetGraphic = background;
+            var script = root.AddComponent<TButton>();
+            button.OnClick += script.PressLevelButton;
+            script.buttonImage_ = background;
+            script.levelCode_ = Label(root, "Code", "", 33, Centre, new Vector2(100, 50));
+            script.levelScore_ = Label(root, "Score", "", 18, new Vector2(0.5f, 0f), new Vector2(100, 24), new Vector2(0, 26));
+            var frame = Panel(root, "ScoreBar", new Color(0, 0, 0, 0.35f), new Vector2(0.5f, 0f), new Vector2(84, 10), new Vector2(0, 9));
+            frame.GameObject.AddComponent<RectMask>();
+            var bar = Panel(frame.GameObject, "Bar", Color.White, new Vector2(0f, 0.5f), new Vector2(84, 10));
+            bar.Transform.Pivot = new Vector2(1f, 0.5f);
+            script.scoreBar_ = frame.GameObject;
+            script.bar_ = bar.Transform;
+        });
+
+    /// <summary>The selector layer: title, home and tutorial buttons and the scrolling grid of levels.</summary>
+    public static SelectorParts LevelSelector(GameObject root, string titleCode, Action home, Action tutorial)
+    {
+        var layer = Layer(root, "LevelSelector");
+        LocalLabel(layer, "Title", titleCode, 40, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -40), Ink);
+        var homeButton = Button(layer, "HomeButton", "<", Accent, new Vector2(0f, 1f), new Vector2(70, 70), new Vector2(20, -35), home);
+        Button(layer, "TutorialButton", "?", Accent, new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-20, -35), tutorial);
+        var view = new GameObject("Scroll", layer);
+        view.Transform.Stretch();
+        view.Transform.SizeDelta = new Vector2(0, -150);
+        view.Transform.AnchoredPosition = new Vector2(0, -75);
+        view.AddComponent<RectMask>();
+        var content = new GameObject("Content", view);
+        content.Transform.AnchorMin = new Vector2(0, 1);
+        content.Transform.AnchorMax = new Vector2(1, 1);
+        content.Transform.Pivot = new Vector2(0.5f, 1f);
+        content.Transform.SizeDelta = new Vector2(0, 0);
+        content.AddComponent<LevelGrid>();
+        var scroll = view.AddComponent<LevelScroll>();
+        scroll.content = content.Transform;
+        return new SelectorParts(layer, content, scroll, homeButton.GameObject);
+    }
+
+    /// <summary>The layer fade: a cover over everything whose animation changes the layer when opaque.</summary>
+    public static GameObject Fade<TFade>(GameObject root, string prefix) where TFade : FadeFunctionsBase, new()
+    {
+        var fade = Layer(root, "FadeInOut", 50);
+        fade.AddComponent<Image>().Color = Ink;
+        fade.AddComponent<CanvasGroup>().Alpha = 0;
+        fade.AddComponent<TFade>();
+        fade.AddComponent<Animator>().AddClip(FadeFunctionsBase.Clip(prefix + "_FadeInOut"));
+        fade.SetActive(false);
+        return fade;
+    }
+
+    /// <summary>
+    /// The end screen, hidden until the win or lose animation brings it up: time, score, message and the
+    /// restart, next, daily next, selector and home buttons.
+    /// </summary>
+    public static EndParts EndScreen(GameObject game, Action restart, Action next, Action selector, Action home)
+    {
+        var end = Layer(game, "EndPanel", 20);
+        Fill(end, "Dim", new Color(0, 0, 0, 0.55f));
+        var card = Panel(end, "Card", Soft, Centre, new Vector2(460, 560)).GameObject;
+        var win = Panel(card, "WinBadge", new Color(0.36f, 0.8f, 0.4f), new Vector2(0.5f, 1f), new Vector2(120, 120), new Vector2(0, 60));
+        var lose = Panel(card, "LoseBadge", new Color(0.86f, 0.3f, 0.25f), new Vector2(0.5f, 1f), new Vector2(120, 120), new Vector2(0, 60));
+        win.GameObject.SetActive(false);
+        lose.GameObject.SetActive(false);
+        var time = Label(card, "Time", "", 34, new Vector2(0.5f, 1f), new Vector2(400, 50), new Vector2(0, -90), Ink);
+        var score = Label(card, "Score", "", 56, new Vector2(0.5f, 1f), new Vector2(400, 80), new Vector2(0, -160), Ink);
+        var message = Label(card, "Message", "", 28, new Vector2(0.5f, 1f), new Vector2(400, 90), new Vector2(0, -250), Ink);
+        var size = new Vector2(180, 64);
+        var bottom = new Vector2(0.5f, 0f);
+        var restartButton = Button(card, "RestartButton", "", Accent, bottom, size, new Vector2(-100, 130), restart, TextCodes.Restart);
+        var nextButton = Button(card, "NextButton", "", Accent, bottom, size, new Vector2(100, 130), next, TextCodes.Next);
+        var dailyNext = Button(card, "DailyNextButton", "", Accent, bottom, size, new Vector2(0, 130), next, TextCodes.Next);
+        dailyNext.GameObject.SetActive(false);
+        Button(card, "SelectorButton", "", Ink, bottom, size, new Vector2(-100, 50), selector, TextCodes.Levels);
+        Button(card, "HomeButton", "", Ink, bottom, size, new Vector2(100, 50), home, TextCodes.Home);
+        end.SetActive(false);
+        return new EndParts(end, time, score, message, restartButton.GameObject, nextButton.GameObject, dailyNext.GameObject);
+    }
+
+    /// <summary>The daily start panel over the selector: play and how-to buttons.</summary>
+    public static GameObject DailyStart(GameObject root, Action play, Action howTo)
+    {
+        var panel = Layer(root, "DailyStart", 30);
+        Fill(panel, "Dim", new Color(0, 0, 0, 0.6f));
+        var card = Panel(panel, "Card", Soft, Centre, new Vector2(440, 360)).GameObject;
+        LocalLabel(card, "Title", TextCodes.DailyChallengue, 36, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -50), Ink);
+        Button(card, "PlayButton", "", Accent, Centre, new Vector2(240, 70), new Vector2(0, -10), play, TextCodes.Play);
+        Button(card, "HowToButton", "", Ink, Centre, new Vector2(240, 60), new Vector2(0, -100), howTo, TextCodes.HowToPlay);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The win, lose and reset animations of the end screen (paths are below the Game layer).</summary>
+    public static void AddEndAnimations(Animator animator, string prefix)
+    {
+        animator.AddClip(new AnimationClip(prefix + "_WinAnimationReset")
+            .Curve("EndPanel", AnimatedProperty.Active, new Keyframe(0, 0))
+            .Curve("EndPanel/Card/WinBadge", AnimatedProperty.Active, new Keyframe(0, 0))
+            .Curve("EndPanel/Card/LoseBadge", AnimatedProperty.Active, new Keyframe(0, 0)));
+        animator.AddClip(EndClip(prefix + "_WinAnimation", "EndPanel/Card/WinBadge"));
+        animator.AddClip(EndClip(prefix + "_LoseAnimation", "EndPanel/Card/LoseBadge"));
+        animator.DefaultState = prefix + "_WinAnimationReset";
+    }
+
+    private static AnimationClip EndClip(string name, string badge) =>
+        new AnimationClip(name)
+            .Curve("EndPanel", AnimatedProperty.Active, new Keyframe(0, 1))
+            .Curve("EndPanel", AnimatedProperty.Alpha, new Keyframe(0, 0, Ease.OutQuad), new Keyframe(0.3f, 1))
+            .Curve("EndPanel/Card", AnimatedProperty.Scale, new Keyframe(0, 0.6f, Ease.OutBack), new Keyframe(0.45f, 1))
+            .Curve(badge, AnimatedProperty.Active, new Keyframe(0, 0), new Keyframe(0.3f, 1))
+            .Curve(badge, AnimatedProperty.Scale, new Keyframe(0.3f, 0.2f, Ease.OutBack), new Keyframe(0.6f, 1));
+
+    /// <summary>The Game layer's top bar: level label, back to the selector, tutorial and the daily skip button.</summary>
+    public static BarParts GameBar(GameObject game, Action selector, Action tutorial, Action skip)
+    {
+        var label = Label(game, "LevelLabel", "", 36, new Vector2(0.5f, 1f), new Vector2(320, 60), new Vector2(0, -40));
+        var back = Button(game, "CambiarNivelButton", "<", Accent, new Vector2(0f, 1f), new Vector2(70, 70), new Vector2(20, -35), selector);
+        Button(game, "TutorialButton", "?", Accent, new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-20, -35), tutorial);
+        var skipButton = Button(game, "SkipButton", "", Ink, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(0, 40), skip, TextCodes.Skip);
+        skipButton.GameObject.SetActive(false);
+        return new BarParts(label, back.GameObject, skipButton.GameObject);
+    }
+
+    /// <summary>A packaged atlas, or null (without an error) when the build has none of that name.</summary>
+    public static SpriteAtlas? OptionalAtlas(string name)
+    {
+        var path = Engine.Current.Resources.Resolve(System.IO.Path.Combine("Atlases", name + ".json"));
+        return path != null && System.IO.File.Exists(path) ? Resources.LoadAtlas(name) : null;
+    }
+
+    /// <summary>A packaged clip, or null (without an error) when the build has none of that name.</summary>
+    public static AudioClip? OptionalClip(string name)
+    {
+        var path = Engine.Current.Resources.Resolve(System.IO.Path.Combine("Audio", name + ".wav"));
+        return path != null && System.IO.File.Exists(path) ? Resources.LoadClip(name) : null;
+    }
+
+    /// <summary>Hands the built parts to the manager, as an editor would.</summary>
+    public static void Wire<TLevel, TStatus>(GameManagerBase<TLevel, TStatus> m, SelectorParts selector, GameObject tutorial,
+        GameObject game, EndParts end, GameObject fade, GameObject daily, Prefab levelButton)
+        where TLevel : GameLevel where TStatus : struct, Enum
+    {
+        m.LevelSelector = selector.Layer;
+        m.levelsContainer_ = selector.Content;
+        m.levelScroll_ = selector.Scroll;
+        m.HomeButton = selector.HomeButton;
+        m.levelButtonPrefab_ = levelButton;
+        m.Tutorial = tutorial;
+        m.Game = game;
+        m.finalTimeText_ = end.Time;
+        m.scoreText_ = end.Score;
+        m.levelCompletedText_ = end.Message;
+        m.botRieniciarNormal = end.Restart;
+        m.botNextNormal = end.Next;
+        m.botNextDaily = end.DailyNext;
+        m.FadeInOut = fade;
+        m.objInicioDaily = daily;
+    }
+
+    public static void Wire<TLevel, TStatus>(GameManagerBase<TLevel, TStatus> m, BarParts bar)
+        where TLevel : GameLevel where TStatus : struct, Enum
+    {
+        m.levelLabel_ = bar.Label;
+        m.CambiarNivelButton = bar.Back;
+        m.SkipButton = bar.Skip;
+    }
+}
+
+public sealed record SelectorParts(GameObject Layer, GameObject Content, LevelScroll Scroll, GameObject HomeButton);
+
+public sealed record BarParts(Text Label, GameObject Back, GameObject Skip);
+
+public sealed record EndParts(GameObject Panel, Text Time, Text Score, Text Message, GameObject Restart, GameObject Next, GameObject DailyNext);

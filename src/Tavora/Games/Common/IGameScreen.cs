@@ -1,0 +1,9 @@
+namespace Tavora.Games.Common;
+
+/// <summary>What level buttons and fades see of a game's manager.</summary>
+public interface IGameScreen
+{
+    GameLayer ActiveLayer { get; }
+    void OpenLevel(GameLevel levelInfo);
+    void ChangeLayerFromFade();
+}

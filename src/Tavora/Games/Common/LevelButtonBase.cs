@@ -1,0 +1,87 @@
+using System.Numerics;
+using Tavora.Platform;
+
+namespace Tavora.Games.Common;
+
+/// <summary>
+/// One button of the level selector: the level's code, a locked, unlocked or perfect background and,
+/// once the level has a score, the score and a bar coloured by its band.
+/// </summary>
+public abstract class LevelButtonBase : Component
+{
+    public Image? buttonImage_;
+    public Text? levelCode_;
+    public Text? levelScore_;
+    public GameObject? scoreBar_;
+    /// <summary>The coloured bar; shifted right by its width x score / 100 inside its masked frame.</summary>
+    public RectTransform? bar_;
+    public string lockedSprite_ = "Seleccion Nivel - nivel bloqueado";
+    public string unlockedSprite_ = "Seleccion Nivel - nivel";
+    public string completedSprite_ = "Seleccion Nivel - nivel 100%";
+    public Color minColor_ = new(0.84f, 0.2352f, 0.168f, 1f);
+    public Color mediumColor_ = new(1f, 0.9283f, 0.14f, 1f);
+    public Color maxColor_ = new(0.3559f, 1f, 0.31f, 1f);
+    public Color darkerNumber_ = new(1f, 1f, 1f, 0.698f);
+    public GameLevel? levelInfo_;
+
+    protected abstract IGameScreen? Screen { get; }
+
+    /// <summary>The background sprite's name shown now.</summary>
+    public string BackgroundSprite { get; private set; } = "";
+
+    public void Initialize(GameLevel levelInfo)
+    {
+        levelInfo_ = levelInfo;
+        if (levelCode_ != null) levelCode_.Value = levelInfo.code_;
+        SetButton();
+    }
+
+    public void SetButton()
+    {
+        if (levelInfo_ == null) return;
+        bool unlocked = levelInfo_.IsUnlocked;
+        int s = levelInfo_.score_;
+        BackgroundSprite = !unlocked ? lockedSprite_ : s == 100 ? completedSprite_ : unlockedSprite_;
+        if (buttonImage_ != null)
+        {
+            var sprite = GameHost.Current.LevelSelectorAtlas?.GetSprite(BackgroundSprite);
+            if (sprite != null) buttonImage_.Sprite = sprite;
+        }
+        if (unlocked && s > 0)
+        {
+            if (levelScore_ != null) levelScore_.Value = EndOfLevelTexts.FormatScore(s);
+            SetCode(30f, 0f);
+            scoreBar_?.SetActive(true);
+            if (bar_ != null)
+            {
+                if (bar_.GameObject.GetComponent<Graphic>() is { } g) g.Color = BarColor(s);
+                bar_.AnchoredPosition = new Vector2(bar_.Width * s / 100f, bar_.AnchoredPosition.Y);
+            }
+        }
+        else
+        {
+            if (levelScore_ != null) levelScore_.Value = "";
+            SetCode(33f, -8.5f);
+            scoreBar_?.SetActive(false);
+        }
+        if (levelCode_ != null) levelCode_.Color = unlocked ? Color.White : darkerNumber_;
+    }
+
+    /// <summary>The bar's colour for a score: one colour per band.</summary>
+    public Color BarColor(int score) => score <= 32 ? minColor_ : score <= 65 ? mediumColor_ : maxColor_;
+
+    private void SetCode(float fontSize, float y)
+    {
+        if (levelCode_ == null) return;
+        levelCode_.FontSize = fontSize;
+        var t = levelCode_.Transform;
+        t.AnchoredPosition = new Vector2(t.AnchoredPosition.X, y);
+    }
+
+    public void PressLevelButton()
+    {
+        var screen = Screen;
+        if (screen == null || levelInfo_ == null || screen.ActiveLayer != GameLayer.LevelSelector) return;
+        if (levelInfo_.IsUnlocked || GameHost.Current.UnlockAllLevels) screen.OpenLevel(levelInfo_);
+    }
+}

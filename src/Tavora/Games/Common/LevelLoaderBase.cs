@@ -1,0 +1,100 @@
+using System.Globalization;
+using Tavora.Platform;
+
+namespace Tavora.Games.Common;
+
+/// <summary>
+/// Reads a game's levels file and the stored progress of each level. The file is a header line and
+/// one level per line, fields separated by commas: the code ("1", "2", ... in order) and the game's
+/// own fields. A malformed line is left out with an error in the log; the rest loads.
+/// </summary>
+public abstract class LevelLoaderBase<TLevel> : Component where TLevel : GameLevel
+{
+    private static readonly char[] LineBreaks = ['\r', '\n'];
+
+    /// <summary>The levels in file order.</summary>
+    public readonly List<TLevel> levels_ = new();
+
+    protected abstract GameSettings Settings { get; }
+
+    /// <summary>How many fields a line needs, the code included.</summary>
+    protected abstract int FieldCount { get; }
+
+    /// <summary>
+    /// Builds the level of one well-formed line, or returns null with the reason when the game's fields
+    /// are malformed. Call <see cref="ParseLevelData"/> only once the fields are known to be good, so a
+    /// malformed line leaves no record behind.
+    /// </summary>
+    protected abstract TLevel? ReadLevel(string code, string[] fields, out string? error);
+
+    protected internal override void Awake() => ReloadLevels();
+
+    public void ReloadLevels() => LoadLevels(Resources.LoadText(Settings.LevelsResource) ?? "");
+
+    public void LoadLevels(string levelsFile)
+    {
+        levels_.Clear();
+        var lines = levelsFile.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries);
+        for (int i = 1; i < lines.Length; i++)
+        {
+            var fields = lines[i].Split(',');
+            string? error;
+            TLevel? level = null;
+            if (fields.Length < FieldCount)
+                error = $"expected {FieldCount} fields, found {fields.Length}";
+            else if (!int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out int code) || code < 1)
+                error = $"level code '{fields[0]}' is not a level number";
+            else
+                level = ReadLevel(fields[0], fields, out error);
+            if (level != null) levels_.Add(level);
+            else Log.Error($"LEVEL DATA ERROR: {Settings.LevelsResource} line {i + 1} left out: {error}");
+        }
+        Prefs.Save();
+    }
+
+    /// <summary>Reads the level's record; a missing or unreadable one is created (unlocked for "1") and written.</summary>
+    public void ParseLevelData(string lvlCode, out int status, out int score)
+    {
+        string key = Settings.LevelPrefix + lvlCode;
+        string text = Prefs.GetString(key, "NEW");
+        if (text != "NEW" && LevelRecords.TryParse(text, out status, out score)) return;
+        status = lvlCode == "1" ? 1 : 0;
+        score = 0;
+        Prefs.SetString(key, LevelRecords.Format(status, score));
+    }
+
+    public void SaveLevelData(string lvlCode, int status, int score) =>
+        LevelRecords.Save(Settings.LevelPrefix, lvlCode, status, score);
+
+    /// <summary>
+    /// Keeps the best score of a finished level and unlocks the next one; writes nothing in a daily run.
+    /// </summary>
+    public void RecordFinishedLevel(TLevel level, int score, bool dailyRun)
+    {
+        if (dailyRun) return;
+        int best = Math.Max(score, level.score_);
+        SaveLevelData(level.code_, (int)LevelStatus.Unlocked, best);
+        level.status_ = LevelStatus.Unlocked;
+        level.score_ = best;
+        int n = level.Number;
+        if (n >= levels_.Count) return;
+        var next = FindByNumber(n + 1);
+        if (next is { IsUnlocked: true }) return;
+        SaveLevelData((n + 1).ToString(CultureInfo.InvariantCulture), (int)LevelStatus.Unlocked, 0);
+        if (next != null)
+        {
+            next.status_ = LevelStatus.Unlocked;
+            next.score_ = 0;
+        }
+    }
+
+    /// <summary>The level whose code is <paramref name="number"/>, or null.</summary>
+    public TLevel? FindByNumber(int number)
+    {
+        // Codes run 1..N in order, so the level is normally at position number - 1.
+        int guess = number - 1;
+        if (guess >= 0 && guess < levels_.Count && levels_[guess].Number == number) return levels_[guess];
+        foreach (var l in levels_) if (l.Number == number) return l;
+        return null;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Tavora.Games.FillTheLine;
+
+public enum FL_InGameStatus { Countdown = 0, Playing = 1, ChangingPanel = 2, EndAnimation = 3, TutorialOpened = 4 }
+
+/// <summary>A cell of a board, as its digit in the levels file.</summary>
+public enum FL_SquareType { NON_PLAYABLE = 0, PLAYABLE = 1, START = 2 }
+
+/// <summary>The side of a cell its connector points to; TOP is the row above.</summary>
+public enum FL_BridgePosition { NONE = 0, TOP = 1, RIGHT = 2, BOT = 3, LEFT = 4 }
+
+/// <summary>A cell position; row 0 is the top row, col 0 the left column.</summary>
+public readonly record struct FL_RowCol(int row_, int col_);
+
+/// <summary>A look of the board: sprite names in the game's atlas and the background colour.</summary>
+public record struct FL_ThemeData(string squareSprite, string itemSprite, string bridgeSprite, Tavora.Platform.Color backColor);

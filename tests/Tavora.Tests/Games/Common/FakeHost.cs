@@ -1,0 +1,38 @@
+using Tavora.Games.Common;
+using Tavora.Platform;
+
+namespace Tavora.Tests.Games.Common;
+
+/// <summary>A hub stand-in that records what the game screen asks of it.</summary>
+internal sealed class FakeHost : IGameHost
+{
+    public bool DailyMode { get; set; }
+    public int DailyLevelIndex { get; set; }
+    public int DailyGameIndex { get; set; }
+    public IList<int> DailyResults { get; } = new List<int> { -1, -1, -1, -1 };
+    public int NextDailyCalls;
+    public void DailyChallengeJuegoSig() => NextDailyCalls++;
+    public bool UnlockAllLevels { get; set; }
+    public string GetText(string code) => "[" + code + "]";
+    public Font? Font => null;
+    public SpriteAtlas? LevelSelectorAtlas => null;
+    public SpriteAtlas? TutorialAtlas => null;
+    public AudioClip? ButtonClip { get; } = new("button", "", 0.1f);
+    public AudioClip? BgMusicClip { get; } = new("music", "", 10f);
+    public AudioClip? EndWinClip { get; } = new("win", "", 1f);
+    public AudioClip? EndLoseClip { get; } = new("lose", "", 1f);
+    public readonly List<string> Sounds = new();
+    public int MusicStarts, MusicStops, HomeCalls;
+    public void PlaySound(AudioClip? clip, float volume) { if (clip != null) Sounds.Add(clip.Name); }
+    public void PlayMusic(AudioClip? clip, float volume) => MusicStarts++;
+    public void StopMusic(bool fade) => MusicStops++;
+    public void PressHomeButton() => HomeCalls++;
+    public void SetFadesCameras() { }
+
+    public static FakeHost Install()
+    {
+        var host = new FakeHost();
+        GameHost.Instance = host;
+        return host;
+    }
+}
