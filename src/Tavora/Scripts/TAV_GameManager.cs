@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavora.Games.Common;
 using Tavora.Platform;
 using Tavora.Texts;
 
@@ -9,7 +10,7 @@ namespace Tavora.Scripts;
 /// preference key names, the interface language and its fonts, the shared clips and atlases, the
 /// scene-change fade, the settings panel state, the debug overlay and the state of a daily run.
 /// </summary>
-public sealed class TAV_GameManager : Component, ILanguageSource
+public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
 {
     public static TAV_GameManager? Instance;
 
@@ -78,6 +79,7 @@ public sealed class TAV_GameManager : Component, ILanguageSource
         }
         Instance = this;
         LanguageSource.Instance = this;
+        GameHost.Instance = this;
         GameObject.DontDestroyOnLoad();
 
         Engine.Current.Screen.NeverSleep = false;
@@ -102,11 +104,29 @@ public sealed class TAV_GameManager : Component, ILanguageSource
         if (Instance != this) return;
         Instance = null;
         LanguageSource.Instance = null;
+        GameHost.Instance = null;
     }
 
     string ILanguageSource.textsFile_ => textsFile_;
     LanguageCode ILanguageSource.language_ => language_;
     Font? ILanguageSource.currentFont_ => currentFont_;
+
+    bool IGameHost.DailyMode => modoDailyChallengue;
+    int IGameHost.DailyLevelIndex => dailyChallengueNivel;
+    int IGameHost.DailyGameIndex { get => dailyChallengueGameIndex; set => dailyChallengueGameIndex = value; }
+    IList<int> IGameHost.DailyResults => juegosDailyResultados;
+    bool IGameHost.UnlockAllLevels => unlockAllLevels;
+    string IGameHost.GetText(string code) => GameTextsContainer.Instance?.texts_.GetText(language_, code) ?? code;
+    Font? IGameHost.Font => currentFont_;
+    SpriteAtlas? IGameHost.LevelSelectorAtlas => levelSelector_Atlas;
+    SpriteAtlas? IGameHost.TutorialAtlas => tutorial_Atlas;
+    AudioClip? IGameHost.ButtonClip => buttonClip_;
+    AudioClip? IGameHost.BgMusicClip => bgMusicClip_;
+    AudioClip? IGameHost.EndWinClip => EndWinClip_;
+    AudioClip? IGameHost.EndLoseClip => EndLoseClip_;
+    void IGameHost.PlaySound(AudioClip? clip, float volume) => AudioManager.Instance?.PlaySound(clip, volume);
+    void IGameHost.PlayMusic(AudioClip? clip, float volume) => AudioManager.Instance?.PlayMusic(clip, volume);
+    void IGameHost.StopMusic(bool fade) => AudioManager.Instance?.StopMusic(fade);
 
     public void ResetPreferenceStore()
     {

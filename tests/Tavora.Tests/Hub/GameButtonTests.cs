@@ -85,3 +85,43 @@ public sealed class GameButtonTests
         Assert.False(hub.ChangeSceneFade.ActiveSelf);
     }
 }
+
+[Collection("Engine")]
+public sealed class HubAsGameHostTests
+{
+    [Fact]
+    public void GameScreensReachTheHubsDailyStateSoundsAndHome()
+    {
+        using var host = new TestHost();
+        var hub = HubTestKit.Menu(host);
+        var gameHost = Tavora.Games.Common.GameHost.Current;
+        Assert.Same(hub, gameHost);
+        hub.modoDailyChallengue = true;
+        hub.dailyChallengueNivel = 7;
+        hub.juegosDailyResultados = [-1, -1, -1, -1];
+        gameHost.DailyGameIndex = 1;
+        gameHost.DailyResults[1] = 64;
+        Assert.True(gameHost.DailyMode);
+        Assert.Equal(7, gameHost.DailyLevelIndex);
+        Assert.Equal(1, hub.dailyChallengueGameIndex);
+        Assert.Equal(64, hub.juegosDailyResultados[1]);
+        Assert.Equal("Daily challenge", gameHost.GetText("daily_challengue"));
+        gameHost.PlaySound(HubTestKit.Clip("fx", 1f), 1f);
+        Assert.Single(AudioManager.Instance!.fxSources_);
+    }
+
+    [Fact]
+    public void FillTheLineOpensFromTheMenuAndItsHomeButtonComesBack()
+    {
+        using var host = new TestHost();
+        var hub = HubTestKit.Menu(host);
+        var entry = hub.games_.Find(g => g.game == TavoraGames.FillTheLine)!;
+        HubTestKit.Games(host).Find("FillTheLine_Button")!.GetComponent<Button>()!.Press();
+        host.Run(0.6f);
+        Assert.Equal(entry.escena, host.Engine.Scenes.Active.Name);
+        Tavora.Games.Common.GameHost.Current.PressHomeButton();
+        host.Run(0.6f);
+        Assert.Equal("Menu", host.Engine.Scenes.Active.Name);
+        Assert.Equal(8, HubTestKit.Games(host).ChildCount);
+    }
+}
