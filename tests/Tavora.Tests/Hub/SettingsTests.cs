@@ -32,6 +32,21 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void TappingTheGearThenAFlagSwitchesTheLanguage()
+    {
+        using var host = new TestHost();
+        var hub = HubTestKit.Menu(host);
+        host.Run(2.1f);
+        host.Tap(host.Engine.Scenes.Active.Find("Canvas/Header/SettingsButton")!);
+        Assert.True(hub.inSettings_);
+        host.Run(0.4f);
+        host.Tap(Panel(host).flags!.Find("DE")!);
+        Assert.Equal(LanguageCode.DE, hub.language_);
+        host.Tap(host.Engine.Scenes.Active.Find("Canvas/SettingsPanel/Card/CloseButton")!);
+        Assert.False(hub.inSettings_);
+    }
+
+    [Fact]
     public void TheSoundButtonWaitsForTheOpeningAnimation()
     {
         using var host = new TestHost();
