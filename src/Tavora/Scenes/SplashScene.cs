@@ -21,6 +21,9 @@ public sealed class SplashScene : ISceneBuilder
         root.AddComponent<LaunchSettings>();
         HubUi.AddImage(HubUi.Fill(root, "Background"), HubUi.SplashBackground);
 
+        var mark = HubAssets.Atlas("splash_Atlas")?.GetSprite("mark");
+        if (mark != null) HubUi.AddImage(HubUi.Place(root, "Mark", new Vector2(0.5f, 0.5f), new Vector2(0, 190), mark.Size), Color.White, mark);
+
         var title = HubUi.Place(root, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(480, 100));
         HubUi.AddText(title, "", 72, Color.White, bold: true);
         var titleText = title.AddComponent<GameTitleText>();
