@@ -26,8 +26,8 @@ public static class HubBootstrap
 
     /// <summary>
     /// The live hub, built on first use. Inside a scene's construction the new hub wakes only when the
-    /// construction ends, so null is returned then. <paramref name="languageCode"/> (a language name such
-    /// as "RU", from the command line) switches the interface language once the hub has started.
+    /// construction ends, so null is returned then. <paramref name="languageCode"/> (from the command line:
+    /// a flag's name such as "KR" or an ISO code such as "ko") switches the interface language once the hub has started.
     /// </summary>
     public static TAV_GameManager? EnsureHub(string? languageCode = null)
     {
@@ -110,8 +110,7 @@ public static class HubBootstrap
 
     private static GameObject BuildOverlayCanvas(GameObject parent, string name, int order)
     {
-        var o = new GameObject(name, parent);
-        Stretch(o.Transform);
+        var o = HubUi.Fill(parent, name);
         var canvas = o.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = order;
@@ -120,8 +119,7 @@ public static class HubBootstrap
 
     private static GameObject BuildSceneFade(GameObject fades)
     {
-        var fade = new GameObject("ChangeSceneFade", fades);
-        Stretch(fade.Transform);
+        var fade = HubUi.Fill(fades, "ChangeSceneFade");
         var image = fade.AddComponent<Image>();
         image.Color = new Color(0.06f, 0.07f, 0.10f, 0f);
         fade.AddComponent<AnimationFunctions>();
@@ -133,22 +131,11 @@ public static class HubBootstrap
     private static GameObject BuildDebugOverlay(GameObject root)
     {
         var overlay = BuildOverlayCanvas(root, "DebugObject", 1001);
-        var textObject = new GameObject("Text", overlay);
-        Stretch(textObject.Transform);
-        textObject.Transform.SizeDelta = new Vector2(-20, -20);
-        var text = textObject.AddComponent<Text>();
+        var text = HubUi.Fill(overlay, "Text", new Vector4(10, 10, 10, 10)).AddComponent<Text>();
         text.Alignment = TextAlign.TopLeft;
         text.FontSize = 16;
         text.Color = new Color(1f, 1f, 0.4f);
         overlay.SetActive(false);
         return overlay;
-    }
-
-    internal static void Stretch(RectTransform t)
-    {
-        t.AnchorMin = Vector2.Zero;
-        t.AnchorMax = Vector2.One;
-        t.SizeDelta = Vector2.Zero;
-        t.AnchoredPosition = Vector2.Zero;
     }
 }
