@@ -18,6 +18,8 @@ public sealed class WindowProbeScene : ISceneBuilder
         var background = root.AddComponent<Image>();
         background.Color = Color.FromHex("#1e2a38");
 
+        root.AddComponent<KeyLogger>();
+
         var button = new GameObject("Button", root);
         button.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 160));
         var image = button.AddComponent<Image>();
@@ -25,7 +27,6 @@ public sealed class WindowProbeScene : ISceneBuilder
         var b = button.AddComponent<Button>();
         b.TargetGraphic = image;
         b.OnClick += () => Log.Info("probe clicked");
-        button.AddComponent<TapFallback>().Button = b;
         Label(button, "Label", "Click me", 40, Color.FromHex("#1e2a38"), Vector2.Zero, new Vector2(360, 160), bold: true);
 
         var top = new Vector2(0, 330);
@@ -71,31 +72,15 @@ public sealed class WindowProbeScene : ISceneBuilder
         if (font != null) t.Font = font;
     }
 
-    /// <summary>
-    /// Presses the button on a tap that began and ended inside it when the event system did not
-    /// click it in that frame, so the probe answers before the pointer event system is in place.
-    /// </summary>
-    private sealed class TapFallback : Component
+    /// <summary>Logs "probe key NAME" for each key pressed, so automation can see keys arrive.</summary>
+    private sealed class KeyLogger : Component
     {
-        private bool clicked, beganInside;
-        public Button? Button;
-
-        protected internal override void Awake()
-        {
-            if (Button != null) Button.OnClick += () => clicked = true;
-        }
+        private static readonly Key[] Keys = Enum.GetValues<Key>();
 
         protected internal override void Update()
         {
-            var input = Engine.Current.Input;
-            for (int i = 0; i < input.TouchCount; i++)
-            {
-                var t = input.GetTouch(i);
-                bool inside = Transform.ContainsWorldPoint(Screen.ScreenToWorld(t.Position));
-                if (t.Phase == TouchPhase.Began) beganInside = inside;
-                else if (t.Phase == TouchPhase.Ended && beganInside && inside && !clicked) Button?.Press();
-            }
-            clicked = false;
+            foreach (var key in Keys)
+                if (key != Key.None && Input.GetKeyDown(key)) Log.Info("probe key " + key);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Tavora.Tests.Window;
 
@@ -23,32 +24,31 @@ internal static class VirtualDisplay
         var own = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(own)) return own;
         if (!OnPath("Xvfb")) return null;
-        for (int n = 90; n < 110; n++)
+        // -displayfd: the server picks a free display number (clearing stale locks) and prints it.
+        var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        var p = Process.Start(psi)!;
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(line.Result, out int number))
         {
-            if (File.Exists($"/tmp/.X{n}-lock")) continue;
-            var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
-            var p = Process.Start(psi)!;
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            for (int i = 0; i < 100 && !p.HasExited; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
-                {
-                    server = p;
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-                    return $":{n}";
-                }
-                Thread.Sleep(50);
-            }
             if (!p.HasExited) p.Kill();
+            return null;
         }
-        return null;
+        server = p;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        return $":{number}";
     }
 
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
+
+    /// <summary>Stops the server with SIGTERM so that it removes its lock and socket.</summary>
     private static void Stop()
     {
-        if (server is { HasExited: false }) server.Kill();
+        if (server is not { HasExited: false }) return;
+        SendSignal(server.Id, 15);
+        if (!server.WaitForExit(2000)) server.Kill();
     }
 }
 

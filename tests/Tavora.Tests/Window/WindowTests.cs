@@ -94,6 +94,19 @@ public sealed class WindowTests : IDisposable
         Assert.True(game.WaitForOutput("probe clicked", TimeSpan.FromSeconds(10)), "no click seen; stdout:\n" + game.Stdout);
     }
 
+    [WindowFact(needsPointer: true)]
+    public void KeysTypedIntoTheWindowReachTheGame()
+    {
+        using var game = new GameProcess(["--scene", "WindowProbe", "--data-dir", dir, "--frames", "3600"], VirtualDisplay.Name);
+        var window = WindowOf(game);
+        // Without a window manager the keyboard follows the pointer.
+        GameProcess.Run("xdotool", "mousemove", "--window", window, "20", "20");
+        GameProcess.Run("xdotool", "key", "Escape", "space", "3");
+        Assert.True(game.WaitForOutput("probe key D3", TimeSpan.FromSeconds(10)), "keys not seen; stdout:\n" + game.Stdout);
+        Assert.Contains("probe key Escape", game.Stdout);
+        Assert.Contains("probe key Space", game.Stdout);
+    }
+
     [WindowFact]
     public void InputScriptTapsTheProbeButton()
     {

@@ -28,13 +28,14 @@ public static class DesktopHost
         var fonts = new FontCache();
         var audio = new DesktopAudio(log);
         var stepped = options.FixedStep ? new SteppedClock(DateTime.Now) : null;
+        int seed = options.Seed ?? Random.Shared.Next();
         using var engine = new Engine(new EngineOptions
         {
             DataFolder = options.DataDir ?? PreferenceStore.DefaultFolder(),
             Clock = stepped ?? (IClock)new SystemClock(),
             Audio = audio,
             TextMeasurer = fonts,
-            Seed = options.Seed ?? Random.Shared.Next(),
+            Seed = seed,
             Log = log,
         });
         fonts.Screen = engine.Screen;
@@ -56,6 +57,7 @@ public static class DesktopHost
         }
 
         audio.Start();
+        if (options.Seed == null) log.Info($"random seed {seed} (repeat the run with --seed {seed})");
 
         TavoraGame? game = null;
         try

@@ -32,7 +32,7 @@ public sealed class SceneRenderer
                 clip = item.Clip;
                 if (clipped) backend.PushClip(clip);
             }
-            var color = item.Graphic.Color;
+            var color = item.Graphic.Color * item.Graphic.Tint;
             float alpha = color.A * item.Alpha;
             if (alpha <= 0f) continue;
             switch (item.Graphic)
@@ -50,6 +50,8 @@ public sealed class SceneRenderer
 
     private void DrawImage(Image image, Color color, IDrawBackend backend)
     {
+        // Hit tests with an alpha threshold read the sprite's pixels once a backend has them.
+        if (image.Sprite is { AlphaAt: null } sprite && backend is ITexturePixels pixels) sprite.AlphaAt = pixels.AlphaReader(sprite.Texture);
         mesh.Clear();
         var m = image.Transform.LocalToWorld;
         ImageMesh.Build(mesh, image, m, color);
@@ -58,7 +60,7 @@ public sealed class SceneRenderer
 
     private void DrawText(Engine engine, Text text, Color color, IDrawBackend backend)
     {
-        if (text.Value.Length == 0) return;
+        if (string.IsNullOrEmpty(text.Value)) return;
         var font = text.Font ?? Fonts.Normal;
         bool fakeBold = false;
         if (text.Bold)
