@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavora.Design;
 using Tavora.Platform;
 using Tavora.Scripts;
 
@@ -13,9 +14,9 @@ internal static class GameButtonTemplate
     {
         var hub = TAV_GameManager.Instance;
         root.Transform.SizeDelta = Size;
-        var card = HubUi.AddImage(root, HubUi.Card, hub?.menu_Atlas?.GetSprite("game button"));
+        var card = HubUi.AddImage(root, Palette.Surface, hub?.menu_Atlas?.GetSprite(ArtNames.Menu.GameButton));
         var script = root.AddComponent<TAV_GameButtonScript>();
-        script.defaultIconSprite_ = hub?.gameIcons_Atlas?.GetSprite("default");
+        script.defaultIconSprite_ = hub?.gameIcons_Atlas?.GetSprite(ArtNames.GameIcons.Default);
         HubUi.AddButton(root, card, script.PressGameButton);
 
         var icon = HubUi.Place(root, "Icon", new Vector2(0.5f, 1f), new Vector2(0, -86), new Vector2(128, 128));
@@ -24,10 +25,10 @@ internal static class GameButtonTemplate
         script.gameIcon_.RaycastTarget = false;
 
         var name = HubUi.Place(root, "Name", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(224, 44));
-        script.gameNameSetText_ = HubUi.AddLocalized(name, "", 24, HubUi.Ink, bold: true);
+        script.gameNameSetText_ = HubUi.AddLocalized(name, "", Typography.Body, Palette.Text, bold: true);
         name.GetComponent<Text>()!.MinFontSize = 16;
 
         var progress = HubUi.Place(root, "Progress", new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(200, 30));
-        script.levelProgressText_ = HubUi.AddText(progress, "0/30", 20, HubUi.SoftInk);
+        script.levelProgressText_ = HubUi.AddText(progress, "0/30", Typography.Caption, Palette.MutedText);
     }
 }

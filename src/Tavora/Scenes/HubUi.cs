@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavora.Design;
 using Tavora.Platform;
 using Tavora.Scripts;
 using Tavora.Texts;
@@ -8,13 +9,8 @@ namespace Tavora.Scenes;
 /// <summary>Small builders for the hub's scenes: placed rectangles, images, labels and buttons.</summary>
 internal static class HubUi
 {
-    public static readonly Color Background = new(0.95f, 0.96f, 0.98f);
-    public static readonly Color Card = Color.White;
-    public static readonly Color Ink = new(0.16f, 0.18f, 0.24f);
-    public static readonly Color SoftInk = new(0.45f, 0.48f, 0.56f);
-    public static readonly Color Accent = new(0.20f, 0.47f, 0.85f);
-    public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
-    public static readonly Color SplashBackground = Accent;
+    public static readonly Color Dim = Palette.Shadow.WithAlpha(0.55f);
+    public static readonly Color SplashBackground = Palette.Accent;
 
     /// <summary>An object anchored at one point of its parent (x, y in 0..1), placed and sized in canvas units.</summary>
     public static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

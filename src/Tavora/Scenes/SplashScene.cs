@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavora.Design;
 using Tavora.Platform;
 using Tavora.Scripts;
 using Tavora.Splash;
@@ -21,7 +22,7 @@ public sealed class SplashScene : ISceneBuilder
         root.AddComponent<LaunchSettings>();
         HubUi.AddImage(HubUi.Fill(root, "Background"), HubUi.SplashBackground);
 
-        var mark = HubAssets.Atlas("splash_Atlas")?.GetSprite("mark");
+        var mark = HubAssets.Atlas(ArtNames.Splash.Atlas)?.GetSprite(ArtNames.Splash.Mark);
         if (mark != null) HubUi.AddImage(HubUi.Place(root, "Mark", new Vector2(0.5f, 0.5f), new Vector2(0, 190), mark.Size), Color.White, mark);
 
         var title = HubUi.Place(root, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(480, 100));
@@ -31,13 +32,13 @@ public sealed class SplashScene : ISceneBuilder
         titleText.textCode = TextCodes.AppTitle;
 
         var subtitle = HubUi.Place(root, "Subtitle", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(480, 50));
-        HubUi.AddText(subtitle, "", 28, new Color(1f, 1f, 1f, 0.85f));
+        HubUi.AddText(subtitle, "", Typography.Subheading, new Color(1f, 1f, 1f, 0.85f));
         var subtitleText = subtitle.AddComponent<GameTitleText>();
         subtitleText.textFileName = GameTextsContainer.DefaultTextsFile;
         subtitleText.textCode = TextCodes.AppSubtitle;
 
         var events = root.AddComponent<SplashAnimFunctions>();
-        events.sound = HubAssets.Clip("intro");
+        events.sound = HubAssets.Clip(ClipNames.Intro);
         events.sceneToGo = MenuScene.SceneName;
         root.AddComponent<Animator>().AddClip(HubAnimations.Splash(title.Name));
     }

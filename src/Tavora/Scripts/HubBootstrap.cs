@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavora.Design;
 using Tavora.Platform;
 using Tavora.Scenes;
 using Tavora.Texts;
@@ -76,10 +77,10 @@ public static class HubBootstrap
         hub.activateDebugTexts = activateDebugTexts;
         hub.randomGameOrder = true;
 
-        hub.gameIcons_Atlas = HubAssets.Atlas("gameIcons_Atlas");
-        hub.menu_Atlas = HubAssets.Atlas("menu_Atlas");
-        hub.tutorial_Atlas = HubAssets.Atlas("tutorial_Atlas");
-        hub.levelSelector_Atlas = HubAssets.Atlas("levelSelector_Atlas");
+        hub.gameIcons_Atlas = HubAssets.Atlas(ArtNames.GameIcons.Atlas);
+        hub.menu_Atlas = HubAssets.Atlas(ArtNames.Menu.Atlas);
+        hub.tutorial_Atlas = HubAssets.Atlas(ArtNames.Tutorial.Atlas);
+        hub.levelSelector_Atlas = HubAssets.Atlas(ArtNames.LevelSelector.Atlas);
         foreach (var (game, name, scene) in Games)
         {
             hub.games_.Add(new JuegoCognitivo
@@ -92,11 +93,11 @@ public static class HubBootstrap
             });
         }
 
-        hub.buttonClip_ = HubAssets.Clip("button");
-        hub.bgMusicClip_ = HubAssets.Clip("music");
-        hub.OKClip_ = HubAssets.Clip("ok");
-        hub.EndWinClip_ = HubAssets.Clip("level_won");
-        hub.EndLoseClip_ = HubAssets.Clip("level_lost");
+        hub.buttonClip_ = HubAssets.Clip(ClipNames.Button);
+        hub.bgMusicClip_ = HubAssets.Clip(ClipNames.Music);
+        hub.OKClip_ = HubAssets.Clip(ClipNames.Ok);
+        hub.EndWinClip_ = HubAssets.Clip(ClipNames.LevelWon);
+        hub.EndLoseClip_ = HubAssets.Clip(ClipNames.LevelLost);
 
         hub.NormalFont = hub.NormalPROFont = Fonts.Normal;
         hub.RussianFont = hub.RussianPROFont = Fonts.Russian;
@@ -121,7 +122,7 @@ public static class HubBootstrap
     {
         var fade = HubUi.Fill(fades, "ChangeSceneFade");
         var image = fade.AddComponent<Image>();
-        image.Color = new Color(0.06f, 0.07f, 0.10f, 0f);
+        image.Color = Palette.Shadow.WithAlpha(0f);
         fade.AddComponent<AnimationFunctions>();
         fade.AddComponent<Animator>().AddClip(HubAnimations.SceneFade());
         fade.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using StbImageSharp;
+using Tavora.Design;
 using Tavora.Platform;
 using Tavora.Scenes;
 using Tavora.Tests.Window;
@@ -42,7 +43,7 @@ public sealed class HubWindowTests : IDisposable
     {
         AssertNear(HubUi.SplashBackground, CornerAfter(30));
         Assert.Equal(1, Preferences().GetProperty("Launched").GetInt32());
-        AssertNear(HubUi.Background, CornerAfter(200));
+        AssertNear(Palette.Background, CornerAfter(200));
     }
 
     [WindowFact]
