@@ -41,7 +41,6 @@ public static class DesktopHost
         fonts.Screen = engine.Screen;
         engine.Screen.SystemLanguage = SystemLanguage.Detect();
         engine.Scenes.RegisterAll(scenes);
-        Tavora.Scripts.HubBootstrap.EnsureHub(options.Language);
 
         string? scene = options.Scene ?? DefaultScene(engine.Scenes);
         if (scene == null || !engine.Scenes.Has(scene))
@@ -56,6 +55,7 @@ public static class DesktopHost
             return 1;
         }
 
+        Tavora.Scripts.HubBootstrap.EnsureHub(options.Language);
         audio.Start();
         if (options.Seed == null) log.Info($"random seed {seed} (repeat the run with --seed {seed})");
 
