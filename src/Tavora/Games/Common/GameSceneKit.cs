@@ -101,8 +101,9 @@ public static class GameSceneKit
         var image = Panel(parent, name, color, anchor, size, offset).WithSprite(CommonSprite(ArtNames.Common.Button));
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        // The button's tint carries the colour; the art stays white underneath.
         ButtonLooks.Tinted(color).ApplyTo(button);
-        image.Color = color;
+        image.Color = Color.White;
         button.OnClick += onClick;
         if (captionCode != null) LocalLabel(image.GameObject, "Text", captionCode, Typography.Body, Centre, size);
         else if (caption.Length > 0) Label(image.GameObject, "Text", caption, Typography.Button, Centre, size);
@@ -222,8 +223,8 @@ public static class GameSceneKit
         var nextButton = Button(card, "NextButton", "", Accent, bottom, size, new Vector2(100, 130), next, TextCodes.Next);
         var dailyNext = Button(card, "DailyNextButton", "", Accent, bottom, size, new Vector2(0, 130), next, TextCodes.Next);
         dailyNext.GameObject.SetActive(false);
-        Button(card, "SelectorButton", "", Ink, bottom, size, new Vector2(-100, 50), selector, TextCodes.Levels);
-        Button(card, "HomeButton", "", Ink, bottom, size, new Vector2(100, 50), home, TextCodes.Home);
+        Button(card, "SelectorButton", "", Palette.MutedText, bottom, size, new Vector2(-100, 50), selector, TextCodes.Levels);
+        Button(card, "HomeButton", "", Palette.MutedText, bottom, size, new Vector2(100, 50), home, TextCodes.Home);
         end.SetActive(false);
         return new EndParts(end, time, score, message, restartButton.GameObject, nextButton.GameObject, dailyNext.GameObject);
     }
@@ -243,7 +244,7 @@ public static class GameSceneKit
         var card = Card(panel, "Card", Centre, new Vector2(440, 360)).GameObject;
         LocalLabel(card, "Title", TextCodes.DailyChallengue, 36, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -50), Ink);
         Button(card, "PlayButton", "", Accent, Centre, new Vector2(240, 70), new Vector2(0, -10), play, TextCodes.Play);
-        Button(card, "HowToButton", "", Ink, Centre, new Vector2(240, 60), new Vector2(0, -100), howTo, TextCodes.HowToPlay);
+        Button(card, "HowToButton", "", Palette.MutedText, Centre, new Vector2(240, 60), new Vector2(0, -100), howTo, TextCodes.HowToPlay);
         panel.SetActive(false);
         return panel;
     }
@@ -274,7 +275,7 @@ public static class GameSceneKit
         var label = Label(game, "LevelLabel", "", Typography.Heading, new Vector2(0.5f, 1f), new Vector2(320, 60), new Vector2(0, -40), Ink);
         var back = IconButton(game, "CambiarNivelButton", ArtNames.Common.IconBack, "<", Accent, new Vector2(0f, 1f), new Vector2(20, -35), selector);
         IconButton(game, "TutorialButton", null, "?", Accent, new Vector2(1f, 1f), new Vector2(-20, -35), tutorial);
-        var skipButton = Button(game, "SkipButton", "", Ink, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(0, 40), skip, TextCodes.Skip);
+        var skipButton = Button(game, "SkipButton", "", Palette.MutedText, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(0, 40), skip, TextCodes.Skip);
         skipButton.GameObject.SetActive(false);
         return new BarParts(label, back.GameObject, skipButton.GameObject);
     }
