@@ -45,6 +45,11 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
         base.Awake();
     }
 
+    protected internal override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override LevelLoaderBase<FL_Level> CreateLevelLoader() => AddComponent<FL_LevelLoader>();
 
     protected override void BeginPlay()
