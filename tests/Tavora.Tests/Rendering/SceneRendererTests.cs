@@ -34,6 +34,25 @@ public sealed class SceneRendererTests
     }
 
     [Fact]
+    public void ATapInTheFirstFrameAfterALoadHitsTheFittedCanvas()
+    {
+        using var host = new TestHost();
+        host.Engine.Scenes.Register("One", _ =>
+        {
+            var button = new GameObject("Button", CanvasRoot());
+            button.Transform.Place(new Vector2(1, 1), new Vector2(100, 100));
+            button.AddComponent<Image>();
+            button.AddComponent<Button>().OnClick += () => Clicks++;
+        });
+        host.Load("One");
+        Clicks = 0;
+        host.Tap(new Vector2(500, 920)); // the top-right corner of a 540 x 960 canvas
+        Assert.Equal(1, Clicks);
+    }
+
+    private static int Clicks;
+
+    [Fact]
     public void CountsTrianglesTextAndClipsOfAFrame()
     {
         using var host = new TestHost();

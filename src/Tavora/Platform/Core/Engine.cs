@@ -87,6 +87,7 @@ public sealed class Engine : IDisposable
     {
         Time.Advance(deltaTime);
         Input.BeginFrame();
+        CanvasFitter.Run(this); // root canvases fill the screen before hit tests...
         Events.Process();
 
         CollectComponents();
@@ -108,7 +109,7 @@ public sealed class Engine : IDisposable
         }
         componentScratch.Clear();
 
-        CanvasFitter.Run(this);
+        CanvasFitter.Run(this); // ...and again for canvases made during the frame, before layout
         LayoutSystem.Run(this);
         Routines.RunEndOfFrame();
         Scenes.FlushPending();
