@@ -87,7 +87,6 @@ public sealed class Engine : IDisposable
     {
         Time.Advance(deltaTime);
         Input.BeginFrame();
-        CanvasFitter.Run(this); // root canvases fill the screen before hit tests...
         Events.Process();
 
         CollectComponents();
@@ -109,7 +108,7 @@ public sealed class Engine : IDisposable
         }
         componentScratch.Clear();
 
-        CanvasFitter.Run(this); // ...and again for canvases made during the frame, before layout
+        CanvasFitter.Run(this);
         LayoutSystem.Run(this);
         Routines.RunEndOfFrame();
         Scenes.FlushPending();

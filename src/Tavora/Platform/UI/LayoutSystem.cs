@@ -31,12 +31,7 @@ public static class LayoutSystem
         Arrange(o);
     }
 
-    private static void FillCanvas(RectTransform t, ScreenInfo screen)
-    {
-        t.AnchorMin = t.AnchorMax = t.Pivot = System.Numerics.Vector2.Zero;
-        t.AnchoredPosition = System.Numerics.Vector2.Zero;
-        t.SizeDelta = screen.CanvasSize;
-    }
+    private static void FillCanvas(RectTransform t, ScreenInfo screen) => CanvasFitter.Fit(t, screen.CanvasSize);
 
     private static void Fit(GameObject o)
     {
