@@ -154,6 +154,27 @@ public sealed class EventSystemTests
         Assert.Equal(begins ? 1 : 0, probe.Events.Count(e => e == "A.drag"));
     }
 
+    private sealed class BeginEndOnly : Component, IBeginDragHandler, IEndDragHandler
+    {
+        public readonly List<string> Events = new();
+        public void OnBeginDrag(PointerEventData e) => Events.Add("begin@" + e.PressPosition.X);
+        public void OnEndDrag(PointerEventData e) => Events.Add("end@" + e.Position.X);
+    }
+
+    [Fact]
+    public void BeginAndEndDragReachATargetWithoutAMoveHandler()
+    {
+        using var host = new TestHost();
+        var probe = UiBuilder.Image(UiBuilder.Canvas(), "A", new Vector2(0, 0), new Vector2(200, 200)).AddComponent<BeginEndOnly>();
+        host.Step();
+        host.PointerDown(new Vector2(50, 50));
+        host.PointerMove(new Vector2(70, 50));
+        host.PointerMove(new Vector2(300, 50));
+        host.PointerUp(new Vector2(300, 50));
+        host.Step();
+        Assert.Equal(["begin@50", "end@300"], probe.Events);
+    }
+
     [Fact]
     public void ButtonClicksOnlyWhenInteractableAndItsGroupsAllowIt()
     {

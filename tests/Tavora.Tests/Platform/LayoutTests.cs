@@ -110,13 +110,24 @@ public sealed class LayoutTests
         v.ChildControlHeight = true;
         v.ChildForceExpandHeight = true;
         for (int i = 0; i < 3; i++) new GameObject("row", box).Transform.SizeDelta = new Vector2(100, 40);
+        box.GetChild(2).AddComponent<LayoutElement>().PreferredHeight = 60;
         host.Step();
+        // 300 - 60 preferred shared equally by the three flexible rows: 80 each on top of their preferred size.
+        float[] heights = [80, 80, 140];
+        float top = 300;
         for (int i = 0; i < 3; i++)
         {
             var r = box.GetChild(i).Transform.WorldRect;
-            Assert.Equal(100, r.Height, 3);
-            Assert.Equal(300 - 100 * i, r.YMax, 3);
+            Assert.Equal(heights[i], r.Height, 3);
+            Assert.Equal(top, r.YMax, 3);
+            top -= heights[i];
         }
+
+        // A shorter box shrinks the rows again.
+        box.Transform.SizeDelta = new Vector2(100, 150);
+        host.Step();
+        Assert.Equal(30, box.GetChild(0).Transform.Height, 3);
+        Assert.Equal(90, box.GetChild(2).Transform.Height, 3);
     }
 
     [Fact]

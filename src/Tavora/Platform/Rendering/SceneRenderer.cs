@@ -32,7 +32,7 @@ public sealed class SceneRenderer
                 clip = item.Clip;
                 if (clipped) backend.PushClip(clip);
             }
-            var color = item.Graphic.Color;
+            var color = item.Graphic.Color * item.Graphic.Tint;
             float alpha = color.A * item.Alpha;
             if (alpha <= 0f) continue;
             switch (item.Graphic)

@@ -12,7 +12,7 @@ namespace Tavora.Platform;
 /// </summary>
 public sealed class EventSystem
 {
-    private enum Kind { Enter, Exit, Down, Up, Click, PotentialDrag, BeginDrag, Drag, EndDrag }
+    private enum Kind { Enter, Exit, Down, Up, Click, PotentialDrag, BeginDrag, Drag, EndDrag, AnyDrag }
 
     private readonly Engine engine;
     private readonly DrawOrder order = new();
@@ -130,7 +130,8 @@ public sealed class EventSystem
         if (press != null) Execute(press, Kind.Down);
         else press = FindHandler(over, Kind.Click);
         data.PointerPress = press;
-        data.PointerDrag = FindHandler(over, Kind.Drag);
+        // The drag target is the nearest object with any drag handler: begin or end alone will do.
+        data.PointerDrag = FindHandler(over, Kind.AnyDrag);
         if (data.PointerDrag != null) Execute(data.PointerDrag, Kind.PotentialDrag);
     }
 
@@ -233,7 +234,8 @@ public sealed class EventSystem
             Kind.PotentialDrag => c is IInitializePotentialDragHandler,
             Kind.BeginDrag => c is IBeginDragHandler,
             Kind.Drag => c is IDragHandler,
-            _ => c is IEndDragHandler,
+            Kind.EndDrag => c is IEndDragHandler,
+            _ => c is IBeginDragHandler or IDragHandler or IEndDragHandler,
         },
     };
 

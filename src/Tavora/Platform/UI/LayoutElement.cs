@@ -1,8 +1,9 @@
 namespace Tavora.Platform;
 
 /// <summary>
-/// Overrides the sizes a layout reads from an object; a negative value means "not set". Without one, an
-/// object's minimum and preferred sizes are its current size, or its own layout's preferred size.
+/// Sets the sizes a layout that controls its children's size reads from an object; a negative value means
+/// "not set". Unset, the preferred size is the object's own layout's preferred size, else its image's
+/// sprite size, else 0; the minimum is 0 and the flexible size 0.
 /// </summary>
 public sealed class LayoutElement : Component
 {
@@ -25,14 +26,16 @@ internal static class LayoutSizes
         if (v >= 0) return v;
         var group = t.GameObject.GetComponent<LayoutGroup>();
         if (group is { IsActiveAndEnabled: true }) return axis == 0 ? group.PreferredSize.X : group.PreferredSize.Y;
-        return axis == 0 ? t.Size.X : t.Size.Y;
+        var sprite = t.GameObject.GetComponent<Image>() is { IsActiveAndEnabled: true } image ? image.Sprite : null;
+        if (sprite != null) return axis == 0 ? sprite.Size.X : sprite.Size.Y;
+        return 0;
     }
 
     public static float Min(RectTransform t, int axis)
     {
         var le = Element(t);
         float v = le == null ? -1 : axis == 0 ? le.MinWidth : le.MinHeight;
-        return v >= 0 ? v : Preferred(t, axis);
+        return v >= 0 ? v : 0;
     }
 
     public static float Flexible(RectTransform t, int axis)

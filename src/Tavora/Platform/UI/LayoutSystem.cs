@@ -31,7 +31,14 @@ public static class LayoutSystem
         Arrange(o);
     }
 
-    private static void FillCanvas(RectTransform t, ScreenInfo screen) => CanvasFitter.Fit(t, screen.CanvasSize);
+    /// <summary>Centres a root canvas on the screen's canvas at its full size (the renderer places it the same way).</summary>
+    private static void FillCanvas(RectTransform t, ScreenInfo screen)
+    {
+        var half = new System.Numerics.Vector2(0.5f, 0.5f);
+        t.AnchorMin = t.AnchorMax = t.Pivot = half;
+        t.SizeDelta = screen.CanvasSize;
+        t.AnchoredPosition = screen.CanvasSize * 0.5f;
+    }
 
     private static void Fit(GameObject o)
     {

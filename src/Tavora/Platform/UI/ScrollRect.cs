@@ -119,7 +119,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         if (!inputEnabled || Content == null || !IsActiveAndEnabled) return;
         UpdateBounds();
-        pointerStartLocal = ViewRect.InverseTransformPoint(eventData.WorldPosition);
+        // Measured from the press point, so the content keeps up with the pointer once the drag starts.
+        pointerStartLocal = ViewRect.InverseTransformPoint(eventData.PressWorldPosition);
         contentStartPosition = Content.AnchoredPosition;
         dragging = true;
     }

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Quessal;
+using Tavora.Platform;
+using Tavora.Tests.Support;
+
+namespace Tavora.Tests.Scripts;
+
+[Collection("Engine")]
+public sealed class InputBehaviourTests
+{
+    /// <summary>Strokes one screen pixel per move from (200, 300), all within one frame.</summary>
+    private static List<SwipeDirection> Stroke(TestHost host, int dx, int dy)
+    {
+        var seen = new List<SwipeDirection>();
+        SwipeDetector.OnSwipe += seen.Add;
+        var input = host.Engine.Input;
+        var start = new Vector2(200, 300);
+        input.PointerDown(start);
+        int steps = Math.Max(Math.Abs(dx), Math.Abs(dy));
+        for (int i = 1; i <= steps; i++) input.PointerMove(start + new Vector2(dx * i / (float)steps, dy * i / (float)steps));
+        input.PointerUp(start + new Vector2(dx, dy));
+        host.Step();
+        SwipeDetector.OnSwipe -= seen.Add;
+        return seen;
+    }
+
+    private static SwipeDetector Detector(bool onlyAfterRelease)
+    {
+        var d = new GameObject("swipe").AddComponent<SwipeDetector>();
+        d.detectSwipeOnlyAfterRelease = onlyAfterRelease;
+        return d;
+    }
+
+    [Theory]
+    [InlineData(0, 25, false, new[] { SwipeDirection.Up })]
+    [InlineData(0, 15, false, new SwipeDirection[0])]
+    [InlineData(30, 30, false, new SwipeDirection[0])]
+    [InlineData(30, 30, true, new SwipeDirection[0])]
+    [InlineData(0, -25, true, new[] { SwipeDirection.Down })]
+    [InlineData(21, 5, true, new[] { SwipeDirection.Right })]
+    [InlineData(-70, 0, false, new[] { SwipeDirection.Left, SwipeDirection.Left, SwipeDirection.Left })]
+    [InlineData(-70, 0, true, new[] { SwipeDirection.Left })]
+    public void StrokesRaiseSwipesPastTheThreshold(int dx, int dy, bool onlyAfterRelease, SwipeDirection[] expected)
+    {
+        using var host = new TestHost();
+        Detector(onlyAfterRelease);
+        host.Step();
+        Assert.Equal(expected, Stroke(host, dx, dy));
+    }
+
+    [Fact]
+    public void SwipeIsLoggedAndTheStrokeRestartsFromIt()
+    {
+        using var host = new TestHost();
+        var d = Detector(false);
+        d.fingerUp = new Vector2(10, 10);
+        d.fingerDown = new Vector2(10, 40);
+        Assert.Equal(30, d.verticalMove());
+        Assert.Equal(0, d.horizontalValMove());
+        d.checkSwipe();
+        Assert.True(host.Engine.Log.Contains("Swipe UP"));
+        Assert.Equal(d.fingerDown, d.fingerUp);
+    }
+
+    [Fact]
+    public void DestroyingADetectorTellsEveryListenerAndTheTestHostForgetsThem()
+    {
+        int destroyed = 0, swipes = 0;
+        using (var host = new TestHost())
+        {
+            SwipeDetector.OnSwipeDetectorDestroyed += () => destroyed++;
+            SwipeDetector.OnSwipe += _ => swipes++;
+            var d = Detector(false);
+            GameObject.Destroy(d.GameObject);
+            Assert.Equal(1, destroyed);
+        }
+        using (var host = new TestHost())
+        {
+            var d = Detector(false);
+            host.Step();
+            Stroke(host, 0, 40);
+            GameObject.Destroy(d.GameObject);
+        }
+        Assert.Equal(1, destroyed);
+        Assert.Equal(0, swipes);
+    }
+
+    [Theory]
+    [InlineData(100f, 8)]
+    [InlineData(420f, 34)]
+    [InlineData(160f, 13)]
+    [InlineData(156.25f, 12)]
+    [InlineData(168.75f, 14)]
+    public void DragThresholdFollowsThePixelDensityRoundingHalvesToEven(float dpi, int expected)
+    {
+        using var host = new TestHost();
+        host.Engine.Screen.Dpi = dpi;
+        using (GameObject.Building())
+            new GameObject("es").AddComponent<AdaptingEventSystemDragThreshold>();
+        Assert.Equal(expected, host.Engine.Events.DragThreshold);
+    }
+
+    [Fact]
+    public void WithoutAnEventSystemTheThresholdStaysAndAWarningIsLogged()
+    {
+        using var host = new TestHost();
+        AdaptingEventSystemDragThreshold a;
+        using (GameObject.Building())
+        {
+            a = new GameObject("es").AddComponent<AdaptingEventSystemDragThreshold>();
+            a.runOnAwake = false;
+        }
+        Assert.Same(host.Engine.Events, a.eventSystem);
+        a.eventSystem = null;
+        a.UpdatePixelDrag(420);
+        Assert.Equal(8, host.Engine.Events.DragThreshold);
+        Assert.Contains(host.Engine.Log.Lines, l => l is { Level: LogLevel.Warning, Text: "Trying to set pixel drag for adapting to screen dpi, but there is no event system assigned to the script" });
+    }
+
+    [Fact]
+    public void InteractableThresholdLetsOnlyOpaqueEnoughPixelsTakeHits()
+    {
+        using var host = new TestHost();
+        var canvas = UiBuilder.Canvas();
+        var image = UiBuilder.Image(canvas, "img", new Vector2(0, 0), new Vector2(100, 100));
+        var texture = new Texture("t", "t.png", 100, 100);
+        // Opaque left half, half-transparent right half.
+        image.Sprite = new Sprite("s", texture, new RectF(0, 0, 100, 100), new Vector2(100, 100)) { AlphaAt = p => p.X < 50 ? 1f : 0.5f };
+        var threshold = image.AddComponent<InteractableThreshold>();
+        Assert.Equal(1f, threshold.interactableAlphaThreshold_);
+        host.Step();
+        Assert.Equal(1f, image.AlphaHitTestMinimumThreshold);
+        Assert.Same(image.GameObject, host.Engine.Events.Raycast(new Vector2(25, 50)));
+        Assert.Null(host.Engine.Events.Raycast(new Vector2(75, 50)));
+        image.Sprite.AlphaAt = null;
+        Assert.Same(image.GameObject, host.Engine.Events.Raycast(new Vector2(75, 50)));
+    }
+
+    public enum Rotator { Loading, Constante, Always }
+
+    [Theory]
+    [InlineData(Rotator.Loading, 60, 500f)]
+    [InlineData(Rotator.Constante, 60, 1f)]
+    [InlineData(Rotator.Always, 30, 25f)]
+    public void RotatorsTurnCounterClockwiseAtTheirRate(Rotator kind, int frames, float degrees)
+    {
+        using var host = new TestHost();
+        var o = new GameObject("spin");
+        switch (kind)
+        {
+            case Rotator.Loading: o.AddComponent<LoadingRotate>(); break;
+            case Rotator.Constante: Assert.Equal(1f, o.AddComponent<RotacionConstante>().velRot); break;
+            case Rotator.Always: Assert.Equal(50f, o.AddComponent<AlwaysRotate>().rotation); break;
+        }
+        host.Step(frames);
+        Assert.Equal(degrees, o.Transform.LocalRotation, 2);
+    }
+}
