@@ -15,15 +15,25 @@ public sealed class WindowTests : IDisposable
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 
+    private static readonly HashSet<string> Scenes = typeof(Engine).Assembly.GetTypes()
+        .Where(t => typeof(ISceneBuilder).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
+        .Select(t => ((ISceneBuilder)Activator.CreateInstance(t)!).Name)
+        .ToHashSet();
+
     /// <summary>The scenes worth a screenshot that this build has.</summary>
     public static TheoryData<string> ScreenshotScenes()
     {
-        var names = typeof(Engine).Assembly.GetTypes()
-            .Where(t => typeof(ISceneBuilder).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
-            .Select(t => ((ISceneBuilder)Activator.CreateInstance(t)!).Name)
-            .ToHashSet();
         var data = new TheoryData<string>();
-        foreach (var n in new[] { "Gallery", "WindowProbe" }) if (names.Contains(n)) data.Add(n);
+        foreach (var n in new[] { "Gallery", "WindowProbe" }) if (Scenes.Contains(n)) data.Add(n);
+        return data;
+    }
+
+    /// <summary>Buttons to click: scene, window pixel from the top-left of a 540 x 960 window, and the line the click logs.</summary>
+    public static TheoryData<string, int, int, string> Buttons()
+    {
+        var data = new TheoryData<string, int, int, string>();
+        if (Scenes.Contains("Gallery")) data.Add("Gallery", 270, 160, "gallery button clicked");
+        data.Add("WindowProbe", 270, 480, "probe clicked");
         return data;
     }
 
@@ -79,18 +89,18 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((270, 480), (image.Width, image.Height));
     }
 
-    [WindowFact(needsPointer: true)]
-    public void ClickingTheProbeButtonWithTheRealPointerRunsItsHandler()
+    [WindowTheory(needsPointer: true)]
+    [MemberData(nameof(Buttons))]
+    public void ClickingAButtonWithTheRealPointerRunsItsHandler(string scene, int x, int y, string logged)
     {
-        using var game = new GameProcess(["--scene", "WindowProbe", "--data-dir", dir, "--frames", "3600"], VirtualDisplay.Name);
+        using var game = new GameProcess(["--scene", scene, "--data-dir", dir, "--frames", "3600"], VirtualDisplay.Name);
         var window = WindowOf(game);
-        // The button sits in the middle of the 540 x 960 window.
-        GameProcess.Run("xdotool", "mousemove", "--window", window, "270", "480");
+        GameProcess.Run("xdotool", "mousemove", "--window", window, x.ToString(), y.ToString());
         Thread.Sleep(100);
         GameProcess.Run("xdotool", "mousedown", "1");
         Thread.Sleep(50);
         GameProcess.Run("xdotool", "mouseup", "1");
-        Assert.True(game.WaitForOutput("probe clicked", TimeSpan.FromSeconds(10)), "no click seen; stdout:\n" + game.Stdout);
+        Assert.True(game.WaitForOutput(logged, TimeSpan.FromSeconds(10)), "no click seen; stdout:\n" + game.Stdout);
     }
 
     [WindowFact(needsPointer: true)]
