@@ -71,11 +71,16 @@ public sealed class SceneRendererTests
         host.Step();
 
         var backend = new HeadlessDrawBackend();
-        new SceneRenderer().Render(host.Engine, backend);
-        Assert.Equal(4, backend.Triangles);
-        Assert.Equal(2, backend.TextLines);
-        Assert.Equal(1, backend.Clips);
-        Assert.Equal(0, backend.ClipDepth);
+        var renderer = new SceneRenderer();
+        for (int frame = 0; frame < 2; frame++) // the second frame draws from the cached text layout
+        {
+            backend.Reset();
+            renderer.Render(host.Engine, backend);
+            Assert.Equal(4, backend.Triangles);
+            Assert.Equal(2, backend.TextLines);
+            Assert.Equal(1, backend.Clips);
+            Assert.Equal(0, backend.ClipDepth);
+        }
     }
 
     [Fact]

@@ -77,7 +77,9 @@ internal sealed class TavoraGame : Game
         engine.Scenes.LoadNow(startScene);
         Started = true;
         var pp = GraphicsDevice.PresentationParameters;
-        engine.Log.Info($"scene {startScene} started in a {pp.BackBufferWidth}x{pp.BackBufferHeight} window");
+        var screen = engine.Screen;
+        engine.Log.Info($"scene {startScene} started in a {pp.BackBufferWidth}x{pp.BackBufferHeight} window " +
+                        $"({screen.Dpi:0} dpi, {screen.RefreshRate} Hz, {screen.SystemLanguage})");
     }
 
     protected override void UnloadContent()
