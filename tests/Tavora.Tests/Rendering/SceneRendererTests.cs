@@ -100,6 +100,26 @@ public sealed class SceneRendererTests
         Assert.Equal(new Color(1, 1, 1, 0.5f), backend.Lines[0].Color);
     }
 
+    [Theory]
+    [InlineData("Normal", "Bold", 1)]
+    [InlineData("Russian", "Bold", 1)]
+    [InlineData("Custom", "Custom", 2)] // no bold face: drawn twice, slightly apart
+    public void BoldTextUsesTheBoldFaceOrASecondPass(string fontName, string drawnWith, int draws)
+    {
+        using var host = new TestHost();
+        var font = fontName switch { "Normal" => Fonts.Normal, "Russian" => Fonts.Russian, _ => new Font("Custom", []) };
+        var label = new GameObject("Label", CanvasRoot()).AddComponent<Text>();
+        label.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(500, 100));
+        label.Value = "bold";
+        label.Font = font;
+        label.Bold = true;
+        host.Step();
+        var backend = new RecordingBackend();
+        new SceneRenderer().Render(host.Engine, backend);
+        Assert.Equal(draws, backend.Lines.Count);
+        Assert.All(backend.Fonts, f => Assert.Equal(drawnWith, f.Name));
+    }
+
     [Fact]
     public void SpritesGetTheirAlphaFromABackendThatHasThePixels()
     {
@@ -131,8 +151,13 @@ public sealed class SceneRendererTests
     private sealed class RecordingBackend : IDrawBackend
     {
         public readonly List<(string Text, Color Color)> Lines = new();
+        public readonly List<Font> Fonts = new();
         public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices) { }
-        public void DrawText(Font font, float size, ReadOnlySpan<char> text, Matrix3x2 transform, Color color) => Lines.Add((text.ToString(), color));
+        public void DrawText(Font font, float size, ReadOnlySpan<char> text, Matrix3x2 transform, Color color)
+        {
+            Lines.Add((text.ToString(), color));
+            Fonts.Add(font);
+        }
         public void PushClip(RectF canvasRect) { }
         public void PopClip() { }
     }
