@@ -154,10 +154,12 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("line 2", game.Stderr);
     }
 
-    [Fact]
-    public void WithoutADisplayItSaysSoInOneLineAndExitsWithCode1()
+    [Theory]
+    [InlineData(null)]      // DISPLAY unset
+    [InlineData(":9999")]   // a display nobody serves: SDL must not fall back to an invisible window
+    public void WithoutADisplayItSaysSoInOneLineAndExitsWithCode1(string? display)
     {
-        using var game = new GameProcess(["--data-dir", dir, "--scene", "WindowProbe"], display: null, withoutDisplay: true);
+        using var game = new GameProcess(["--data-dir", dir, "--scene", "WindowProbe"], display, withoutDisplay: display == null);
         Assert.Equal(1, game.WaitForExit(Timeout));
         Assert.Equal(DesktopHost.NoDisplayMessage, game.Stderr.Trim());
         Assert.DoesNotContain("Exception", game.Stdout + game.Stderr);

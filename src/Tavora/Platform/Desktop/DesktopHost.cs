@@ -61,6 +61,7 @@ public static class DesktopHost
         TavoraGame? game = null;
         try
         {
+            Sdl.PreferX11();
             game = new TavoraGame(engine, options, script, fonts, stepped, scene);
             game.Run();
         }

@@ -61,6 +61,7 @@ internal sealed class TavoraGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        if (Sdl.IsHeadlessDriver()) throw new InvalidOperationException("no visible display");
         Window.KeyDown += OnKeyDown;
         Window.KeyUp += OnKeyUp;
         Window.ClientSizeChanged += OnClientSizeChanged;
