@@ -5,6 +5,7 @@ using Tavora.Platform.Desktop;
 namespace Tavora.Tests.Window;
 
 /// <summary>The real executable in a real (virtual) X window.</summary>
+[Collection("Window")]
 public sealed class WindowTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);

@@ -55,6 +55,7 @@ public static class DesktopHost
             return 1;
         }
 
+        Tavora.Scripts.HubBootstrap.EnsureHub(options.Language);
         audio.Start();
         if (options.Seed == null) log.Info($"random seed {seed} (repeat the run with --seed {seed})");
 
