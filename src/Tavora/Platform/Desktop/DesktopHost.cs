@@ -66,7 +66,7 @@ public static class DesktopHost
             game = new TavoraGame(engine, options, script, fonts, stepped, scene);
             game.Run();
         }
-        catch (Exception) when (game is not { Started: true })
+        catch (Exception) when (game is not { DisplayReady: true })
         {
             // SDL could not open a window or a graphics device.
             Console.Error.WriteLine(NoDisplayMessage);

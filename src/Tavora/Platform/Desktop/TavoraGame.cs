@@ -32,8 +32,8 @@ internal sealed class TavoraGame : Game
     private int steps, windowedWidth, windowedHeight;
     private long allocatedAtSteadyStart;
 
-    /// <summary>True once the window and graphics device exist and the first scene is loaded.</summary>
-    public bool Started { get; private set; }
+    /// <summary>True once a visible window and its graphics device exist; failures before that mean there is no display.</summary>
+    public bool DisplayReady { get; private set; }
 
     public TavoraGame(Engine engine, LaunchOptions options, InputScript? script, FontCache fonts, SteppedClock? steppedClock, string startScene)
     {
@@ -60,8 +60,9 @@ internal sealed class TavoraGame : Game
 
     protected override void Initialize()
     {
-        base.Initialize();
         if (Sdl.IsHeadlessDriver()) throw new InvalidOperationException("no visible display");
+        DisplayReady = true;
+        base.Initialize();
         Window.KeyDown += OnKeyDown;
         Window.KeyUp += OnKeyUp;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -76,7 +77,6 @@ internal sealed class TavoraGame : Game
         textures = new TextureCache(GraphicsDevice, engine.Log);
         batcher = new DrawBatcher(GraphicsDevice, textures, fonts, engine.Screen);
         engine.Scenes.LoadNow(startScene);
-        Started = true;
         var pp = GraphicsDevice.PresentationParameters;
         var screen = engine.Screen;
         engine.Log.Info($"scene {startScene} started in a {pp.BackBufferWidth}x{pp.BackBufferHeight} window " +
