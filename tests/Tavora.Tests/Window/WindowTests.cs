@@ -53,6 +53,16 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void AScreenshotThatCannotBeWrittenFailsTheRun()
+    {
+        var blocker = Path.Combine(dir, "file");
+        File.WriteAllText(blocker, "");
+        using var game = new GameProcess(["--scene", "WindowProbe", "--frames", "3", "--screenshot", Path.Combine(blocker, "out.png"), "--data-dir", dir], VirtualDisplay.Name);
+        Assert.Equal(1, game.WaitForExit(Timeout));
+        Assert.Contains("[error] screenshot not written", game.Stdout);
+    }
+
+    [WindowFact]
     public void ScreenshotFollowsTheWindowSizeWithTheCanvasLetterboxed()
     {
         var png = Path.Combine(dir, "wide.png");

@@ -65,6 +65,7 @@ public static class DesktopHost
             Sdl.PreferX11();
             game = new TavoraGame(engine, options, script, fonts, stepped, scene);
             game.Run();
+            return game.ExitCode;
         }
         catch (Exception) when (game is not { DisplayReady: true })
         {
@@ -76,7 +77,6 @@ public static class DesktopHost
         {
             game?.Dispose();
         }
-        return 0;
     }
 
     private static string? DefaultScene(SceneManager scenes)
