@@ -3,6 +3,8 @@
 # Keeps Latin, Latin-1, basic Cyrillic, digits and punctuation, plus every character used by the
 # texts under src/Tavora/Assets (*.csv, *.txt) and by tools/fonts/samples.txt.
 set -euo pipefail
+# A fixed timestamp inside the fonts, so a rebuild from unchanged texts gives identical files.
+export SOURCE_DATE_EPOCH="${SOURCE_DATE_EPOCH:-1767225600}"
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
 out="$root/src/Tavora/Assets/Fonts"

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavora.Design;
 using Tavora.Games.Common;
 using Tavora.Games.FillTheLine;
 using Tavora.Platform;
@@ -10,23 +11,25 @@ namespace Tavora.Scenes;
 /// <summary>Fill the line's cell template, themes, board animations and tutorial demonstration.</summary>
 public static class FillTheLineArt
 {
-    public static readonly Color PathColor = new(0.98f, 0.62f, 0.2f);
+    public static readonly Color PathColor = Palette.FillTheLine;
 
-    public static readonly FL_ThemeData[] Themes =
-    [
-        new("FL_Square", "FL_Item", "FL_Bridge", new Color(0.16f, 0.22f, 0.36f)),
-        new("FL_Square", "FL_Item", "FL_Bridge", new Color(0.15f, 0.33f, 0.3f)),
-        new("FL_Square", "FL_Item", "FL_Bridge", new Color(0.34f, 0.2f, 0.34f)),
-    ];
+    public static FL_ThemeData[] Themes()
+    {
+        var themes = new FL_ThemeData[ArtNames.FillTheLine.ThemeCount];
+        for (int i = 0; i < themes.Length; i++)
+            themes[i] = new FL_ThemeData(ArtNames.FillTheLine.Cell(i), ArtNames.FillTheLine.Dot(i), ArtNames.FillTheLine.Connector(i), Palette.FillTheLineBackgrounds[i]);
+        return themes;
+    }
 
     /// <summary>A cell: background, dot and four connectors, each connector on its own drawing layer.</summary>
     public static Prefab SquareTemplate() => new("Square", root =>
     {
         var square = root.AddComponent<FL_Square>();
-        square.squareImage = Inset(root, "Background", 0.06f, new Color(0.93f, 0.94f, 0.97f));
+        square.squareImage = Inset(root, "Background", 0.04f, Palette.SurfaceSunken);
         var item = Layer(root, "Item", 7);
         square.item = item;
         square.itemImage = Inset(item, "Dot", 0.28f, PathColor);
+        square.itemImage.RaycastTarget = false;
         (square.topBridge, square.topBridgeImage, square.topBridgeCanvas, square.topBridgeRT) = Bridge(root, "TopBridge", vertical: true);
         (square.rightBridge, square.rightBridgeImage, square.rightBridgeCanvas, square.rightBridgeRT) = Bridge(root, "RightBridge", vertical: false);
         (square.botBridge, square.botBridgeImage, square.botBridgeCanvas, square.botBridgeRT) = Bridge(root, "BotBridge", vertical: true);
@@ -50,11 +53,13 @@ public static class FillTheLineArt
         var canvas = o.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = 8;
-        // The connector's square spans two cell halves; the visible bar runs along its middle.
+        // The connector's square spans two cell halves; the visible bar runs along its middle, turned
+        // upright for the top and bottom connectors.
         var bar = new GameObject("Bar", o);
-        bar.Transform.AnchorMin = vertical ? new Vector2(0.36f, 0) : new Vector2(0, 0.36f);
-        bar.Transform.AnchorMax = vertical ? new Vector2(0.64f, 1) : new Vector2(1, 0.64f);
+        bar.Transform.AnchorMin = new Vector2(0, 0.34f);
+        bar.Transform.AnchorMax = new Vector2(1, 0.66f);
         bar.Transform.SizeDelta = Vector2.Zero;
+        if (vertical) bar.Transform.LocalRotation = 90f;
         var image = bar.AddComponent<Image>();
         image.Color = PathColor;
         image.RaycastTarget = false;
@@ -84,7 +89,7 @@ public static class FillTheLineArt
     {
         var layer = Layer(root, "Tutorial", 40);
         Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
-        var card = Panel(layer, "Card", Soft, Centre, new Vector2(460, 640)).GameObject;
+        var card = Card(layer, "Card", Centre, new Vector2(460, 640)).GameObject;
         LocalLabel(card, "Caption", TextCodes.FL_tutorial, 26, new Vector2(0.5f, 1f), new Vector2(420, 110), new Vector2(0, -20), Ink);
         var demo = new GameObject("Demo", card);
         demo.Transform.Place(Centre, new Vector2(3 * DemoCell, 3 * DemoCell), new Vector2(0, 20));
@@ -92,7 +97,8 @@ public static class FillTheLineArt
             for (int c = 0; c < 3; c++)
             {
                 if (r == 1 && c == 1) continue;
-                Panel(demo, $"Cell_{r}_{c}", new Color(0.8f, 0.83f, 0.9f), Centre, new Vector2(DemoCell - 8, DemoCell - 8), DemoCentre(r, c));
+                Panel(demo, $"Cell_{r}_{c}", Palette.SurfaceSunken, Centre, new Vector2(DemoCell - 6, DemoCell - 6), DemoCentre(r, c))
+                    .WithSprite(OptionalAtlas(ArtNames.FillTheLine.Atlas)?.GetSprite(ArtNames.FillTheLine.Cell(0)));
             }
         for (int k = 0; k < DemoPath.Length; k++)
         {
@@ -106,15 +112,19 @@ public static class FillTheLineArt
                     horizontal ? new Vector2(DemoCell, 22) : new Vector2(22, DemoCell), (from + to) / 2);
                 link.GameObject.SetActive(false);
             }
-            var dot = Panel(demo, "Dot_" + k, PathColor, Centre, new Vector2(38, 38), DemoCentre(r, c));
+            var dot = Panel(demo, "Dot_" + k, PathColor, Centre, new Vector2(40, 40), DemoCentre(r, c))
+                .WithSprite(OptionalAtlas(ArtNames.FillTheLine.Atlas)?.GetSprite(ArtNames.FillTheLine.Dot(0)));
+            if (dot.Sprite != null) dot.Color = Color.White;
             dot.GameObject.SetActive(k == 0);
         }
-        var hand = Panel(demo, "Hand", new Color(1f, 0.86f, 0.72f), Centre, new Vector2(44, 60), HandAt(0));
+        var hand = Panel(demo, "Hand", Color.White, Centre, new Vector2(80, 96), HandAt(0))
+            .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
+        hand.RaycastTarget = false;
         Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, TextCodes.Ok);
 
         var script = layer.AddComponent<FL_TutorialScript>();
-        script.HandUpSprite = "Tutorial - mano";
-        script.HandDownSprite = "Tutorial - mano pulsando";
+        script.HandUpSprite = ArtNames.Tutorial.HandUp;
+        script.HandDownSprite = ArtNames.Tutorial.HandDown;
         script.Hand = hand;
         var animator = layer.AddComponent<Animator>();
         animator.AddClip(DemoClip());

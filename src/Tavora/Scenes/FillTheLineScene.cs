@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavora.Design;
 using Tavora.Games.Common;
 using Tavora.Games.FillTheLine;
 using Tavora.Platform;
@@ -28,7 +29,7 @@ public sealed class FillTheLineScene : ISceneBuilder
         var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
         var board = new GameObject("Board", game);
         board.Transform.Place(Centre, new Vector2(400, 400), new Vector2(0, -10));
-        board.AddComponent<FL_BoardInput>();
+        var grid = board.AddComponent<GridLayoutGroup>();
         var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
             () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
         game.AddComponent<FL_AnimationFunctions>();
@@ -47,12 +48,13 @@ public sealed class FillTheLineScene : ISceneBuilder
         m.gameAnimation_ = animator;
         m.gameBackground = background;
         m.squaresContainer = board;
+        m.containerGLG = grid;
         m.squarePrefab = FillTheLineArt.SquareTemplate();
-        m.themes = FillTheLineArt.Themes;
-        m.spriteAtlas = OptionalAtlas("FL_Atlas");
-        m.selectClip = OptionalClip("FL_select");
-        m.deselectClip = OptionalClip("FL_deselect");
-        m.successClip = OptionalClip("FL_success");
-        m.errorClip = OptionalClip("FL_error");
+        m.themes = FillTheLineArt.Themes();
+        m.spriteAtlas = OptionalAtlas(ArtNames.FillTheLine.Atlas);
+        m.selectClip = OptionalClip(ClipNames.FlSelect);
+        m.deselectClip = OptionalClip(ClipNames.FlDeselect);
+        m.successClip = OptionalClip(ClipNames.FlSuccess);
+        m.errorClip = OptionalClip(ClipNames.FlError);
     }
 }

@@ -34,6 +34,25 @@ public sealed class SceneRendererTests
     }
 
     [Fact]
+    public void ATapInTheFirstFrameAfterALoadHitsTheFittedCanvas()
+    {
+        using var host = new TestHost();
+        host.Engine.Scenes.Register("One", _ =>
+        {
+            var button = new GameObject("Button", CanvasRoot());
+            button.Transform.Place(new Vector2(1, 1), new Vector2(100, 100));
+            button.AddComponent<Image>();
+            button.AddComponent<Button>().OnClick += () => Clicks++;
+        });
+        host.Load("One");
+        Clicks = 0;
+        host.Tap(new Vector2(500, 920)); // the top-right corner of a 540 x 960 canvas
+        Assert.Equal(1, Clicks);
+    }
+
+    private static int Clicks;
+
+    [Fact]
     public void CountsTrianglesTextAndClipsOfAFrame()
     {
         using var host = new TestHost();
@@ -52,11 +71,16 @@ public sealed class SceneRendererTests
         host.Step();
 
         var backend = new HeadlessDrawBackend();
-        new SceneRenderer().Render(host.Engine, backend);
-        Assert.Equal(4, backend.Triangles);
-        Assert.Equal(2, backend.TextLines);
-        Assert.Equal(1, backend.Clips);
-        Assert.Equal(0, backend.ClipDepth);
+        var renderer = new SceneRenderer();
+        for (int frame = 0; frame < 2; frame++) // the second frame draws from the cached text layout
+        {
+            backend.Reset();
+            renderer.Render(host.Engine, backend);
+            Assert.Equal(4, backend.Triangles);
+            Assert.Equal(2, backend.TextLines);
+            Assert.Equal(1, backend.Clips);
+            Assert.Equal(0, backend.ClipDepth);
+        }
     }
 
     [Fact]
@@ -74,6 +98,26 @@ public sealed class SceneRendererTests
         Assert.Equal(["a ", "red", " b"], backend.Lines.Select(l => l.Text));
         Assert.Equal(new Color(1, 0, 0, 0.25f), backend.Lines[1].Color, new ColorComparer());
         Assert.Equal(new Color(1, 1, 1, 0.5f), backend.Lines[0].Color);
+    }
+
+    [Theory]
+    [InlineData("Normal", "Bold", 1)]
+    [InlineData("Russian", "Bold", 1)]
+    [InlineData("Custom", "Custom", 2)] // no bold face: drawn twice, slightly apart
+    public void BoldTextUsesTheBoldFaceOrASecondPass(string fontName, string drawnWith, int draws)
+    {
+        using var host = new TestHost();
+        var font = fontName switch { "Normal" => Fonts.Normal, "Russian" => Fonts.Russian, _ => new Font("Custom", []) };
+        var label = new GameObject("Label", CanvasRoot()).AddComponent<Text>();
+        label.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(500, 100));
+        label.Value = "bold";
+        label.Font = font;
+        label.Bold = true;
+        host.Step();
+        var backend = new RecordingBackend();
+        new SceneRenderer().Render(host.Engine, backend);
+        Assert.Equal(draws, backend.Lines.Count);
+        Assert.All(backend.Fonts, f => Assert.Equal(drawnWith, f.Name));
     }
 
     [Fact]
@@ -107,8 +151,13 @@ public sealed class SceneRendererTests
     private sealed class RecordingBackend : IDrawBackend
     {
         public readonly List<(string Text, Color Color)> Lines = new();
+        public readonly List<Font> Fonts = new();
         public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices) { }
-        public void DrawText(Font font, float size, ReadOnlySpan<char> text, Matrix3x2 transform, Color color) => Lines.Add((text.ToString(), color));
+        public void DrawText(Font font, float size, ReadOnlySpan<char> text, Matrix3x2 transform, Color color)
+        {
+            Lines.Add((text.ToString(), color));
+            Fonts.Add(font);
+        }
         public void PushClip(RectF canvasRect) { }
         public void PopClip() { }
     }

@@ -72,5 +72,5 @@ public sealed class WindowFactAttribute : FactAttribute
 
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute() => Skip = WindowSkip.Reason(false);
+    public WindowTheoryAttribute(bool needsPointer = false) => Skip = WindowSkip.Reason(needsPointer);
 }

@@ -5,6 +5,7 @@ using Tavora.Platform.Desktop;
 namespace Tavora.Tests.Window;
 
 /// <summary>The real executable in a real (virtual) X window.</summary>
+[Collection("Window")]
 public sealed class WindowTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
@@ -15,15 +16,25 @@ public sealed class WindowTests : IDisposable
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 
+    private static readonly HashSet<string> Scenes = typeof(Engine).Assembly.GetTypes()
+        .Where(t => typeof(ISceneBuilder).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
+        .Select(t => ((ISceneBuilder)Activator.CreateInstance(t)!).Name)
+        .ToHashSet();
+
     /// <summary>The scenes worth a screenshot that this build has.</summary>
     public static TheoryData<string> ScreenshotScenes()
     {
-        var names = typeof(Engine).Assembly.GetTypes()
-            .Where(t => typeof(ISceneBuilder).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
-            .Select(t => ((ISceneBuilder)Activator.CreateInstance(t)!).Name)
-            .ToHashSet();
         var data = new TheoryData<string>();
-        foreach (var n in new[] { "Gallery", "WindowProbe" }) if (names.Contains(n)) data.Add(n);
+        foreach (var n in new[] { "Gallery", "WindowProbe" }) if (Scenes.Contains(n)) data.Add(n);
+        return data;
+    }
+
+    /// <summary>Buttons to click: scene, window pixel from the top-left of a 540 x 960 window, and the line the click logs.</summary>
+    public static TheoryData<string, int, int, string> Buttons()
+    {
+        var data = new TheoryData<string, int, int, string>();
+        if (Scenes.Contains("Gallery")) data.Add("Gallery", 270, 160, "gallery button clicked");
+        data.Add("WindowProbe", 270, 480, "probe clicked");
         return data;
     }
 
@@ -39,6 +50,16 @@ public sealed class WindowTests : IDisposable
         var colours = new HashSet<int>();
         for (int i = 0; i < image.Data.Length; i += 4) colours.Add(image.Data[i] | image.Data[i + 1] << 8 | image.Data[i + 2] << 16);
         Assert.True(colours.Count >= 16, $"only {colours.Count} distinct colours in the screenshot");
+    }
+
+    [WindowFact]
+    public void AScreenshotThatCannotBeWrittenFailsTheRun()
+    {
+        var blocker = Path.Combine(dir, "file");
+        File.WriteAllText(blocker, "");
+        using var game = new GameProcess(["--scene", "WindowProbe", "--frames", "3", "--screenshot", Path.Combine(blocker, "out.png"), "--data-dir", dir], VirtualDisplay.Name);
+        Assert.Equal(1, game.WaitForExit(Timeout));
+        Assert.Contains("[error] screenshot not written", game.Stdout);
     }
 
     [WindowFact]
@@ -79,18 +100,18 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((270, 480), (image.Width, image.Height));
     }
 
-    [WindowFact(needsPointer: true)]
-    public void ClickingTheProbeButtonWithTheRealPointerRunsItsHandler()
+    [WindowTheory(needsPointer: true)]
+    [MemberData(nameof(Buttons))]
+    public void ClickingAButtonWithTheRealPointerRunsItsHandler(string scene, int x, int y, string logged)
     {
-        using var game = new GameProcess(["--scene", "WindowProbe", "--data-dir", dir, "--frames", "3600"], VirtualDisplay.Name);
+        using var game = new GameProcess(["--scene", scene, "--data-dir", dir, "--frames", "3600"], VirtualDisplay.Name);
         var window = WindowOf(game);
-        // The button sits in the middle of the 540 x 960 window.
-        GameProcess.Run("xdotool", "mousemove", "--window", window, "270", "480");
+        GameProcess.Run("xdotool", "mousemove", "--window", window, x.ToString(), y.ToString());
         Thread.Sleep(100);
         GameProcess.Run("xdotool", "mousedown", "1");
         Thread.Sleep(50);
         GameProcess.Run("xdotool", "mouseup", "1");
-        Assert.True(game.WaitForOutput("probe clicked", TimeSpan.FromSeconds(10)), "no click seen; stdout:\n" + game.Stdout);
+        Assert.True(game.WaitForOutput(logged, TimeSpan.FromSeconds(10)), "no click seen; stdout:\n" + game.Stdout);
     }
 
     [WindowFact(needsPointer: true)]
@@ -144,10 +165,12 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("line 2", game.Stderr);
     }
 
-    [Fact]
-    public void WithoutADisplayItSaysSoInOneLineAndExitsWithCode1()
+    [Theory]
+    [InlineData(null)]      // DISPLAY unset
+    [InlineData(":9999")]   // a display nobody serves: SDL must not fall back to an invisible window
+    public void WithoutADisplayItSaysSoInOneLineAndExitsWithCode1(string? display)
     {
-        using var game = new GameProcess(["--data-dir", dir, "--scene", "WindowProbe"], display: null, withoutDisplay: true);
+        using var game = new GameProcess(["--data-dir", dir, "--scene", "WindowProbe"], display, withoutDisplay: display == null);
         Assert.Equal(1, game.WaitForExit(Timeout));
         Assert.Equal(DesktopHost.NoDisplayMessage, game.Stderr.Trim());
         Assert.DoesNotContain("Exception", game.Stdout + game.Stderr);

@@ -1,3 +1,4 @@
+using Tavora.Design;
 using Tavora.Platform;
 using Tavora.Scripts;
 
@@ -50,7 +51,7 @@ public static class GameHost
 }
 
 /// <summary>
-/// No daily run and no sounds; texts from the text table when one is loaded (else the code itself);
+/// No daily run and no sounds; the shared atlases; texts from the text table when one is loaded (else the code itself);
 /// home loads "Menu" when it exists.
 /// </summary>
 public sealed class StandaloneHost : IGameHost
@@ -71,8 +72,8 @@ public sealed class StandaloneHost : IGameHost
     }
 
     public Font? Font => LanguageSource.Instance?.currentFont_;
-    public SpriteAtlas? LevelSelectorAtlas => null;
-    public SpriteAtlas? TutorialAtlas => null;
+    public SpriteAtlas? LevelSelectorAtlas => GameSceneKit.OptionalAtlas(ArtNames.LevelSelector.Atlas);
+    public SpriteAtlas? TutorialAtlas => GameSceneKit.OptionalAtlas(ArtNames.Tutorial.Atlas);
     public AudioClip? ButtonClip => null;
     public AudioClip? BgMusicClip => null;
     public AudioClip? EndWinClip => null;

@@ -40,8 +40,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     // Level selector.
     public GameObject? levelsContainer_;
     public Prefab? levelButtonPrefab_;
-    /// <summary>The selector's scroll; disabled while another layer is in front.</summary>
-    public Component? levelScroll_;
+    /// <summary>The selector's scroll view; takes no input while another layer is in front.</summary>
+    public ScrollRect? levelScroll_;
 
     // End screen.
     public Text? finalTimeText_;
@@ -128,7 +128,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
 
     private void SetScrollInput(bool on)
     {
-        if (levelScroll_ != null) levelScroll_.Enabled = on;
+        if (levelScroll_ != null) levelScroll_.InputEnabled = on;
     }
 
     public void FadeToChangeLayer(GameAction action)

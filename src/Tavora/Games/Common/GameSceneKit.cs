@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavora.Design;
 using Tavora.Platform;
 using Tavora.Scripts;
 
@@ -11,10 +12,26 @@ namespace Tavora.Games.Common;
 /// </summary>
 public static class GameSceneKit
 {
-    public static readonly Color Ink = new(0.13f, 0.16f, 0.24f);
-    public static readonly Color Accent = new(0.96f, 0.55f, 0.2f);
-    public static readonly Color Soft = new(0.93f, 0.94f, 0.97f);
+    public static readonly Color Ink = Palette.Text;
+    public static readonly Color Accent = Palette.Accent;
+    public static readonly Color Soft = Palette.Background;
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>A sprite of the shared atlas, or null when the build has none.</summary>
+    public static Sprite? CommonSprite(string name) => OptionalAtlas(ArtNames.Common.Atlas)?.GetSprite(name);
+
+    /// <summary>Puts a sprite on an image, sliced when the sprite has borders; a missing sprite leaves the flat colour.</summary>
+    public static Image WithSprite(this Image image, Sprite? sprite)
+    {
+        if (sprite == null) return image;
+        image.Sprite = sprite;
+        image.Type = sprite.HasBorder ? ImageType.Sliced : ImageType.Simple;
+        return image;
+    }
+
+    /// <summary>A card: the shared panel art over a surface colour.</summary>
+    public static Image Card(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default) =>
+        Panel(parent, name, Palette.Surface, anchor, size, offset).WithSprite(CommonSprite(ArtNames.Common.Panel));
 
     /// <summary>A root object drawing its own layer over the canvas.</summary>
     public static GameObject Root(string name, int sortingOrder)
@@ -78,15 +95,33 @@ public static class GameSceneKit
         return text;
     }
 
-    /// <summary>A button with an icon caption ("?", "&lt;") or, with <paramref name="captionCode"/>, a localized one.</summary>
+    /// <summary>A button with a short caption ("?") or, with <paramref name="captionCode"/>, a localized one.</summary>
     public static Button Button(GameObject parent, string name, string caption, Color color, Vector2 anchor, Vector2 size, Vector2 offset, Action onClick, string? captionCode = null)
     {
-        var image = Panel(parent, name, color, anchor, size, offset);
+        var image = Panel(parent, name, color, anchor, size, offset).WithSprite(CommonSprite(ArtNames.Common.Button));
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        // The button's tint carries the colour; the art stays white underneath.
+        ButtonLooks.Tinted(color).ApplyTo(button);
+        image.Color = Color.White;
         button.OnClick += onClick;
-        if (captionCode != null) LocalLabel(image.GameObject, "Text", captionCode, 26, Centre, size);
-        else if (caption.Length > 0) Label(image.GameObject, "Text", caption, 30, Centre, size);
+        if (captionCode != null) LocalLabel(image.GameObject, "Text", captionCode, Typography.Body, Centre, size);
+        else if (caption.Length > 0) Label(image.GameObject, "Text", caption, Typography.Button, Centre, size);
+        return button;
+    }
+
+    /// <summary>A round button showing an icon of the shared atlas, or a short caption without one.</summary>
+    public static Button IconButton(GameObject parent, string name, string? icon, string fallback, Color color, Vector2 anchor, Vector2 offset, Action onClick)
+    {
+        var size = new Vector2(Metrics.RoundButtonSize, Metrics.RoundButtonSize);
+        var art = icon == null ? null : CommonSprite(icon);
+        var button = Button(parent, name, art == null ? fallback : "", color, anchor, size, offset, onClick);
+        ((Image)button.TargetGraphic!).WithSprite(CommonSprite(ArtNames.Common.RoundButton));
+        if (art != null)
+        {
+            var glyph = Panel(button.GameObject, "Icon", Color.White, Centre, size * 0.55f).WithSprite(art);
+            glyph.RaycastTarget = false;
+        }
         return button;
     }
 
@@ -105,11 +140,17 @@ public static class GameSceneKit
             var script = root.AddComponent<TButton>();
             button.OnClick += script.PressLevelButton;
             script.buttonImage_ = background;
-            script.levelCode_ = Label(root, "Code", "", 33, Centre, new Vector2(100, 50));
-            script.levelScore_ = Label(root, "Score", "", 18, new Vector2(0.5f, 0f), new Vector2(100, 24), new Vector2(0, 26));
-            var frame = Panel(root, "ScoreBar", new Color(0, 0, 0, 0.35f), new Vector2(0.5f, 0f), new Vector2(84, 10), new Vector2(0, 9));
+            script.levelCode_ = Label(root, "Code", "", Typography.LevelCode, new Vector2(0.5f, 0.64f), new Vector2(100, 50));
+            script.levelScore_ = Label(root, "Score", "", 18, new Vector2(0.5f, 0f), new Vector2(100, 24), new Vector2(0, 32));
+            script.minColor_ = Palette.ScoreLow;
+            script.mediumColor_ = Palette.ScoreMedium;
+            script.maxColor_ = Palette.ScoreHigh;
+            var atlas = OptionalAtlas(ArtNames.LevelSelector.Atlas);
+            var frame = Panel(root, "ScoreBar", new Color(0, 0, 0, 0.35f), new Vector2(0.5f, 0f), new Vector2(84, 12), new Vector2(0, 10))
+                .WithSprite(atlas?.GetSprite(ArtNames.LevelSelector.ScoreBarBackground));
             frame.GameObject.AddComponent<RectMask>();
-            var bar = Panel(frame.GameObject, "Bar", Color.White, new Vector2(0f, 0.5f), new Vector2(84, 10));
+            var bar = Panel(frame.GameObject, "Bar", Color.White, new Vector2(0f, 0.5f), new Vector2(84, 12))
+                .WithSprite(atlas?.GetSprite(ArtNames.LevelSelector.ScoreBarFill));
             bar.Transform.Pivot = new Vector2(1f, 0.5f);
             script.scoreBar_ = frame.GameObject;
             script.bar_ = bar.Transform;
@@ -120,21 +161,31 @@ public static class GameSceneKit
     {
         var layer = Layer(root, "LevelSelector");
         LocalLabel(layer, "Title", titleCode, 40, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -40), Ink);
-        var homeButton = Button(layer, "HomeButton", "<", Accent, new Vector2(0f, 1f), new Vector2(70, 70), new Vector2(20, -35), home);
-        Button(layer, "TutorialButton", "?", Accent, new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-20, -35), tutorial);
+        var homeButton = IconButton(layer, "HomeButton", ArtNames.Common.IconHome, "<", Accent, new Vector2(0f, 1f), new Vector2(20, -35), home);
+        IconButton(layer, "TutorialButton", null, "?", Accent, new Vector2(1f, 1f), new Vector2(-20, -35), tutorial);
         var view = new GameObject("Scroll", layer);
         view.Transform.Stretch();
         view.Transform.SizeDelta = new Vector2(0, -150);
         view.Transform.AnchoredPosition = new Vector2(0, -75);
+        view.AddComponent<Image>().Color = Color.Clear;
         view.AddComponent<RectMask>();
         var content = new GameObject("Content", view);
         content.Transform.AnchorMin = new Vector2(0, 1);
         content.Transform.AnchorMax = new Vector2(1, 1);
         content.Transform.Pivot = new Vector2(0.5f, 1f);
-        content.Transform.SizeDelta = new Vector2(0, 0);
-        content.AddComponent<LevelGrid>();
-        var scroll = view.AddComponent<LevelScroll>();
-        scroll.content = content.Transform;
+        content.Transform.SizeDelta = Vector2.Zero;
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(105, 105);
+        grid.Spacing = new Vector2(22, 22);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 4;
+        grid.Padding = new Padding(0, 0, 24, 24);
+        grid.ChildAlignment = LayoutAlignment.UpperCenter;
+        content.AddComponent<ContentSizeFitter>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content.Transform;
+        scroll.Viewport = view.Transform;
+        scroll.Horizontal = false;
         return new SelectorParts(layer, content, scroll, homeButton.GameObject);
     }
 
@@ -158,9 +209,9 @@ public static class GameSceneKit
     {
         var end = Layer(game, "EndPanel", 20);
         Fill(end, "Dim", new Color(0, 0, 0, 0.55f));
-        var card = Panel(end, "Card", Soft, Centre, new Vector2(460, 560)).GameObject;
-        var win = Panel(card, "WinBadge", new Color(0.36f, 0.8f, 0.4f), new Vector2(0.5f, 1f), new Vector2(120, 120), new Vector2(0, 60));
-        var lose = Panel(card, "LoseBadge", new Color(0.86f, 0.3f, 0.25f), new Vector2(0.5f, 1f), new Vector2(120, 120), new Vector2(0, 60));
+        var card = Card(end, "Card", Centre, new Vector2(460, 560)).GameObject;
+        var win = Badge(card, "WinBadge", Palette.Success, ArtNames.Common.IconStar);
+        var lose = Badge(card, "LoseBadge", Palette.Error, ArtNames.Common.IconCross);
         win.GameObject.SetActive(false);
         lose.GameObject.SetActive(false);
         var time = Label(card, "Time", "", 34, new Vector2(0.5f, 1f), new Vector2(400, 50), new Vector2(0, -90), Ink);
@@ -172,10 +223,17 @@ public static class GameSceneKit
         var nextButton = Button(card, "NextButton", "", Accent, bottom, size, new Vector2(100, 130), next, TextCodes.Next);
         var dailyNext = Button(card, "DailyNextButton", "", Accent, bottom, size, new Vector2(0, 130), next, TextCodes.Next);
         dailyNext.GameObject.SetActive(false);
-        Button(card, "SelectorButton", "", Ink, bottom, size, new Vector2(-100, 50), selector, TextCodes.Levels);
-        Button(card, "HomeButton", "", Ink, bottom, size, new Vector2(100, 50), home, TextCodes.Home);
+        Button(card, "SelectorButton", "", Palette.MutedText, bottom, size, new Vector2(-100, 50), selector, TextCodes.Levels);
+        Button(card, "HomeButton", "", Palette.MutedText, bottom, size, new Vector2(100, 50), home, TextCodes.Home);
         end.SetActive(false);
         return new EndParts(end, time, score, message, restartButton.GameObject, nextButton.GameObject, dailyNext.GameObject);
+    }
+
+    private static Image Badge(GameObject card, string name, Color color, string icon)
+    {
+        var badge = Panel(card, name, color, new Vector2(0.5f, 1f), new Vector2(120, 120), new Vector2(0, 60)).WithSprite(CommonSprite(ArtNames.Common.RoundButton));
+        Panel(badge.GameObject, "Icon", Color.White, Centre, new Vector2(70, 70)).WithSprite(CommonSprite(icon));
+        return badge;
     }
 
     /// <summary>The daily start panel over the selector: play and how-to buttons.</summary>
@@ -183,10 +241,10 @@ public static class GameSceneKit
     {
         var panel = Layer(root, "DailyStart", 30);
         Fill(panel, "Dim", new Color(0, 0, 0, 0.6f));
-        var card = Panel(panel, "Card", Soft, Centre, new Vector2(440, 360)).GameObject;
+        var card = Card(panel, "Card", Centre, new Vector2(440, 360)).GameObject;
         LocalLabel(card, "Title", TextCodes.DailyChallengue, 36, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -50), Ink);
         Button(card, "PlayButton", "", Accent, Centre, new Vector2(240, 70), new Vector2(0, -10), play, TextCodes.Play);
-        Button(card, "HowToButton", "", Ink, Centre, new Vector2(240, 60), new Vector2(0, -100), howTo, TextCodes.HowToPlay);
+        Button(card, "HowToButton", "", Palette.MutedText, Centre, new Vector2(240, 60), new Vector2(0, -100), howTo, TextCodes.HowToPlay);
         panel.SetActive(false);
         return panel;
     }
@@ -214,10 +272,10 @@ public static class GameSceneKit
     /// <summary>The Game layer's top bar: level label, back to the selector, tutorial and the daily skip button.</summary>
     public static BarParts GameBar(GameObject game, Action selector, Action tutorial, Action skip)
     {
-        var label = Label(game, "LevelLabel", "", 36, new Vector2(0.5f, 1f), new Vector2(320, 60), new Vector2(0, -40));
-        var back = Button(game, "CambiarNivelButton", "<", Accent, new Vector2(0f, 1f), new Vector2(70, 70), new Vector2(20, -35), selector);
-        Button(game, "TutorialButton", "?", Accent, new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-20, -35), tutorial);
-        var skipButton = Button(game, "SkipButton", "", Ink, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(0, 40), skip, TextCodes.Skip);
+        var label = Label(game, "LevelLabel", "", Typography.Heading, new Vector2(0.5f, 1f), new Vector2(320, 60), new Vector2(0, -40), Ink);
+        var back = IconButton(game, "CambiarNivelButton", ArtNames.Common.IconBack, "<", Accent, new Vector2(0f, 1f), new Vector2(20, -35), selector);
+        IconButton(game, "TutorialButton", null, "?", Accent, new Vector2(1f, 1f), new Vector2(-20, -35), tutorial);
+        var skipButton = Button(game, "SkipButton", "", Palette.MutedText, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(0, 40), skip, TextCodes.Skip);
         skipButton.GameObject.SetActive(false);
         return new BarParts(label, back.GameObject, skipButton.GameObject);
     }
@@ -267,7 +325,7 @@ public static class GameSceneKit
     }
 }
 
-public sealed record SelectorParts(GameObject Layer, GameObject Content, LevelScroll Scroll, GameObject HomeButton);
+public sealed record SelectorParts(GameObject Layer, GameObject Content, ScrollRect Scroll, GameObject HomeButton);
 
 public sealed record BarParts(Text Label, GameObject Back, GameObject Skip);
 

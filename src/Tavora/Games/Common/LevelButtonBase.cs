@@ -24,6 +24,10 @@ public abstract class LevelButtonBase : Component
     public Color darkerNumber_ = new(1f, 1f, 1f, 0.698f);
     public GameLevel? levelInfo_;
 
+    private static readonly Color LockedTint = new(0.55f, 0.6f, 0.72f);
+    private static readonly Color UnlockedTint = new(0.27f, 0.47f, 0.86f);
+    private static readonly Color CompletedTint = new(0.2f, 0.62f, 0.45f);
+
     protected abstract IGameScreen? Screen { get; }
 
     /// <summary>The background sprite's name shown now.</summary>
@@ -45,7 +49,13 @@ public abstract class LevelButtonBase : Component
         if (buttonImage_ != null)
         {
             var sprite = GameHost.Current.LevelSelectorAtlas?.GetSprite(BackgroundSprite);
-            if (sprite != null) buttonImage_.Sprite = sprite;
+            if (sprite != null)
+            {
+                buttonImage_.Sprite = sprite;
+                buttonImage_.Color = Color.White;
+            }
+            // Without the atlas the three looks are told apart by colour.
+            else buttonImage_.Color = !unlocked ? LockedTint : s == 100 ? CompletedTint : UnlockedTint;
         }
         if (unlocked && s > 0)
         {

@@ -12,6 +12,9 @@ public abstract class LevelLoaderBase<TLevel> : Component where TLevel : GameLev
 {
     private static readonly char[] LineBreaks = ['\r', '\n'];
 
+    /// <summary>How every error about the levels file begins.</summary>
+    public const string ErrorPrefix = "LEVEL DATA ERROR: ";
+
     /// <summary>The levels in file order.</summary>
     public readonly List<TLevel> levels_ = new();
 
@@ -21,9 +24,9 @@ public abstract class LevelLoaderBase<TLevel> : Component where TLevel : GameLev
     protected abstract int FieldCount { get; }
 
     /// <summary>
-    /// Builds the level of one well-formed line, or returns null with the reason when the game's fields
-    /// are malformed. Call <see cref="ParseLevelData"/> only once the fields are known to be good, so a
-    /// malformed line leaves no record behind.
+    /// Builds the level of one well-formed line, or returns null with the reason (beginning with
+    /// <see cref="ErrorPrefix"/>) when the game's fields are malformed. Call <see cref="ParseLevelData"/>
+    /// only once the fields are known to be good, so a malformed line leaves no record behind.
     /// </summary>
     protected abstract TLevel? ReadLevel(string code, string[] fields, out string? error);
 
@@ -41,13 +44,13 @@ public abstract class LevelLoaderBase<TLevel> : Component where TLevel : GameLev
             string? error;
             TLevel? level = null;
             if (fields.Length < FieldCount)
-                error = $"expected {FieldCount} fields, found {fields.Length}";
+                error = $"{ErrorPrefix}expected {FieldCount} fields, found {fields.Length}";
             else if (!int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out int code) || code < 1)
-                error = $"level code '{fields[0]}' is not a level number";
+                error = $"{ErrorPrefix}level code '{fields[0]}' is not a level number";
             else
                 level = ReadLevel(fields[0], fields, out error);
             if (level != null) levels_.Add(level);
-            else Log.Error($"LEVEL DATA ERROR: {Settings.LevelsResource} line {i + 1} left out: {error}");
+            else Log.Error($"{error} ({Settings.LevelsResource} line {i + 1} left out)");
         }
         Prefs.Save();
     }

@@ -55,16 +55,19 @@ public static class DesktopHost
             return 1;
         }
 
+        Tavora.Scripts.HubBootstrap.EnsureHub(options.Language);
         audio.Start();
         if (options.Seed == null) log.Info($"random seed {seed} (repeat the run with --seed {seed})");
 
         TavoraGame? game = null;
         try
         {
+            Sdl.PreferX11();
             game = new TavoraGame(engine, options, script, fonts, stepped, scene);
             game.Run();
+            return game.ExitCode;
         }
-        catch (Exception) when (game is not { Started: true })
+        catch (Exception) when (game is not { DisplayReady: true })
         {
             // SDL could not open a window or a graphics device.
             Console.Error.WriteLine(NoDisplayMessage);
@@ -74,7 +77,6 @@ public static class DesktopHost
         {
             game?.Dispose();
         }
-        return 0;
     }
 
     private static string? DefaultScene(SceneManager scenes)

@@ -4,13 +4,12 @@ using FontStashSharp;
 namespace Tavora.Platform.Desktop;
 
 /// <summary>
-/// One FontStashSharp font system per <see cref="Font"/>, its files chained in order. Glyphs are
-/// rasterised at the text's size in real screen pixels; measurements are given back in canvas units.
+/// One FontStashSharp font system per <see cref="Font"/>, its files chained in order. A font size is
+/// the height from the ascender to the descender line (FontStashSharp's measure); glyphs are
+/// rasterised at that size in real screen pixels, and measurements are given back in canvas units.
 /// </summary>
 internal sealed class FontCache : ITextMeasurer
 {
-    /// <summary>FontStashSharp sizes a font by its ascender-to-descender height; Noto Sans spans 1.362 em.</summary>
-    private const float EmToPixelHeight = 1.362f;
     private readonly Dictionary<(Font, int), float> ascents = new();
     private readonly StringBuilder scratch = new(256);
 
@@ -36,7 +35,7 @@ internal sealed class FontCache : ITextMeasurer
         ascentPixels = 0f;
         var fs = System(font);
         if (fs == null || size <= 0) return null;
-        int px = Math.Max(1, (int)MathF.Round(size * EmToPixelHeight * Scale));
+        int px = Math.Max(1, (int)MathF.Round(size * Scale));
         var f = fs.GetFont(px);
         pixelsPerUnit = px / size;
         if (!ascents.TryGetValue((font, px), out ascentPixels))
@@ -60,12 +59,12 @@ internal sealed class FontCache : ITextMeasurer
     public float LineHeight(Font font, float size)
     {
         var f = At(font, size, out float ppu, out _);
-        return f == null ? size * EmToPixelHeight : f.LineHeight / ppu;
+        return f == null ? size : f.LineHeight / ppu;
     }
 
     public float Ascent(Font font, float size)
     {
         var f = At(font, size, out float ppu, out float ascent);
-        return f == null ? size : ascent / ppu;
+        return f == null ? size * 0.78f : ascent / ppu;
     }
 }

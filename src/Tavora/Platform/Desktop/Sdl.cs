@@ -27,6 +27,37 @@ internal static class Sdl
     [DllImport(Lib, EntryPoint = "SDL_GetDisplayDPI")]
     private static extern int GetDisplayDpi(int display, out float ddpi, out float hdpi, out float vdpi);
 
+    [DllImport(Lib, EntryPoint = "SDL_GetCurrentVideoDriver")]
+    private static extern IntPtr GetCurrentVideoDriver();
+
+    /// <summary>Name of the video driver SDL chose ("x11", "wayland", "offscreen" ...), or null.</summary>
+    public static string? VideoDriver()
+    {
+        try { return Marshal.PtrToStringUTF8(GetCurrentVideoDriver()); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+
+    /// <summary>
+    /// On an X session without Wayland, asks SDL for X11 only (unless the user chose a driver), so a dead
+    /// DISPLAY fails at once instead of falling back to an invisible offscreen window.
+    /// </summary>
+    public static void PreferX11()
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return;
+        try { SetEnv("SDL_VIDEODRIVER", "x11", 0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    /// <summary>True when SDL runs without a visible screen (its offscreen or dummy driver) that nobody asked for.</summary>
+    public static bool IsHeadlessDriver()
+    {
+        var driver = VideoDriver();
+        return driver is "offscreen" or "dummy" && Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") != driver;
+    }
+
     public static void SetWindowMinimumSize(IntPtr window, int w, int h)
     {
         try { SetWindowMinimumSizeNative(window, w, h); }

@@ -26,14 +26,16 @@ internal sealed class TavoraGame : Game
     private readonly SceneRenderer renderer = new();
     private TextureCache? textures;
     private DrawBatcher? batcher;
-    private byte[]? screenshotPixels;
     private bool pointerPressed, altLeft, altRight, resizing;
     private Vector2 lastPointer = new(float.NaN);
     private int steps, windowedWidth, windowedHeight;
     private long allocatedAtSteadyStart;
 
-    /// <summary>True once the window and graphics device exist and the first scene is loaded.</summary>
-    public bool Started { get; private set; }
+    /// <summary>0, or 1 when the run could not do what it was asked (the screenshot could not be written).</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>True once a visible window and its graphics device exist; failures before that mean there is no display.</summary>
+    public bool DisplayReady { get; private set; }
 
     public TavoraGame(Engine engine, LaunchOptions options, InputScript? script, FontCache fonts, SteppedClock? steppedClock, string startScene)
     {
@@ -60,14 +62,17 @@ internal sealed class TavoraGame : Game
 
     protected override void Initialize()
     {
-        base.Initialize();
-        Window.KeyDown += OnKeyDown;
-        Window.KeyUp += OnKeyUp;
-        Window.ClientSizeChanged += OnClientSizeChanged;
+        if (Sdl.IsHeadlessDriver()) throw new InvalidOperationException("no visible display");
+        DisplayReady = true;
+        // Screen facts first: the first scene is built by base.Initialize (LoadContent) and may read them.
         Sdl.SetWindowMinimumSize(Window.Handle, MinWidth, MinHeight);
         engine.Screen.Dpi = Sdl.Dpi(Window.Handle, 96f);
         engine.Screen.RefreshRate = Sdl.RefreshRate(Window.Handle, 60);
         SyncScreenSize();
+        Window.KeyDown += OnKeyDown;
+        Window.KeyUp += OnKeyUp;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        base.Initialize();
     }
 
     protected override void LoadContent()
@@ -75,9 +80,10 @@ internal sealed class TavoraGame : Game
         textures = new TextureCache(GraphicsDevice, engine.Log);
         batcher = new DrawBatcher(GraphicsDevice, textures, fonts, engine.Screen);
         engine.Scenes.LoadNow(startScene);
-        Started = true;
         var pp = GraphicsDevice.PresentationParameters;
-        engine.Log.Info($"scene {startScene} started in a {pp.BackBufferWidth}x{pp.BackBufferHeight} window");
+        var screen = engine.Screen;
+        engine.Log.Info($"scene {startScene} started in a {pp.BackBufferWidth}x{pp.BackBufferHeight} window " +
+                        $"({screen.Dpi:0} dpi, {screen.RefreshRate} Hz, {screen.SystemLanguage})");
     }
 
     protected override void UnloadContent()
@@ -127,11 +133,19 @@ internal sealed class TavoraGame : Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
-        screenshotPixels = new byte[w * h * 4];
-        GraphicsDevice.GetBackBufferData(screenshotPixels);
-        for (int i = 3; i < screenshotPixels.Length; i += 4) screenshotPixels[i] = 255;
-        PngWriter.Write(path, screenshotPixels, w, h);
-        engine.Log.Info($"screenshot written to {path} ({w}x{h})");
+        var pixels = new byte[w * h * 4];
+        GraphicsDevice.GetBackBufferData(pixels);
+        for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+        try
+        {
+            PngWriter.Write(path, pixels, w, h);
+            engine.Log.Info($"screenshot written to {path} ({w}x{h})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"screenshot not written to {path}: {e.Message}");
+            ExitCode = 1;
+        }
     }
 
     private void SyncScreenSize()

@@ -1,9 +1,11 @@
+using System.Numerics;
+
 namespace Tavora.Platform;
 
 /// <summary>Sizes every root object that carries a <see cref="Canvas"/> to fill the screen's canvas, centred on it.</summary>
 public static class CanvasFitter
 {
-    private static readonly System.Numerics.Vector2 Half = new(0.5f, 0.5f);
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
     private static readonly List<GameObject> Roots = new(32);
 
     public static void Run(Engine engine)
@@ -12,16 +14,17 @@ public static class CanvasFitter
         Roots.Clear();
         engine.CollectRoots(Roots);
         for (int i = 0; i < Roots.Count; i++)
-        {
-            var root = Roots[i];
-            if (root.GetComponent<Canvas>() == null) continue;
-            var t = root.Transform;
-            t.AnchorMin = Half;
-            t.AnchorMax = Half;
-            t.Pivot = Half;
-            t.SizeDelta = size;
-            t.AnchoredPosition = size * 0.5f;
-        }
+            if (Roots[i].GetComponent<Canvas>() != null) Fit(Roots[i].Transform, size);
         Roots.Clear();
+    }
+
+    /// <summary>Pivot in the middle, placed at the canvas's centre, as large as the canvas.</summary>
+    public static void Fit(RectTransform t, Vector2 canvasSize)
+    {
+        t.AnchorMin = Half;
+        t.AnchorMax = Half;
+        t.Pivot = Half;
+        t.SizeDelta = canvasSize;
+        t.AnchoredPosition = canvasSize * 0.5f;
     }
 }

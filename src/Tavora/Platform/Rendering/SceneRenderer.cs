@@ -65,7 +65,8 @@ public sealed class SceneRenderer
         bool fakeBold = false;
         if (text.Bold)
         {
-            if (font == Fonts.Normal) font = Fonts.Bold;
+            // The bundled fonts have a bold face (with Cyrillic); others are thickened by a second pass.
+            if (font == Fonts.Normal || font == Fonts.Russian) font = Fonts.Bold;
             else fakeBold = font != Fonts.Bold;
         }
         var rect = text.Transform.Rect;

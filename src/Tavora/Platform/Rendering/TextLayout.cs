@@ -29,7 +29,6 @@ internal sealed class TextLayout
     public string Plain { get; private set; } = "";
     public float Size { get; private set; }
     public IReadOnlyList<Run> Runs => runs;
-    public int LineCount => lines.Count;
 
     public bool IsCurrent(Text t, Font f, RectF rect, float scale) =>
         ReferenceEquals(value, t.Value) && font == f && fontSize == t.FontSize && minFontSize == t.MinFontSize &&

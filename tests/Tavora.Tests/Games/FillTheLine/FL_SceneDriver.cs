@@ -32,17 +32,23 @@ internal sealed class FL_SceneDriver : IDisposable
 
     public void Press(string path)
     {
-        var button = Find(path).GetRequiredComponent<Button>();
-        Assert.True(button.IsActiveAndEnabled, path + " is not shown");
-        button.Press();
-        Host.Step();
+        var target = Find(path);
+        Assert.True(target.GetRequiredComponent<Button>().IsInteractable, path + " is not shown");
+        Host.Tap(target);
     }
 
     public GameObject LevelButton(int code) => Find("Canvas/LevelSelector/Scroll/Content/Level_" + code + "_Button");
 
     public void OpenLevel(int code)
     {
-        LevelButton(code).GetRequiredComponent<Button>().Press();
+        var button = LevelButton(code);
+        var view = M.levelScroll_!.Transform.WorldRect;
+        if (!view.Contains(button.Transform.WorldRect.Center))
+        {
+            M.levelScroll_.VerticalNormalizedPosition = 0f;
+            Host.Step();
+        }
+        Host.Tap(button);
         Host.Run(FadeTime);
         Assert.Equal(GameLayer.Game, M.activeLayer_);
     }

@@ -109,7 +109,7 @@ public sealed class FL_SceneTests
             d.Press("Canvas/Tutorial/Card/CloseButton");
             Assert.Equal(GameLayer.LevelSelector, d.M.activeLayer_);
             Assert.False(d.M.Tutorial.ActiveSelf);
-            Assert.True(d.M.levelScroll_!.Enabled);
+            Assert.True(d.M.levelScroll_!.InputEnabled);
             d.Host.Load("FillTheLine");
             d.Host.Step();
             Assert.Equal(GameLayer.LevelSelector, FL_GameManager.Instance!.activeLayer_);
@@ -184,10 +184,10 @@ public sealed class FL_SceneTests
         Assert.False(d.M.isGameRunning);
         Assert.False(d.M.Game.ActiveSelf);
         d.Press("Canvas/LevelSelector/TutorialButton");
-        Assert.False(d.M.levelScroll_!.Enabled);
+        Assert.False(d.M.levelScroll_!.InputEnabled);
         d.Press("Canvas/Tutorial/Card/CloseButton");
         Assert.Equal(GameLayer.LevelSelector, d.M.activeLayer_);
-        Assert.True(d.M.levelScroll_.Enabled);
+        Assert.True(d.M.levelScroll_.InputEnabled);
     }
 
     [Fact]
@@ -248,5 +248,40 @@ public sealed class FL_SceneTests
         Assert.Equal(5, d.M.currentLevel_!.size_);
         Assert.Equal(57.07f, d.M.squares[0, 0].Transform.Width, 0.01f);
         Assert.Equal(5 * 57.07f, d.M.squaresContainer!.Transform.Width, 0.05f);
+    }
+
+    [Fact]
+    public void RestartPlaysTheSameLevelFromItsFirstBoard()
+    {
+        using var d = new FL_SceneDriver();
+        d.OpenLevel(1);
+        d.PlayLevel();
+        d.Press("Canvas/Game/EndPanel/Card/RestartButton");
+        d.Host.Run(FL_SceneDriver.FadeTime);
+        Assert.Equal("1", d.M.currentLevel_!.code_);
+        Assert.Equal(0, d.M.sequenceIndex);
+        Assert.Equal(FL_InGameStatus.Playing, d.M.inGameStatus_);
+        Assert.False(d.Find("Canvas/Game/EndPanel").ActiveSelf);
+        Assert.Single(d.M.roadStack);
+    }
+
+    [Fact]
+    public void TutorialThroughTheFadeHidesTheGameAndStopsTheClock()
+    {
+        using var d = new FL_SceneDriver();
+        d.OpenLevel(1);
+        d.Host.Run(1f);
+        d.M.FadeToChangeLayer(GameAction.OpenTutorial);
+        d.Host.Run(FL_SceneDriver.FadeTime);
+        Assert.Equal(GameLayer.Tutorial, d.M.activeLayer_);
+        Assert.False(d.M.Game.ActiveSelf);
+        float stored = d.M.storedTime_;
+        Assert.InRange(stored, 1.2f, 1.8f); // a second of play and the fade until it covers
+        d.Host.Run(20f);
+        d.M.FadeToChangeLayer(GameAction.CloseTutorial);
+        d.Host.Run(FL_SceneDriver.FadeTime);
+        Assert.Equal(GameLayer.Game, d.M.activeLayer_);
+        Assert.True(d.M.Game.ActiveSelf);
+        Assert.InRange(d.M.PlayTime, stored, stored + 0.5f);
     }
 }

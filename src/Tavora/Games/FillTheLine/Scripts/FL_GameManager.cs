@@ -18,6 +18,8 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
     public Image? gameBackground;
     public FL_ThemeData[] themes = [new("", "", "", new Color(0.16f, 0.2f, 0.3f))];
     public int currentThemeIndex;
+    /// <summary>Lays the cells out, <c>size_</c> per row.</summary>
+    public GridLayoutGroup? containerGLG;
     /// <summary>The board's rectangle; the cells are its children.</summary>
     public GameObject? squaresContainer;
     public Prefab? squarePrefab;
@@ -43,6 +45,11 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
         base.Awake();
     }
 
+    protected internal override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override LevelLoaderBase<FL_Level> CreateLevelLoader() => AddComponent<FL_LevelLoader>();
 
     protected override void BeginPlay()
@@ -64,14 +71,11 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
         int size = currentLevel_.size_;
         board.Load(currentLevel_.levelInfo_, sequenceIndex, size);
         squares = new FL_Square[size, size];
-        float origin = size * cell / 2f;
         for (int r = 0; r < size; r++)
             for (int c = 0; c < size; c++)
             {
                 var o = squarePrefab.Instantiate(squaresContainer);
                 o.Name = "Square_" + r + "_" + c;
-                o.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(cell, cell),
-                    new Vector2((c + 0.5f) * cell - origin, origin - (r + 0.5f) * cell));
                 var square = o.GetRequiredComponent<FL_Square>();
                 square.Initialize(currentLevel_.levelInfo_[sequenceIndex, r, c], r, c, cell);
                 squares[r, c] = square;
@@ -83,8 +87,14 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
     {
         int size = currentLevel_?.size_ ?? 0;
         float cell = FL_Rules.CellSize(size, Screen.AspectRatio);
-        squaresContainer?.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(size * cell, size * cell),
-            squaresContainer.Transform.AnchoredPosition);
+        if (containerGLG != null)
+        {
+            containerGLG.CellSize = new Vector2(cell, cell);
+            containerGLG.Constraint = GridConstraint.FixedColumnCount;
+            containerGLG.ConstraintCount = Math.Max(1, size);
+            containerGLG.ChildAlignment = LayoutAlignment.MiddleCenter;
+        }
+        if (squaresContainer != null) squaresContainer.Transform.SizeDelta = new Vector2(size * cell, size * cell);
         return cell;
     }
 

@@ -13,7 +13,7 @@ public sealed class FL_LevelLoader : LevelLoaderBase<FL_Level>
     {
         if (!int.TryParse(fields[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int time))
         {
-            error = $"time '{fields[1]}' is not a number";
+            error = $"{ErrorPrefix}time '{fields[1]}' is not a number";
             return null;
         }
         if (!FL_Level.TryParse(fields[2], out int size, out var boards, out var boardError))

@@ -4,7 +4,7 @@ using Tavora.Platform;
 namespace Tavora.Games.FillTheLine;
 
 /// <summary>One cell of the board: background, the dot of the path and four connectors, one shown at a time.</summary>
-public sealed class FL_Square : Component
+public sealed class FL_Square : Component, IPointerEnterHandler, IPointerDownHandler, IPointerUpHandler
 {
     public FL_RowCol rowCol;
     public FL_SquareType type;
@@ -47,11 +47,8 @@ public sealed class FL_Square : Component
         Place(leftBridgeRT, bridgeSize, new Vector2(-half, 0));
         SetBridge(FL_BridgePosition.NONE);
         item?.SetActive(type == FL_SquareType.START);
-        if (squareImage != null)
-        {
-            squareImage.Enabled = type != FL_SquareType.NON_PLAYABLE;
-            squareImage.RaycastTarget = type != FL_SquareType.NON_PLAYABLE;
-        }
+        // A hidden cell is not drawn and so receives no pointer events.
+        if (squareImage != null) squareImage.Enabled = type != FL_SquareType.NON_PLAYABLE;
     }
 
     public FL_SquareType GetSquareType() => type;
@@ -68,17 +65,14 @@ public sealed class FL_Square : Component
 
     public void EnableItem(bool opt) => item?.SetActive(opt);
 
-    /// <summary>A hidden cell receives no pointer events.</summary>
-    public bool ReceivesPointer => type != FL_SquareType.NON_PLAYABLE && IsActiveAndEnabled;
-
-    public void OnPointerDown()
+    public void OnPointerDown(PointerEventData eventData)
     {
         var m = FL_GameManager.Instance;
         if (m == null || !m.IsPlaying) return;
         if (type == FL_SquareType.START) m.StartDrag(rowCol);
     }
 
-    public void OnPointerEnter()
+    public void OnPointerEnter(PointerEventData eventData)
     {
         var m = FL_GameManager.Instance;
         if (m == null || !m.IsPlaying) return;
@@ -86,7 +80,7 @@ public sealed class FL_Square : Component
     }
 
     /// <summary>The pointer pressed on this cell was released, wherever it is now.</summary>
-    public void OnPointerUp()
+    public void OnPointerUp(PointerEventData eventData)
     {
         var m = FL_GameManager.Instance;
         if (m == null || !m.IsPlaying) return;
@@ -96,7 +90,10 @@ public sealed class FL_Square : Component
     private static void SetSprite(Image? image, SpriteAtlas? atlas, string name)
     {
         var sprite = atlas?.GetSprite(name);
-        if (image != null && sprite != null) image.Sprite = sprite;
+        if (image == null || sprite == null) return;
+        image.Sprite = sprite;
+        image.Type = sprite.HasBorder ? ImageType.Sliced : ImageType.Simple;
+        image.Color = Color.White;
     }
 
     private static void SetOrder(Canvas? canvas, int order)

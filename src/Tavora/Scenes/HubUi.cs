@@ -1,0 +1,73 @@
+using System.Numerics;
+using Tavora.Design;
+using Tavora.Platform;
+using Tavora.Scripts;
+using Tavora.Texts;
+
+namespace Tavora.Scenes;
+
+/// <summary>Small builders for the hub's scenes: placed rectangles, images, labels and buttons.</summary>
+internal static class HubUi
+{
+    public static readonly Color Dim = Palette.Shadow.WithAlpha(0.55f);
+    public static readonly Color SplashBackground = Palette.Accent;
+
+    /// <summary>An object anchored at one point of its parent (x, y in 0..1), placed and sized in canvas units.</summary>
+    public static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = new GameObject(name, parent);
+        o.Transform.AnchorMin = o.Transform.AnchorMax = anchor;
+        o.Transform.AnchoredPosition = position;
+        o.Transform.SizeDelta = size;
+        return o;
+    }
+
+    /// <summary>An object filling its parent, inset by the given margins (left, bottom, right, top).</summary>
+    public static GameObject Fill(GameObject parent, string name, Vector4 inset = default)
+    {
+        var o = new GameObject(name, parent);
+        var t = o.Transform;
+        t.AnchorMin = Vector2.Zero;
+        t.AnchorMax = Vector2.One;
+        t.SizeDelta = new Vector2(-inset.X - inset.Z, -inset.Y - inset.W);
+        t.AnchoredPosition = new Vector2((inset.X - inset.Z) / 2, (inset.Y - inset.W) / 2);
+        return o;
+    }
+
+    public static Image AddImage(GameObject o, Color color, Sprite? sprite = null)
+    {
+        var image = o.AddComponent<Image>();
+        // Art is drawn in its own colours; the colour only stands in where the art is missing.
+        image.Color = sprite != null ? Color.White : color;
+        image.Sprite = sprite;
+        if (sprite is { HasBorder: true }) image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    public static Text AddText(GameObject o, string value, float size, Color color, bool bold = false)
+    {
+        var text = o.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Bold = bold;
+        return text;
+    }
+
+    /// <summary>A label that shows the text of <paramref name="code"/> in the current language.</summary>
+    public static SetText AddLocalized(GameObject o, string code, float size, Color color, bool bold = false)
+    {
+        AddText(o, "", size, color, bold);
+        var label = o.AddComponent<SetText>();
+        label.textCode = code;
+        return label;
+    }
+
+    public static Button AddButton(GameObject o, Graphic target, Action onClick)
+    {
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = target;
+        button.OnClick += onClick;
+        return button;
+    }
+}

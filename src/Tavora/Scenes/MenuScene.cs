@@ -1,0 +1,143 @@
+using System.Numerics;
+using Tavora.Design;
+using Tavora.Platform;
+using Tavora.Scripts;
+using Tavora.Texts;
+
+namespace Tavora.Scenes;
+
+/// <summary>The hub menu: title, the scrolling list of games, the daily challenge and the settings panel.</summary>
+public sealed class MenuScene : ISceneBuilder
+{
+    public const string SceneName = "Menu";
+    private const float HeaderHeight = 140f;
+    private const float FooterHeight = 190f;
+
+    public string Name => SceneName;
+
+    public void Build(Scene scene)
+    {
+        HubBootstrap.EnsureHub();
+        var atlas = TAV_GameManager.Instance?.menu_Atlas;
+
+        var root = new GameObject("Canvas");
+        root.AddComponent<Canvas>();
+        root.Transform.SizeDelta = Screen.CanvasSize;
+        root.AddComponent<LaunchSettings>();
+        var menu = root.AddComponent<Menu>();
+
+        HubUi.AddImage(HubUi.Fill(root, "Background"), Palette.Background);
+
+        var header = HubUi.Place(root, "Header", new Vector2(0.5f, 1f), new Vector2(0, -HeaderHeight / 2), new Vector2(540, HeaderHeight));
+        HubUi.AddLocalized(HubUi.Place(header, "Title", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 80)), TextCodes.AppTitle, Typography.Title, Palette.Text, bold: true);
+        var gear = HubUi.Place(header, "SettingsButton", new Vector2(1f, 0.5f), new Vector2(-56, 0), new Vector2(64, 64));
+        HubUi.AddButton(gear, HubUi.AddImage(gear, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.SettingsButton)), menu.PressSettingsButton);
+
+        var scroll = HubUi.Fill(root, "Scroll", new Vector4(0, FooterHeight, 0, HeaderHeight));
+        scroll.AddComponent<RectMask>();
+        // An invisible backdrop, so drags between the buttons scroll the list too.
+        HubUi.AddImage(scroll, new Color(1, 1, 1, 0));
+        var scrollRect = scroll.AddComponent<ScrollRect>();
+        var content = new GameObject("Games", scroll);
+        content.Transform.AnchorMin = new Vector2(0, 1);
+        content.Transform.AnchorMax = Vector2.One;
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        content.Transform.SizeDelta = Vector2.Zero;
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = GameButtonTemplate.Size;
+        grid.Spacing = new Vector2(20, 20);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 2;
+        grid.ChildAlignment = LayoutAlignment.UpperCenter;
+        grid.Padding = new Padding(0, 0, 16, 16);
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scrollRect.Content = content.Transform;
+        scrollRect.Viewport = scroll.Transform;
+        scrollRect.Horizontal = false;
+        // Free while the list scrolls in; the intro makes it elastic once it is in place.
+        scrollRect.MovementType = MovementType.Unrestricted;
+
+        var scrollAnimation = scroll.AddComponent<MenuScrollAnimation>();
+        scrollAnimation._scrollRect = scrollRect;
+        scrollAnimation._contentTransform = content.Transform;
+        scrollAnimation._grid = grid;
+        scroll.AddComponent<SacrollMenuAnimationScript>().SR = scrollRect;
+        scroll.AddComponent<Animator>().AddClip(HubAnimations.MenuIntro(scrollAnimation._duration));
+
+        // The daily button's art carries a calendar on its left, so its label sits right of centre.
+        var daily = HubUi.Place(root, "DailyButton", new Vector2(0.5f, 0f), new Vector2(0, FooterHeight / 2), new Vector2(420, 154));
+        HubUi.AddButton(daily, HubUi.AddImage(daily, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.DailyButton)), menu.PressDaily);
+        HubUi.AddLocalized(HubUi.Fill(daily, "Label", new Vector4(140, 20, 40, 20)), TextCodes.DailyChallengue, Typography.Button, Color.White, bold: true);
+
+        menu.Settings = BuildSettingsPanel(root, atlas);
+        menu.gamesContainer_ = content;
+        menu.menuScrollAnimation_ = scrollAnimation;
+    }
+
+    private static GameObject BuildSettingsPanel(GameObject root, SpriteAtlas? atlas)
+    {
+        var panel = HubUi.Fill(root, "SettingsPanel");
+        var settings = panel.AddComponent<Settings>();
+        settings.audioOn = ArtNames.Menu.SoundOn;
+        settings.audioOff = ArtNames.Menu.SoundOff;
+        panel.AddComponent<CanvasGroup>();
+        HubUi.AddImage(HubUi.Fill(panel, "Blocker"), HubUi.Dim);
+
+        var card = HubUi.Place(panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(490, 720));
+        HubUi.AddImage(card, Palette.Surface, atlas?.GetSprite(ArtNames.Menu.Panel));
+        panel.AddComponent<Animator>().AddClip(HubAnimations.SettingsOpen(card.Name));
+
+        var top = new Vector2(0.5f, 1f);
+        HubUi.AddLocalized(HubUi.Place(card, "Title", top, new Vector2(0, -64), new Vector2(340, 60)), TextCodes.Settings, Typography.Heading, Palette.Text, bold: true);
+        var close = HubUi.Place(card, "CloseButton", new Vector2(1f, 1f), new Vector2(-52, -52), new Vector2(56, 56));
+        HubUi.AddButton(close, HubUi.AddImage(close, Palette.MutedText, atlas?.GetSprite(ArtNames.Menu.Close)), settings.PressCloseSettingButton);
+
+        var sound = HubUi.Place(card, "SoundButton", top, new Vector2(-150, -170), new Vector2(88, 88));
+        settings.soundButton = HubUi.AddImage(sound, Palette.Accent, atlas?.GetSprite(settings.audioOn));
+        HubUi.AddButton(sound, settings.soundButton, settings.PressSoundButton);
+        var soundLabel = HubUi.AddLocalized(HubUi.Place(card, "SoundLabel", top, new Vector2(50, -170), new Vector2(280, 60)), TextCodes.SettingsSound, Typography.Body, Palette.Text);
+        soundLabel.GetComponent<Text>()!.Alignment = TextAlign.Left;
+
+        HubUi.AddLocalized(HubUi.Place(card, "LanguageLabel", top, new Vector2(0, -268), new Vector2(420, 50)), TextCodes.SettingsLanguage, Typography.Body, Palette.Text);
+        settings.flags = BuildFlags(card, settings, atlas);
+        var previous = HubUi.Place(card, "PreviousButton", top, new Vector2(-110, -512), new Vector2(56, 56));
+        HubUi.AddButton(previous, HubUi.AddImage(previous, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.Previous)), settings.PreviousLanguage);
+        HubUi.AddLocalized(HubUi.Place(card, "LanguageName", top, new Vector2(0, -512), new Vector2(160, 50)), TextCodes.SettingsLanguageName, Typography.Body, Palette.Text, bold: true);
+        var next = HubUi.Place(card, "NextButton", top, new Vector2(110, -512), new Vector2(56, 56));
+        HubUi.AddButton(next, HubUi.AddImage(next, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.Next)), settings.NextLanguage);
+
+        var notifications = HubUi.Place(card, "NotificationsButton", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(420, 72));
+        var row = HubUi.AddImage(notifications, new Color(1, 1, 1, 0));
+        HubUi.AddButton(notifications, row, settings.ClickActivarNotificaciones);
+        var notificationsLabel = HubUi.AddLocalized(HubUi.Fill(notifications, "Label", new Vector4(10, 0, 110, 0)), TextCodes.SettingsNotifications, Typography.Body, Palette.Text);
+        notificationsLabel.GetComponent<Text>()!.Alignment = TextAlign.Left;
+        var off = HubUi.Place(notifications, "Off", new Vector2(1f, 0.5f), new Vector2(-48, 0), new Vector2(76, 46));
+        HubUi.AddImage(off, Palette.MutedText, atlas?.GetSprite(ArtNames.Menu.NotificationsOff)).RaycastTarget = false;
+        var on = HubUi.Place(notifications, "On", new Vector2(1f, 0.5f), new Vector2(-48, 0), new Vector2(76, 46));
+        HubUi.AddImage(on, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.NotificationsOn)).RaycastTarget = false;
+        settings.objNotificacionesActivas = on;
+        return panel;
+    }
+
+    /// <summary>Ten flag buttons named after the languages, two rows of five, each with a hidden "Selector" mark.</summary>
+    private static GameObject BuildFlags(GameObject card, Settings settings, SpriteAtlas? atlas)
+    {
+        var flags = HubUi.Place(card, "Flags", new Vector2(0.5f, 1f), new Vector2(0, -390), new Vector2(450, 160));
+        var flagArt = HubAssets.Atlas(ArtNames.Flags.Atlas);
+        var codes = Enum.GetValues<LanguageCode>();
+        for (int i = 0; i < codes.Length; i++)
+        {
+            var code = codes[i].ToString();
+            var position = new Vector2(-180 + (i % 5) * 90, i < 5 ? 38 : -38);
+            var flag = HubUi.Place(flags, code, new Vector2(0.5f, 0.5f), position, new Vector2(80, 58));
+            var frame = HubUi.AddImage(flag, Palette.SurfaceSunken, atlas?.GetSprite(ArtNames.Menu.FlagFrame));
+            var picture = flagArt?.GetSprite(code);
+            if (picture != null) HubUi.AddImage(HubUi.Fill(flag, "Picture", new Vector4(6, 6, 6, 6)), Color.White, picture).RaycastTarget = false;
+            else HubUi.AddText(HubUi.Fill(flag, "Label"), code, Typography.Caption, Palette.Text, bold: true);
+            var selector = HubUi.Fill(flag, "Selector", new Vector4(-5, -5, -5, -5));
+            HubUi.AddImage(selector, Palette.Accent.WithAlpha(0.5f), atlas?.GetSprite(ArtNames.Menu.Selector)).RaycastTarget = false;
+            HubUi.AddButton(flag, frame, () => settings.PressLanguageButton(flag));
+        }
+        return flags;
+    }
+}

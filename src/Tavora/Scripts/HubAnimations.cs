@@ -1,0 +1,43 @@
+using Tavora.Platform;
+
+namespace Tavora.Scripts;
+
+/// <summary>The hub's animations: the scene-change fade, the settings panel's opening, the splash and the menu intro.</summary>
+public static class HubAnimations
+{
+    public const float FadeCover = 0.25f;
+    public const float FadeHold = 0.05f;
+    public const float FadeUncover = 0.25f;
+    public const float SplashSound = 0.1f;
+    public const float SplashExit = 1.5f;
+
+    /// <summary>Covers the screen, loads the scene while covered, uncovers it and hides the fade.</summary>
+    public static AnimationClip SceneFade()
+    {
+        float covered = FadeCover + FadeHold;
+        return new AnimationClip("ChangeSceneFade")
+            .Curve("", AnimatedProperty.Alpha,
+                new Keyframe(0, 0, Ease.InOutSine), new Keyframe(FadeCover, 1), new Keyframe(covered, 1, Ease.InOutSine), new Keyframe(covered + FadeUncover, 0))
+            .Event(FadeCover, nameof(AnimationFunctions.GoToScene))
+            .Event(covered + FadeUncover, nameof(AnimationFunctions.Desactivar));
+    }
+
+    /// <summary>The panel fades in and its card grows in; then the panel's buttons become live.</summary>
+    public static AnimationClip SettingsOpen(string cardPath) =>
+        new AnimationClip("SettingsOpen")
+            .Curve("", AnimatedProperty.Alpha, AnimationCurve.Between(0, 1, 0.2f, Ease.OutQuad))
+            .Curve(cardPath, AnimatedProperty.Scale, AnimationCurve.Between(0.85f, 1, 0.25f, Ease.OutBack))
+            .Event(0.25f, nameof(Settings.SetInteractable));
+
+    /// <summary>The title rises in, the intro sound plays, and the splash leaves for the next scene.</summary>
+    public static AnimationClip Splash(string titlePath) =>
+        new AnimationClip("Splash")
+            .Curve(titlePath, AnimatedProperty.Scale, AnimationCurve.Between(0.8f, 1, 0.6f, Ease.OutBack))
+            .Curve(titlePath, AnimatedProperty.Alpha, AnimationCurve.Between(0, 1, 0.4f, Ease.OutQuad))
+            .Event(SplashSound, "PlaySound")
+            .Event(SplashExit, "GoToScene");
+
+    /// <summary>Once the game list has scrolled in, it springs back when pulled past its ends.</summary>
+    public static AnimationClip MenuIntro(float scrollSeconds) =>
+        new AnimationClip("MenuIntro").Event(scrollSeconds, nameof(SacrollMenuAnimationScript.SetMenuElastic));
+}

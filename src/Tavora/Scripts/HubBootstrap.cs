@@ -1,0 +1,142 @@
+using System.Numerics;
+using Tavora.Design;
+using Tavora.Platform;
+using Tavora.Scenes;
+using Tavora.Texts;
+
+namespace Tavora.Scripts;
+
+/// <summary>
+/// Builds the hub's persistent object once, before any scene needs it: the hub with its game list,
+/// clips, fonts and atlases, the fade canvas with the scene-change fade, the debug overlay and the
+/// game-button template.
+/// </summary>
+public static class HubBootstrap
+{
+    private static readonly (TavoraGames Game, string Name, string Scene)[] Games =
+    [
+        (TavoraGames.MasterMind, TextCodes.GameMasterMind, "MasterMind"),
+        (TavoraGames.Sumon, TextCodes.GameSumon, "Sumon"),
+        (TavoraGames.FillTheLine, TextCodes.GameFillTheLine, "FillTheLine"),
+        (TavoraGames.LondonTower, TextCodes.GameLondonTower, "LondonTower"),
+        (TavoraGames.Sudoku, TextCodes.GameSudoku, "Sudoku"),
+        (TavoraGames.RushHour, TextCodes.GameRushHour, "RushHour"),
+        (TavoraGames.Nonogram, TextCodes.GameNonogram, "Nonogram"),
+        (TavoraGames.SaveTheFish, TextCodes.GameSaveTheFish, "SaveTheFish"),
+    ];
+
+    /// <summary>
+    /// The live hub, built on first use. Inside a scene's construction the new hub wakes only when the
+    /// construction ends, so null is returned then. <paramref name="languageCode"/> (from the command line:
+    /// a flag's name such as "KR" or an ISO code such as "ko") switches the interface language once the hub has started.
+    /// </summary>
+    public static TAV_GameManager? EnsureHub(string? languageCode = null)
+    {
+        if (TAV_GameManager.Instance == null)
+        {
+            using (GameObject.Building()) BuildHubObject(activateDebugTexts: false);
+        }
+        var hub = TAV_GameManager.Instance;
+        if (hub != null && languageCode != null)
+        {
+            if (TryParseLanguageOption(languageCode, out var language)) hub.SetLanguage(language);
+            else Log.Error($"Unknown language '{languageCode}'; expected one of {string.Join(", ", Enum.GetNames<LanguageCode>())}");
+        }
+        return hub;
+    }
+
+    /// <summary>A language named as on the flags ("KR") or by its ISO code ("ko", "pt-BR"), in any case.</summary>
+    internal static bool TryParseLanguageOption(string text, out LanguageCode language)
+    {
+        int region = text.IndexOfAny(['-', '_']);
+        if (region > 0) text = text[..region];
+        foreach (var (iso, code) in IsoCodes)
+        {
+            if (!string.Equals(text, iso, StringComparison.OrdinalIgnoreCase) && !string.Equals(text, code.ToString(), StringComparison.OrdinalIgnoreCase)) continue;
+            language = code;
+            return true;
+        }
+        language = LanguageCode.EN;
+        return false;
+    }
+
+    private static readonly (string Iso, LanguageCode Code)[] IsoCodes =
+    [
+        ("en", LanguageCode.EN), ("es", LanguageCode.ES), ("fr", LanguageCode.FR), ("pt", LanguageCode.PT), ("ru", LanguageCode.RU),
+        ("de", LanguageCode.DE), ("it", LanguageCode.IT), ("ko", LanguageCode.KR), ("ja", LanguageCode.JP), ("nl", LanguageCode.NL),
+    ];
+
+    /// <summary>Builds a hub object; its start-up runs when the enclosing construction scope closes.</summary>
+    internal static GameObject BuildHubObject(bool activateDebugTexts)
+    {
+        var root = new GameObject("TAV_GameManager");
+        root.AddComponent<Canvas>();
+        root.Transform.SizeDelta = Screen.CanvasSize;
+        var hub = root.AddComponent<TAV_GameManager>();
+        hub.textsFile_ = GameTextsContainer.DefaultTextsFile;
+        hub.activateDebugTexts = activateDebugTexts;
+        hub.randomGameOrder = true;
+
+        hub.gameIcons_Atlas = HubAssets.Atlas(ArtNames.GameIcons.Atlas);
+        hub.menu_Atlas = HubAssets.Atlas(ArtNames.Menu.Atlas);
+        hub.tutorial_Atlas = HubAssets.Atlas(ArtNames.Tutorial.Atlas);
+        hub.levelSelector_Atlas = HubAssets.Atlas(ArtNames.LevelSelector.Atlas);
+        foreach (var (game, name, scene) in Games)
+        {
+            hub.games_.Add(new JuegoCognitivo
+            {
+                game = game,
+                nombre = name,
+                levelPrefix = hub.GetLevelPrefixFromGame(game),
+                sprite = hub.gameIcons_Atlas?.GetSprite(game.ToString()),
+                escena = scene,
+            });
+        }
+
+        hub.buttonClip_ = HubAssets.Clip(ClipNames.Button);
+        hub.bgMusicClip_ = HubAssets.Clip(ClipNames.Music);
+        hub.OKClip_ = HubAssets.Clip(ClipNames.Ok);
+        hub.EndWinClip_ = HubAssets.Clip(ClipNames.LevelWon);
+        hub.EndLoseClip_ = HubAssets.Clip(ClipNames.LevelLost);
+
+        hub.NormalFont = hub.NormalPROFont = Fonts.Normal;
+        hub.RussianFont = hub.RussianPROFont = Fonts.Russian;
+
+        hub.Fades = BuildOverlayCanvas(root, "Fades", 1000).GetComponent<Canvas>();
+        hub.ChangeSceneFade = BuildSceneFade(hub.Fades!.GameObject);
+        hub.DebugObject = BuildDebugOverlay(root);
+        hub.gameButtonPrefab_ = new Prefab("GameButton", GameButtonTemplate.Build);
+        return root;
+    }
+
+    private static GameObject BuildOverlayCanvas(GameObject parent, string name, int order)
+    {
+        var o = HubUi.Fill(parent, name);
+        var canvas = o.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = order;
+        return o;
+    }
+
+    private static GameObject BuildSceneFade(GameObject fades)
+    {
+        var fade = HubUi.Fill(fades, "ChangeSceneFade");
+        var image = fade.AddComponent<Image>();
+        image.Color = Palette.Shadow.WithAlpha(0f);
+        fade.AddComponent<AnimationFunctions>();
+        fade.AddComponent<Animator>().AddClip(HubAnimations.SceneFade());
+        fade.SetActive(false);
+        return fade;
+    }
+
+    private static GameObject BuildDebugOverlay(GameObject root)
+    {
+        var overlay = BuildOverlayCanvas(root, "DebugObject", 1001);
+        var text = HubUi.Fill(overlay, "Text", new Vector4(10, 10, 10, 10)).AddComponent<Text>();
+        text.Alignment = TextAlign.TopLeft;
+        text.FontSize = 16;
+        text.Color = new Color(1f, 1f, 0.4f);
+        overlay.SetActive(false);
+        return overlay;
+    }
+}

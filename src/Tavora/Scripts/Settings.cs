@@ -1,0 +1,110 @@
+using Tavora.Platform;
+using Tavora.Texts;
+
+namespace Tavora.Scripts;
+
+/// <summary>The menu's settings panel: sound switch, language flags, previous/next language, notifications, close.</summary>
+public sealed class Settings : Component
+{
+    private const string NotificationsKey = "notificaciones_activadas";
+    private static readonly int LanguageCount = Enum.GetValues<LanguageCode>().Length;
+    private readonly List<GameObject> flagScratch = new(32);
+
+    public string audioOn = "";
+    public string audioOff = "";
+    public Image? soundButton;
+    public GameObject? flags;
+    public bool interactable_;
+    public GameObject? objNotificacionesActivas;
+
+    protected internal override void Awake()
+    {
+        SetAudioButton();
+        SetLanguageFlags();
+        ShowNotificationsSwitch();
+    }
+
+    protected internal override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape) && TAV_GameManager.Instance is { inSettings_: true }) PressCloseSettingButton();
+    }
+
+    public void SetAudioButton()
+    {
+        var hub = TAV_GameManager.Instance;
+        if (soundButton == null || hub == null || AudioManager.Instance == null) return;
+        soundButton.Sprite = hub.menu_Atlas?.GetSprite(AudioManager.Instance.GetVolume() ? audioOn : audioOff);
+    }
+
+    public void PressSoundButton()
+    {
+        var hub = TAV_GameManager.Instance;
+        if (hub == null || !hub.inSettings_ || !interactable_ || AudioManager.Instance == null) return;
+        AudioManager.Instance.ToggleVolume();
+        SetAudioButton();
+        AudioManager.Instance.PlaySound(hub.buttonClip_, 1f);
+    }
+
+    public void PressCloseSettingButton()
+    {
+        var hub = TAV_GameManager.Instance;
+        if (hub is { inSettings_: true }) hub.CloseSettings();
+    }
+
+    public void PressLanguageButton(GameObject buttonObject)
+    {
+        var hub = TAV_GameManager.Instance;
+        if (hub == null || !hub.inSettings_) return;
+        AudioManager.Instance?.PlaySound(hub.buttonClip_, 1f);
+        if (Enum.TryParse(buttonObject.Name, out LanguageCode language) && Enum.IsDefined(language)) hub.SetLanguage(language);
+        SetLanguageFlags();
+    }
+
+    /// <summary>Shows the "Selector" mark on the flag named after the current language only.</summary>
+    public void SetLanguageFlags()
+    {
+        var hub = TAV_GameManager.Instance;
+        if (flags == null || hub == null) return;
+        var current = hub.language_.ToString();
+        flagScratch.Clear();
+        Collect(flags, flagScratch);
+        foreach (var o in flagScratch)
+        {
+            if (o.Name == "Selector" || o.Name == "Flags") continue;
+            o.Find("Selector")?.SetActive(o.Name == current);
+        }
+        flagScratch.Clear();
+    }
+
+    private static void Collect(GameObject o, List<GameObject> into)
+    {
+        into.Add(o);
+        foreach (var child in o.Children) Collect(child, into);
+    }
+
+    public void NextLanguage() => SwitchLanguage(1);
+    public void PreviousLanguage() => SwitchLanguage(-1);
+
+    public void SwitchLanguage(int increment)
+    {
+        var hub = TAV_GameManager.Instance;
+        if (hub == null) return;
+        AudioManager.Instance?.PlaySound(hub.buttonClip_, 1f);
+        int next = (int)hub.language_ + increment;
+        if (next < 0) next += LanguageCount;
+        hub.SetLanguage((LanguageCode)(next % LanguageCount));
+        SetLanguageFlags();
+    }
+
+    public void SetInteractable() => interactable_ = true;
+
+    public void ClickActivarNotificaciones()
+    {
+        Prefs.SetInt(NotificationsKey, Prefs.GetInt(NotificationsKey, 1) == 1 ? 0 : 1);
+        Prefs.Save();
+        ShowNotificationsSwitch();
+    }
+
+    /// <summary>The "on" mark of the notifications switch shows while notifications are on.</summary>
+    private void ShowNotificationsSwitch() => objNotificacionesActivas?.SetActive(Prefs.GetInt(NotificationsKey, 1) == 1);
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Tavora.Platform;
+using Tavora.Texts;
+
+namespace Tavora.Scripts;
+
+/// <summary>The menu button of one game: icon, localized name and how many levels have a score.</summary>
+public sealed class TAV_GameButtonScript : Component
+{
+    public const int NUMBER_OF_LEVELS = 30;
+
+    public JuegoCognitivo? game_;
+    public TavoraGames gameType_;
+    public Sprite? gameIconSprite_;
+    public Sprite? defaultIconSprite_;
+    public Image? gameIcon_;
+    public SetText? gameNameSetText_;
+    public Text? levelProgressText_;
+
+    public void Initialize(JuegoCognitivo game)
+    {
+        game_ = game;
+        gameType_ = game.game;
+        gameIconSprite_ = game.sprite ?? defaultIconSprite_;
+        if (gameIcon_ != null) gameIcon_.Sprite = gameIconSprite_;
+        gameNameSetText_?.SetTextCode(game.nombre);
+        if (levelProgressText_ != null)
+            levelProgressText_.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", CountScoredLevels(), NUMBER_OF_LEVELS);
+    }
+
+    /// <summary>Levels 0..30 whose record ("status#score") holds a score above 0.</summary>
+    private int CountScoredLevels()
+    {
+        var hub = TAV_GameManager.Instance;
+        if (hub == null) return 0;
+        var prefix = hub.GetLevelPrefixFromGame(gameType_);
+        int count = 0;
+        for (int n = 0; n <= NUMBER_OF_LEVELS; n++)
+        {
+            var key = prefix + n.ToString(CultureInfo.InvariantCulture);
+            if (!Prefs.HasKey(key)) continue;
+            var pieces = Prefs.GetString(key).Split('#');
+            if (pieces.Length > 1 && int.TryParse(pieces[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int score) && score > 0)
+                count++;
+        }
+        return count;
+    }
+
+    public void PressGameButton()
+    {
+        if (game_ != null) TAV_GameManager.Instance?.PressGameButton(game_);
+    }
+}

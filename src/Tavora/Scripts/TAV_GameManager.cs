@@ -1,0 +1,343 @@
+using System.Globalization;
+using Tavora.Games.Common;
+using Tavora.Platform;
+using Tavora.Texts;
+
+namespace Tavora.Scripts;
+
+/// <summary>
+/// The hub: one instance for the life of the app, kept across scene loads. Holds the game list, the
+/// preference key names, the interface language and its fonts, the shared clips and atlases, the
+/// scene-change fade, the settings panel state, the debug overlay and the state of a daily run.
+/// </summary>
+public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
+{
+    public static TAV_GameManager? Instance;
+
+    public LanguageCode language_;
+    public LanguageCode previousLanguage_;
+    public string textsFile_ = "Texts/Texts";
+    public bool activateDebugTexts;
+    public GameObject? DebugObject;
+    public bool unlockAllLevels;
+    public Text? debugText_;
+    public int debugLines_;
+
+    public AudioClip? buttonClip_, bgMusicClip_, timeClickClip_, OKClip_, failClip_, EndWinClip_, EndLoseClip_;
+
+    public readonly string PP_gameLaunched = "Launched";
+    public readonly string PP_audioOnOff = "SoundAndMusic";
+    public readonly string PP_language = "Language";
+    public readonly string PP_MM_LevelPrefix = "MM_level_", PP_MM_Launched = "MM_launched";
+    public readonly string PP_SU_LevelPrefix = "SU_level_", PP_SU_Launched = "SU_launched";
+    public readonly string PP_FL_LevelPrefix = "FL_level_", PP_FL_Launched = "FLlaunched";
+    public readonly string PP_LT_LevelPrefix = "LT_level_", PP_LT_Launched = "LT_launched";
+    public readonly string PP_SQ_LevelPrefix = "SQ_level_", PP_SQ_Launched = "SQ_launched";
+    public readonly string PP_RH_LevelPrefix = "RH_level_", PP_RH_Launched = "RH_launched";
+    public readonly string PP_SK_LevelPrefix = "SK_level_", PP_SK_Launched = "SK_launched";
+    public readonly string PP_NG_LevelPrefix = "NG_level_", PP_NG_Launched = "NG_launched";
+    public readonly string PP_SF_LevelPrefix = "SF_level_", PP_SF_Launched = "SF_launched";
+    public readonly string PP_TimeToRate = "TimeToRate";
+    public readonly string PP_RateShown = "RateShown";
+    private const string GameOrderKey = "PP_GameOrder";
+
+    public Font? NormalFont, RussianFont;
+    public Font? currentFont_;
+    // The engine has a single text renderer, so the "pro" fonts are plain fonts too.
+    public Font? NormalPROFont, RussianPROFont;
+    public Font? currentProFont_;
+    public Color mainColor, secondaryColor, accentColor;
+
+    public GameObject? gamesContainer_;
+    public Prefab? gameButtonPrefab_;
+    public MenuScrollAnimation? _menuScrollAnimation;
+    public List<JuegoCognitivo> games_ = new();
+    public bool randomGameOrder;
+    public Canvas? Fades;
+    public GameObject? ChangeSceneFade;
+    public GameObject? Settings;
+    public bool inSettings_;
+    public Prefab? pfDailyChallengeButton;
+
+    public bool modoDailyChallengue;
+    public int dailyChallengueGameIndex;
+    public int numJuegosDia = 4;
+    public int dailyChallengueNivel;
+    public List<JuegoCognitivo> juegosDailyChallengue = new();
+    public List<int> juegosDailyResultados = new();
+
+    public SpriteAtlas? gameIcons_Atlas, menu_Atlas, tutorial_Atlas, levelSelector_Atlas;
+
+    private const int MaxDebugLines = 25;
+
+    protected internal override void Awake()
+    {
+        if (Instance != null)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        LanguageSource.Instance = this;
+        GameHost.Instance = this;
+        GameObject.DontDestroyOnLoad();
+
+        Engine.Current.Screen.NeverSleep = false;
+        Engine.Current.Input.MultiTouchEnabled = false;
+
+        if (activateDebugTexts && DebugObject != null)
+        {
+            DebugObject.SetActive(true);
+            debugText_ = DebugObject.Find("Text")?.GetComponent<Text>();
+        }
+
+        AddComponent<AudioManager>();
+        AddComponent<GameTextsContainer>();
+
+        if (Prefs.GetInt(PP_gameLaunched) == 0) ResetPreferenceStore();
+        LoadDataFromPreferenceStore();
+        SetFont();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Instance != this) return;
+        Instance = null;
+        LanguageSource.Instance = null;
+        GameHost.Instance = null;
+    }
+
+    string ILanguageSource.textsFile_ => textsFile_;
+    LanguageCode ILanguageSource.language_ => language_;
+    Font? ILanguageSource.currentFont_ => currentFont_;
+
+    bool IGameHost.DailyMode => modoDailyChallengue;
+    int IGameHost.DailyLevelIndex => dailyChallengueNivel;
+    int IGameHost.DailyGameIndex { get => dailyChallengueGameIndex; set => dailyChallengueGameIndex = value; }
+    IList<int> IGameHost.DailyResults => juegosDailyResultados;
+    bool IGameHost.UnlockAllLevels => unlockAllLevels;
+    string IGameHost.GetText(string code) => GameTextsContainer.Instance?.texts_.GetText(language_, code) ?? code;
+    Font? IGameHost.Font => currentFont_;
+    SpriteAtlas? IGameHost.LevelSelectorAtlas => levelSelector_Atlas;
+    SpriteAtlas? IGameHost.TutorialAtlas => tutorial_Atlas;
+    AudioClip? IGameHost.ButtonClip => buttonClip_;
+    AudioClip? IGameHost.BgMusicClip => bgMusicClip_;
+    AudioClip? IGameHost.EndWinClip => EndWinClip_;
+    AudioClip? IGameHost.EndLoseClip => EndLoseClip_;
+    void IGameHost.PlaySound(AudioClip? clip, float volume) => AudioManager.Instance?.PlaySound(clip, volume);
+    void IGameHost.PlayMusic(AudioClip? clip, float volume) => AudioManager.Instance?.PlayMusic(clip, volume);
+    void IGameHost.StopMusic(bool fade) => AudioManager.Instance?.StopMusic(fade);
+
+    public void ResetPreferenceStore()
+    {
+        Prefs.SetInt(PP_gameLaunched, 1);
+        Prefs.SetInt(PP_audioOnOff, 1);
+        Prefs.SetString(PP_language, Texts.Texts.GetSystemLanguage().ToString());
+        Prefs.SetInt(PP_MM_Launched, 0);
+        Prefs.SetInt(PP_SU_Launched, 0);
+        Prefs.SetInt(PP_FL_Launched, 0);
+        Prefs.SetInt(PP_LT_Launched, 0);
+        Prefs.SetInt(PP_SQ_Launched, 0);
+        Prefs.SetInt(PP_SK_Launched, 0);
+        Prefs.SetInt(PP_RH_Launched, 0);
+        Prefs.SetInt(GameOrderKey, -1);
+        Prefs.Save();
+    }
+
+    public void LoadDataFromPreferenceStore()
+    {
+        AudioManager.Instance?.SetVolume(Prefs.GetInt(PP_audioOnOff) == 1);
+
+        if (TryParseLanguage(Prefs.GetString(PP_language), out var language)) language_ = language;
+        else
+        {
+            language_ = LanguageCode.EN;
+            Prefs.SetString(PP_language, nameof(LanguageCode.EN));
+        }
+
+        Prefs.SetInt(GameOrderKey, CreateRandomGameOrder());
+        Prefs.Save();
+    }
+
+    /// <summary>A language written as a member name or as its number in decimal.</summary>
+    private static bool TryParseLanguage(string text, out LanguageCode language)
+    {
+        language = LanguageCode.EN;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number))
+        {
+            if (!Enum.IsDefined(typeof(LanguageCode), number)) return false;
+            language = (LanguageCode)number;
+            return true;
+        }
+        foreach (var name in Enum.GetNames<LanguageCode>())
+        {
+            if (name != text) continue;
+            language = Enum.Parse<LanguageCode>(name);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Shuffles <see cref="games_"/> by the stored seed (drawing one on first use); returns the seed, -1 when the order is fixed.</summary>
+    public int CreateRandomGameOrder()
+    {
+        if (!randomGameOrder) return -1;
+        int seed = Prefs.GetInt(GameOrderKey);
+        if (seed == -1) seed = unchecked((int)Time.Now.Ticks);
+        Rand.InitState(seed);
+        int count = games_.Count;
+        for (int i = 0; i < count; i++)
+        {
+            int j = Rand.Range(i, count);
+            (games_[i], games_[j]) = (games_[j], games_[i]);
+        }
+        Rand.InitState(Time.Now.Millisecond);
+        return seed;
+    }
+
+    public void SetLanguage(LanguageCode language)
+    {
+        previousLanguage_ = language_;
+        language_ = language;
+        SetFont();
+        Prefs.SetString(PP_language, language.ToString());
+        Prefs.Save();
+    }
+
+    public void SetFont()
+    {
+        bool russian = language_ == LanguageCode.RU;
+        currentFont_ = russian ? RussianFont : NormalFont;
+        currentProFont_ = russian ? RussianPROFont : NormalPROFont;
+    }
+
+    public Font? GetFont() => currentFont_;
+    public Font? GetProFont() => currentProFont_;
+
+    public string GetLevelPrefixFromGame(TavoraGames game) => game switch
+    {
+        TavoraGames.MasterMind => PP_MM_LevelPrefix,
+        TavoraGames.Sumon => PP_SU_LevelPrefix,
+        TavoraGames.FillTheLine => PP_FL_LevelPrefix,
+        TavoraGames.LondonTower => PP_LT_LevelPrefix,
+        TavoraGames.Sudoku => PP_SK_LevelPrefix,
+        TavoraGames.RushHour => PP_RH_LevelPrefix,
+        TavoraGames.Sequences => PP_SQ_LevelPrefix,
+        TavoraGames.Nonogram => PP_NG_LevelPrefix,
+        TavoraGames.SaveTheFish => PP_SF_LevelPrefix,
+        _ => "",
+    };
+
+    /// <summary>Called by the menu each time it starts, after it has handed over its panel, container and scroll animation.</summary>
+    public void Initialize()
+    {
+        Settings?.SetActive(false);
+        inSettings_ = false;
+        PopulateGames();
+        AudioManager.Instance?.PlayMusic(bgMusicClip_, 1f);
+    }
+
+    public void PopulateGames()
+    {
+        ClearGamesContainer();
+        if (gamesContainer_ != null && gameButtonPrefab_ != null)
+        {
+            foreach (var entry in games_)
+            {
+                var button = gameButtonPrefab_.Instantiate(gamesContainer_);
+                button.Name = entry.game + "_Button";
+                button.GetComponent<TAV_GameButtonScript>()?.Initialize(entry);
+            }
+        }
+        _menuScrollAnimation?.AnimateScroll();
+    }
+
+    public void ClearGamesContainer()
+    {
+        if (gamesContainer_ == null) return;
+        for (int i = gamesContainer_.ChildCount - 1; i >= 0; i--) GameObject.Destroy(gamesContainer_.GetChild(i));
+    }
+
+    public void OpenGame(JuegoCognitivo game) => FadeToScene(game.escena);
+
+    public void PressGameButton(JuegoCognitivo game)
+    {
+        PlayButtonSound();
+        Engine.Current.Screen.NeverSleep = true;
+        OpenGame(game);
+    }
+
+    public void PressHomeButton() => FadeToScene("Menu");
+
+    public void ClickDailyChallenge() => FadeToScene("DailyChallenge");
+
+    /// <summary>Opens the next game of the daily run, or the run's end screen when none is left.</summary>
+    public void DailyChallengeJuegoSig()
+    {
+        if (dailyChallengueGameIndex < juegosDailyChallengue.Count)
+        {
+            PressGameButton(juegosDailyChallengue[dailyChallengueGameIndex]);
+            return;
+        }
+        FadeToScene("DailyFin");
+        modoDailyChallengue = false;
+    }
+
+    private void FadeToScene(string scene)
+    {
+        if (ChangeSceneFade == null) return;
+        var fade = ChangeSceneFade.GetComponent<AnimationFunctions>();
+        if (fade != null) fade.sceneToGo = scene;
+        ChangeSceneFade.SetActive(true);
+    }
+
+    public void PressSettingsButton()
+    {
+        if (inSettings_) return;
+        PlayButtonSound();
+        OpenSettings();
+    }
+
+    public void OpenSettings()
+    {
+        if (inSettings_) return;
+        inSettings_ = true;
+        Settings?.SetActive(true);
+    }
+
+    public void CloseSettings()
+    {
+        if (!inSettings_) return;
+        PlayButtonSound();
+        Settings?.SetActive(false);
+        inSettings_ = false;
+    }
+
+    /// <summary>The fades draw on their own canvas above every scene, which needs no camera.</summary>
+    public void SetFadesCameras()
+    {
+    }
+
+    public void DebugPrint(string text)
+    {
+        if (!activateDebugTexts) return;
+        Log.Info(text);
+        if (debugText_ == null) return;
+        if (debugLines_ == MaxDebugLines)
+        {
+            debugText_.Value = "";
+            debugLines_ = 0;
+        }
+        debugText_.Value += text + "\n";
+        debugLines_++;
+    }
+
+    public void KeepButtonsOutOfScreen()
+    {
+        if (gamesContainer_ == null) return;
+        var t = gamesContainer_.Transform;
+        t.AnchoredPosition = new System.Numerics.Vector2(1000, t.AnchoredPosition.Y);
+    }
+
+    private void PlayButtonSound() => AudioManager.Instance?.PlaySound(buttonClip_, 1f);
+}

@@ -1,0 +1,159 @@
+using Tavora.Platform;
+using Tavora.Scripts;
+using Tavora.Texts;
+using Tavora.Tests.Support;
+
+namespace Tavora.Tests.Hub;
+
+[Collection("Engine")]
+public sealed class SettingsTests
+{
+    private static Settings Panel(TestHost host) => host.Engine.Scenes.Active.Find("Canvas/SettingsPanel")!.GetComponent<Settings>()!;
+
+    private static Settings OpenPanel(TestHost host, out TAV_GameManager hub)
+    {
+        hub = HubTestKit.Menu(host);
+        hub.buttonClip_ = HubTestKit.Clip("click", 0.1f);
+        hub.PressSettingsButton();
+        host.Run(0.4f);
+        return Panel(host);
+    }
+
+    [Fact]
+    public void TheMenuHidesThePanelAndTheGearOpensIt()
+    {
+        using var host = new TestHost();
+        var hub = HubTestKit.Menu(host);
+        Assert.False(hub.Settings!.ActiveSelf);
+        host.Engine.Scenes.Active.Find("Canvas/Header/SettingsButton")!.GetComponent<Button>()!.Press();
+        Assert.True(hub.inSettings_);
+        Assert.True(hub.Settings.ActiveSelf);
+        Assert.Single(AudioManager.Instance!.fxSources_);
+    }
+
+    [Fact]
+    public void TappingTheGearThenAFlagSwitchesTheLanguage()
+    {
+        using var host = new TestHost();
+        var hub = HubTestKit.Menu(host);
+        host.Run(2.1f);
+        host.Tap(host.Engine.Scenes.Active.Find("Canvas/Header/SettingsButton")!);
+        Assert.True(hub.inSettings_);
+        host.Run(0.4f);
+        host.Tap(Panel(host).flags!.Find("DE")!);
+        Assert.Equal(LanguageCode.DE, hub.language_);
+        host.Tap(host.Engine.Scenes.Active.Find("Canvas/SettingsPanel/Card/CloseButton")!);
+        Assert.False(hub.inSettings_);
+    }
+
+    [Fact]
+    public void TheSoundButtonWaitsForTheOpeningAnimation()
+    {
+        using var host = new TestHost();
+        var hub = HubTestKit.Menu(host);
+        hub.PressSettingsButton();
+        var settings = Panel(host);
+        settings.PressSoundButton();
+        Assert.Equal(1, host.Engine.Store.GetInt("SoundAndMusic"));
+        Assert.False(settings.interactable_);
+        host.Run(0.4f);
+        Assert.True(settings.interactable_);
+        settings.PressSoundButton();
+        Assert.Equal(0, host.Engine.Store.GetInt("SoundAndMusic"));
+    }
+
+    [Fact]
+    public void TurningSoundOffGivesASilentClickAndOnAgainAnAudibleOne()
+    {
+        using var host = new TestHost();
+        var settings = OpenPanel(host, out _);
+        var audio = AudioManager.Instance!;
+        host.Run(0.2f);
+        settings.PressSoundButton();
+        Assert.False(audio.GetVolume());
+        Assert.Equal(0f, audio.fxSources_[^1].Volume);
+        settings.PressSoundButton();
+        Assert.True(audio.GetVolume());
+        Assert.Equal(1f, audio.fxSources_[^1].Volume);
+        Assert.Equal(1, host.Engine.Store.GetInt("SoundAndMusic"));
+    }
+
+    [Fact]
+    public void PressingAFlagStoresTheLanguageMovesTheSelectorAndRelabels()
+    {
+        using var host = new TestHost();
+        var settings = OpenPanel(host, out var hub);
+        var flags = settings.flags!;
+        Assert.True(flags.FindPath("EN/Selector")!.ActiveSelf);
+        flags.Find("FR")!.GetComponent<Button>()!.Press();
+        Assert.Equal(LanguageCode.FR, hub.language_);
+        Assert.Equal("FR", host.Engine.Store.GetString("Language"));
+        foreach (var flag in flags.Children)
+            Assert.Equal(flag.Name == "FR", flag.Find("Selector")!.ActiveSelf);
+        host.Step();
+        var label = host.Engine.Scenes.Active.Find("Canvas/SettingsPanel/Card/Title")!.GetComponent<SetText>()!;
+        Assert.Equal(LanguageCode.FR, label.language_);
+    }
+
+    [Fact]
+    public void FlagsIgnorePressesWhileThePanelIsClosed()
+    {
+        using var host = new TestHost();
+        HubTestKit.Menu(host);
+        var settings = Panel(host);
+        settings.PressLanguageButton(settings.flags!.Find("JP")!);
+        Assert.Equal(LanguageCode.EN, TAV_GameManager.Instance!.language_);
+    }
+
+    [Theory]
+    [InlineData(LanguageCode.EN, -1, LanguageCode.NL)]
+    [InlineData(LanguageCode.NL, 1, LanguageCode.EN)]
+    [InlineData(LanguageCode.RU, 1, LanguageCode.DE)]
+    [InlineData(LanguageCode.ES, -1, LanguageCode.EN)]
+    public void PreviousAndNextWrapAround(LanguageCode from, int step, LanguageCode expected)
+    {
+        using var host = new TestHost();
+        var settings = OpenPanel(host, out var hub);
+        hub.SetLanguage(from);
+        if (step > 0) settings.NextLanguage(); else settings.PreviousLanguage();
+        Assert.Equal(expected, hub.language_);
+        Assert.Equal(expected.ToString(), host.Engine.Store.GetString("Language"));
+        Assert.True(settings.flags!.FindPath(expected + "/Selector")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesAnOpenPanelWithAClickAndOtherwiseDoesNothing()
+    {
+        using var host = new TestHost();
+        var settings = OpenPanel(host, out var hub);
+        host.Run(0.2f);
+        host.Key(Key.Escape);
+        Assert.False(hub.inSettings_);
+        Assert.False(settings.GameObject.ActiveSelf);
+        Assert.Single(AudioManager.Instance!.fxSources_);
+        host.Run(0.5f);
+        host.Key(Key.Escape);
+        Assert.False(hub.inSettings_);
+        Assert.Empty(AudioManager.Instance.fxSources_);
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void TheNotificationsSwitchFlipsItsKey(int? stored, int expected)
+    {
+        using var host = new TestHost();
+        HubTestKit.Launched(host);
+        if (stored is int s) host.Engine.Store.SetInt("notificaciones_activadas", s);
+        var settings = OpenPanel(host, out _);
+        var onMark = settings.objNotificacionesActivas!;
+        Assert.Equal(expected == 0, onMark.ActiveSelf);
+        settings.ClickActivarNotificaciones();
+        Assert.Equal(expected, host.Engine.Store.GetInt("notificaciones_activadas"));
+        Assert.Equal(expected == 1, onMark.ActiveSelf);
+        settings.ClickActivarNotificaciones();
+        Assert.Equal(1 - expected, host.Engine.Store.GetInt("notificaciones_activadas"));
+        Assert.Equal(expected == 0, onMark.ActiveSelf);
+    }
+}
