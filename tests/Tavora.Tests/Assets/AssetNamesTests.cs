@@ -1,5 +1,6 @@
 using Tavora.Design;
 using Tavora.Platform;
+using Tavora.Tests.Support;
 
 namespace Tavora.Tests.Assets;
 
@@ -7,7 +8,7 @@ namespace Tavora.Tests.Assets;
 public class AssetNamesTests
 {
     private static readonly LogSink Log = new();
-    private static readonly ResourceStore Store = new(CommittedAssets.Root, Log);
+    private static readonly ResourceStore Store = new(RepoPaths.Assets, Log);
 
     public static TheoryData<string> AtlasNames() => new(ArtNames.Atlases.Select(a => a.Atlas));
     public static TheoryData<string> Clips() => new(ClipNames.All);
@@ -58,7 +59,7 @@ public class AssetNamesTests
     public void Music_is_a_loop_of_at_least_thirty_seconds_and_audio_stays_small()
     {
         Assert.True(Store.LoadClip(ClipNames.Music)!.Length >= 30f);
-        long total = Directory.GetFiles(Path.Combine(CommittedAssets.Root, "Audio"), "*.wav").Sum(f => new FileInfo(f).Length);
+        long total = Directory.GetFiles(Path.Combine(RepoPaths.Assets, "Audio"), "*.wav").Sum(f => new FileInfo(f).Length);
         Assert.True(total < 8L * 1024 * 1024, $"audio is {total} bytes");
     }
 
@@ -68,19 +69,5 @@ public class AssetNamesTests
         string[] prefixes = ["MM", "SU", "FL", "LT", "SK", "RH", "NG", "SF"];
         Assert.Equal(prefixes.Length, prefixes.Select(Palette.GameAccent).Distinct().Count());
         Assert.Equal(Palette.Accent, Palette.GameAccent("??"));
-    }
-}
-
-/// <summary>The repository's committed Assets folder, found upwards from the test assembly.</summary>
-internal static class CommittedAssets
-{
-    public static string RepoRoot { get; } = FindRoot();
-    public static string Root => Path.Combine(RepoRoot, "src", "Tavora", "Assets");
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tavora.sln"))) return dir.FullName;
-        throw new DirectoryNotFoundException("repository root not found above " + AppContext.BaseDirectory);
     }
 }

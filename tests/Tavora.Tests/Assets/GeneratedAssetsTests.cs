@@ -1,5 +1,6 @@
 extern alias soundgen;
 using soundgen::Tavora.Tools.SoundGen;
+using Tavora.Tests.Support;
 
 namespace Tavora.Tests.Assets;
 
@@ -19,7 +20,7 @@ public class GeneratedAssetsTests
             Assert.NotEmpty(files);
             foreach (var file in files)
             {
-                var committed = File.ReadAllBytes(Path.Combine(CommittedAssets.Root, "Audio", file));
+                var committed = File.ReadAllBytes(Path.Combine(RepoPaths.Assets, "Audio", file));
                 Assert.True(committed.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(temp, file))), $"{file} differs from the committed clip");
             }
         }

@@ -48,6 +48,33 @@ public sealed class InputBehaviourTests
         Assert.Equal(expected, Stroke(host, dx, dy));
     }
 
+    /// <summary>A stroke 70 pixels to the left, one pixel a frame: frame i moves the finger i pixels, frame 71 lifts it.</summary>
+    [Theory]
+    [InlineData(false, new[] { 21, 42, 63 })]
+    [InlineData(true, new[] { 71 })]
+    public void SwipesFireOnTheFrameThatCrossesTheThreshold(bool onlyAfterRelease, int[] frames)
+    {
+        using var host = new TestHost();
+        Detector(onlyAfterRelease);
+        host.Step();
+        var seen = new List<int>();
+        int frame = 0;
+        void OnSwipe(SwipeDirection d) { Assert.Equal(SwipeDirection.Left, d); seen.Add(frame); }
+        SwipeDetector.OnSwipe += OnSwipe;
+        var start = new Vector2(200, 300);
+        host.Engine.Input.PointerDown(start);
+        host.Step();
+        for (frame = 1; frame <= 70; frame++)
+        {
+            host.Engine.Input.PointerMove(start - new Vector2(frame, 0));
+            host.Step();
+        }
+        host.Engine.Input.PointerUp(start - new Vector2(70, 0));
+        host.Step();
+        SwipeDetector.OnSwipe -= OnSwipe;
+        Assert.Equal(frames, seen);
+    }
+
     [Fact]
     public void SwipeIsLoggedAndTheStrokeRestartsFromIt()
     {

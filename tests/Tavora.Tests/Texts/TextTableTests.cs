@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text;
 using System.Text.RegularExpressions;
 using Tavora.Scripts;
+using Tavora.Tests.Support;
 using Tavora.Texts;
 
 namespace Tavora.Tests.Texts;
@@ -20,16 +21,8 @@ public sealed class TextTableTests
         TextCodes.Abril, TextCodes.Agosto, TextCodes.Septiembre, TextCodes.Noviembre, TextCodes.Diciembre,
     ];
 
-    private static readonly string Root = FindRoot();
-    private static readonly string TablePath = Path.Combine(Root, "src", "Tavora", "Assets", "Texts", "Texts.csv");
+    private static readonly string TablePath = Path.Combine(RepoPaths.Assets, "Texts", "Texts.csv");
     private static readonly List<Dictionary<string, object>> Rows = CSVReader.Read(File.ReadAllText(TablePath));
-
-    private static string FindRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tavora.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
-    }
 
     private static HashSet<string> TableCodes() => Rows.Select(r => (string)r["Code"]).ToHashSet();
 
@@ -135,12 +128,9 @@ public sealed class TextTableTests
             new Regex("\\btextCode\\s*=\\s*\"([^\"\\\\]+)\"\\s*[;,}]"),
         };
         var table = TableCodes();
-        var src = Path.Combine(Root, "src", "Tavora");
         var missing = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+        foreach (var (rel, file) in RepoPaths.SourceFiles())
         {
-            var rel = Path.GetRelativePath(src, file);
-            if (rel.StartsWith("bin" + Path.DirectorySeparatorChar) || rel.StartsWith("obj" + Path.DirectorySeparatorChar)) continue;
             var text = File.ReadAllText(file);
             foreach (var re in patterns)
                 foreach (Match m in re.Matches(text))

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Tavora.Tests.Support;
 
 namespace Tavora.Tests.Window;
 
@@ -16,10 +17,7 @@ internal sealed class GameProcess : IDisposable
         {
             var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             string framework = baseDir.Name, config = baseDir.Parent!.Name;
-            var root = baseDir;
-            while (root != null && !File.Exists(Path.Combine(root.FullName, "Tavora.sln"))) root = root.Parent;
-            if (root == null) throw new InvalidOperationException("cannot find the repository root above " + baseDir);
-            var exe = Path.Combine(root.FullName, "src", "Tavora", "bin", config, framework, "Tavora");
+            var exe = Path.Combine(RepoPaths.Source, "bin", config, framework, "Tavora");
             if (!File.Exists(exe)) throw new InvalidOperationException($"the game is not built: {exe}");
             return exe;
         }
