@@ -30,12 +30,21 @@ public sealed class Sprite(string name, Texture texture, RectF source, Vector2 s
     public Func<Vector2, float>? AlphaAt { get; set; }
 }
 
-/// <summary>Sprites packed into one texture, looked up by name.</summary>
-public sealed class SpriteAtlas(string name, IReadOnlyDictionary<string, Sprite> sprites)
+/// <summary>Sprites packed into one texture, looked up by name. Asking for a name it lacks logs a warning once.</summary>
+public sealed class SpriteAtlas(string name, IReadOnlyDictionary<string, Sprite> sprites, LogSink? log = null)
 {
+    private HashSet<string>? reported;
+
     public string Name { get; } = name;
     public IReadOnlyDictionary<string, Sprite> Sprites { get; } = sprites;
-    public Sprite? GetSprite(string spriteName) => Sprites.GetValueOrDefault(spriteName);
+
+    public Sprite? GetSprite(string spriteName)
+    {
+        if (Sprites.TryGetValue(spriteName, out var sprite)) return sprite;
+        if (log != null && (reported ??= new HashSet<string>(StringComparer.Ordinal)).Add(spriteName))
+            log.Warning($"Sprite not found: '{spriteName}' in atlas {Name}");
+        return null;
+    }
 }
 
 /// <summary>A font: a chain of font files, each used for the glyphs the ones before it lack.</summary>

@@ -91,7 +91,7 @@ public sealed class ResourceStore
                 border = new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle()) / ppu;
             sprites[sname] = new Sprite(sname, texture, src, new Vector2(src.Width, src.Height) / ppu, border);
         }
-        return new SpriteAtlas(name, sprites);
+        return new SpriteAtlas(name, sprites, log);
     }
 
     /// <summary>A PNG under the root, by relative path; its size is read from the header.</summary>
