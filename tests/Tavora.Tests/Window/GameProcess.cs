@@ -23,7 +23,7 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    public GameProcess(IEnumerable<string> args, string? display, bool withoutDisplay = false)
+    public GameProcess(IEnumerable<string> args, string? display, bool withoutDisplay = false, string audioDriver = "null")
     {
         var psi = new ProcessStartInfo(Executable)
         {
@@ -32,7 +32,7 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        psi.Environment["ALSOFT_DRIVERS"] = audioDriver;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         if (withoutDisplay) psi.Environment.Remove("DISPLAY");
         else if (display != null) psi.Environment["DISPLAY"] = display;

@@ -128,6 +128,17 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void WithoutAnAudioDeviceTheGameRunsSilentlyAndSaysSoInOneLine()
+    {
+        var scene = Scenes.Contains("Gallery") ? "Gallery" : "WindowProbe";
+        using var game = new GameProcess(["--scene", scene, "--frames", "30", "--fixed-step", "--data-dir", dir], VirtualDisplay.Name, audioDriver: "no-such-driver");
+        Assert.Equal(0, game.WaitForExit(Timeout));
+        var lines = game.Stdout.Split('\n').Where(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)).ToList();
+        Assert.Equal(["[warn] No audio device (NoAudioHardwareException): the game runs silently"], lines.Select(l => l.TrimEnd()));
+        Assert.DoesNotContain("Exception:", game.Stdout + game.Stderr);
+    }
+
+    [WindowFact]
     public void InputScriptTapsTheProbeButton()
     {
         var script = Path.Combine(dir, "tap.txt");
