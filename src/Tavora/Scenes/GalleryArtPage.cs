@@ -27,26 +27,12 @@ public static class GalleryArtPage
         var page = Page(canvas, "Art");
         var view = new GameObject("Scroll", page);
         Inset(view.Transform, 0, 0, 0, 92);
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var viewport = new GameObject("Viewport", view);
-        viewport.Transform.Stretch();
-        viewport.AddComponent<RectMask>();
-        viewport.AddComponent<Image>().Color = Color.White.WithAlpha(0);
-        var content = new GameObject("Content", viewport);
-        content.Transform.AnchorMin = new Vector2(0, 1);
-        content.Transform.AnchorMax = new Vector2(1, 1);
-        content.Transform.Pivot = new Vector2(0.5f, 1);
-        content.Transform.SizeDelta = Vector2.Zero;
-        var list = content.AddComponent<VerticalLayoutGroup>();
+        var list = VerticalScroll(view);
         list.Padding = new Padding(0, 0, 10, 24);
         list.Spacing = 10;
         list.ChildAlignment = LayoutAlignment.UpperCenter;
         list.ChildForceExpandWidth = false;
-        content.AddComponent<ContentSizeFitter>();
-        foreach (var (atlas, sprites) in ArtNames.Atlases) AddSection(content, atlas, sprites);
-        scroll.Content = content.Transform;
-        scroll.Viewport = viewport.Transform;
+        foreach (var (atlas, sprites) in ArtNames.Atlases) AddSection(list.GameObject, atlas, sprites);
         return page;
     }
 

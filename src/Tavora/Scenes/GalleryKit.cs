@@ -40,6 +40,30 @@ internal static class GalleryKit
         return image;
     }
 
+    /// <summary>
+    /// Makes <paramref name="view"/> a vertical scroll view: a masked viewport that also catches drags
+    /// between rows, and a content pinned to its top that grows with the list it holds.
+    /// </summary>
+    public static VerticalLayoutGroup VerticalScroll(GameObject view)
+    {
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var viewport = new GameObject("Viewport", view);
+        viewport.Transform.Stretch();
+        viewport.AddComponent<RectMask>();
+        viewport.AddComponent<Image>().Color = Color.White.WithAlpha(0);
+        var content = new GameObject("Content", viewport);
+        content.Transform.AnchorMin = new Vector2(0, 1);
+        content.Transform.AnchorMax = new Vector2(1, 1);
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        content.Transform.SizeDelta = Vector2.Zero;
+        var list = content.AddComponent<VerticalLayoutGroup>();
+        content.AddComponent<ContentSizeFitter>();
+        scroll.Content = content.Transform;
+        scroll.Viewport = viewport.Transform;
+        return list;
+    }
+
     public static Text Label(GameObject parent, string name, string value, float fontSize, Vector2 center, Vector2 size, Color? color = null)
     {
         var o = new GameObject(name, parent);

@@ -142,23 +142,11 @@ public sealed class GalleryScene : ISceneBuilder
         Card(page, "ScrollCard", center, size);
         var view = new GameObject("ScrollView", page);
         Center(view.Transform, center, size);
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var viewport = new GameObject("Viewport", view);
-        viewport.Transform.Stretch();
-        viewport.AddComponent<RectMask>();
-        // The viewport catches drags between the rows.
-        viewport.AddComponent<Image>().Color = Color.White.WithAlpha(0);
-        var content = new GameObject("Content", viewport);
-        content.Transform.AnchorMin = new Vector2(0, 1);
-        content.Transform.AnchorMax = new Vector2(1, 1);
-        content.Transform.Pivot = new Vector2(0.5f, 1);
-        content.Transform.SizeDelta = Vector2.Zero;
-        var list = content.AddComponent<VerticalLayoutGroup>();
+        var list = VerticalScroll(view);
         list.Padding = new Padding(6, 6, 6, 6);
         list.Spacing = 4;
         list.ChildControlWidth = true;
-        content.AddComponent<ContentSizeFitter>();
+        var content = list.GameObject;
         for (int i = 1; i <= 30; i++)
         {
             var row = Sprite(content, "Row" + i, ArtNames.Common.Atlas, ArtNames.Common.ButtonDisabled, Vector2.Zero, new Vector2(100, 40),
@@ -166,8 +154,6 @@ public sealed class GalleryScene : ISceneBuilder
             var text = Label(row.GameObject, "Text", "Row " + i.ToString(CultureInfo.InvariantCulture), 20, Vector2.Zero, Vector2.Zero);
             text.Transform.Stretch();
         }
-        scroll.Content = content.Transform;
-        scroll.Viewport = viewport.Transform;
     }
 
     private static void AddSpinner(GameObject page)
