@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Builds the solution and runs every test; the window tests run under a virtual X display.
+# Builds the solution, checks the committed atlases and runs every test; the window tests run under a
+# virtual X display.
 # As root on Debian it installs what the window tests need (xvfb, xauth, xdotool) when missing.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -21,6 +22,8 @@ fi
 export ALSOFT_DRIVERS=null # a silent OpenAL device, so sound code runs without a sound card
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Tavora.sln -nologo -v q
+# The committed atlases must be what the art tool draws (the tests check the sound tool's clips).
+dotnet run --project tools/ArtGen --no-build -- --check
 if command -v xvfb-run >/dev/null; then
   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Tavora.sln --no-build -nologo "$@"
 else
