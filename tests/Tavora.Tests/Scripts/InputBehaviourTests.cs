@@ -163,6 +163,25 @@ public sealed class InputBehaviourTests
         Assert.Same(image.GameObject, host.Engine.Events.Raycast(new Vector2(75, 50)));
     }
 
+    /// <summary>The packaged round button: transparent corners, opaque middle, read from the atlas file without drawing.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AThresholdOnARealSpriteIgnoresItsTransparentCorners(bool withThreshold, bool cornerHits)
+    {
+        using var host = new TestHost();
+        var sprite = host.Engine.Resources.LoadSprite(Tavora.Design.ArtNames.Common.Atlas, Tavora.Design.ArtNames.Common.RoundButton)!;
+        var canvas = UiBuilder.Canvas();
+        var image = UiBuilder.Image(canvas, "round", new Vector2(100, 100), sprite.Size);
+        image.Sprite = sprite;
+        if (withThreshold) image.AddComponent<InteractableThreshold>();
+        host.Step();
+        var rect = image.Transform.WorldRect;
+        Assert.Same(image.GameObject, host.Engine.Events.Raycast(rect.Center));
+        var corner = new Vector2(rect.X + 2, rect.Y + 2);
+        Assert.Equal(cornerHits, host.Engine.Events.Raycast(corner) == image.GameObject);
+    }
+
     public enum Rotator { Loading, Constante, Always }
 
     [Theory]

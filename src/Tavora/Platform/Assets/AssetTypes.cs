@@ -26,7 +26,7 @@ public sealed class Sprite(string name, Texture texture, RectF source, Vector2 s
     public Vector4 Border { get; } = border;
     public bool HasBorder => Border != Vector4.Zero;
 
-    /// <summary>Alpha of a pixel, for hit tests with a threshold; set by the backend that can read pixels.</summary>
+    /// <summary>Alpha of a texture pixel (origin top-left), for hit tests with a threshold; atlases read it from their file.</summary>
     public Func<Vector2, float>? AlphaAt { get; set; }
 }
 

@@ -81,6 +81,7 @@ public sealed class ResourceStore
         var texName = root.GetProperty("texture").GetString() ?? throw new InvalidDataException("no texture");
         float ppu = root.TryGetProperty("pixelsPerUnit", out var p) ? p.GetSingle() : 1f;
         var texture = LoadTexture(Path.Combine("Atlases", texName)) ?? throw new InvalidDataException($"missing {texName}");
+        var alpha = new TextureAlpha(texture, log);
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var s in root.GetProperty("sprites").EnumerateArray())
         {
@@ -89,7 +90,7 @@ public sealed class ResourceStore
             var border = Vector4.Zero;
             if (s.TryGetProperty("border", out var b))
                 border = new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle()) / ppu;
-            sprites[sname] = new Sprite(sname, texture, src, new Vector2(src.Width, src.Height) / ppu, border);
+            sprites[sname] = new Sprite(sname, texture, src, new Vector2(src.Width, src.Height) / ppu, border) { AlphaAt = alpha.At };
         }
         return new SpriteAtlas(name, sprites, log);
     }
