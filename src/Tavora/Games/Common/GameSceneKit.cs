@@ -223,10 +223,11 @@ public static class GameSceneKit
         var nextButton = Button(card, "NextButton", "", Accent, bottom, size, new Vector2(100, 130), next, TextCodes.Next);
         var dailyNext = Button(card, "DailyNextButton", "", Accent, bottom, size, new Vector2(0, 130), next, TextCodes.Next);
         dailyNext.GameObject.SetActive(false);
-        Button(card, "SelectorButton", "", Palette.MutedText, bottom, size, new Vector2(-100, 50), selector, TextCodes.Levels);
-        Button(card, "HomeButton", "", Palette.MutedText, bottom, size, new Vector2(100, 50), home, TextCodes.Home);
+        var selectorButton = Button(card, "SelectorButton", "", Palette.MutedText, bottom, size, new Vector2(-100, 50), selector, TextCodes.Levels);
+        var homeButton = Button(card, "HomeButton", "", Palette.MutedText, bottom, size, new Vector2(100, 50), home, TextCodes.Home);
         end.SetActive(false);
-        return new EndParts(end, time, score, message, restartButton.GameObject, nextButton.GameObject, dailyNext.GameObject);
+        return new EndParts(end, time, score, message, restartButton.GameObject, nextButton.GameObject, dailyNext.GameObject,
+            selectorButton.GameObject, homeButton.GameObject);
     }
 
     private static Image Badge(GameObject card, string name, Color color, string icon)
@@ -312,6 +313,8 @@ public static class GameSceneKit
         m.botRieniciarNormal = end.Restart;
         m.botNextNormal = end.Next;
         m.botNextDaily = end.DailyNext;
+        m.botLevelsNormal = end.Selector;
+        m.botHomeNormal = end.Home;
         m.FadeInOut = fade;
         m.objInicioDaily = daily;
     }
@@ -329,4 +332,5 @@ public sealed record SelectorParts(GameObject Layer, GameObject Content, ScrollR
 
 public sealed record BarParts(Text Label, GameObject Back, GameObject Skip);
 
-public sealed record EndParts(GameObject Panel, Text Time, Text Score, Text Message, GameObject Restart, GameObject Next, GameObject DailyNext);
+public sealed record EndParts(GameObject Panel, Text Time, Text Score, Text Message, GameObject Restart, GameObject Next, GameObject DailyNext,
+    GameObject Selector, GameObject Home);

@@ -211,6 +211,8 @@ public sealed class FL_SceneTests
         Assert.True(d.M.botNextDaily!.ActiveInHierarchy);
         Assert.False(d.M.botNextNormal!.ActiveInHierarchy);
         Assert.False(d.M.botRieniciarNormal!.ActiveInHierarchy);
+        Assert.False(d.Find("Canvas/Game/EndPanel/Card/SelectorButton").ActiveInHierarchy);
+        Assert.False(d.Find("Canvas/Game/EndPanel/Card/HomeButton").ActiveInHierarchy);
         Assert.Equal(before, d.Host.Engine.Store.Serialize());
         d.Press("Canvas/Game/EndPanel/Card/DailyNextButton");
         Assert.Equal([-1, d.M.score_, -1, -1], d.Hub.DailyResults);
