@@ -59,6 +59,24 @@ public sealed class FL_SceneTests
     }
 
     [Fact]
+    public void TapOnTheStartEndsTheStrokeSoHoveringDrawsNothing()
+    {
+        using var d = new FL_SceneDriver();
+        d.OpenLevel(1);
+        var path = d.SolvedPath();
+        d.Host.Tap(d.CellCentre(path[0]));
+        Assert.False(d.M.isDragging);
+        // A mouse passing over the cells without its button held.
+        for (int i = 1; i < 4; i++)
+        {
+            d.Host.PointerMove(d.CellCentre(path[i]));
+            d.Host.Step();
+        }
+        Assert.Single(d.M.roadStack);
+        Assert.False(d.M.squares[path[1] / d.M.currentLevel_!.size_, path[1] % d.M.currentLevel_.size_].ItemShown);
+    }
+
+    [Fact]
     public void StrokeShowsDotsAndConnectorsTowardsTheNextCell()
     {
         using var d = new FL_SceneDriver();
