@@ -115,9 +115,11 @@ public static class GameSceneKit
     {
         var size = new Vector2(Metrics.RoundButtonSize, Metrics.RoundButtonSize);
         var art = icon == null ? null : CommonSprite(icon);
-        var button = Button(parent, name, art == null ? fallback : "", color, anchor, size, offset, onClick);
+        var button = Button(parent, name, "", color, anchor, size, offset, onClick);
         ((Image)button.TargetGraphic!).WithSprite(CommonSprite(ArtNames.Common.RoundButton));
-        if (art != null)
+        // A caption in place of an icon is drawn at the icon's size.
+        if (art == null) Label(button.GameObject, "Text", fallback, Typography.Heading, Centre, size);
+        else
         {
             var glyph = Panel(button.GameObject, "Icon", Color.White, Centre, size * 0.55f).WithSprite(art);
             glyph.RaycastTarget = false;
@@ -141,15 +143,16 @@ public static class GameSceneKit
             button.OnClick += script.PressLevelButton;
             script.buttonImage_ = background;
             script.levelCode_ = Label(root, "Code", "", Typography.LevelCode, new Vector2(0.5f, 0.64f), new Vector2(100, 50));
-            script.levelScore_ = Label(root, "Score", "", 18, new Vector2(0.5f, 0f), new Vector2(100, 24), new Vector2(0, 32));
+            script.levelScore_ = Label(root, "Score", "", 18, new Vector2(0.5f, 0f), new Vector2(100, 24), new Vector2(0, 31));
             script.minColor_ = Palette.ScoreLow;
             script.mediumColor_ = Palette.ScoreMedium;
             script.maxColor_ = Palette.ScoreHigh;
             var atlas = OptionalAtlas(ArtNames.LevelSelector.Atlas);
-            var frame = Panel(root, "ScoreBar", new Color(0, 0, 0, 0.35f), new Vector2(0.5f, 0f), new Vector2(84, 12), new Vector2(0, 10))
+            // Inset from the rounded corners of the button art.
+            var frame = Panel(root, "ScoreBar", new Color(0, 0, 0, 0.35f), new Vector2(0.5f, 0f), new Vector2(72, 10), new Vector2(0, 17))
                 .WithSprite(atlas?.GetSprite(ArtNames.LevelSelector.ScoreBarBackground));
             frame.GameObject.AddComponent<RectMask>();
-            var bar = Panel(frame.GameObject, "Bar", Color.White, new Vector2(0f, 0.5f), new Vector2(84, 12))
+            var bar = Panel(frame.GameObject, "Bar", Color.White, new Vector2(0f, 0.5f), new Vector2(72, 10))
                 .WithSprite(atlas?.GetSprite(ArtNames.LevelSelector.ScoreBarFill));
             bar.Transform.Pivot = new Vector2(1f, 0.5f);
             script.scoreBar_ = frame.GameObject;
