@@ -266,6 +266,10 @@ public sealed class Animator : Component
                 Image = o.GetComponent<Image>(),
             };
         }
+        // Events find their receivers now, so the first one to fire during play costs no reflection.
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
+            if (events[i].Callback == null) MessageDispatch.Prepare(GameObject, events[i]);
     }
 
     private void Sample()
