@@ -5,7 +5,9 @@ if (args.Contains("--alloc"))
 {
     // Quick check without the benchmark harness: managed bytes allocated over steady frames.
     using var scene = new SteadyScene();
-    scene.Step(240);
+    // Only the frames that start the routines are left out: the first event, trigger and timed wait fall
+    // inside the measured frames, so work put off until first use shows too.
+    scene.Step(2);
     const int frames = 600;
     long before = GC.GetAllocatedBytesForCurrentThread();
     scene.Step(frames);

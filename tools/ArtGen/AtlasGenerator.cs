@@ -1,6 +1,7 @@
 using System.Text;
 using SkiaSharp;
 using Tavora.Design;
+using Tavora.Platform;
 
 namespace Tavora.Tools.ArtGen;
 

@@ -1,8 +1,9 @@
+using Tavora.Tools;
 using Tavora.Tools.ArtGen;
 
 // Draws every atlas into src/Tavora/Assets/Atlases. With --check, draws into a temporary folder and
 // fails when any file differs from the committed one.
-var repo = FindRepoRoot();
+var repo = GeneratorCli.RepoRoot();
 var target = Path.Combine(repo, "src", "Tavora", "Assets", "Atlases");
 if (args.Contains("--preview"))
 {
@@ -24,33 +25,4 @@ if (args.Contains("--preview"))
     Console.WriteLine(dir);
     return 0;
 }
-if (args.Contains("--check"))
-{
-    var temp = Path.Combine(Path.GetTempPath(), "tavora-artgen-" + Environment.ProcessId);
-    try
-    {
-        int differing = 0;
-        foreach (var file in AtlasGenerator.Generate(temp))
-        {
-            var committed = Path.Combine(target, file);
-            if (!File.Exists(committed) || !File.ReadAllBytes(committed).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(temp, file))))
-            {
-                Console.Error.WriteLine($"differs: {file}");
-                differing++;
-            }
-        }
-        Console.WriteLine(differing == 0 ? "atlases match" : $"{differing} files differ");
-        return differing == 0 ? 0 : 1;
-    }
-    finally { Directory.Delete(temp, true); }
-}
-foreach (var file in AtlasGenerator.Generate(target))
-    Console.WriteLine($"{file} {new FileInfo(Path.Combine(target, file)).Length}");
-return 0;
-
-static string FindRepoRoot()
-{
-    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        if (File.Exists(Path.Combine(dir.FullName, "Tavora.sln"))) return dir.FullName;
-    return Directory.GetCurrentDirectory();
-}
+return GeneratorCli.Run(args, target, "atlases", AtlasGenerator.Generate);

@@ -90,7 +90,7 @@ public static class FillTheLineArt
         var layer = Layer(root, "Tutorial", 40);
         Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
         var card = Card(layer, "Card", Centre, new Vector2(460, 640)).GameObject;
-        LocalLabel(card, "Caption", TextCodes.FL_tutorial, 26, new Vector2(0.5f, 1f), new Vector2(420, 110), new Vector2(0, -20), Ink);
+        LocalLabel(card, "Caption", TextCodes.FL_tutorial, 26, new Vector2(0.5f, 1f), new Vector2(380, 110), new Vector2(0, -20), Ink);
         var demo = new GameObject("Demo", card);
         demo.Transform.Place(Centre, new Vector2(3 * DemoCell, 3 * DemoCell), new Vector2(0, 20));
         for (int r = 0; r < 3; r++)
@@ -100,18 +100,19 @@ public static class FillTheLineArt
                 Panel(demo, $"Cell_{r}_{c}", Palette.SurfaceSunken, Centre, new Vector2(DemoCell - 6, DemoCell - 6), DemoCentre(r, c))
                     .WithSprite(OptionalAtlas(ArtNames.FillTheLine.Atlas)?.GetSprite(ArtNames.FillTheLine.Cell(0)));
             }
+        // Links first, so the dots are drawn over them.
+        for (int k = 1; k < DemoPath.Length; k++)
+        {
+            var from = DemoCentre(DemoPath[k - 1].R, DemoPath[k - 1].C);
+            var to = DemoCentre(DemoPath[k].R, DemoPath[k].C);
+            bool horizontal = MathF.Abs(from.X - to.X) > 1;
+            var link = Panel(demo, "Link_" + k, PathColor, Centre,
+                horizontal ? new Vector2(DemoCell, 22) : new Vector2(22, DemoCell), (from + to) / 2);
+            link.GameObject.SetActive(false);
+        }
         for (int k = 0; k < DemoPath.Length; k++)
         {
             var (r, c) = DemoPath[k];
-            if (k > 0)
-            {
-                var from = DemoCentre(DemoPath[k - 1].R, DemoPath[k - 1].C);
-                var to = DemoCentre(r, c);
-                bool horizontal = MathF.Abs(from.X - to.X) > 1;
-                var link = Panel(demo, "Link_" + k, PathColor, Centre,
-                    horizontal ? new Vector2(DemoCell, 22) : new Vector2(22, DemoCell), (from + to) / 2);
-                link.GameObject.SetActive(false);
-            }
             var dot = Panel(demo, "Dot_" + k, PathColor, Centre, new Vector2(40, 40), DemoCentre(r, c))
                 .WithSprite(OptionalAtlas(ArtNames.FillTheLine.Atlas)?.GetSprite(ArtNames.FillTheLine.Dot(0)));
             if (dot.Sprite != null) dot.Color = Color.White;

@@ -83,7 +83,7 @@ public sealed class MenuScene : ISceneBuilder
         panel.AddComponent<CanvasGroup>();
         HubUi.AddImage(HubUi.Fill(panel, "Blocker"), HubUi.Dim);
 
-        var card = HubUi.Place(panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(490, 720));
+        var card = HubUi.Place(panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(490, 680));
         HubUi.AddImage(card, Palette.Surface, atlas?.GetSprite(ArtNames.Menu.Panel));
         panel.AddComponent<Animator>().AddClip(HubAnimations.SettingsOpen(card.Name));
 

@@ -1,3 +1,4 @@
+using Tavora.Platform;
 using Tavora.Platform.Desktop;
 using StbImageSharp;
 

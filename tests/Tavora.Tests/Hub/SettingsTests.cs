@@ -156,4 +156,24 @@ public sealed class SettingsTests
         Assert.Equal(1 - expected, host.Engine.Store.GetInt("notificaciones_activadas"));
         Assert.Equal(expected == 0, onMark.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(540, 720)]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    public void TheOpenCardAndEverythingOnItStayOnScreen(int width, int height)
+    {
+        using var host = new TestHost();
+        host.Engine.Screen.SetWindowSize(width, height);
+        HubTestKit.Launched(host);
+        var settings = OpenPanel(host, out _);
+        var canvas = Screen.CanvasSize;
+        var card = settings.GameObject.Find("Card")!.Transform.WorldRect;
+        Assert.True(card.Y >= 10 && card.YMax <= canvas.Y - 10 && card.X >= 10 && card.XMax <= canvas.X - 10, $"card {card} on a {canvas} canvas");
+        foreach (var child in settings.GameObject.Find("Card")!.Children)
+        {
+            var r = child.Transform.WorldRect;
+            Assert.True(r.X >= card.X && r.XMax <= card.XMax && r.Y >= card.Y && r.YMax <= card.YMax, $"{child.Name} {r} outside the card {card}");
+        }
+    }
 }

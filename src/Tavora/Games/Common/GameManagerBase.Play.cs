@@ -15,6 +15,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         {
             botNextNormal?.SetActive(false);
             botRieniciarNormal?.SetActive(false);
+            botLevelsNormal?.SetActive(false);
+            botHomeNormal?.SetActive(false);
             objInicioDaily?.SetActive(false);
             HomeButton?.SetActive(false);
             CambiarNivelButton?.SetActive(false);

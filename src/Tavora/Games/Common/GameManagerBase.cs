@@ -33,6 +33,9 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     public GameObject? botRieniciarNormal;
     public GameObject? botNextNormal;
     public GameObject? botNextDaily;
+    /// <summary>The end screen's back-to-selector and home buttons; a daily run hides them, as it hides restart and next.</summary>
+    public GameObject? botLevelsNormal;
+    public GameObject? botHomeNormal;
     public GameObject? HomeButton;
     public GameObject? SkipButton;
     public GameObject? CambiarNivelButton;

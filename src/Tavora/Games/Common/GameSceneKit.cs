@@ -115,9 +115,11 @@ public static class GameSceneKit
     {
         var size = new Vector2(Metrics.RoundButtonSize, Metrics.RoundButtonSize);
         var art = icon == null ? null : CommonSprite(icon);
-        var button = Button(parent, name, art == null ? fallback : "", color, anchor, size, offset, onClick);
+        var button = Button(parent, name, "", color, anchor, size, offset, onClick);
         ((Image)button.TargetGraphic!).WithSprite(CommonSprite(ArtNames.Common.RoundButton));
-        if (art != null)
+        // A caption in place of an icon is drawn at the icon's size.
+        if (art == null) Label(button.GameObject, "Text", fallback, Typography.Heading, Centre, size);
+        else
         {
             var glyph = Panel(button.GameObject, "Icon", Color.White, Centre, size * 0.55f).WithSprite(art);
             glyph.RaycastTarget = false;
@@ -141,15 +143,16 @@ public static class GameSceneKit
             button.OnClick += script.PressLevelButton;
             script.buttonImage_ = background;
             script.levelCode_ = Label(root, "Code", "", Typography.LevelCode, new Vector2(0.5f, 0.64f), new Vector2(100, 50));
-            script.levelScore_ = Label(root, "Score", "", 18, new Vector2(0.5f, 0f), new Vector2(100, 24), new Vector2(0, 32));
+            script.levelScore_ = Label(root, "Score", "", 18, new Vector2(0.5f, 0f), new Vector2(100, 24), new Vector2(0, 31));
             script.minColor_ = Palette.ScoreLow;
             script.mediumColor_ = Palette.ScoreMedium;
             script.maxColor_ = Palette.ScoreHigh;
             var atlas = OptionalAtlas(ArtNames.LevelSelector.Atlas);
-            var frame = Panel(root, "ScoreBar", new Color(0, 0, 0, 0.35f), new Vector2(0.5f, 0f), new Vector2(84, 12), new Vector2(0, 10))
+            // Inset from the rounded corners of the button art.
+            var frame = Panel(root, "ScoreBar", new Color(0, 0, 0, 0.35f), new Vector2(0.5f, 0f), new Vector2(72, 10), new Vector2(0, 17))
                 .WithSprite(atlas?.GetSprite(ArtNames.LevelSelector.ScoreBarBackground));
             frame.GameObject.AddComponent<RectMask>();
-            var bar = Panel(frame.GameObject, "Bar", Color.White, new Vector2(0f, 0.5f), new Vector2(84, 12))
+            var bar = Panel(frame.GameObject, "Bar", Color.White, new Vector2(0f, 0.5f), new Vector2(72, 10))
                 .WithSprite(atlas?.GetSprite(ArtNames.LevelSelector.ScoreBarFill));
             bar.Transform.Pivot = new Vector2(1f, 0.5f);
             script.scoreBar_ = frame.GameObject;
@@ -223,10 +226,11 @@ public static class GameSceneKit
         var nextButton = Button(card, "NextButton", "", Accent, bottom, size, new Vector2(100, 130), next, TextCodes.Next);
         var dailyNext = Button(card, "DailyNextButton", "", Accent, bottom, size, new Vector2(0, 130), next, TextCodes.Next);
         dailyNext.GameObject.SetActive(false);
-        Button(card, "SelectorButton", "", Palette.MutedText, bottom, size, new Vector2(-100, 50), selector, TextCodes.Levels);
-        Button(card, "HomeButton", "", Palette.MutedText, bottom, size, new Vector2(100, 50), home, TextCodes.Home);
+        var selectorButton = Button(card, "SelectorButton", "", Palette.MutedText, bottom, size, new Vector2(-100, 50), selector, TextCodes.Levels);
+        var homeButton = Button(card, "HomeButton", "", Palette.MutedText, bottom, size, new Vector2(100, 50), home, TextCodes.Home);
         end.SetActive(false);
-        return new EndParts(end, time, score, message, restartButton.GameObject, nextButton.GameObject, dailyNext.GameObject);
+        return new EndParts(end, time, score, message, restartButton.GameObject, nextButton.GameObject, dailyNext.GameObject,
+            selectorButton.GameObject, homeButton.GameObject);
     }
 
     private static Image Badge(GameObject card, string name, Color color, string icon)
@@ -312,6 +316,8 @@ public static class GameSceneKit
         m.botRieniciarNormal = end.Restart;
         m.botNextNormal = end.Next;
         m.botNextDaily = end.DailyNext;
+        m.botLevelsNormal = end.Selector;
+        m.botHomeNormal = end.Home;
         m.FadeInOut = fade;
         m.objInicioDaily = daily;
     }
@@ -329,4 +335,5 @@ public sealed record SelectorParts(GameObject Layer, GameObject Content, ScrollR
 
 public sealed record BarParts(Text Label, GameObject Back, GameObject Skip);
 
-public sealed record EndParts(GameObject Panel, Text Time, Text Score, Text Message, GameObject Restart, GameObject Next, GameObject DailyNext);
+public sealed record EndParts(GameObject Panel, Text Time, Text Score, Text Message, GameObject Restart, GameObject Next, GameObject DailyNext,
+    GameObject Selector, GameObject Home);

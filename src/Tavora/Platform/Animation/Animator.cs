@@ -26,7 +26,8 @@ public sealed class Animator : Component
     private readonly Dictionary<string, AnimatorState> states = new(StringComparer.Ordinal);
     private readonly List<AnimatorState> stateOrder = new();
     private readonly List<AnimatorTransition> transitions = new();
-    private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+    // Sized up front, so the first trigger set during play does not allocate the set's storage.
+    private readonly HashSet<string> triggers = new(4, StringComparer.Ordinal);
     private Target[] targets = new Target[4];
     private AnimatorState? current;
     private AnimatorState? pendingOnEnable;
@@ -266,6 +267,10 @@ public sealed class Animator : Component
                 Image = o.GetComponent<Image>(),
             };
         }
+        // Events find their receivers now, so the first one to fire during play costs no reflection.
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
+            if (events[i].Callback == null) MessageDispatch.Prepare(GameObject, events[i]);
     }
 
     private void Sample()

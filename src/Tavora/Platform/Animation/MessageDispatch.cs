@@ -1,17 +1,19 @@
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Tavora.Platform;
 
 /// <summary>
 /// Calls a method by name on every component of an object, as animation events do. The method is
-/// looked up once per component type and name and compiled to a delegate, so a call costs no reflection.
+/// looked up once per component type and name and compiled to a delegate, so a call costs no reflection;
+/// <see cref="Prepare"/> does that lookup ahead, so the first call during play allocates nothing either.
 /// </summary>
 internal static class MessageDispatch
 {
     private delegate void Invoker(Component target, AnimationEvent e);
 
-    private static readonly Dictionary<(Type, string, EventArgumentKind), Invoker?> Cache = new();
+    private static readonly Dictionary<(Type, string, EventArgumentKind), Invoker?> Cache = new(KeyComparer.Instance);
     private static readonly Lock CacheLock = new();
 
     /// <summary>Sends the event's function to the object's components; false when none of them has it.</summary>
@@ -30,6 +32,14 @@ internal static class MessageDispatch
             if (target.IsDestroyed) break;
         }
         return received;
+    }
+
+    /// <summary>Looks up the event's receivers on the object's current components ahead of the first send.</summary>
+    public static void Prepare(GameObject target, AnimationEvent e)
+    {
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (!comps[i].IsDestroyed) Lookup(comps[i].GetType(), e.FunctionName!, e.ArgumentKind);
     }
 
     private static Invoker? Lookup(Type type, string name, EventArgumentKind kind)
@@ -88,4 +98,16 @@ internal static class MessageDispatch
         : null;
 
     private static string ArgumentProperty(Type t) => ArgumentPropertyOrNull(t)!;
+
+    /// <summary>Compares keys without the default comparers, which are created lazily on first use.</summary>
+    private sealed class KeyComparer : IEqualityComparer<(Type Type, string Name, EventArgumentKind Kind)>
+    {
+        public static readonly KeyComparer Instance = new();
+
+        public bool Equals((Type Type, string Name, EventArgumentKind Kind) a, (Type Type, string Name, EventArgumentKind Kind) b) =>
+            ReferenceEquals(a.Type, b.Type) && a.Kind == b.Kind && string.Equals(a.Name, b.Name, StringComparison.Ordinal);
+
+        public int GetHashCode((Type Type, string Name, EventArgumentKind Kind) key) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(key.Type), string.GetHashCode(key.Name, StringComparison.Ordinal), (int)key.Kind);
+    }
 }

@@ -69,7 +69,13 @@ public sealed class RoutineScheduler
     internal void Stop(Coroutine co)
     {
         co.done = true;
-        running.Remove(co);
+        // By reference: List.Remove would create the type's default comparer on first use.
+        for (int i = running.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(running[i], co)) continue;
+            running.RemoveAt(i);
+            return;
+        }
     }
 
     internal void StopAll(Component owner)

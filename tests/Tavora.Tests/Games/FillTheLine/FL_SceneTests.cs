@@ -59,6 +59,24 @@ public sealed class FL_SceneTests
     }
 
     [Fact]
+    public void TapOnTheStartEndsTheStrokeSoHoveringDrawsNothing()
+    {
+        using var d = new FL_SceneDriver();
+        d.OpenLevel(1);
+        var path = d.SolvedPath();
+        d.Host.Tap(d.CellCentre(path[0]));
+        Assert.False(d.M.isDragging);
+        // A mouse passing over the cells without its button held.
+        for (int i = 1; i < 4; i++)
+        {
+            d.Host.PointerMove(d.CellCentre(path[i]));
+            d.Host.Step();
+        }
+        Assert.Single(d.M.roadStack);
+        Assert.False(d.M.squares[path[1] / d.M.currentLevel_!.size_, path[1] % d.M.currentLevel_.size_].ItemShown);
+    }
+
+    [Fact]
     public void StrokeShowsDotsAndConnectorsTowardsTheNextCell()
     {
         using var d = new FL_SceneDriver();
@@ -211,6 +229,8 @@ public sealed class FL_SceneTests
         Assert.True(d.M.botNextDaily!.ActiveInHierarchy);
         Assert.False(d.M.botNextNormal!.ActiveInHierarchy);
         Assert.False(d.M.botRieniciarNormal!.ActiveInHierarchy);
+        Assert.False(d.Find("Canvas/Game/EndPanel/Card/SelectorButton").ActiveInHierarchy);
+        Assert.False(d.Find("Canvas/Game/EndPanel/Card/HomeButton").ActiveInHierarchy);
         Assert.Equal(before, d.Host.Engine.Store.Serialize());
         d.Press("Canvas/Game/EndPanel/Card/DailyNextButton");
         Assert.Equal([-1, d.M.score_, -1, -1], d.Hub.DailyResults);

@@ -103,8 +103,9 @@ public sealed class FL_Board
     /// <summary>The stroke ended: solved when the path covers every cell, else it starts over from the start cell.</summary>
     public FL_StrokeResult EndDrag()
     {
-        if (roadStack.Count <= 1) return FL_StrokeResult.None;
+        // A release with only the start cell ends the stroke too, so a hovering mouse draws nothing after it.
         isDragging = false;
+        if (roadStack.Count <= 1) return FL_StrokeResult.None;
         if (roadStack.Count == cellsToFill) return FL_StrokeResult.Solved;
         Array.Clear(onPath);
         roadStack.Clear();

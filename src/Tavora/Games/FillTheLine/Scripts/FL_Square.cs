@@ -84,7 +84,8 @@ public sealed class FL_Square : Component, IPointerEnterHandler, IPointerDownHan
     {
         var m = FL_GameManager.Instance;
         if (m == null || !m.IsPlaying) return;
-        if (m.roadStack.Count > 1) m.EndDrag();
+        // With only the start cell nothing is judged, but the stroke still ends.
+        m.EndDrag();
     }
 
     private static void SetSprite(Image? image, SpriteAtlas? atlas, string name)

@@ -1,14 +1,26 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Tavora.Tools.ArtGen;
+namespace Tavora.Platform;
 
-/// <summary>Writes 8-bit RGBA PNG files with fixed filtering and compression, so equal pixels give equal bytes.</summary>
-internal static class PngWriter
+/// <summary>
+/// Writes 8-bit RGBA pixels (rows top to bottom) as PNG, with fixed filtering and compression, so equal
+/// pixels always give equal bytes.
+/// </summary>
+public static class PngWriter
 {
+    public static void Write(string path, ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        var png = Encode(width, height, rgba);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        File.WriteAllBytes(path, png);
+    }
+
     public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
     {
         int stride = width * 4;
+        if (rgba.Length < stride * height) throw new ArgumentException("pixel buffer too small", nameof(rgba));
         var raw = new byte[(stride + 1) * height];
         for (int y = 0; y < height; y++)
         {
@@ -27,29 +39,30 @@ internal static class PngWriter
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8; header[9] = 6;
+        header[8] = 8; // bit depth
+        header[9] = 6; // RGBA
         Chunk(png, "IHDR", header);
-        Chunk(png, "IDAT", compressed.ToArray());
+        Chunk(png, "IDAT", compressed.GetBuffer().AsSpan(0, (int)compressed.Length));
         Chunk(png, "IEND", []);
         return png.ToArray();
     }
 
     private static void Chunk(Stream s, string type, ReadOnlySpan<byte> data)
     {
-        Span<byte> buf = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(buf, data.Length);
-        s.Write(buf);
-        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
-        s.Write(typeBytes);
+        Span<byte> head = stackalloc byte[8];
+        BinaryPrimitives.WriteInt32BigEndian(head, data.Length);
+        for (int i = 0; i < 4; i++) head[4 + i] = (byte)type[i];
+        s.Write(head);
         s.Write(data);
-        uint crc = Crc(Crc(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
-        BinaryPrimitives.WriteUInt32BigEndian(buf, crc);
-        s.Write(buf);
+        uint crc = Crc(Crc(0xFFFFFFFFu, head[4..]), data) ^ 0xFFFFFFFFu;
+        Span<byte> tail = stackalloc byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(tail, crc);
+        s.Write(tail);
     }
 
-    private static readonly uint[] CrcTable = MakeCrcTable();
+    private static readonly uint[] CrcTable = BuildCrcTable();
 
-    private static uint[] MakeCrcTable()
+    private static uint[] BuildCrcTable()
     {
         var t = new uint[256];
         for (uint n = 0; n < 256; n++)
