@@ -115,3 +115,31 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(3, Open().GetInt("Launched"));
     }
 }
+
+/// <summary>The whole game, not only the store, gets past a broken preferences file.</summary>
+[Collection("Engine")]
+public sealed class CorruptPreferencesStartupTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tavora-corrupt-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void TheGameStartsReachesTheMenuAndSavesAFreshFile()
+    {
+        var file = Path.Combine(folder, PreferenceStore.FileName);
+        File.WriteAllText(file, "{\"Launched\": 1, \"FL_level_1\": ");
+        using var host = new Tavora.Tests.Support.TestHost(dataFolder: folder);
+        Assert.Contains(host.Engine.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("moved to", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(folder, "*.corrupt-*"));
+        host.StartHub();
+        host.Load("Splash");
+        host.Run(10f);
+        Assert.Equal("Menu", host.Engine.Scenes.Active.Name);
+        Assert.True(Prefs.Save());
+        Assert.Equal(1, new PreferenceStore(file, new LogSink(), host.Clock).GetInt("Launched"));
+    }
+}
