@@ -31,6 +31,23 @@ public sealed class ScrollRectTests
         return (scroll, buttonObject.AddComponent<Button>());
     }
 
+    /// <summary>Counts the button's clicks.</summary>
+    private sealed class Clicks
+    {
+        public int Count;
+        public Clicks(Button button) => button.OnClick += () => Count++;
+    }
+
+    /// <summary>A clamped view without inertia, one frame run; the button's centre and its click count.</summary>
+    private static (ScrollRect Scroll, Vector2 At, Clicks Clicks) BuildStill(TestHost host, MovementType movement = MovementType.Clamped)
+    {
+        var (scroll, button) = Build(movement);
+        scroll.Inertia = false;
+        var clicks = new Clicks(button);
+        host.Step();
+        return (scroll, button.Transform.WorldRect.Center, clicks);
+    }
+
     [Theory]
     [InlineData(1f, 0f)]
     [InlineData(0f, 600f)]
@@ -78,15 +95,10 @@ public sealed class ScrollRectTests
     public void TapOnAButtonInsideClicksAndADragScrollsWithoutClicking()
     {
         using var host = new TestHost();
-        var (scroll, button) = Build(MovementType.Clamped);
-        scroll.Inertia = false;
-        int clicks = 0;
-        button.OnClick += () => clicks++;
-        host.Step();
-        var at = button.Transform.WorldRect.Center;
+        var (scroll, at, clicks) = BuildStill(host);
 
         host.Tap(at);
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, clicks.Count);
 
         host.PointerDown(at);
         host.Step();
@@ -98,7 +110,7 @@ public sealed class ScrollRectTests
         Assert.True(scroll.IsDragging);
         host.PointerUp(at + new Vector2(0, 100));
         host.Step();
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, clicks.Count);
         Assert.Equal(100f, scroll.Content!.AnchoredPosition.Y, 3);
         Assert.False(scroll.IsDragging);
     }
@@ -109,19 +121,14 @@ public sealed class ScrollRectTests
     public void AWobbleBelowTheDragThresholdStillClicks(float moveBy, int clicksExpected, float scrolled)
     {
         using var host = new TestHost();
-        var (scroll, button) = Build(MovementType.Clamped);
-        scroll.Inertia = false;
-        int clicks = 0;
-        button.OnClick += () => clicks++;
-        host.Step();
-        var at = button.Transform.WorldRect.Center;
+        var (scroll, at, clicks) = BuildStill(host);
         host.PointerDown(at);
         host.Step();
         host.PointerMove(at + new Vector2(0, moveBy));
         host.Step();
         host.PointerUp(at + new Vector2(0, moveBy));
         host.Step();
-        Assert.Equal(clicksExpected, clicks);
+        Assert.Equal(clicksExpected, clicks.Count);
         Assert.Equal(scrolled, scroll.Content!.AnchoredPosition.Y, 3);
     }
 
@@ -145,8 +152,7 @@ public sealed class ScrollRectTests
     {
         using var host = new TestHost();
         var (scroll, button) = Build();
-        int clicks = 0;
-        button.OnClick += () => clicks++;
+        var clicks = new Clicks(button);
         scroll.InputEnabled = false;
         host.Step();
         var at = button.Transform.WorldRect.Center;
@@ -158,7 +164,7 @@ public sealed class ScrollRectTests
         host.PointerUp(at);
         host.Step();
         Assert.Equal(0f, scroll.Content!.AnchoredPosition.Y, 3);
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, clicks.Count);
     }
 
     [Fact]
