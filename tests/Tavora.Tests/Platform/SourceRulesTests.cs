@@ -32,6 +32,25 @@ public sealed class SourceRulesTests
         Assert.True(offenders.Count == 0, $"{token} outside Platform/Desktop: {string.Join(", ", offenders)}");
     }
 
+    /// <summary>The engine knows nothing of the game built on it (the desktop host, which starts the game, aside).</summary>
+    [Theory]
+    [InlineData("Tavora.Scripts")]
+    [InlineData("Tavora.Games")]
+    [InlineData("Tavora.Scenes")]
+    [InlineData("Tavora.Design")]
+    [InlineData("Tavora.Texts")]
+    [InlineData("Quessal")]
+    public void TheEngineDoesNotUseTheGame(string gameNamespace)
+    {
+        var platform = "Platform" + Path.DirectorySeparatorChar;
+        var offenders = RepoPaths.SourceFiles()
+            .Where(f => f.Relative.StartsWith(platform, StringComparison.Ordinal) && !f.Relative.StartsWith(DesktopFolder, StringComparison.Ordinal))
+            .Where(f => File.ReadAllText(f.Path).Contains(gameNamespace, StringComparison.Ordinal))
+            .Select(f => f.Relative)
+            .ToList();
+        Assert.True(offenders.Count == 0, $"{gameNamespace} used by the engine: {string.Join(", ", offenders)}");
+    }
+
     [Fact]
     public void TheRulesLookAtTheGameAndTheHost()
     {
