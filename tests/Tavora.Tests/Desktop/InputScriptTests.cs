@@ -37,6 +37,7 @@ public sealed class InputScriptTests
     [InlineData("1 jump", 1)]
     [InlineData("1 key", 1)]
     [InlineData("1 key Hyper", 1)]
+    [InlineData("1 key 3", 1)]
     [InlineData("1 up 1 2\n\n2 move a b", 3)]
     public void ReportsTheLineOfAMalformedEvent(string text, int line)
     {

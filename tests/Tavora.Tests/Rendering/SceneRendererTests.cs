@@ -120,28 +120,6 @@ public sealed class SceneRendererTests
         Assert.All(backend.Fonts, f => Assert.Equal(drawnWith, f.Name));
     }
 
-    [Fact]
-    public void SpritesGetTheirAlphaFromABackendThatHasThePixels()
-    {
-        using var host = new TestHost();
-        var tex = new Texture("t", "t.png", 4, 4);
-        var sprite = new Sprite("s", tex, new RectF(0, 0, 4, 4), new Vector2(4, 4));
-        AddImage(CanvasRoot(), "Img", new Vector2(40, 40)).Sprite = sprite;
-        host.Step();
-        new SceneRenderer().Render(host.Engine, new PixelBackend());
-        Assert.NotNull(sprite.AlphaAt);
-        Assert.Equal(0.25f, sprite.AlphaAt!(new Vector2(1, 3)));
-    }
-
-    private sealed class PixelBackend : IDrawBackend, ITexturePixels
-    {
-        public Func<Vector2, float>? AlphaReader(Texture texture) => p => p.X / 4f;
-        public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices) { }
-        public void DrawText(Font font, float size, ReadOnlySpan<char> text, Matrix3x2 transform, Color color) { }
-        public void PushClip(RectF canvasRect) { }
-        public void PopClip() { }
-    }
-
     private sealed class ColorComparer : IEqualityComparer<Color>
     {
         public bool Equals(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) + MathF.Abs(a.A - b.A) < 0.01f;

@@ -164,6 +164,7 @@ public sealed class WindowTests : IDisposable
         using var game = new GameProcess(["--scene", "Nowhere", "--data-dir", dir], display: null, withoutDisplay: true);
         Assert.Equal(2, game.WaitForExit(Timeout));
         Assert.Contains("unknown scene 'Nowhere'", game.Stderr);
+        Assert.Contains("Usage: Tavora", game.Stderr);
     }
 
     [Fact]

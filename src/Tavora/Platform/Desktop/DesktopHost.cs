@@ -45,7 +45,8 @@ public static class DesktopHost
         string? scene = options.Scene ?? DefaultScene(engine.Scenes);
         if (scene == null || !engine.Scenes.Has(scene))
         {
-            Console.Error.WriteLine($"unknown scene '{options.Scene}'; known scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}");
+            Console.Error.WriteLine($"Tavora: unknown scene '{options.Scene}'; known scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}");
+            Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&

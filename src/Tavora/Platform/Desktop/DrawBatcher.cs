@@ -15,7 +15,7 @@ namespace Tavora.Platform.Desktop;
 /// GPU in as few batches as the texture and clip changes allow. Coordinates arrive in canvas units and
 /// leave in window pixels; colours are premultiplied here.
 /// </summary>
-internal sealed class DrawBatcher : IDrawBackend, ITexturePixels, IFontStashRenderer2, IDisposable
+internal sealed class DrawBatcher : IDrawBackend, IFontStashRenderer2, IDisposable
 {
     private const int MaxVertices = 16384;
     private readonly GraphicsDevice device;
@@ -82,8 +82,6 @@ internal sealed class DrawBatcher : IDrawBackend, ITexturePixels, IFontStashRend
         }
         for (int i = 0; i < idx.Length; i++) indices[indexCount++] = (short)(baseIndex + idx[i]);
     }
-
-    public Func<Vector2, float>? AlphaReader(Texture texture) => textures.Alpha(texture);
 
     public void DrawText(Font font, float size, ReadOnlySpan<char> line, Matrix3x2 transform, Color color)
     {

@@ -59,7 +59,7 @@ public sealed class InputScript
             }
             case "key" or "keydown" or "keyup":
             {
-                if (p.Length != 3 || !Enum.TryParse<Key>(p[2], ignoreCase: true, out var key) || key == Key.None || !Enum.IsDefined(key))
+                if (p.Length != 3 || !char.IsLetter(p[2][0]) || !Enum.TryParse<Key>(p[2], ignoreCase: true, out var key) || key == Key.None)
                     throw new FormatError($"{Where()}: {p[1]} needs a key name ({string.Join(", ", Enum.GetNames<Key>()[1..])})");
                 var verb = p[1].ToLowerInvariant() switch { "key" => Verb.Key, "keydown" => Verb.KeyDown, _ => Verb.KeyUp };
                 return new Event(frame, verb, default, key);

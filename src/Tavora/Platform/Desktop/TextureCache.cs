@@ -10,7 +10,6 @@ namespace Tavora.Platform.Desktop;
 internal sealed class TextureCache(GraphicsDevice device, LogSink log) : IDisposable
 {
     private readonly List<Texture2D> owned = new();
-    private readonly Dictionary<Texture, Func<System.Numerics.Vector2, float>> alphaReaders = new();
 
     public Texture2D? Get(Texture texture)
     {
@@ -19,7 +18,6 @@ internal sealed class TextureCache(GraphicsDevice device, LogSink log) : IDispos
         try
         {
             var image = ImageResult.FromMemory(File.ReadAllBytes(texture.Path), ColorComponents.RedGreenBlueAlpha);
-            alphaReaders[texture] = AlphaReader(image.Data, image.Width, image.Height);
             t = Create(image.Data, image.Width, image.Height);
             texture.Handle = t;
             owned.Add(t);
@@ -31,21 +29,6 @@ internal sealed class TextureCache(GraphicsDevice device, LogSink log) : IDispos
             texture.Handle = false;
             return null;
         }
-    }
-
-    /// <summary>Reads the alpha of a loaded texture's pixel, or null when the texture could not be loaded.</summary>
-    public Func<System.Numerics.Vector2, float>? Alpha(Texture texture) =>
-        Get(texture) != null ? alphaReaders.GetValueOrDefault(texture) : null;
-
-    private static Func<System.Numerics.Vector2, float> AlphaReader(byte[] rgba, int width, int height)
-    {
-        var alpha = new byte[width * height];
-        for (int i = 0; i < alpha.Length; i++) alpha[i] = rgba[i * 4 + 3];
-        return pixel =>
-        {
-            int x = Math.Clamp((int)pixel.X, 0, width - 1), y = Math.Clamp((int)pixel.Y, 0, height - 1);
-            return alpha[y * width + x] / 255f;
-        };
     }
 
     private Texture2D Create(byte[] rgba, int width, int height)

@@ -50,8 +50,6 @@ public sealed class SceneRenderer
 
     private void DrawImage(Image image, Color color, IDrawBackend backend)
     {
-        // Hit tests with an alpha threshold read the sprite's pixels once a backend has them.
-        if (image.Sprite is { AlphaAt: null } sprite && backend is ITexturePixels pixels) sprite.AlphaAt = pixels.AlphaReader(sprite.Texture);
         mesh.Clear();
         var m = image.Transform.LocalToWorld;
         ImageMesh.Build(mesh, image, m, color);
