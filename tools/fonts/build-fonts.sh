@@ -10,6 +10,7 @@ root="$(cd "$here/../.." && pwd)"
 out="$root/src/Tavora/Assets/Fonts"
 noto=/usr/share/fonts/truetype/noto
 cjk=/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc
+cjk_bold=/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc
 
 find_python() {
   for p in python3 /usr/bin/python3; do
@@ -17,7 +18,7 @@ find_python() {
   done
 }
 
-if [[ ! -f "$noto/NotoSans-Regular.ttf" || ! -f "$cjk" || -z "$(find_python)" ]]; then
+if [[ ! -f "$noto/NotoSans-Regular.ttf" || ! -f "$cjk" || ! -f "$cjk_bold" || -z "$(find_python)" ]]; then
   if [[ $(id -u) -eq 0 ]]; then
     apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq fonts-noto-core fonts-noto-cjk python3-fonttools >/dev/null
   else
@@ -50,17 +51,20 @@ subset() { "$py" -m fontTools.subset "$1" --text-file="$2" --output-file="$3" --
 subset "$noto/NotoSans-Regular.ttf" "$work/chars.txt" "$out/NotoSans-Regular.ttf"
 subset "$noto/NotoSans-Bold.ttf" "$work/chars.txt" "$out/NotoSans-Bold.ttf"
 
-# The CJK fonts ship as one collection; take the Korean and Japanese members out of it first.
-"$py" - "$cjk" "$work" <<'PY'
+# The CJK fonts ship as collections; take the Korean and Japanese members out of them first.
+"$py" - "$work" "$cjk" "$cjk_bold" <<'PY'
 import sys
 from fontTools.ttLib import TTCollection
-for font in TTCollection(sys.argv[1]).fonts:
-    name = font["name"].getDebugName(6)
-    if name in ("NotoSansCJKkr-Regular", "NotoSansCJKjp-Regular"):
-        font.save(f"{sys.argv[2]}/{name}.otf")
+wanted = {f"NotoSansCJK{lang}-{weight}" for lang in ("kr", "jp") for weight in ("Regular", "Bold")}
+for collection in sys.argv[2:]:
+    for font in TTCollection(collection).fonts:
+        name = font["name"].getDebugName(6)
+        if name in wanted:
+            font.save(f"{sys.argv[1]}/{name}.otf")
 PY
-subset "$work/NotoSansCJKkr-Regular.otf" "$work/cjk.txt" "$out/NotoSansCJKkr-Regular.otf"
-subset "$work/NotoSansCJKjp-Regular.otf" "$work/cjk.txt" "$out/NotoSansCJKjp-Regular.otf"
+for name in NotoSansCJKkr-Regular NotoSansCJKjp-Regular NotoSansCJKkr-Bold NotoSansCJKjp-Bold; do
+  subset "$work/$name.otf" "$work/cjk.txt" "$out/$name.otf"
+done
 
 cp /usr/share/doc/fonts-noto-core/copyright "$out/OFL-NotoSans.txt"
 cp /usr/share/doc/fonts-noto-cjk/copyright "$out/OFL-NotoSansCJK.txt"

@@ -18,7 +18,7 @@ public sealed class FontCoverageTests
     public void EveryCharacterOfThePackagedTextsHasAGlyph(string chain)
     {
         var fonts = chain == "Bold"
-            ? Chain(Fonts.BoldFile, Fonts.KoreanFile, Fonts.JapaneseFile)
+            ? Chain(Fonts.BoldFile, Fonts.KoreanBoldFile, Fonts.JapaneseBoldFile)
             : Chain(Fonts.RegularFile, Fonts.KoreanFile, Fonts.JapaneseFile);
         var used = new SortedSet<int>();
         foreach (var file in Directory.EnumerateFiles(RepoPaths.Assets, "*", SearchOption.AllDirectories))

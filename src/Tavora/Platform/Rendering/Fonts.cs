@@ -1,7 +1,7 @@
 namespace Tavora.Platform;
 
 /// <summary>
-/// The bundled fonts. Each chains Noto Sans with the Korean and Japanese CJK subsets, so a glyph one
+/// The bundled fonts. Each chains Noto Sans with the Korean and Japanese CJK subsets of the same weight, so a glyph one
 /// file lacks comes from the next. Russian is its own font object so Cyrillic text can be styled apart.
 /// </summary>
 public static class Fonts
@@ -10,6 +10,8 @@ public static class Fonts
     public const string BoldFile = "NotoSans-Bold.ttf";
     public const string KoreanFile = "NotoSansCJKkr-Regular.otf";
     public const string JapaneseFile = "NotoSansCJKjp-Regular.otf";
+    public const string KoreanBoldFile = "NotoSansCJKkr-Bold.otf";
+    public const string JapaneseBoldFile = "NotoSansCJKjp-Bold.otf";
 
     private static Engine? owner;
     private static Font? normal, bold, russian;
@@ -25,7 +27,7 @@ public static class Fonts
         {
             var r = engine.Resources;
             normal = r.LoadFont("Normal", RegularFile, KoreanFile, JapaneseFile);
-            bold = r.LoadFont("Bold", BoldFile, KoreanFile, JapaneseFile);
+            bold = r.LoadFont("Bold", BoldFile, KoreanBoldFile, JapaneseBoldFile);
             russian = r.LoadFont("Russian", RegularFile, JapaneseFile, KoreanFile);
             owner = engine;
         }
