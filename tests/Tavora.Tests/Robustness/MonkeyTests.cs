@@ -16,7 +16,8 @@ namespace Tavora.Tests.Robustness;
 [Collection("Engine")]
 public sealed partial class MonkeyTests
 {
-    private const int Frames = 3000;
+    // MONKEY_SEEDS=n and MONKEY_FRAMES=n make a longer soak (seeds 1..n); the default run stays short.
+    private static readonly int Frames = Setting("MONKEY_FRAMES", 3000);
 
     /// <summary>Scenes the hub can ask for that are not built yet; loading them logs and is ignored.</summary>
     private static readonly string[] MissingScenes =
@@ -26,10 +27,15 @@ public sealed partial class MonkeyTests
     {
         var data = new TheoryData<string, int>();
         foreach (var scene in new[] { "Splash", "Menu", "FillTheLine", "Gallery", "WindowProbe" })
-            foreach (var seed in new[] { 1, 2, 3 })
+            foreach (var seed in Seeds())
                 data.Add(scene, seed);
         return data;
     }
+
+    private static int Setting(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : fallback;
+
+    private static IEnumerable<int> Seeds() => Enumerable.Range(1, Setting("MONKEY_SEEDS", 3));
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -107,10 +113,12 @@ public sealed partial class MonkeyTests
         public void Act()
         {
             Actions++;
+            // On a board in play, half the actions draw the solver's stroke, so levels get won and the end screen shows.
+            if (rng.Next(2) == 0 && SolverStroke()) return;
             int roll = rng.Next(100);
             if (roll < 35) Tap(ButtonPoint() ?? AnyPoint());
             else if (roll < 47) Tap(AnyPoint());
-            else if (roll < 65 && !SolverStroke()) Drag();
+            else if (roll < 65) Drag();
             else if (roll < 70) DoubleTapInOneFrame(ButtonPoint() ?? AnyPoint());
             else if (roll < 75 && !InLevel(rng.Next(4) != 0)) Escape();
             else if (roll < 77) Resize();
@@ -221,7 +229,7 @@ public sealed partial class MonkeyTests
         private bool SolverStroke()
         {
             var m = FL_GameManager.Instance;
-            if (m == null || !m.IsPlaying || m.currentLevel_ == null || rng.Next(3) == 0) return false;
+            if (m == null || !m.IsPlaying || m.currentLevel_ == null) return false;
             int size = m.currentLevel_.size_;
             if (m.squares.GetLength(0) != size) return false;
             var path = FL_Solver.Solve(size, m.currentLevel_.BoardDigits(m.sequenceIndex));
