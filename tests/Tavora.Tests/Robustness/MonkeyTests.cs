@@ -41,7 +41,7 @@ public sealed partial class MonkeyTests
     [MemberData(nameof(Cases))]
     public void RandomInputNeverBreaksTheGame(string scene, int seed)
     {
-        using var host = new TestHost(seed: seed);
+        using var host = new TestHost(persistentStore: true, seed: seed);
         var errors = new List<string>();
         host.Engine.Log.Output = (level, text) => { if (level == LogLevel.Error && !IsExpected(text)) errors.Add(text); };
         host.StartHub();
@@ -56,6 +56,18 @@ public sealed partial class MonkeyTests
         }
         CheckState(host);
         Assert.Empty(errors);
+        // What reached the disk reads back whole and well-formed.
+        host.Engine.Store.Save();
+        var log = new LogSink();
+        var reread = new PreferenceStore(host.Engine.Store.FilePath, log, host.Clock);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal(host.Engine.Store.Count, reread.Count);
+        foreach (var key in host.Engine.Store.Keys)
+        {
+            Assert.Equal(host.Engine.Store.GetString(key, "<int>"), reread.GetString(key, "<int>"));
+            Assert.Equal(host.Engine.Store.GetInt(key, int.MinValue), reread.GetInt(key, int.MinValue));
+        }
+        CheckRecords(reread);
     }
 
     private static bool IsExpected(string text)
@@ -73,7 +85,14 @@ public sealed partial class MonkeyTests
 
     private static void CheckState(TestHost host)
     {
-        var store = host.Engine.Store;
+        CheckRecords(host.Engine.Store);
+        var texts = new List<Text>();
+        foreach (var root in Roots(host)) root.GetComponentsInChildren(texts, includeInactive: true);
+        foreach (var t in texts) Assert.True(t.Value != null, "null text on " + t.GameObject.Name);
+    }
+
+    private static void CheckRecords(PreferenceStore store)
+    {
         foreach (var key in store.Keys)
         {
             if (!RecordKey().IsMatch(key)) continue;
@@ -84,9 +103,6 @@ public sealed partial class MonkeyTests
             int score = int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
             Assert.True(status is 0 or 1 && score is >= 0 and <= 100, $"{key} = {value}");
         }
-        var texts = new List<Text>();
-        foreach (var root in Roots(host)) root.GetComponentsInChildren(texts, includeInactive: true);
-        foreach (var t in texts) Assert.True(t.Value != null, "null text on " + t.GameObject.Name);
     }
 
     private static List<GameObject> Roots(TestHost host)
@@ -124,6 +140,7 @@ public sealed partial class MonkeyTests
             else if (roll < 77) Resize();
             else if (roll < 79) host.Clock.Now = host.Clock.Now.AddDays(rng.Next(1, 40)).AddMinutes(rng.Next(0, 1440));
             else if (roll < 82) Hover(AnyPoint());
+            else if (roll < 85) Burst();
             else Step(rng.Next(1, 50));
         }
 
@@ -197,6 +214,23 @@ public sealed partial class MonkeyTests
             Step();
         }
 
+        /// <summary>Presses, moves and releases in any order (a release with no press, two presses) within one frame.</summary>
+        private void Burst()
+        {
+            int events = rng.Next(2, 7);
+            for (int i = 0; i < events; i++)
+            {
+                var at = rng.Next(2) == 0 ? GraphicPoint() : AnyPoint();
+                switch (rng.Next(3))
+                {
+                    case 0: host.PointerDown(at); break;
+                    case 1: host.PointerMove(at); break;
+                    default: host.PointerUp(at); break;
+                }
+            }
+            Step();
+        }
+
         private void Hover(Vector2 at)
         {
             host.Engine.Input.PointerHover(host.ToScreen(at));
@@ -216,6 +250,7 @@ public sealed partial class MonkeyTests
                 var step = rng.Next(3) == 0 ? GraphicPoint() - at : new Vector2((float)(rng.NextDouble() - 0.5), (float)(rng.NextDouble() - 0.5)) * Canvas * reach / moves * 3f;
                 at += step;
                 host.PointerMove(at);
+                if (rng.Next(40) == 0) Resize();
                 Step(rng.Next(1, 3));
             }
             host.PointerUp(at);
@@ -265,7 +300,9 @@ public sealed partial class MonkeyTests
         {
             float aspect = 0.4f + 0.4f * (float)rng.NextDouble();
             int height = rng.Next(500, 1400);
-            host.Engine.Screen.SetWindowSize(Math.Max(1, (int)(height * aspect)), height);
+            // Now and then a degenerate window: a sliver, or a landscape strip.
+            if (rng.Next(10) == 0) host.Engine.Screen.SetWindowSize(rng.Next(1, 2000), rng.Next(1, 60));
+            else host.Engine.Screen.SetWindowSize(Math.Max(1, (int)(height * aspect)), height);
             Step();
         }
     }
