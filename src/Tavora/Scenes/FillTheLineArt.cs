@@ -98,7 +98,7 @@ public static class FillTheLineArt
             {
                 if (r == 1 && c == 1) continue;
                 Panel(demo, $"Cell_{r}_{c}", Palette.SurfaceSunken, Centre, new Vector2(DemoCell - 6, DemoCell - 6), DemoCentre(r, c))
-                    .WithSprite(OptionalAtlas(ArtNames.FillTheLine.Atlas)?.GetSprite(ArtNames.FillTheLine.Cell(0)));
+                    .WithSprite(Resources.FindAtlas(ArtNames.FillTheLine.Atlas)?.GetSprite(ArtNames.FillTheLine.Cell(0)));
             }
         // Links first, so the dots are drawn over them.
         for (int k = 1; k < DemoPath.Length; k++)
@@ -114,7 +114,7 @@ public static class FillTheLineArt
         {
             var (r, c) = DemoPath[k];
             var dot = Panel(demo, "Dot_" + k, PathColor, Centre, new Vector2(40, 40), DemoCentre(r, c))
-                .WithSprite(OptionalAtlas(ArtNames.FillTheLine.Atlas)?.GetSprite(ArtNames.FillTheLine.Dot(0)));
+                .WithSprite(Resources.FindAtlas(ArtNames.FillTheLine.Atlas)?.GetSprite(ArtNames.FillTheLine.Dot(0)));
             if (dot.Sprite != null) dot.Color = Color.White;
             dot.GameObject.SetActive(k == 0);
         }

@@ -51,10 +51,10 @@ public sealed class FillTheLineScene : ISceneBuilder
         m.containerGLG = grid;
         m.squarePrefab = FillTheLineArt.SquareTemplate();
         m.themes = FillTheLineArt.Themes();
-        m.spriteAtlas = OptionalAtlas(ArtNames.FillTheLine.Atlas);
-        m.selectClip = OptionalClip(ClipNames.FlSelect);
-        m.deselectClip = OptionalClip(ClipNames.FlDeselect);
-        m.successClip = OptionalClip(ClipNames.FlSuccess);
-        m.errorClip = OptionalClip(ClipNames.FlError);
+        m.spriteAtlas = Resources.FindAtlas(ArtNames.FillTheLine.Atlas);
+        m.selectClip = Resources.FindClip(ClipNames.FlSelect);
+        m.deselectClip = Resources.FindClip(ClipNames.FlDeselect);
+        m.successClip = Resources.FindClip(ClipNames.FlSuccess);
+        m.errorClip = Resources.FindClip(ClipNames.FlError);
     }
 }

@@ -123,7 +123,7 @@ public sealed class MenuScene : ISceneBuilder
     private static GameObject BuildFlags(GameObject card, Settings settings, SpriteAtlas? atlas)
     {
         var flags = HubUi.Place(card, "Flags", new Vector2(0.5f, 1f), new Vector2(0, -390), new Vector2(450, 160));
-        var flagArt = HubAssets.Atlas(ArtNames.Flags.Atlas);
+        var flagArt = Resources.FindAtlas(ArtNames.Flags.Atlas);
         var codes = Enum.GetValues<LanguageCode>();
         for (int i = 0; i < codes.Length; i++)
         {

@@ -22,7 +22,7 @@ public sealed class SplashScene : ISceneBuilder
         root.AddComponent<LaunchSettings>();
         HubUi.AddImage(HubUi.Fill(root, "Background"), HubUi.SplashBackground);
 
-        var mark = HubAssets.Atlas(ArtNames.Splash.Atlas)?.GetSprite(ArtNames.Splash.Mark);
+        var mark = Resources.FindAtlas(ArtNames.Splash.Atlas)?.GetSprite(ArtNames.Splash.Mark);
         if (mark != null) HubUi.AddImage(HubUi.Place(root, "Mark", new Vector2(0.5f, 0.5f), new Vector2(0, 190), mark.Size), Color.White, mark);
 
         var title = HubUi.Place(root, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(480, 100));
@@ -38,7 +38,7 @@ public sealed class SplashScene : ISceneBuilder
         subtitleText.textCode = TextCodes.AppSubtitle;
 
         var events = root.AddComponent<SplashAnimFunctions>();
-        events.sound = HubAssets.Clip(ClipNames.Intro);
+        events.sound = Resources.FindClip(ClipNames.Intro);
         events.sceneToGo = MenuScene.SceneName;
         root.AddComponent<Animator>().AddClip(HubAnimations.Splash(title.Name));
     }

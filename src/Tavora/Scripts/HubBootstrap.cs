@@ -77,10 +77,10 @@ public static class HubBootstrap
         hub.activateDebugTexts = activateDebugTexts;
         hub.randomGameOrder = true;
 
-        hub.gameIcons_Atlas = HubAssets.Atlas(ArtNames.GameIcons.Atlas);
-        hub.menu_Atlas = HubAssets.Atlas(ArtNames.Menu.Atlas);
-        hub.tutorial_Atlas = HubAssets.Atlas(ArtNames.Tutorial.Atlas);
-        hub.levelSelector_Atlas = HubAssets.Atlas(ArtNames.LevelSelector.Atlas);
+        hub.gameIcons_Atlas = Resources.FindAtlas(ArtNames.GameIcons.Atlas);
+        hub.menu_Atlas = Resources.FindAtlas(ArtNames.Menu.Atlas);
+        hub.tutorial_Atlas = Resources.FindAtlas(ArtNames.Tutorial.Atlas);
+        hub.levelSelector_Atlas = Resources.FindAtlas(ArtNames.LevelSelector.Atlas);
         foreach (var (game, name, scene) in Games)
         {
             hub.games_.Add(new JuegoCognitivo
@@ -93,11 +93,11 @@ public static class HubBootstrap
             });
         }
 
-        hub.buttonClip_ = HubAssets.Clip(ClipNames.Button);
-        hub.bgMusicClip_ = HubAssets.Clip(ClipNames.Music);
-        hub.OKClip_ = HubAssets.Clip(ClipNames.Ok);
-        hub.EndWinClip_ = HubAssets.Clip(ClipNames.LevelWon);
-        hub.EndLoseClip_ = HubAssets.Clip(ClipNames.LevelLost);
+        hub.buttonClip_ = Resources.FindClip(ClipNames.Button);
+        hub.bgMusicClip_ = Resources.FindClip(ClipNames.Music);
+        hub.OKClip_ = Resources.FindClip(ClipNames.Ok);
+        hub.EndWinClip_ = Resources.FindClip(ClipNames.LevelWon);
+        hub.EndLoseClip_ = Resources.FindClip(ClipNames.LevelLost);
 
         hub.NormalFont = hub.NormalPROFont = Fonts.Normal;
         hub.RussianFont = hub.RussianPROFont = Fonts.Russian;

@@ -72,8 +72,8 @@ public sealed class StandaloneHost : IGameHost
     }
 
     public Font? Font => LanguageSource.Instance?.currentFont_;
-    public SpriteAtlas? LevelSelectorAtlas => GameSceneKit.OptionalAtlas(ArtNames.LevelSelector.Atlas);
-    public SpriteAtlas? TutorialAtlas => GameSceneKit.OptionalAtlas(ArtNames.Tutorial.Atlas);
+    public SpriteAtlas? LevelSelectorAtlas => Resources.FindAtlas(ArtNames.LevelSelector.Atlas);
+    public SpriteAtlas? TutorialAtlas => Resources.FindAtlas(ArtNames.Tutorial.Atlas);
     public AudioClip? ButtonClip => null;
     public AudioClip? BgMusicClip => null;
     public AudioClip? EndWinClip => null;

@@ -18,7 +18,7 @@ public static class GameSceneKit
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>A sprite of the shared atlas, or null when the build has none.</summary>
-    public static Sprite? CommonSprite(string name) => OptionalAtlas(ArtNames.Common.Atlas)?.GetSprite(name);
+    public static Sprite? CommonSprite(string name) => Resources.FindAtlas(ArtNames.Common.Atlas)?.GetSprite(name);
 
     /// <summary>Puts a sprite on an image, sliced when the sprite has borders; a missing sprite leaves the flat colour.</summary>
     public static Image WithSprite(this Image image, Sprite? sprite)
@@ -147,7 +147,7 @@ public static class GameSceneKit
             script.minColor_ = Palette.ScoreLow;
             script.mediumColor_ = Palette.ScoreMedium;
             script.maxColor_ = Palette.ScoreHigh;
-            var atlas = OptionalAtlas(ArtNames.LevelSelector.Atlas);
+            var atlas = Resources.FindAtlas(ArtNames.LevelSelector.Atlas);
             // Inset from the rounded corners of the button art.
             var frame = Panel(root, "ScoreBar", new Color(0, 0, 0, 0.35f), new Vector2(0.5f, 0f), new Vector2(72, 10), new Vector2(0, 17))
                 .WithSprite(atlas?.GetSprite(ArtNames.LevelSelector.ScoreBarBackground));
@@ -282,20 +282,6 @@ public static class GameSceneKit
         var skipButton = Button(game, "SkipButton", "", Palette.MutedText, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(0, 40), skip, TextCodes.Skip);
         skipButton.GameObject.SetActive(false);
         return new BarParts(label, back.GameObject, skipButton.GameObject);
-    }
-
-    /// <summary>A packaged atlas, or null (without an error) when the build has none of that name.</summary>
-    public static SpriteAtlas? OptionalAtlas(string name)
-    {
-        var path = Engine.Current.Resources.Resolve(System.IO.Path.Combine("Atlases", name + ".json"));
-        return path != null && System.IO.File.Exists(path) ? Resources.LoadAtlas(name) : null;
-    }
-
-    /// <summary>A packaged clip, or null (without an error) when the build has none of that name.</summary>
-    public static AudioClip? OptionalClip(string name)
-    {
-        var path = Engine.Current.Resources.Resolve(System.IO.Path.Combine("Audio", name + ".wav"));
-        return path != null && System.IO.File.Exists(path) ? Resources.LoadClip(name) : null;
     }
 
     /// <summary>Hands the built parts to the manager, as an editor would.</summary>

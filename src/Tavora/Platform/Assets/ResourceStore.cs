@@ -181,4 +181,15 @@ public static class Resources
     public static string? LoadText(string name) => Engine.Current.Resources.LoadText(name);
     public static SpriteAtlas? LoadAtlas(string name) => Engine.Current.Resources.LoadAtlas(name);
     public static AudioClip? LoadClip(string name) => Engine.Current.Resources.LoadClip(name);
+
+    /// <summary>A packaged atlas, or null (without an error) when the build has none of that name.</summary>
+    public static SpriteAtlas? FindAtlas(string name) =>
+        Exists(Path.Combine("Atlases", name + ".json")) ? LoadAtlas(name) : null;
+
+    /// <summary>A packaged clip, or null (without an error) when the build has none of that name.</summary>
+    public static AudioClip? FindClip(string name) =>
+        Exists(Path.Combine("Audio", name + ".wav")) ? LoadClip(name) : null;
+
+    private static bool Exists(string relative) =>
+        Engine.Current.Resources.Resolve(relative) is { } path && File.Exists(path);
 }
