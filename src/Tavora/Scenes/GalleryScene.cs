@@ -12,7 +12,8 @@ namespace Tavora.Scenes;
 /// Japanese and Russian lines, a grid and a vertical layout, a scroll view of 30 rows, a button and a
 /// spinner), "Art" (every sprite of every atlas), "Sound" (a button per clip) and "Motion" (a looping
 /// animation with an event, and the standard animations).
-/// "GalleryButton" is centred at canvas (270, 800), 300 x 80 (window pixels (270, 160) from the top-left
+/// "GalleryButton" is centred 160 units below the top, at canvas (270, 800) on a 960-tall canvas, 300 x 80
+/// (window pixels (270, 160) from the top-left
 /// at 540 x 960); a click logs "gallery button clicked" and updates the "GalleryStatus" label.
 /// </summary>
 public sealed class GalleryScene : ISceneBuilder
@@ -28,7 +29,11 @@ public sealed class GalleryScene : ISceneBuilder
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<Image>().Color = Palette.Background;
 
+        // Laid out for a 960-tall canvas and pinned to the top, so a shorter canvas loses only its foot.
         var widgets = Page(canvas, "Widgets");
+        widgets.Transform.AnchorMin = new Vector2(0, 1);
+        widgets.Transform.Pivot = new Vector2(0.5f, 1);
+        widgets.Transform.SizeDelta = new Vector2(0, 960);
         AddButton(widgets);
         AddImages(widgets);
         AddTexts(widgets);

@@ -42,6 +42,21 @@ public sealed class GallerySceneTests
         Assert.Equal("Clicked 2 times", Find(host, "Canvas/Widgets/GalleryStatus").GetComponent<Text>()!.Value);
     }
 
+    [Theory]
+    [InlineData(540, 720)]
+    [InlineData(540, 1200)]
+    public void OnAShorterOrTallerCanvasTheButtonKeepsItsPlaceBelowTheTabs(int width, int height)
+    {
+        using var host = new TestHost();
+        host.Engine.Screen.SetWindowSize(width, height);
+        host.Load("Gallery");
+        host.Step();
+        float top = host.Engine.Screen.CanvasSize.Y;
+        var button = Find(host, "Canvas/Widgets/GalleryButton").Transform.WorldRect;
+        Assert.Equal(top - 120, button.YMax, 0.01f);
+        Assert.True(button.YMax < Find(host, "Canvas/Tabs").Transform.WorldRect.Y);
+    }
+
     [Fact]
     public void LayoutsAndTheScrollViewAreLaidOutOnTheFirstFrame()
     {
