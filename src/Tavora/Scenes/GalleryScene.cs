@@ -13,8 +13,7 @@ namespace Tavora.Scenes;
 /// spinner), "Art" (every sprite of every atlas), "Sound" (a button per clip) and "Motion" (a looping
 /// animation with an event, and the standard animations).
 /// "GalleryButton" is centred 160 units below the top, at canvas (270, 800) on a 960-tall canvas, 300 x 80
-/// (window pixels (270, 160) from the top-left
-/// at 540 x 960); a click logs "gallery button clicked" and updates the "GalleryStatus" label.
+/// (window pixels (270, 160) from the top-left at 540 x 960); a click logs "gallery button clicked" and updates the "GalleryStatus" label.
 /// </summary>
 public sealed class GalleryScene : ISceneBuilder
 {
