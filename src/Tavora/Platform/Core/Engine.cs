@@ -57,6 +57,8 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Events = new EventSystem(this);
+        // A resize lays the scenes out again at once, before the next frame is drawn or hit.
+        Screen.Resized += () => LayoutSystem.Run(this);
     }
 
     public void Dispose()
@@ -108,7 +110,6 @@ public sealed class Engine : IDisposable
         }
         componentScratch.Clear();
 
-        CanvasFitter.Run(this);
         LayoutSystem.Run(this);
         Routines.RunEndOfFrame();
         Scenes.FlushPending();

@@ -17,7 +17,6 @@ public sealed class SceneRenderer
 
     public void Render(Engine engine, IDrawBackend backend)
     {
-        CanvasFitter.Run(engine);
         order.Collect(engine);
         var items = order.Items;
         bool clipped = false;

@@ -1,7 +1,8 @@
 namespace Tavora.Platform;
 
 /// <summary>
-/// Lays out the loaded scenes once per frame, after the late updates, and right after a scene loads:
+/// Lays out the loaded scenes once per frame, after the late updates, right after a scene loads and when
+/// the window is resized:
 /// root canvases fill the screen's canvas, content size fitters size their objects (children before
 /// parents), then grid and vertical groups place their children (parents before children).
 /// </summary>
