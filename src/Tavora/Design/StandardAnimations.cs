@@ -23,6 +23,23 @@ public static class StandardAnimations
     public static AnimationClip FadeOut(string path = "", float duration = Motion.Fade, string name = "FadeOut") =>
         new AnimationClip(name).Curve(path, AnimatedProperty.Alpha, AnimationCurve.Between(1, 0, duration, Ease.InQuad));
 
+    /// <summary>
+    /// A cover's alpha rises over <paramref name="cover"/>, holds for <paramref name="hold"/> and falls over
+    /// <paramref name="uncover"/>; <paramref name="whileCovered"/> is sent once fully covered and
+    /// <paramref name="atEnd"/> when uncovered.
+    /// </summary>
+    public static AnimationClip CoverAndUncover(string name, float cover, float hold, float uncover, Ease ease, string whileCovered, string atEnd)
+    {
+        float covered = cover + hold;
+        Keyframe[] keys = hold > 0
+            ? [new(0, 0, ease), new(cover, 1), new(covered, 1, ease), new(covered + uncover, 0)]
+            : [new(0, 0, ease), new(cover, 1, ease), new(covered + uncover, 0)];
+        return new AnimationClip(name)
+            .Curve("", AnimatedProperty.Alpha, keys)
+            .Event(cover, whileCovered)
+            .Event(covered + uncover, atEnd);
+    }
+
     /// <summary>Scale 0.6 to an overshoot of 1.08, settling at 1 with a back ease.</summary>
     public static AnimationClip Pop(string path = "", float duration = Motion.Pop, string name = "Pop") =>
         new AnimationClip(name).Curve(path, AnimatedProperty.Scale, PopKeys(0, duration));

@@ -74,10 +74,7 @@ public static class FillTheLineArt
             .Curve("Board", AnimatedProperty.Scale, new Keyframe(0, 1, Ease.InBack), new Keyframe(0.25f, 0, Ease.OutBack), new Keyframe(0.55f, 1))
             .Event(0.25f, nameof(FL_AnimationFunctions.GenerateNewPanel))
             .Event(0.55f, nameof(FL_AnimationFunctions.SetPlayingStatus)));
-        animator.AddClip(new AnimationClip("FL_ShakePanel")
-            .Curve("Board", AnimatedProperty.PositionX,
-                new Keyframe(0, 0), new Keyframe(0.05f, -14), new Keyframe(0.1f, 14), new Keyframe(0.15f, -10),
-                new Keyframe(0.2f, 10), new Keyframe(0.25f, -5), new Keyframe(0.3f, 0)));
+        animator.AddClip(StandardAnimations.Shake(0, "Board", duration: 0.3f, name: "FL_ShakePanel"));
     }
 
     // The demonstration board: 3 x 3 with the middle hidden; the stroke goes round it.

@@ -1,3 +1,4 @@
+using Tavora.Design;
 using Tavora.Platform;
 
 namespace Tavora.Scripts;
@@ -12,15 +13,9 @@ public static class HubAnimations
     public const float SplashExit = 1.5f;
 
     /// <summary>Covers the screen, loads the scene while covered, uncovers it and hides the fade.</summary>
-    public static AnimationClip SceneFade()
-    {
-        float covered = FadeCover + FadeHold;
-        return new AnimationClip("ChangeSceneFade")
-            .Curve("", AnimatedProperty.Alpha,
-                new Keyframe(0, 0, Ease.InOutSine), new Keyframe(FadeCover, 1), new Keyframe(covered, 1, Ease.InOutSine), new Keyframe(covered + FadeUncover, 0))
-            .Event(FadeCover, nameof(AnimationFunctions.GoToScene))
-            .Event(covered + FadeUncover, nameof(AnimationFunctions.Desactivar));
-    }
+    public static AnimationClip SceneFade() =>
+        StandardAnimations.CoverAndUncover("ChangeSceneFade", FadeCover, FadeHold, FadeUncover, Ease.InOutSine,
+            nameof(AnimationFunctions.GoToScene), nameof(AnimationFunctions.Desactivar));
 
     /// <summary>The panel fades in and its card grows in; then the panel's buttons become live.</summary>
     public static AnimationClip SettingsOpen(string cardPath) =>

@@ -1,3 +1,4 @@
+using Tavora.Design;
 using Tavora.Platform;
 
 namespace Tavora.Games.Common;
@@ -16,8 +17,5 @@ public abstract class FadeFunctionsBase : Component
 
     /// <summary>The fade's animation: the cover's alpha rises, the layer changes, the alpha falls, the object hides.</summary>
     public static AnimationClip Clip(string name, float half = 0.25f) =>
-        new AnimationClip(name)
-            .Curve("", AnimatedProperty.Alpha, new Keyframe(0, 0, Ease.InOutQuad), new Keyframe(half, 1, Ease.InOutQuad), new Keyframe(2 * half, 0))
-            .Event(half, nameof(ChangeLayer))
-            .Event(2 * half, nameof(Disable));
+        StandardAnimations.CoverAndUncover(name, half, 0, half, Ease.InOutQuad, nameof(ChangeLayer), nameof(Disable));
 }
