@@ -1,7 +1,7 @@
 namespace Tavora.Scripts;
 
-/// <summary>Every code of the text table.</summary>
-public static class TextCodes
+/// <summary>The codes of the text table shared by the hub and the game framework; each game adds its own in its folder.</summary>
+public static partial class TextCodes
 {
     // Game names (the nombre of each game entry).
     public const string GameMasterMind = "game_mastermind";
@@ -95,19 +95,6 @@ public static class TextCodes
     public const string DailyCompleted = "daily_completed";
     public const string DailyMissed = "daily_missed";
     public const string DailyComeback = "daily_comeback";
-
-    // Game labels and tutorial captions.
-    public const string LT_movements = "LT_movements";
-    public const string MM_tutorial = "MM_tutorial";
-    public const string MM_tutorialbasic_one = "MM_tutorialbasic_one";
-    public const string MM_tutorialbasic_two = "MM_tutorialbasic_two";
-    public const string FL_tutorial = "FL_tutorial";
-    public const string LT_tutorial = "LT_tutorial";
-    public const string NG_tutorial = "NG_tutorial";
-    public const string RH_tutorial = "RH_tutorial";
-    public const string SF_tutorial = "SF_tutorial";
-    public const string SK_tutorial = "SK_tutorial";
-    public const string SU_tutorial = "SU_tutorial";
 
     /// <summary>Codes of the month names, January first.</summary>
     public static readonly string[] Months = [Enero, Febrero, Marzo, Abril, Mayo, Junio, Julio, Agosto, Septiembre, Octubre, Noviembre, Diciembre];

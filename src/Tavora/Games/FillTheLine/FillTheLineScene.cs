@@ -1,12 +1,11 @@
 using System.Numerics;
 using Tavora.Design;
 using Tavora.Games.Common;
-using Tavora.Games.FillTheLine;
 using Tavora.Platform;
 using Tavora.Scripts;
 using static Tavora.Games.Common.GameSceneKit;
 
-namespace Tavora.Scenes;
+namespace Tavora.Games.FillTheLine;
 
 /// <summary>The Fill-the-line screen: level selector, tutorial, the five boards of a level and the end screen.</summary>
 public sealed class FillTheLineScene : ISceneBuilder

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Tavora.Design;
 using Tavora.Games.Common;
-using Tavora.Games.FillTheLine;
 using Tavora.Platform;
 using Tavora.Scripts;
 using static Tavora.Games.Common.GameSceneKit;
 
-namespace Tavora.Scenes;
+namespace Tavora.Games.FillTheLine;
 
 /// <summary>Fill the line's cell template, themes, board animations and tutorial demonstration.</summary>
 public static class FillTheLineArt

@@ -1,0 +1,7 @@
+namespace Tavora.Scripts;
+
+/// <summary>Fill the line's codes of the text table.</summary>
+public static partial class TextCodes
+{
+    public const string FL_tutorial = "FL_tutorial";
+}

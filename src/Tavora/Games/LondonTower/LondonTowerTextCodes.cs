@@ -1,0 +1,8 @@
+namespace Tavora.Scripts;
+
+/// <summary>London tower's codes of the text table.</summary>
+public static partial class TextCodes
+{
+    public const string LT_movements = "LT_movements";
+    public const string LT_tutorial = "LT_tutorial";
+}

@@ -1,0 +1,7 @@
+namespace Tavora.Scripts;
+
+/// <summary>Nonogram's codes of the text table.</summary>
+public static partial class TextCodes
+{
+    public const string NG_tutorial = "NG_tutorial";
+}

@@ -1,0 +1,7 @@
+namespace Tavora.Scripts;
+
+/// <summary>Rush hour's codes of the text table.</summary>
+public static partial class TextCodes
+{
+    public const string RH_tutorial = "RH_tutorial";
+}

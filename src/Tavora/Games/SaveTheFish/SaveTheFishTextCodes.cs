@@ -1,0 +1,7 @@
+namespace Tavora.Scripts;
+
+/// <summary>Save the fish's codes of the text table.</summary>
+public static partial class TextCodes
+{
+    public const string SF_tutorial = "SF_tutorial";
+}

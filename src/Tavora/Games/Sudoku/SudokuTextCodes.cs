@@ -1,0 +1,7 @@
+namespace Tavora.Scripts;
+
+/// <summary>Sudoku's codes of the text table.</summary>
+public static partial class TextCodes
+{
+    public const string SK_tutorial = "SK_tutorial";
+}

@@ -1,0 +1,7 @@
+namespace Tavora.Scripts;
+
+/// <summary>Sumon's codes of the text table.</summary>
+public static partial class TextCodes
+{
+    public const string SU_tutorial = "SU_tutorial";
+}
