@@ -346,5 +346,5 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
         t.AnchoredPosition = new System.Numerics.Vector2(1000, t.AnchoredPosition.Y);
     }
 
-    private void PlayButtonSound() => AudioManager.Instance?.PlaySound(buttonClip_, 1f);
+    internal void PlayButtonSound() => AudioManager.Instance?.PlaySound(buttonClip_, 1f);
 }

@@ -167,6 +167,16 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("[info] probe clicked", game.Stdout);
     }
 
+    [WindowFact]
+    public void EscapeThenQuitOnTheMenuClosesTheWindow()
+    {
+        var script = Path.Combine(dir, "quit.txt");
+        File.WriteAllText(script, "100 key Escape\n140 down 370 410\n142 up 370 410\n");
+        // Far more frames than the timeout allows: only the quit button ends this run in time.
+        using var game = new GameProcess(["--scene", "Menu", "--data-dir", dir, "--frames", "1000000", "--fixed-step", "--input-script", script], VirtualDisplay.Name);
+        Assert.Equal(0, game.WaitForExit(Timeout));
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--window", "wide")]

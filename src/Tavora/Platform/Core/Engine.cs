@@ -42,6 +42,10 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     public EventSystem Events { get; }
+    /// <summary>Set when the game asks to close; the host ends the run after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
 
     public Engine(EngineOptions? options = null)
     {
