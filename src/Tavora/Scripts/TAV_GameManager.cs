@@ -115,6 +115,8 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
     int IGameHost.DailyLevelIndex => dailyChallengueNivel;
     int IGameHost.DailyGameIndex { get => dailyChallengueGameIndex; set => dailyChallengueGameIndex = value; }
     IList<int> IGameHost.DailyResults => juegosDailyResultados;
+    void IGameHost.AddDailyProgress(GameObject parent, System.Numerics.Vector2 anchor, System.Numerics.Vector2 position) =>
+        Scenes.DailyUi.ProgressRow(parent, anchor, position, numJuegosDia).SetActive(modoDailyChallengue);
     bool IGameHost.UnlockAllLevels => unlockAllLevels;
     string IGameHost.GetText(string code) => GameTextsContainer.Instance?.texts_.GetText(language_, code) ?? code;
     Font? IGameHost.Font => currentFont_;

@@ -19,6 +19,8 @@ public interface IGameHost
     IList<int> DailyResults { get; }
     /// <summary>Opens the next game of the daily run, or ends the run.</summary>
     void DailyChallengeJuegoSig();
+    /// <summary>Adds the run's progress row (one slot per game, the current one marked) at a point of <paramref name="parent"/>, shown only in a daily run.</summary>
+    void AddDailyProgress(GameObject parent, System.Numerics.Vector2 anchor, System.Numerics.Vector2 position) { }
 
     /// <summary>Development switch: every level button opens its level.</summary>
     bool UnlockAllLevels { get; }

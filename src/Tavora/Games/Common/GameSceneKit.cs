@@ -249,6 +249,7 @@ public static class GameSceneKit
         Fill(panel, "Dim", new Color(0, 0, 0, 0.6f));
         var card = Card(panel, "Card", Centre, new Vector2(440, 360)).GameObject;
         LocalLabel(card, "Title", TextCodes.DailyChallengue, 36, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -50), Ink);
+        GameHost.Current.AddDailyProgress(card, new Vector2(0.5f, 1f), new Vector2(0, -112));
         Button(card, "PlayButton", "", Accent, Centre, new Vector2(240, 70), new Vector2(0, -10), play, TextCodes.Play);
         Button(card, "HowToButton", "", Palette.MutedText, Centre, new Vector2(240, 60), new Vector2(0, -100), howTo, TextCodes.HowToPlay);
         panel.SetActive(false);
@@ -279,6 +280,7 @@ public static class GameSceneKit
     public static BarParts GameBar(GameObject game, Action selector, Action tutorial, Action skip)
     {
         var label = Label(game, "LevelLabel", "", Typography.Heading, new Vector2(0.5f, 1f), new Vector2(320, 60), new Vector2(0, -40), Ink);
+        GameHost.Current.AddDailyProgress(game, new Vector2(0.5f, 1f), new Vector2(0, -96));
         var back = IconButton(game, "CambiarNivelButton", ArtNames.Common.IconBack, "<", Accent, new Vector2(0f, 1f), new Vector2(20, -35), selector);
         IconButton(game, "TutorialButton", null, "?", Accent, new Vector2(1f, 1f), new Vector2(-20, -35), tutorial);
         var skipButton = Button(game, "SkipButton", "", Palette.MutedText, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(0, 40), skip, TextCodes.Skip);
