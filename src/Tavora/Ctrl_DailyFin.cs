@@ -13,6 +13,8 @@ public sealed class Ctrl_DailyFin : Component
     public List<Ctrl_PuntosJuegoDaily> lPuntosJuego = new();
     public Text? txtMedia;
     public int media;
+    /// <summary>Optional banner greeting the run: right for an average of 50 or more, wrong below.</summary>
+    public Ctrl_FinRonda? banner;
 
     protected internal override void Start()
     {
@@ -31,6 +33,7 @@ public sealed class Ctrl_DailyFin : Component
         }
         ActualizarDatos(hub);
         GuardarDatos(hub);
+        banner?.IniciarAcierto(media >= 50);
     }
 
     private void ActualizarDatos(TAV_GameManager hub)

@@ -32,9 +32,32 @@ public sealed class DailyFinScene : ISceneBuilder
         HubUi.AddLocalized(HubUi.Place(root, "AverageLabel", top, new Vector2(0, below - 20), new Vector2(400, 40)), TextCodes.Average, Typography.Body, Palette.MutedText, bold: true);
         end.txtMedia = HubUi.AddText(HubUi.Place(root, "Average", top, new Vector2(0, below - 76), new Vector2(400, 72)), "", Typography.Title, Palette.Text, bold: true);
 
+        end.banner = Banner(root, new Vector2(0, below - 170), hub);
+
         var bottom = new Vector2(0.5f, 0f);
         HubUi.TextButton(root, "ReplayButton", bottom, new Vector2(-120, 90), new Vector2(210, 80), TextCodes.Replay, ButtonLooks.Tinted(Palette.MutedText), end.CLickReplay);
         HubUi.TextButton(root, "OkButton", bottom, new Vector2(120, 90), new Vector2(210, 80), TextCodes.Ok, ButtonLooks.Primary, end.ClickOk);
+    }
+
+    /// <summary>The right/wrong banner: hidden until the run's result starts its animation.</summary>
+    private static Ctrl_FinRonda Banner(GameObject root, Vector2 position, TAV_GameManager? hub)
+    {
+        var o = HubUi.Place(root, "Banner", new Vector2(0.5f, 1f), position, new Vector2(300, 105));
+        var banner = o.AddComponent<Ctrl_FinRonda>();
+        var daily = Resources.FindAtlas(ArtNames.Daily.Atlas);
+        banner.imgFondo = HubUi.AddImage(o, Palette.Success, daily?.GetSprite(ArtNames.Daily.BannerRight));
+        banner.imgFondo.RaycastTarget = false;
+        banner.spriteAcierto = daily?.GetSprite(ArtNames.Daily.BannerRight);
+        banner.spriteFallo = daily?.GetSprite(ArtNames.Daily.BannerWrong);
+        banner.audioAcierto = hub?.OKClip_;
+        banner.audioFallo = hub?.failClip_;
+        var animator = o.AddComponent<Animator>();
+        animator.AddClip(new AnimationClip("Hidden").Curve("", AnimatedProperty.Alpha, new Keyframe(0, 0)));
+        animator.AddClip(HubAnimations.BannerIn());
+        animator.AddAnyStateTransition(Ctrl_FinRonda.StartTrigger, "BannerIn");
+        HubUi.AddLocalized(HubUi.Fill(o, "Label", new Vector4(110, 0, 20, 0)), TextCodes.DailyCompleted, Typography.Subheading, Color.White, bold: true)
+            .GetComponent<Text>()!.MinFontSize = 18;
+        return banner;
     }
 
     private static Ctrl_PuntosJuegoDaily Row(GameObject root, int index, SpriteAtlas? icons)
