@@ -38,6 +38,8 @@ public sealed class InputScriptTests
     [InlineData("1 key", 1)]
     [InlineData("1 key Hyper", 1)]
     [InlineData("1 key 3", 1)]
+    [InlineData("1 key NumPad", 1)]
+    [InlineData("1 key AA", 1)]
     [InlineData("1 up 1 2\n\n2 move a b", 3)]
     public void ReportsTheLineOfAMalformedEvent(string text, int line)
     {
@@ -59,5 +61,18 @@ public sealed class InputScriptTests
         s.Deliver(5, host.Engine.Input, host.Engine.Screen);
         host.Step();
         Assert.True(host.Engine.Input.GetKeyDown(Key.Escape));
+    }
+
+    [Theory]
+    [InlineData("q", Key.Q)]
+    [InlineData("A", Key.A)]
+    [InlineData("z", Key.Z)]
+    [InlineData("NumPad0", Key.NumPad0)]
+    [InlineData("numpad7", Key.NumPad7)]
+    [InlineData("D9", Key.D9)]
+    public void NamesLetterAndKeypadKeys(string name, Key expected)
+    {
+        var s = InputScript.Parse($"1 keydown {name}");
+        Assert.Equal(expected, s.Events[0].Key);
     }
 }

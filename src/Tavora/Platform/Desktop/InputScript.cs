@@ -40,6 +40,8 @@ public sealed class InputScript
         return new InputScript(list.OrderBy(e => e.Frame).ToList());
     }
 
+    private const string KeyNames = "Escape, Enter, Space, Backspace, Delete, Tab, F11, Left, Right, Up, Down, D0..D9, A..Z, NumPad0..NumPad9";
+
     private static Event ParseLine(string[] p, int lineNo)
     {
         string Where() => $"input script line {lineNo}";
@@ -60,7 +62,7 @@ public sealed class InputScript
             case "key" or "keydown" or "keyup":
             {
                 if (p.Length != 3 || !char.IsLetter(p[2][0]) || !Enum.TryParse<Key>(p[2], ignoreCase: true, out var key) || key == Key.None)
-                    throw new FormatError($"{Where()}: {p[1]} needs a key name ({string.Join(", ", Enum.GetNames<Key>()[1..])})");
+                    throw new FormatError($"{Where()}: {p[1]} needs a key name ({KeyNames})");
                 var verb = p[1].ToLowerInvariant() switch { "key" => Verb.Key, "keydown" => Verb.KeyDown, _ => Verb.KeyUp };
                 return new Event(frame, verb, default, key);
             }
