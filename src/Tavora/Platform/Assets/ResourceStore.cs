@@ -7,7 +7,8 @@ namespace Tavora.Platform;
 /// <summary>
 /// Packaged resources under the Assets folder, looked up by name without extension ("FL_Levels",
 /// "Sudokus/easy"). Atlases are a PNG with a JSON manifest in Assets/Atlases; clips are WAV files in
-/// Assets/Audio; fonts are font files in Assets/Fonts. Everything is cached after the first load.
+/// Assets/Audio; fonts are font files in Assets/Fonts; images read for their pixels are PNG files named
+/// like texts ("puzzles/nono_1_1"). Everything is cached after the first load.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -16,6 +17,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, SpriteAtlas?> atlases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PixelImage?> images = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
     private readonly LogSink log;
 
@@ -115,6 +117,25 @@ public sealed class ResourceStore
         return tex;
     }
 
+    /// <summary>The decoded pixels of a packaged PNG, named without its extension; null (logged once) when it is missing or unreadable.</summary>
+    public PixelImage? LoadPixels(string name)
+    {
+        if (images.TryGetValue(name, out var cached)) return cached;
+        PixelImage? image = null;
+        var path = Resolve(name + ".png");
+        if (path != null && File.Exists(path))
+        {
+            try { image = ImageDecoder.Decode(path); }
+            catch (Exception e) when (ImageDecoder.IsUnreadable(e))
+            {
+                log.Error($"Image {name} is unreadable: {e.Message}");
+            }
+        }
+        else log.Error($"Image not found: {name}");
+        images[name] = image;
+        return image;
+    }
+
     public AudioClip? LoadClip(string name)
     {
         if (clips.TryGetValue(name, out var cached)) return cached;
@@ -181,6 +202,7 @@ public static class Resources
     public static string? LoadText(string name) => Engine.Current.Resources.LoadText(name);
     public static SpriteAtlas? LoadAtlas(string name) => Engine.Current.Resources.LoadAtlas(name);
     public static AudioClip? LoadClip(string name) => Engine.Current.Resources.LoadClip(name);
+    public static PixelImage? LoadPixels(string name) => Engine.Current.Resources.LoadPixels(name);
 
     /// <summary>A packaged atlas, or null (without an error) when the build has none of that name.</summary>
     public static SpriteAtlas? FindAtlas(string name) =>
