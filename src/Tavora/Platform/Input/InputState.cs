@@ -39,6 +39,7 @@ public sealed class InputState
     private readonly HashSet<Key> down = new();
     private readonly HashSet<Key> pressedThisFrame = new();
     private readonly HashSet<Key> releasedThisFrame = new();
+    private Vector2 queuedScroll;
     private bool pointerHeld;
 
     /// <summary>Last known pointer position in screen pixels.</summary>
@@ -47,6 +48,8 @@ public sealed class InputState
     public bool PointerPresent { get; private set; }
     public bool PointerHeld => pointerHeld;
     public bool MultiTouchEnabled { get; set; } = true;
+    /// <summary>How far the wheel turned this frame, in notches: y up when turned away from the player, x right.</summary>
+    public Vector2 ScrollDelta { get; private set; }
 
     public IReadOnlyList<Touch> Touches => frameTouches;
     public int TouchCount => frameTouches.Count;
@@ -57,6 +60,8 @@ public sealed class InputState
     public void PointerUp(Vector2 screen) => queuedTouches.Add(new Touch(0, screen, TouchPhase.Ended));
     public void KeyDown(Key key) => queuedKeys.Add((key, true));
     public void KeyUp(Key key) => queuedKeys.Add((key, false));
+    /// <summary>The wheel turned by this many notches (see <see cref="ScrollDelta"/>); turns within a frame add up.</summary>
+    public void Scroll(Vector2 notches) => queuedScroll += notches;
 
     private bool pointerHeldQueued
     {
@@ -99,6 +104,8 @@ public sealed class InputState
             else if (down.Remove(key)) releasedThisFrame.Add(key);
         }
         queuedKeys.Clear();
+        ScrollDelta = queuedScroll;
+        queuedScroll = Vector2.Zero;
     }
 
     public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
