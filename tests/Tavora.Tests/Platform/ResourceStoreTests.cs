@@ -59,4 +59,57 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Null(store.LoadPixels(name));
         Assert.Equal(1, Errors(logged));
     }
+
+    /// <summary>A mono 16-bit WAV at 8000 Hz (16000 bytes a second) with the given fmt size and data bytes.</summary>
+    private static byte[] Wav(uint fmtSize = 16, int dataBytes = 8000, int? declaredData = null, int cutTo = int.MaxValue)
+    {
+        var m = new MemoryStream();
+        var w = new BinaryWriter(m);
+        w.Write("RIFF"u8); w.Write(0u); w.Write("WAVE"u8);
+        w.Write("fmt "u8); w.Write(fmtSize);
+        w.Write((ushort)1); w.Write((ushort)1); w.Write(8000u); w.Write(16000); w.Write((ushort)2); w.Write((ushort)16);
+        w.Write("data"u8); w.Write(declaredData ?? dataBytes); w.Write(new byte[dataBytes]);
+        var bytes = m.ToArray();
+        return bytes[..Math.Min(cutTo, bytes.Length)];
+    }
+
+    [Fact]
+    public void AGoodClipKnowsItsLength()
+    {
+        Write("Audio/good.wav", Wav());
+        Assert.Equal(0.5f, new ResourceStore(root, log).LoadClip("good")!.Length, 4);
+        Assert.Empty(log.Lines);
+    }
+
+    public static TheoryData<byte[]> BadClips => new()
+    {
+        // 30 bytes: the header and a format chunk that claims more than is there.
+        Wav(fmtSize: 1000, cutTo: 30),
+        Wav(cutTo: 30),
+        Wav(fmtSize: 4),
+        Wav(fmtSize: 0xFFFFFFF0),
+        // The data chunk claims a second where a tenth is stored.
+        Wav(dataBytes: 1600, declaredData: 16000),
+        Wav(cutTo: 40),
+        "RIFF\0\0\0\0WAVE"u8.ToArray(),
+        Array.Empty<byte>(),
+    };
+
+    [Theory]
+    [MemberData(nameof(BadClips))]
+    public void ATruncatedOrMalformedClipIsLoggedOnceAndStaysSilent(byte[] bytes)
+    {
+        Write("Audio/bad.wav", bytes);
+        using var host = new TestHost(assetsRoot: root);
+        Assert.Null(Resources.FindClip("bad"));
+        Assert.Null(Resources.LoadClip("bad"));
+        Assert.Equal(1, host.Engine.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.Contains("Clip bad", StringComparison.Ordinal)));
+
+        // A source given the missing clip plays nothing, and the game goes on.
+        var source = UiBuilder.Canvas().AddComponent<AudioSource>();
+        source.Clip = Resources.LoadClip("bad");
+        source.Play();
+        host.Step(3);
+        Assert.False(source.IsPlaying);
+    }
 }

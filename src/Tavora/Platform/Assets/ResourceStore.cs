@@ -143,7 +143,13 @@ public sealed class ResourceStore
         var path = Resolve(Path.Combine("Audio", name + ".wav"));
         if (path != null && File.Exists(path))
         {
-            float length = WavLength(path);
+            float length;
+            try { length = WavLength(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                length = -1;
+                log.Error($"Clip {name} cannot be read: {e.Message}");
+            }
             if (length >= 0) clip = new AudioClip(name, path, length);
             else log.Error($"Clip {name} is not a PCM WAV file");
         }
@@ -152,7 +158,10 @@ public sealed class ResourceStore
         return clip;
     }
 
-    /// <summary>Length in seconds of a PCM WAV file, or -1 when it is not one.</summary>
+    /// <summary>
+    /// Length in seconds of a PCM WAV file, or -1 when it is not one: no RIFF/WAVE header, a format chunk
+    /// too short to hold the byte rate, or a chunk that runs past the end of the file.
+    /// </summary>
     public static float WavLength(string path)
     {
         using var f = File.OpenRead(path);
@@ -165,16 +174,18 @@ public sealed class ResourceStore
         {
             uint id = r.ReadUInt32();
             uint size = r.ReadUInt32();
+            long end = f.Position + size;
+            if (end > f.Length) return -1;
             if (id == 0x20746D66 /* fmt */)
             {
-                long start = f.Position;
+                if (size < 16) return -1;
                 r.ReadUInt16(); r.ReadUInt16(); r.ReadUInt32();
                 byteRate = r.ReadInt32();
-                f.Position = start + size;
+                f.Position = end;
             }
             else if (id == 0x61746164 /* data */)
                 return byteRate > 0 ? size / (float)byteRate : -1;
-            else f.Position += size + (size & 1);
+            else f.Position = end + (size & 1);
         }
         return -1;
     }
