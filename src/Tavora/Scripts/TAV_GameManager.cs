@@ -124,6 +124,7 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
     AudioClip? IGameHost.BgMusicClip => bgMusicClip_;
     AudioClip? IGameHost.EndWinClip => EndWinClip_;
     AudioClip? IGameHost.EndLoseClip => EndLoseClip_;
+    AudioClip? IGameHost.OkClip => OKClip_;
     void IGameHost.PlaySound(AudioClip? clip, float volume) => AudioManager.Instance?.PlaySound(clip, volume);
     void IGameHost.PlayMusic(AudioClip? clip, float volume) => AudioManager.Instance?.PlayMusic(clip, volume);
     void IGameHost.StopMusic(bool fade) => AudioManager.Instance?.StopMusic(fade);

@@ -32,6 +32,8 @@ public interface IGameHost
     AudioClip? BgMusicClip { get; }
     AudioClip? EndWinClip { get; }
     AudioClip? EndLoseClip { get; }
+    /// <summary>The shared short confirmation sound (a piece set down, a drop).</summary>
+    AudioClip? OkClip { get; }
     void PlaySound(AudioClip? clip, float volume);
     void PlayMusic(AudioClip? clip, float volume);
     void StopMusic(bool fade);
@@ -39,6 +41,9 @@ public interface IGameHost
     /// <summary>Fades to the menu scene.</summary>
     void PressHomeButton();
     void SetFadesCameras();
+
+    /// <summary>A development line: logged and shown on the hub's debug panel when its debug texts are on, else dropped.</summary>
+    void DebugPrint(string text);
 }
 
 /// <summary>The host in force: the one the hub registers, else a standalone one.</summary>
@@ -78,6 +83,7 @@ public sealed class StandaloneHost : IGameHost
     public AudioClip? BgMusicClip => null;
     public AudioClip? EndWinClip => null;
     public AudioClip? EndLoseClip => null;
+    public AudioClip? OkClip => null;
     public void PlaySound(AudioClip? clip, float volume) { }
     public void PlayMusic(AudioClip? clip, float volume) { }
     public void StopMusic(bool fade) { }
@@ -89,4 +95,6 @@ public sealed class StandaloneHost : IGameHost
     }
 
     public void SetFadesCameras() { }
+
+    public void DebugPrint(string text) { }
 }

@@ -240,6 +240,26 @@ public static class GameSceneKit
         return badge;
     }
 
+    /// <summary>
+    /// The tutorial layer, hidden until the manager shows it: a dim over the screen, a card with the
+    /// caption of <paramref name="captionCode"/>, an image area "Demo" of <paramref name="imageSize"/> for
+    /// the game's demonstration, and the close button. The game draws into <see cref="TutorialParts.Image"/>
+    /// and adds its tutorial script and animator to <see cref="TutorialParts.Layer"/> (animation paths
+    /// start at "Card/Demo/").
+    /// </summary>
+    public static TutorialParts TutorialCard(GameObject root, string captionCode, Action close, Vector2 imageSize)
+    {
+        var layer = Layer(root, "Tutorial", 40);
+        Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
+        var card = Card(layer, "Card", Centre, new Vector2(460, 640)).GameObject;
+        var caption = LocalLabel(card, "Caption", captionCode, 26, new Vector2(0.5f, 1f), new Vector2(380, 110), new Vector2(0, -20), Ink);
+        var image = new GameObject("Demo", card);
+        image.Transform.Place(Centre, imageSize, new Vector2(0, 20));
+        var closeButton = Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, TextCodes.Ok);
+        layer.SetActive(false);
+        return new TutorialParts(layer, card, caption, image, closeButton);
+    }
+
     /// <summary>The daily start panel over the selector: play and how-to buttons.</summary>
     public static GameObject DailyStart(GameObject root, Action play, Action howTo)
     {
@@ -318,6 +338,8 @@ public static class GameSceneKit
 }
 
 public sealed record SelectorParts(GameObject Layer, GameObject Content, ScrollRect Scroll, GameObject HomeButton);
+
+public sealed record TutorialParts(GameObject Layer, GameObject Card, Text Caption, GameObject Image, Button Close);
 
 public sealed record BarParts(Text Label, GameObject Back, GameObject Skip);
 

@@ -295,7 +295,7 @@ public sealed class FL_SceneTests
         d.Host.Run(FL_SceneDriver.FadeTime);
         Assert.Equal(GameLayer.Tutorial, d.M.activeLayer_);
         Assert.False(d.M.Game.ActiveSelf);
-        float stored = d.M.storedTime_;
+        float stored = d.M.PlayTime;
         Assert.InRange(stored, 1.2f, 1.8f); // a second of play and the fade until it covers
         d.Host.Run(20f);
         d.M.FadeToChangeLayer(GameAction.CloseTutorial);
