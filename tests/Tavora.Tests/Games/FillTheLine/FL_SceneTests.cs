@@ -152,6 +152,20 @@ public sealed class FL_SceneTests
     }
 
     [Fact]
+    public void TimeWithTheWindowInTheBackgroundIsLeftOutOfThePlayTime()
+    {
+        using var d = new FL_SceneDriver();
+        d.OpenLevel(1);
+        d.Host.Run(2f);
+        d.Host.Engine.Screen.SetFocus(false);
+        d.Host.Run(90f);
+        d.Host.Engine.Screen.SetFocus(true);
+        d.PlayLevel();
+        Assert.InRange(float.Parse(d.M.finalTimeText_!.Value[3..]), 2, 9);
+        Assert.StartsWith("00:0", d.M.finalTimeText_.Value);
+    }
+
+    [Fact]
     public void TutorialButtonDoesNothingDuringABoardChangeOrOnTheEndScreen()
     {
         using var d = new FL_SceneDriver();
