@@ -116,8 +116,9 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
     int IGameHost.DailyGameIndex { get => dailyChallengueGameIndex; set => dailyChallengueGameIndex = value; }
     IList<int> IGameHost.DailyResults => juegosDailyResultados;
     bool IGameHost.UnlockAllLevels => unlockAllLevels;
-    string IGameHost.GetText(string code) => GameTextsContainer.Instance?.texts_.GetText(language_, code) ?? code;
-    Font? IGameHost.Font => currentFont_;
+    string IGameTexts.GetText(string code) => GameTextsContainer.Instance?.texts_.GetText(language_, code) ?? code;
+    Font? IGameTexts.Font => currentFont_;
+    void IGameTexts.BindText(Text label, string code) => label.GameObject.AddComponent<SetText>().textCode = code;
     SpriteAtlas? IGameHost.LevelSelectorAtlas => levelSelector_Atlas;
     SpriteAtlas? IGameHost.TutorialAtlas => tutorial_Atlas;
     AudioClip? IGameHost.ButtonClip => buttonClip_;

@@ -29,8 +29,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         if (levelLabel_ == null) return;
         levelLabel_.Value = DailyMode
-            ? Host.GetText(Tavora.Scripts.TextCodes.DailyChallengue)
-            : Host.GetText(Tavora.Scripts.TextCodes.Level) + " " + currentLevel_?.code_;
+            ? Host.GetText(GameTextCodes.DailyChallengue)
+            : Host.GetText(GameTextCodes.Level) + " " + currentLevel_?.code_;
     }
 
     public void StartPlaying()
@@ -142,7 +142,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// <summary>The moves line of the end screen, in the time text's place: "Moves: 7/5".</summary>
     public void PrintFinalMoves(int made, int target)
     {
-        if (finalTimeText_ != null) finalTimeText_.Value = Host.GetText(Tavora.Scripts.TextCodes.Moves) + ": " + EndOfLevelTexts.FormatMoves(made, target);
+        if (finalTimeText_ != null) finalTimeText_.Value = Host.GetText(GameTextCodes.Moves) + ": " + EndOfLevelTexts.FormatMoves(made, target);
     }
 
     public void PrintFinalScore()

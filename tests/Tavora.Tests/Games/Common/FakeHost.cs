@@ -15,6 +15,7 @@ internal sealed class FakeHost : IGameHost
     public bool UnlockAllLevels { get; set; }
     public string GetText(string code) => "[" + code + "]";
     public Font? Font => null;
+    public void BindText(Text label, string code) { }
     public SpriteAtlas? LevelSelectorAtlas => null;
     public SpriteAtlas? TutorialAtlas => null;
     public AudioClip? ButtonClip { get; } = new("button", "", 0.1f);
