@@ -13,7 +13,7 @@ public static class LondonTowerArt
     public static readonly Vector2 PanelSize = new(480, 400);
     public const float BallSize = 100f;
     /// <summary>The target panel is drawn at this scale of the play panel.</summary>
-    public const float TargetScale = 0.36f;
+    public const float TargetScale = 0.4f;
     private static readonly float[] ColumnX = [-160f, 0f, 160f];
     private const float SlotBottom = -150f;
 
@@ -24,12 +24,19 @@ public static class LondonTowerArt
     /// <summary>Centre of a slot in the panel's space, slot 0 at the bottom.</summary>
     public static Vector2 SlotCentre(int column, int slot) => new(ColumnX[column], SlotBottom + BallSize / 2 + slot * BallSize);
 
+    /// <summary>A panel-sized box whose centre (also its pivot, so it scales about it) lies at <paramref name="offset"/> from the anchor.</summary>
+    private static void PlaceCentre(RectTransform t, Vector2 anchor, Vector2 offset)
+    {
+        t.Place(anchor, PanelSize, offset);
+        t.Pivot = Centre;
+    }
+
     /// <summary>The base and the three pegs (1, 2 and 3 balls high) of a panel.</summary>
     public static GameObject Stand(GameObject parent, string name, Vector2 anchor, Vector2 offset)
     {
         var atlas = Atlas;
         var panel = new GameObject(name, parent);
-        panel.Transform.Place(anchor, PanelSize, offset);
+        PlaceCentre(panel.Transform, anchor, offset);
         for (int i = 0; i < LT_Columns.Count; i++)
         {
             float height = LT_Columns.Height(i) * BallSize + 30;
@@ -87,7 +94,7 @@ public static class LondonTowerArt
     public static Image DragPiece(GameObject parent, Vector2 anchor, Vector2 offset)
     {
         var container = Layer(parent, "DragPieces", 10);
-        container.Transform.Place(anchor, PanelSize, offset);
+        PlaceCentre(container.Transform, anchor, offset);
         var piece = Panel(container, "DraggingPiece", Color.White, Centre, new Vector2(BallSize, BallSize));
         piece.RaycastTarget = false;
         piece.GameObject.SetActive(false);

@@ -24,21 +24,22 @@ public sealed class LondonTowerScene : ISceneBuilder
             () => M?.PressHomeButton(), () => M?.PressTutorialButton());
 
         var game = Layer(root, "Game");
-        Fill(game, "GameBackground", Ink);
+        Fill(game, "GameBackground", Soft);
         var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
 
-        var targetCard = Card(game, "TargetCard", new Vector2(0.5f, 1f), new Vector2(230, 200), new Vector2(0, -190)).GameObject;
-        LocalLabel(targetCard, "Label", TextCodes.LT_target, Typography.Caption, new Vector2(0.5f, 1f), new Vector2(200, 30), new Vector2(0, -10), Palette.MutedText);
+        // Placed by fractions of the height, so the target, the counter and the play panel share taller and shorter screens.
+        var targetCard = Card(game, "TargetCard", new Vector2(0.5f, 0.78f), new Vector2(260, 220)).GameObject;
+        LocalLabel(targetCard, "Label", TextCodes.LT_target, Typography.Caption, new Vector2(0.5f, 1f), new Vector2(220, 30), new Vector2(0, -10), Palette.MutedText);
         var holder = new GameObject("Holder", targetCard);
-        holder.Transform.Place(Centre, Vector2.Zero, new Vector2(0, -14));
+        holder.Transform.Place(Centre, Vector2.Zero, new Vector2(0, -16));
         holder.Transform.LocalScale = new Vector2(LondonTowerArt.TargetScale);
         var targetPanel = LondonTowerArt.PlayPanel(holder, "TargetPanel", Centre, Vector2.Zero, interactive: false);
-        var moves = Label(game, "Movements", "", Typography.Subheading, new Vector2(0.5f, 1f), new Vector2(460, 50), new Vector2(0, -325));
+        var pill = Panel(game, "MovementsPill", Ink, new Vector2(0.5f, 0.615f), new Vector2(300, 56)).WithSprite(CommonSprite(ArtNames.Common.Button));
+        var moves = Label(pill.GameObject, "Movements", "", Typography.Body, Centre, new Vector2(300, 56));
 
-        var playAnchor = new Vector2(0.5f, 0f);
-        var playOffset = new Vector2(0, 130 + LondonTowerArt.PanelSize.Y / 2);
-        var playPanel = LondonTowerArt.PlayPanel(game, "PlayPanel", playAnchor, playOffset, interactive: true);
-        var dragPiece = LondonTowerArt.DragPiece(game, playAnchor, playOffset);
+        var playAnchor = new Vector2(0.5f, 0.3f);
+        var playPanel = LondonTowerArt.PlayPanel(game, "PlayPanel", playAnchor, Vector2.Zero, interactive: true);
+        var dragPiece = LondonTowerArt.DragPiece(game, playAnchor, Vector2.Zero);
 
         var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
             () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
