@@ -29,12 +29,14 @@ public sealed class LondonTowerScene : ISceneBuilder
 
         // Placed by fractions of the height, so the target, the counter and the play panel share taller and shorter screens.
         var targetCard = Card(game, "TargetCard", new Vector2(0.5f, 0.78f), new Vector2(260, 220)).GameObject;
+        targetCard.Transform.Pivot = Centre;
         LocalLabel(targetCard, "Label", TextCodes.LT_target, Typography.Caption, new Vector2(0.5f, 1f), new Vector2(220, 30), new Vector2(0, -10), Palette.MutedText);
         var holder = new GameObject("Holder", targetCard);
         holder.Transform.Place(Centre, Vector2.Zero, new Vector2(0, -16));
         holder.Transform.LocalScale = new Vector2(LondonTowerArt.TargetScale);
         var targetPanel = LondonTowerArt.PlayPanel(holder, "TargetPanel", Centre, Vector2.Zero, interactive: false);
-        var pill = Panel(game, "MovementsPill", Ink, new Vector2(0.5f, 0.615f), new Vector2(300, 56)).WithSprite(CommonSprite(ArtNames.Common.Button));
+        var pill = Panel(game, "MovementsPill", Ink, new Vector2(0.5f, 0.615f), new Vector2(300, 56)).WithSprite(CommonSprite(ArtNames.Common.Panel));
+        pill.Transform.Pivot = Centre;
         var moves = Label(pill.GameObject, "Movements", "", Typography.Body, Centre, new Vector2(300, 56));
 
         var playAnchor = new Vector2(0.5f, 0.3f);
