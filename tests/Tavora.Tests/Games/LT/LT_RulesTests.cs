@@ -27,7 +27,15 @@ public sealed class LT_RulesTests
     [InlineData(100, 66, 39, 68)]
     [InlineData(100, 100, 0, 66)]
     [InlineData(100, 100, 100, 100)]
-    public void LevelScoreIsTheTruncatedAverage(int a, int b, int c, int level) => Assert.Equal(level, LT_Rules.LevelScore([a, b, c]));
+    public void LevelScoreIsTheTruncatedAverage(int a, int b, int c, int level)
+    {
+        var panels = new Tavora.Games.Common.PanelSequence();
+        panels.Start(LT_Rules.PanelsPerLevel);
+        panels.Finish(a);
+        panels.Finish(b);
+        panels.Finish(c);
+        Assert.Equal(level, panels.Average());
+    }
 
     [Theory]
     [InlineData(0, 3, "Moves: <color=#ffffffff>0</color> / 3")]

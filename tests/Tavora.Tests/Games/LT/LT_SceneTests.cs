@@ -24,7 +24,7 @@ public sealed class LT_SceneTests
             Assert.Equal(d.M.tables.GetNode(test.endNode).columns_, d.M.targetPanel!.columns_);
             Assert.Equal(Counter(0, test.minMoves), d.M.movementsText!.Value);
             d.SolvePanel();
-            Assert.Equal(100, d.M.scores[p]);
+            Assert.Equal(100, d.M.Panels.Scores[p]);
             Assert.Equal(Counter(test.minMoves, test.minMoves), d.M.movementsText.Value);
             Assert.Contains("lt_panel_solved", d.Hub.Sounds);
             if (p < 2)
@@ -105,7 +105,7 @@ public sealed class LT_SceneTests
         d.SolvePanel();
         Assert.Equal(Counter(min + 2, min), d.M.movementsText.Value);
         Assert.Contains("<color=#ff0000ff>", d.M.movementsText.Value);
-        Assert.Equal(LT_Rules.PanelScore(min + 2, min), d.M.scores[0]);
+        Assert.Equal(LT_Rules.PanelScore(min + 2, min), d.M.Panels.Scores[0]);
     }
 
     [Fact]
@@ -115,17 +115,16 @@ public sealed class LT_SceneTests
         d.OpenLevel(1);
         d.Host.Run(2f);
         d.SolvePanel();
-        float stored = d.M.storedTime_;
-        Assert.InRange(stored, 2f, 2.6f); // the end of the fade, two seconds and the solving drags
+        float played = d.M.PlayTime;
         d.Drag(0, 1);
         d.Drag(2, 1);
         Assert.False(d.M.isDragging_);
         d.Host.Run(LT_SceneDriver.ChangePanelTime);
+        Assert.Equal(LT_InGameStatus.Playing, d.M.inGameStatus_);
         Assert.Equal(1, d.M.sequenceIndex);
         Assert.Equal(0, d.M.movements);
-        Assert.Equal(stored, d.M.storedTime_);
         // The drags and the change took 0.87 s, of which the change's 0.65 s are not counted.
-        Assert.InRange(d.M.PlayTime, stored + 0.15f, stored + 0.3f);
+        Assert.InRange(d.M.PlayTime, played + 0.15f, played + 0.3f);
         Assert.Equal(1f, d.M.playPanel!.Transform.LocalScale.X, 0.001f);
     }
 

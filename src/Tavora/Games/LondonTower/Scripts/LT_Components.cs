@@ -18,7 +18,7 @@ public sealed class LT_AnimationFunctions : Component
 {
     public void GenerateNewPanel() => LT_GameManager.Instance?.GenerateGamePanel();
 
-    public void SetPlayingStatus() => LT_GameManager.Instance?.SetPlayingStatus();
+    public void SetPlayingStatus() => LT_GameManager.Instance?.ResumeAfterPanelChange();
 }
 
 /// <summary>The tutorial's demonstration: two moves, counted on its own move counter.</summary>

@@ -19,8 +19,6 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
     public const float DragCeiling = 230f;
 
     public AudioClip? previewClip, placeClip, takeClip, releaseClip, finishPanel;
-    /// <summary>The panel scores of the level in play.</summary>
-    public readonly int[] scores = new int[LT_Rules.PanelsPerLevel];
     public LT_Test currentTest;
     public Text? movementsText;
     /// <summary>Moves made on the current panel.</summary>
@@ -31,8 +29,8 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
     /// </summary>
     public Image? draggingPiece;
     public LT_PlayPanel? playPanel, targetPanel;
-    /// <summary>Index 0..2 of the panel in play, -1 before the first.</summary>
-    public int sequenceIndex = -1;
+    /// <summary>Index 0..2 of the panel in play.</summary>
+    public int sequenceIndex => Panels.Index;
     public LT_ThemeData[] themes = [];
     public int currentThemeIndex;
     /// <summary>A shuffle of the theme's ball pictures; the first three are the level's balls.</summary>
@@ -50,6 +48,8 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
     protected override LT_InGameStatus PlayingStatus => LT_InGameStatus.Playing;
     protected override LT_InGameStatus CountdownStatus => LT_InGameStatus.Countdown;
     protected override LT_InGameStatus TutorialOpenedStatus => LT_InGameStatus.TutorialOpened;
+    protected override LT_InGameStatus ChangingPanelStatus => LT_InGameStatus.ChangingPanel;
+    protected override LT_InGameStatus EndAnimationStatus => LT_InGameStatus.EndAnimation;
 
     protected internal override void Awake()
     {
@@ -85,12 +85,11 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
         // A change of panel cut short by leaving the level may have left the panels shrunk.
         if (playPanel != null) playPanel.Transform.LocalScale = Vector2.One;
         if (targetPanel != null) targetPanel.Transform.LocalScale = Vector2.One;
-        sequenceIndex = -1;
-        Array.Clear(scores);
+        Panels.Start(LT_Rules.PanelsPerLevel);
         GenerateGamePanel();
     }
 
-    /// <summary>Draws the next problem of the level's move range onto both panels.</summary>
+    /// <summary>Draws the problem of panel <see cref="sequenceIndex"/> from the level's move range onto both panels.</summary>
     public void GenerateGamePanel()
     {
         if (currentLevel_ == null) return;
@@ -102,7 +101,6 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
         targetPanel?.SetState(tables.GetNode(test.endNode).columns_);
         DeleteDraggingPiece();
         movements = 0;
-        sequenceIndex++;
         PrintMovements();
     }
 
@@ -173,9 +171,8 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
         if (playPanel is { board.isDragging_: true }) playPanel.SetState(playPanel.columns_);
     }
 
-    protected internal override void Update()
+    protected override void OnFrame()
     {
-        base.Update();
         if (activeLayer_ == GameLayer.Game && IsPlaying && isDragging_) FollowPointer();
     }
 
@@ -189,39 +186,16 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
         if (local.Y > DragCeiling) t.LocalPosition = new Vector2(local.X, DragCeiling);
     }
 
+    /// <summary>Scores the panel; the change of panel follows, or after the third the level ends with the average.</summary>
     private void PanelSolved()
     {
         int score = LT_Rules.PanelScore(movements, currentTest.minMoves);
-        scores[sequenceIndex] = score;
         Log.Info("Sequence " + sequenceIndex + ": " + score + " points");
         Host.PlaySound(finishPanel, 1f);
-        if (sequenceIndex < LT_Rules.PanelsPerLevel - 1)
-        {
-            ChanegPanel();
-            return;
-        }
-        inGameStatus_ = LT_InGameStatus.EndAnimation;
+        if (FinishPanel(score)) return;
         ComputeFinalScore();
         EndAnimation();
     }
 
-    /// <summary>Closes the clock's stretch and plays the change of panel, whose events draw the next one and resume play.</summary>
-    public void ChanegPanel()
-    {
-        storedTime_ += Time.Seconds - startTime_;
-        inGameStatus_ = LT_InGameStatus.ChangingPanel;
-        gameAnimation_?.Play("LT_ChangePanel");
-    }
-
-    public void SetPlayingStatus()
-    {
-        inGameStatus_ = LT_InGameStatus.Playing;
-        startTime_ = Time.Seconds;
-    }
-
-    public void ComputeFinalScore()
-    {
-        score_ = LT_Rules.LevelScore(scores);
-        ShowAndRecordResult(PlayTime);
-    }
+    public void ComputeFinalScore() => EndLevel(Panels.Average());
 }

@@ -17,14 +17,6 @@ public static class LT_Rules
         return Math.Clamp((int)f, 0, 100);
     }
 
-    /// <summary>The average of the panel scores, truncated, 0..100.</summary>
-    public static int LevelScore(ReadOnlySpan<int> scores)
-    {
-        int sum = 0;
-        foreach (var s in scores) sum += s;
-        return Math.Clamp((int)(sum / (float)scores.Length), 0, 100);
-    }
-
     /// <summary>"label: n / min", the count red once it passes the fewest moves.</summary>
     public static string MovementsText(string label, int movements, int min) =>
         label + ": " + (movements > min ? Red : White) + movements + "</color> / " + min;
