@@ -10,8 +10,8 @@ namespace Tavora.Tests.Games.LT;
 /// <summary>Drives the London-tower scene as a player would: taps and ball drags through the headless host.</summary>
 internal sealed class LT_SceneDriver : IDisposable
 {
-    public const float FadeTime = 0.6f;
-    public const float ChangePanelTime = 0.7f;
+    public const float FadeTime = LT_Driver.FadeTime;
+    public const float ChangePanelTime = LT_Driver.ChangePanelTime;
     public readonly TestHost Host;
     public readonly FakeHost Hub;
 
@@ -39,69 +39,19 @@ internal sealed class LT_SceneDriver : IDisposable
 
     public void OpenLevel(int code)
     {
-        var button = Find("Canvas/LevelSelector/Scroll/Content/Level_" + code + "_Button");
-        if (!M.levelScroll_!.Transform.WorldRect.Contains(button.Transform.WorldRect.Center))
-        {
-            M.levelScroll_.VerticalNormalizedPosition = 0f;
-            Host.Step();
-        }
-        Host.Tap(button);
-        Host.Run(FadeTime);
+        new LT_Driver().OpenLevel(Host, code);
         Assert.Equal(GameLayer.Game, M.activeLayer_);
     }
 
-    public Vector2 ColumnCentre(int column) => Find("Canvas/Game/PlayPanel/Column_" + column).Transform.WorldRect.Center;
+    public Vector2 ColumnCentre(int column) => LT_Driver.ColumnCentre(Host, column);
 
-    /// <summary>Presses on a column, drags past the threshold and on to <paramref name="to"/> (or a point), and releases there.</summary>
-    public void Drag(int from, int? to, Vector2? releaseAt = null)
-    {
-        var start = ColumnCentre(from);
-        Host.PointerDown(start);
-        Host.Step();
-        Host.PointerMove(start + new Vector2(0, 20));
-        Host.Step();
-        var end = releaseAt ?? ColumnCentre(to ?? from);
-        Host.PointerMove((start + end) / 2 + new Vector2(0, 260));
-        Host.Step();
-        Host.PointerMove(end);
-        Host.Step();
-        Host.PointerUp(end);
-        Host.Step();
-    }
+    public void Drag(int from, int to, Vector2? releaseAt = null) => LT_Driver.Drag(Host, from, to, releaseAt);
 
-    /// <summary>The moves of the search's shortest path for the panel in play, as (from, to) columns.</summary>
-    public List<(int From, int To)> ShortestMoves()
-    {
-        var tables = M.tables;
-        var path = LT_GraphUtility.GOOD_BFS(M.currentTest.startNode, M.currentTest.endNode, tables.allNodes_);
-        var moves = new List<(int, int)>();
-        for (int i = path.Count - 1; i > 0; i--)
-        {
-            var a = tables.GetNode(path[i]).columns_;
-            var b = tables.GetNode(path[i - 1]).columns_;
-            int from = Enumerable.Range(0, 3).Single(c => a[c].Count(v => v != 0) > b[c].Count(v => v != 0));
-            int to = Enumerable.Range(0, 3).Single(c => a[c].Count(v => v != 0) < b[c].Count(v => v != 0));
-            moves.Add((from, to));
-        }
-        return moves;
-    }
+    public List<(int From, int To)> ShortestMoves() => LT_Driver.ShortestMoves();
 
-    /// <summary>Solves the panel in play along a shortest path.</summary>
-    public void SolvePanel()
-    {
-        foreach (var (from, to) in ShortestMoves()) Drag(from, to);
-    }
+    public void SolvePanel() => LT_Driver.SolvePanel(Host);
 
-    /// <summary>Solves the three panels of the open level in the fewest moves.</summary>
-    public void PlayLevel()
-    {
-        for (int p = 0; p < LT_Rules.PanelsPerLevel; p++)
-        {
-            Assert.Equal(p, M.sequenceIndex);
-            SolvePanel();
-            Host.Run(ChangePanelTime);
-        }
-    }
+    public void PlayLevel() => new LT_Driver().PlayToWin(Host);
 
     public void Dispose() => Host.Dispose();
 }
