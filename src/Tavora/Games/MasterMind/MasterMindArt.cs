@@ -14,6 +14,7 @@ public static class MasterMindArt
 {
     public static readonly Color RowColor = Palette.Surface;
     public static readonly Color ActiveRowColor = Color.FromHex("#E4DEFC");
+    public static readonly Color ResultBacking = Color.FromHex("#CBD1DE");
 
     private static SpriteAtlas? Atlas => Resources.FindAtlas(N.Atlas);
 
@@ -83,6 +84,9 @@ public static class MasterMindArt
         chance.checkButtonBtn = check;
         var results = new GameObject("ResultPanel", right);
         results.Transform.Place(Centre, new Vector2(L.SidePanelWidth, L.RowHeight));
+        // A darker backing, so white colour pegs stand out and empty slots recede.
+        Panel(results, "Backing", ResultBacking, Centre, new Vector2(L.SidePanelWidth - 4, L.RowHeight - 8))
+            .WithSprite(CommonSprite(ArtNames.Common.Pill)).RaycastTarget = false;
         chance.resultPanel = results;
         chance.resultsContainer = Container(results, "Results", Vector2.Zero);
         chance.resultRowPrefab = resultRow;
