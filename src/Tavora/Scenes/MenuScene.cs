@@ -70,6 +70,7 @@ public sealed class MenuScene : ISceneBuilder
         HubUi.AddLocalized(HubUi.Fill(daily, "Label", new Vector4(140, 20, 40, 20)), TextCodes.DailyChallengue, Typography.Button, Color.White, bold: true);
 
         menu.Settings = BuildSettingsPanel(root, atlas);
+        menu.quitConfirm_ = BuildQuitPanel(root, atlas);
         menu.gamesContainer_ = content;
         menu.menuScrollAnimation_ = scrollAnimation;
     }
@@ -117,6 +118,34 @@ public sealed class MenuScene : ISceneBuilder
         HubUi.AddImage(on, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.NotificationsOn)).RaycastTarget = false;
         settings.objNotificacionesActivas = on;
         return panel;
+    }
+
+    /// <summary>The quit question: a small card over the dimmed menu with "cancel" and "quit"; hidden until asked.</summary>
+    private static QuitConfirm BuildQuitPanel(GameObject root, SpriteAtlas? atlas)
+    {
+        var panel = HubUi.Fill(root, "QuitPanel");
+        var quit = panel.AddComponent<QuitConfirm>();
+        panel.AddComponent<CanvasGroup>();
+        HubUi.AddImage(HubUi.Fill(panel, "Blocker"), HubUi.Dim);
+        var card = HubUi.Place(panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 280));
+        HubUi.AddImage(card, Palette.Surface, atlas?.GetSprite(ArtNames.Menu.Panel));
+        panel.AddComponent<Animator>().AddClip(HubAnimations.PanelOpen(card.Name));
+        HubUi.AddLocalized(HubUi.Place(card, "Question", new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(380, 90)), TextCodes.QuitQuestion, Typography.Heading, Palette.Text, bold: true)
+            .GetComponent<Text>()!.MinFontSize = 24;
+        var buttons = Resources.FindAtlas(ArtNames.Common.Atlas)?.GetSprite(ArtNames.Common.Button);
+        QuitButton(card, "CancelButton", -100, TextCodes.QuitCancel, ButtonLooks.Tinted(Palette.MutedText), buttons, quit.PressCancel);
+        QuitButton(card, "QuitButton", 100, TextCodes.QuitYes, ButtonLooks.Primary, buttons, quit.PressQuit);
+        panel.SetActive(false);
+        return quit;
+    }
+
+    private static void QuitButton(GameObject card, string name, float x, string code, ButtonLook look, Sprite? sprite, Action onClick)
+    {
+        var o = HubUi.Place(card, name, new Vector2(0.5f, 0f), new Vector2(x, 70), new Vector2(180, 76));
+        var image = HubUi.AddImage(o, Color.White, sprite);
+        look.ApplyTo(HubUi.AddButton(o, image, onClick));
+        var label = HubUi.AddLocalized(HubUi.Fill(o, "Label", new Vector4(10, 0, 10, 0)), code, Typography.Body, Color.White, bold: true);
+        label.GetComponent<Text>()!.MinFontSize = 18;
     }
 
     /// <summary>Ten flag buttons named after the languages, two rows of five, each with a hidden "Selector" mark.</summary>

@@ -19,10 +19,13 @@ public static class HubAnimations
 
     /// <summary>The panel fades in and its card grows in; then the panel's buttons become live.</summary>
     public static AnimationClip SettingsOpen(string cardPath) =>
-        new AnimationClip("SettingsOpen")
+        PanelOpen(cardPath, "SettingsOpen").Event(0.25f, nameof(Settings.SetInteractable));
+
+    /// <summary>A panel fades in while its card springs up to full size.</summary>
+    public static AnimationClip PanelOpen(string cardPath, string name = "PanelOpen") =>
+        new AnimationClip(name)
             .Curve("", AnimatedProperty.Alpha, AnimationCurve.Between(0, 1, 0.2f, Ease.OutQuad))
-            .Curve(cardPath, AnimatedProperty.Scale, AnimationCurve.Between(0.85f, 1, 0.25f, Ease.OutBack))
-            .Event(0.25f, nameof(Settings.SetInteractable));
+            .Curve(cardPath, AnimatedProperty.Scale, AnimationCurve.Between(0.85f, 1, 0.25f, Ease.OutBack));
 
     /// <summary>The title rises in, the intro sound plays, and the splash leaves for the next scene.</summary>
     public static AnimationClip Splash(string titlePath) =>

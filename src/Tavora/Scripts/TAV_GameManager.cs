@@ -178,20 +178,27 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
         return false;
     }
 
-    /// <summary>Shuffles <see cref="games_"/> by the stored seed (drawing one on first use); returns the seed, -1 when the order is fixed.</summary>
+    /// <summary>
+    /// Shuffles <see cref="games_"/> by the stored seed (drawing one on first use); returns the seed, -1 when
+    /// the order is fixed. New seeds and the reseed after the shuffle come from the engine's generator, so a
+    /// run started with a given seed repeats exactly.
+    /// </summary>
     public int CreateRandomGameOrder()
     {
         if (!randomGameOrder) return -1;
+        var random = Engine.Current.Random;
+        int resume = unchecked((int)random.NextUInt());
         int seed = Prefs.GetInt(GameOrderKey);
-        if (seed == -1) seed = unchecked((int)Time.Now.Ticks);
-        Rand.InitState(seed);
+        // -1 marks "no seed yet", so a drawn -1 would be drawn again on every start.
+        if (seed == -1) seed = unchecked((int)(random.NextUInt() & 0x7FFFFFFF));
+        random.InitState(seed);
         int count = games_.Count;
         for (int i = 0; i < count; i++)
         {
-            int j = Rand.Range(i, count);
+            int j = random.Range(i, count);
             (games_[i], games_[j]) = (games_[j], games_[i]);
         }
-        Rand.InitState(Time.Now.Millisecond);
+        random.InitState(resume);
         return seed;
     }
 
@@ -339,5 +346,5 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
         t.AnchoredPosition = new System.Numerics.Vector2(1000, t.AnchoredPosition.Y);
     }
 
-    private void PlayButtonSound() => AudioManager.Instance?.PlaySound(buttonClip_, 1f);
+    internal void PlayButtonSound() => AudioManager.Instance?.PlaySound(buttonClip_, 1f);
 }

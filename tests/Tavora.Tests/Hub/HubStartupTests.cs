@@ -9,7 +9,7 @@ namespace Tavora.Tests.Hub;
 public sealed class HubStartupTests
 {
     [Fact]
-    public void FirstStartOnAGermanDeviceStoresGermanSoundOnAndASeedFromTheClock()
+    public void FirstStartOnAGermanDeviceStoresGermanSoundOnAndASeedFromTheEnginesGenerator()
     {
         using var host = new TestHost(now: new DateTime(2026, 12, 22, 10, 30, 15, 437, DateTimeKind.Local));
         host.Engine.Screen.SystemLanguage = "German (Germany)";
@@ -20,7 +20,9 @@ public sealed class HubStartupTests
         Assert.Equal(1, store.GetInt("SoundAndMusic"));
         Assert.Equal("DE", store.GetString("Language"));
         Assert.Equal(LanguageCode.DE, hub.language_);
-        Assert.Equal(unchecked((int)host.Clock.Now.Ticks), store.GetInt("PP_GameOrder"));
+        var engineRandom = new GameRandom(1);
+        engineRandom.NextUInt();
+        Assert.Equal(unchecked((int)(engineRandom.NextUInt() & 0x7FFFFFFF)), store.GetInt("PP_GameOrder"));
         foreach (var key in new[] { "MM_launched", "SU_launched", "FLlaunched", "LT_launched", "SQ_launched", "SK_launched", "RH_launched" })
             Assert.True(store.HasKey(key) && store.GetInt(key) == 0, key);
         Assert.False(store.HasKey("NG_launched"));
@@ -31,12 +33,18 @@ public sealed class HubStartupTests
     }
 
     [Fact]
-    public void AfterShufflingTheGeneratorIsReseededFromTheMillisecond()
+    public void TheRunsDrawsFollowFromTheEngineSeedAloneNotFromTheClock()
     {
-        using var host = new TestHost(now: new DateTime(2026, 12, 22, 10, 30, 15, 437, DateTimeKind.Local));
-        host.StartHub();
-        var expected = new GameRandom(437);
-        Assert.Equal(expected.Range(0, 1_000_000), Rand.Range(0, 1_000_000));
+        (int Order, int Draw) Start(int seed, DateTime now)
+        {
+            using var host = new TestHost(seed: seed, now: now);
+            host.StartHub();
+            return (host.Engine.Store.GetInt("PP_GameOrder"), Rand.Range(0, 1_000_000));
+        }
+
+        var first = Start(5, new DateTime(2026, 12, 22, 10, 30, 15, 437, DateTimeKind.Local));
+        Assert.Equal(first, Start(5, new DateTime(2027, 4, 2, 18, 1, 2, 3, DateTimeKind.Local)));
+        Assert.NotEqual(first, Start(6, new DateTime(2026, 12, 22, 10, 30, 15, 437, DateTimeKind.Local)));
     }
 
     [Theory]

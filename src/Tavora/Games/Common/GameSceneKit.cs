@@ -142,6 +142,8 @@ public static class GameSceneKit
             var script = root.AddComponent<TButton>();
             button.OnClick += script.PressLevelButton;
             script.buttonImage_ = background;
+            script.button_ = button;
+            script.darkerNumber_ = Palette.LockedNumber;
             script.levelCode_ = Label(root, "Code", "", Typography.LevelCode, new Vector2(0.5f, 0.64f), new Vector2(100, 50));
             script.levelScore_ = Label(root, "Score", "", 18, new Vector2(0.5f, 0f), new Vector2(100, 24), new Vector2(0, 31));
             script.minColor_ = Palette.ScoreLow;

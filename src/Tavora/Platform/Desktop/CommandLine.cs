@@ -10,7 +10,7 @@ public static class CommandLine
           --data-dir DIR        folder of the preference store (default: $XDG_CONFIG_HOME/tavora)
           --scene NAME          start at the named scene
           --seed N              seed of the random generator
-          --fixed-step          advance the game clock by exactly 1/60 s per frame
+          --fixed-step          advance the game clock by exactly 1/60 s per frame from 2026-01-01 12:00
           --frames N            quit after N frames
           --screenshot FILE     write the last frame as PNG before quitting
           --window WxH          window size at start (default 540x960)

@@ -27,7 +27,7 @@ public static class DesktopHost
         var log = new LogSink { Output = WriteLog };
         var fonts = new FontCache();
         var audio = new DesktopAudio(log);
-        var stepped = options.FixedStep ? new SteppedClock(DateTime.Now) : null;
+        var stepped = options.FixedStep ? new SteppedClock(IClock.FixedStart) : null;
         int seed = options.Seed ?? Random.Shared.Next();
         using var engine = new Engine(new EngineOptions
         {

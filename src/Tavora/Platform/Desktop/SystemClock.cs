@@ -6,7 +6,7 @@ public sealed class SystemClock : IClock
     public DateTime Now => DateTime.Now;
 }
 
-/// <summary>A clock that starts at the real time and then moves only with the simulated frames.</summary>
+/// <summary>A clock that starts at a given time and then moves only with the simulated frames.</summary>
 public sealed class SteppedClock(DateTime start) : IClock
 {
     public DateTime Now { get; private set; } = start;

@@ -121,7 +121,7 @@ internal sealed class TavoraGame : Game
             long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteadyStart;
             engine.Log.Info($"diag-alloc: {bytes} bytes allocated over {SteadyFrames} steady frames");
         }
-        if (FramesDone)
+        if (FramesDone || engine.QuitRequested)
         {
             if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
             Exit();

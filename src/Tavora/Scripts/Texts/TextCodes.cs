@@ -71,6 +71,10 @@ public static partial class TextCodes
     public const string SettingsLanguage = "settings_language";
     public const string SettingsLanguageName = "settings_language_name";
     public const string SettingsNotifications = "settings_notifications";
+    // The menu's quit question.
+    public const string QuitQuestion = "quit_question";
+    public const string QuitYes = "quit_yes";
+    public const string QuitCancel = "quit_cancel";
     public const string On = "on";
     public const string Off = "off";
     public const string Close = "close";
