@@ -183,7 +183,7 @@ public sealed class MM_SceneTests
     }
 
     [Fact]
-    public void BackKeyInADailyGameReturnsToTheSelector()
+    public void BackKeyInADailyGameReturnsToTheSelectorUnderTheDailyPanel()
     {
         using var d = new MM_SceneDriver(setUp: h => { h.DailyMode = true; h.DailyLevelIndex = 4; h.DailyGameIndex = 2; });
         d.Press("Canvas/DailyStart/Card/PlayButton");
@@ -197,6 +197,13 @@ public sealed class MM_SceneTests
         Assert.False(d.M.Game.ActiveSelf);
         Assert.False(d.M.isGameRunning);
         Assert.Equal(0, d.Hub.NextDailyCalls);
+        // The day's level is offered again, not whatever level the selector shows.
+        Assert.True(d.M.objInicioDaily!.ActiveSelf);
+        d.Press("Canvas/DailyStart/Card/PlayButton");
+        d.Host.Run(MM_SceneDriver.FadeTime);
+        Assert.Equal("5", d.M.currentLevel_!.code_);
+        Assert.Equal(GameLayer.Game, d.M.activeLayer_);
+        Assert.False(d.M.objInicioDaily.ActiveSelf);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Tavora.Games.MasterMind;
 /// rows checked one after another; the level ends on an all-exact row or after the tenth, with a
 /// reveal of the code, and scores the share of exact holes in the last row.
 /// </summary>
-public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>
+public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>, IGameScreen
 {
     public static readonly GameSettings Settings_ = new("MM", "MM_Levels", "MM_level_", "MM_launched",
         BackKeyInDaily: true, HasSkipButton: false);
@@ -65,6 +65,17 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>
     protected internal override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>
+    /// The fade's layer change. Backing out of a daily game shows the daily start panel again over the
+    /// selector, so the run goes on with the day's level rather than any level picked there.
+    /// </summary>
+    void IGameScreen.ChangeLayerFromFade()
+    {
+        bool leavingDailyGame = DailyMode && action_ == GameAction.CloseLevel;
+        ChangeLayerFromFade();
+        if (leavingDailyGame) objInicioDaily?.SetActive(true);
     }
 
     protected override LevelLoaderBase<MM_Level> CreateLevelLoader() => AddComponent<MM_LevelLoader>();
