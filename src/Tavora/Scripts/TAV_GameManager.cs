@@ -128,20 +128,29 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
     void IGameHost.PlayMusic(AudioClip? clip, float volume) => AudioManager.Instance?.PlayMusic(clip, volume);
     void IGameHost.StopMusic(bool fade) => AudioManager.Instance?.StopMusic(fade);
 
+    /// <summary>
+    /// The first-run reset. It marks the store as launched and fills in only the keys that are missing, so a
+    /// store whose "Launched" was lost or unreadable keeps its sound switch, language and game state.
+    /// </summary>
     public void ResetPreferenceStore()
     {
         Prefs.SetInt(PP_gameLaunched, 1);
-        Prefs.SetInt(PP_audioOnOff, 1);
-        Prefs.SetString(PP_language, Texts.Texts.GetSystemLanguage().ToString());
-        Prefs.SetInt(PP_MM_Launched, 0);
-        Prefs.SetInt(PP_SU_Launched, 0);
-        Prefs.SetInt(PP_FL_Launched, 0);
-        Prefs.SetInt(PP_LT_Launched, 0);
-        Prefs.SetInt(PP_SQ_Launched, 0);
-        Prefs.SetInt(PP_SK_Launched, 0);
-        Prefs.SetInt(PP_RH_Launched, 0);
-        Prefs.SetInt(GameOrderKey, -1);
+        FillInt(PP_audioOnOff, 1);
+        if (!Prefs.HasKey(PP_language)) Prefs.SetString(PP_language, Texts.Texts.GetSystemLanguage().ToString());
+        FillInt(PP_MM_Launched, 0);
+        FillInt(PP_SU_Launched, 0);
+        FillInt(PP_FL_Launched, 0);
+        FillInt(PP_LT_Launched, 0);
+        FillInt(PP_SQ_Launched, 0);
+        FillInt(PP_SK_Launched, 0);
+        FillInt(PP_RH_Launched, 0);
+        FillInt(GameOrderKey, -1);
         Prefs.Save();
+    }
+
+    private static void FillInt(string key, int value)
+    {
+        if (!Prefs.HasKey(key)) Prefs.SetInt(key, value);
     }
 
     public void LoadDataFromPreferenceStore()

@@ -32,6 +32,43 @@ public sealed class HubStartupTests
         Assert.False(host.Engine.Input.MultiTouchEnabled);
     }
 
+    [Theory]
+    [InlineData("\"abc\"")]
+    [InlineData("0")]
+    [InlineData("1.5")]
+    [InlineData("null")]
+    [InlineData(null)]
+    [InlineData("1")]
+    public void AnUnreadableOrMissingLaunchedKeepsTheSavedSoundLanguageAndProgress(string? launched)
+    {
+        var folder = Directory.CreateTempSubdirectory("tavora-launched-").FullName;
+        try
+        {
+            var entry = launched == null ? "" : $"\"Launched\": {launched}, ";
+            File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName),
+                $"{{{entry}\"SoundAndMusic\": 0, \"Language\": \"DE\", \"FLlaunched\": 1, \"PP_GameOrder\": 1234, \"FL_level_1\": \"1#80\", \"stray\": true}}");
+            using var host = new TestHost(dataFolder: folder);
+            host.Engine.Screen.SystemLanguage = "French";
+            var hub = host.StartHub();
+
+            var store = host.Engine.Store;
+            Assert.Equal(LanguageCode.DE, hub.language_);
+            Assert.False(AudioManager.Instance!.GetVolume());
+            Assert.Equal(0, store.GetInt("SoundAndMusic", 1));
+            Assert.Equal(1, store.GetInt("FLlaunched"));
+            Assert.Equal(1234, store.GetInt("PP_GameOrder"));
+            Assert.Equal("1#80", store.GetString("FL_level_1"));
+            Assert.Equal(1, store.GetInt("Launched"));
+            // A first-run reset fills in what was missing.
+            Assert.Equal(launched != "1", store.HasKey("MM_launched"));
+            Assert.Equal(1, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName), new LogSink(), host.Clock).GetInt("Launched"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void TheRunsDrawsFollowFromTheEngineSeedAloneNotFromTheClock()
     {

@@ -180,6 +180,9 @@ public sealed class WindowTests : IDisposable
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--window", "wide")]
+    [InlineData("--lang", "xx")]
+    [InlineData("--lang", "zz-ZZ")]
+    [InlineData("--lang", "e")]
     public void BadCommandLinesExitWithCode2AndTheUsage(params string[] args)
     {
         using var game = new GameProcess(args, display: null);

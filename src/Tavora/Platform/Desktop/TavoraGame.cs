@@ -28,6 +28,8 @@ internal sealed class TavoraGame : Game
     private DrawBatcher? batcher;
     private bool pointerPressed, altLeft, altRight, resizing;
     private Vector2 lastPointer = new(float.NaN);
+    private int lastWheel, lastWheelX;
+    private bool wheelRead;
     private int steps, windowedWidth, windowedHeight;
     private long allocatedAtSteadyStart;
 
@@ -250,6 +252,16 @@ internal sealed class TavoraGame : Game
             else engine.Input.PointerLeft();
         }
         lastPointer = pos;
+        PollWheel(m, inside);
+    }
+
+    /// <summary>MonoGame counts the wheel in 120ths of a notch since the start; the input gets each frame's turn.</summary>
+    private void PollWheel(MouseState m, bool inside)
+    {
+        int wheel = m.ScrollWheelValue, wheelX = m.HorizontalScrollWheelValue;
+        if (wheelRead && inside && (wheel != lastWheel || wheelX != lastWheelX))
+            engine.Input.Scroll(new Vector2(wheelX - lastWheelX, wheel - lastWheel) / 120f);
+        (lastWheel, lastWheelX, wheelRead) = (wheel, wheelX, true);
     }
 
     private void PollTouch()
