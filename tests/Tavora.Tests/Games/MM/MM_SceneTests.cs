@@ -151,10 +151,12 @@ public sealed class MM_SceneTests
         Assert.Equal(7, d.M.currentLevel_!.colorsAmount_);
         d.Host.Key(Key.D7);
         Assert.Equal(d.M.board.palette[6], d.M.selectedColor);
-        d.Host.Key(Key.D1);
+        d.Host.Key(Key.NumPad1);
         Assert.Equal(d.M.board.palette[0], d.M.selectedColor);
+        d.Host.Key(Key.D3);
+        Assert.Equal(d.M.board.palette[2], d.M.selectedColor);
         d.Host.Key(Key.D8); // no eighth colour
-        Assert.Equal(d.M.board.palette[0], d.M.selectedColor);
+        Assert.Equal(d.M.board.palette[2], d.M.selectedColor);
         Assert.Equal("7", d.M.ColorButtons[6].keyLabel!.Value);
     }
 

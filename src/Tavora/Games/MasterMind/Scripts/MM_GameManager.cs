@@ -261,11 +261,11 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
         base.Update();
     }
 
-    // Number keys pick the palette's colours in order; Enter checks the active row when it can be.
+    // Number keys (top row or keypad) pick the palette's colours in order; Enter checks the active row when it can be.
     private void HandleKeys()
     {
-        for (int i = 0; i < colorButtons.Count; i++)
-            if (Input.GetKeyDown(Key.D1 + i)) colorButtons[i].ClickOnColor();
+        int digit = Input.GetDigitDown();
+        if (digit >= 1 && digit <= colorButtons.Count) colorButtons[digit - 1].ClickOnColor();
         if (!Input.GetKeyDown(Key.Enter) || board.currentChance >= chances.Length) return;
         var check = chances[board.currentChance].checkButtonBtn;
         if (check != null && check.IsInteractable) check.Press();
