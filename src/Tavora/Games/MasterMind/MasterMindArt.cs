@@ -138,9 +138,11 @@ public static class MasterMindArt
         var peg = root.AddComponent<MM_SolutionColorHole>();
         peg.colorImage = root.AddComponent<Image>();
         peg.colorImage.RaycastTarget = false;
-        var cross = Panel(root, "Cross", Palette.Error, new Vector2(1f, 0f), new Vector2(24, 24), new Vector2(-2, 2))
-            .WithSprite(CommonSprite(ArtNames.Common.IconCross));
+        // The cross sits on a small white disc at the peg's corner, so it reads over every colour.
+        var cross = Panel(root, "Cross", Color.White, new Vector2(1f, 0f), new Vector2(26, 26), new Vector2(-3, 3))
+            .WithSprite(CommonSprite(ArtNames.Common.RoundButton));
         cross.RaycastTarget = false;
+        Panel(cross.GameObject, "Icon", Palette.Error, Centre, new Vector2(16, 16)).WithSprite(CommonSprite(ArtNames.Common.IconCross)).RaycastTarget = false;
         peg.xImage = cross.GameObject;
         var cover = Panel(root, "Cover", Color.White, Centre, new Vector2(L.HoleSize + 6, L.HoleSize + 2));
         cover.Sprite = Sprite(N.Cover);
