@@ -22,6 +22,8 @@ internal sealed class TavoraGame : Game
     private readonly InputScript? script;
     private readonly FontCache fonts;
     private readonly SteppedClock? steppedClock;
+    /// <summary>The last focus event's word; true until one arrives.</summary>
+    private bool focusEvent = true;
     private readonly string startScene;
     private readonly SceneRenderer renderer = new();
     private TextureCache? textures;
@@ -74,6 +76,9 @@ internal sealed class TavoraGame : Game
         Window.KeyDown += OnKeyDown;
         Window.KeyUp += OnKeyUp;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        // Only real focus events count: without a window manager none arrive and the window stays focused.
+        Activated += (_, _) => focusEvent = true;
+        Deactivated += (_, _) => focusEvent = false;
         base.Initialize();
     }
 
@@ -100,6 +105,7 @@ internal sealed class TavoraGame : Game
     {
         if (FramesDone) return;
         SyncScreenSize();
+        engine.Screen.SetFocus(focusEvent && !Sdl.IsMinimised(Window.Handle));
         PollPointer();
         PollTouch();
         script?.Deliver(steps + 1, engine.Input, engine.Screen);
