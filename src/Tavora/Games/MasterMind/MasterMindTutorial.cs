@@ -30,14 +30,8 @@ public static class MasterMindTutorial
     {
         var atlas = Resources.FindAtlas(N.Atlas);
         Sprite? S(string name) => atlas?.GetSprite(name);
-        var layer = Layer(root, "Tutorial", 40);
-        Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
-        var card = Card(layer, "Card", Centre, new Vector2(460, 640)).GameObject;
-        var caption = Label(card, "Caption", GameHost.Current.GetText(TextCodes.MM_tutorial), Typography.Body,
-            new Vector2(0.5f, 1f), new Vector2(400, 130), new Vector2(0, -24), Ink);
-        var demo = new GameObject("Demo", card);
-        demo.Transform.Place(Centre, new Vector2(420, 360), new Vector2(0, -10));
-
+        var parts = TutorialCard(root, TextCodes.MM_tutorial, close, new Vector2(420, 360));
+        var demo = parts.Image;
         for (int k = 0; k < 3; k++)
             Panel(demo, "Cover_" + k, Palette.Text, Centre, new Vector2(HoleSize + 4, HoleSize), new Vector2(HoleAt(k).X, CodeY)).WithSimple(S(N.Cover));
         Panel(demo, "Row", MasterMindArt.ActiveRowColor, Centre, new Vector2(380, 66), new Vector2(0, RowY)).WithSprite(CommonSprite(ArtNames.Common.Pill));
@@ -65,17 +59,15 @@ public static class MasterMindTutorial
         var hand = Panel(demo, "Hand", Color.White, Centre, new Vector2(80, 96), PaletteAt(0) + Finger + new Vector2(0, -90))
             .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
         hand.RaycastTarget = false;
-        Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, TextCodes.Ok);
-
+        var layer = parts.Layer;
         var script = layer.AddComponent<MM_TutorialScript>();
         script.HandUpSprite = ArtNames.Tutorial.HandUp;
         script.HandDownSprite = ArtNames.Tutorial.HandDown;
         script.Hand = hand;
-        script.tutoText = caption;
+        script.tutoText = parts.Caption;
         var animator = layer.AddComponent<Animator>();
         animator.AddClip(DemoClip(hand.Transform.AnchoredPosition));
         script.animation_ = animator;
-        layer.SetActive(false);
         return layer;
     }
 

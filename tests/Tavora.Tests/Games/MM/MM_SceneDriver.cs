@@ -6,12 +6,12 @@ using Tavora.Tests.Support;
 
 namespace Tavora.Tests.Games.MM;
 
-/// <summary>Drives the Mastermind scene as a player would: palette and hole taps, check presses.</summary>
+/// <summary>The Mastermind scene on a fake hub, played through <see cref="MM_Driver"/>.</summary>
 internal sealed class MM_SceneDriver : IDisposable
 {
-    public const float FadeTime = 0.6f;
-    /// <summary>The reveal and the end screen's entrance.</summary>
-    public const float RevealTime = 1.6f;
+    public const float FadeTime = MM_Driver.FadeTime;
+    public const float RevealTime = MM_Driver.RevealTime;
+    private readonly MM_Driver driver = new();
     public readonly TestHost Host;
     public readonly FakeHost Hub;
 
@@ -42,42 +42,23 @@ internal sealed class MM_SceneDriver : IDisposable
 
     public void OpenLevel(int code)
     {
-        var button = Find("Canvas/LevelSelector/Scroll/Content/Level_" + code + "_Button");
-        if (!M.levelScroll_!.Transform.WorldRect.Contains(button.Transform.WorldRect.Center))
-        {
-            M.levelScroll_.VerticalNormalizedPosition = 0f;
-            Host.Step();
-        }
-        Host.Tap(button);
-        Host.Run(FadeTime);
+        driver.OpenLevel(Host, code);
         Assert.Equal(GameLayer.Game, M.activeLayer_);
     }
 
     public MM_ColorButton ColorButton(MM_Color color) => M.ColorButtons.First(b => b.color == color);
 
-    public void TapColor(MM_Color color) => Host.Tap(ColorButton(color).colorImage!.GameObject);
+    public void TapColor(MM_Color color) => MM_Driver.TapColor(Host, color);
 
     public MM_ColorHole Hole(int hole) => M.chances[M.currentChance].colors[hole];
 
-    public void TapHole(int hole) => Host.Tap(Hole(hole).GameObject);
+    public void TapHole(int hole) => MM_Driver.TapHole(Host, hole);
 
-    /// <summary>Paints the active row hole by hole, picking each colour on the palette.</summary>
-    public void Paint(IReadOnlyList<MM_Color> row)
-    {
-        for (int h = 0; h < row.Count; h++)
-        {
-            TapColor(row[h]);
-            TapHole(h);
-        }
-    }
+    public void Paint(IReadOnlyList<MM_Color> row) => MM_Driver.Paint(Host, row);
 
     public Button CheckButton => M.chances[M.currentChance].checkButtonBtn!;
 
-    public void PressCheck()
-    {
-        Assert.True(CheckButton.IsInteractable, "the check button is not pressable");
-        Host.Tap(CheckButton.GameObject);
-    }
+    public void PressCheck() => MM_Driver.PressCheck(Host);
 
     /// <summary>The hidden code, read from the game as a player who guesses right would know it.</summary>
     public MM_Color[] Code => M.board.code;

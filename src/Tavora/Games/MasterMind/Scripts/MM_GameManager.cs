@@ -16,7 +16,6 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
     public static MM_GameManager? Instance;
 
     public AudioClip? pickColor_Clip, putColor_Clip, endChance_Clip;
-    public bool youWin;
     public float endAnimInitialX;
     public float endAnimEndX = MM_Layout.EndAnimEndX;
     public float endAnimInitialY;
@@ -53,6 +52,7 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
     protected override MM_InGameStatus PlayingStatus => MM_InGameStatus.Playing;
     protected override MM_InGameStatus CountdownStatus => MM_InGameStatus.Countdown;
     protected override MM_InGameStatus TutorialOpenedStatus => MM_InGameStatus.TutorialOpened;
+    protected override MM_InGameStatus EndAnimationStatus => MM_InGameStatus.EndAnimation;
 
     protected internal override void Awake()
     {
@@ -196,7 +196,7 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
         }
         DisableColorPicking();
         ComputeFinalScore(corrects, incorrects);
-        ShowFinalResultAnimation(outcome == MM_Outcome.Won);
+        ShowFinalResultAnimation();
     }
 
     public void DisableColorPicking()
@@ -205,18 +205,16 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
         foreach (var button in colorButtons) button.selector?.SetActive(false);
     }
 
-    /// <summary>The share of exact holes of the last row; the win clip only for 100.</summary>
+    /// <summary>The share of exact holes of the last row; won only when all are exact, and the outcome sounds at once.</summary>
     public void ComputeFinalScore(int corrects, int incorrects)
     {
-        score_ = MM_Rules.Score(corrects, board.Size);
-        Host.PlaySound(score_ == 100 ? Host.EndWinClip : Host.EndLoseClip, 1f);
-        ShowAndRecordResult(PlayTime);
+        EndLevel(MM_Rules.Score(corrects, board.Size), corrects == board.Size);
+        PlayEndSound();
     }
 
     /// <summary>Starts the reveal: crosses on the code pegs the last row missed, the other rows about to slide out.</summary>
-    public void ShowFinalResultAnimation(bool win)
+    public void ShowFinalResultAnimation()
     {
-        youWin = win;
         endAnimFinished = false;
         endAnimStart = Time.Seconds;
         var active = chances[board.currentChance];
@@ -247,18 +245,15 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
             if (peg.hidingImageIMG != null) peg.hidingImageIMG.Color = cover;
         if (r < 1f) return;
         endAnimFinished = true;
-        EndAnimation();
+        // The end screen by the outcome; the sound played at the check.
+        PlayEndClip();
     }
 
-    /// <summary>The end screen by the outcome, not the score; the sound has played already.</summary>
-    public new void EndAnimation() => gameAnimation_?.Play(Settings_.Prefix + (youWin ? "_WinAnimation" : "_LoseAnimation"));
-
-    protected internal override void Update()
+    protected override void OnFrame()
     {
         if (activeLayer_ == GameLayer.Game && inGameStatus_ == MM_InGameStatus.EndAnimation && !endAnimFinished) UpdateEndAnimation();
         if (activeLayer_ == GameLayer.Game && IsPlaying) HandleKeys();
         if (fittedHeight != Screen.CanvasSize.Y) FitBoard();
-        base.Update();
     }
 
     // Number keys (top row or keypad) pick the palette's colours in order; Enter checks the active row when it can be.
