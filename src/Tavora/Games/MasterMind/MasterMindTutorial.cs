@@ -19,7 +19,7 @@ public static class MasterMindTutorial
     private static readonly int[] Picks = [2, 0, 1];
     private static readonly MM_ResultTypes[] DemoFeedback = [MM_ResultTypes.OK, MM_ResultTypes.WRONG, MM_ResultTypes.EMPTY];
     private const float Pitch = 70f, HoleSize = 56f;
-    private const float CodeY = 150f, RowY = 60f, PaletteY = -60f;
+    private const float CodeY = 118f, RowY = 36f, PaletteY = -72f;
     private static readonly Vector2 CheckAt = new(150, RowY);
     private static readonly Vector2 Finger = new(14, -30);
 
@@ -32,6 +32,8 @@ public static class MasterMindTutorial
         Sprite? S(string name) => atlas?.GetSprite(name);
         var parts = TutorialCard(root, TextCodes.MM_tutorial, close, new Vector2(420, 360));
         var demo = parts.Image;
+        // The second caption runs to four lines in some languages.
+        parts.Caption.FontSize = 22;
         for (int k = 0; k < 3; k++)
             Panel(demo, "Cover_" + k, Palette.Text, Centre, new Vector2(HoleSize + 4, HoleSize), new Vector2(HoleAt(k).X, CodeY)).WithSimple(S(N.Cover));
         Panel(demo, "Row", MasterMindArt.ActiveRowColor, Centre, new Vector2(380, 66), new Vector2(0, RowY)).WithSprite(CommonSprite(ArtNames.Common.Pill));
