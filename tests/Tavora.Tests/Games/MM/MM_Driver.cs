@@ -9,7 +9,7 @@ namespace Tavora.Tests.Games.MM;
 /// <summary>Mastermind played by palette and hole taps, check presses and number keys.</summary>
 internal sealed class MM_Driver : IGameDriver
 {
-    public const float FadeTime = 0.6f;
+    public const float FadeTime = SelectorTaps.FadeTime;
     /// <summary>The reveal and the end screen's entrance.</summary>
     public const float RevealTime = 1.6f;
 
@@ -21,18 +21,7 @@ internal sealed class MM_Driver : IGameDriver
     public bool CanMove => M is { IsPlaying: true, activeLayer_: GameLayer.Game, currentLevel_: not null } m && m.chances[m.currentChance].colors.Length == m.currentLevel_.size_;
     public int Score => M?.score_ ?? 0;
 
-    public void OpenLevel(TestHost host, int code)
-    {
-        var m = M!;
-        var button = host.Engine.Scenes.Active.Find("Canvas/LevelSelector/Scroll/Content/Level_" + code + "_Button")!;
-        if (!m.levelScroll_!.Transform.WorldRect.Contains(button.Transform.WorldRect.Center))
-        {
-            m.levelScroll_.VerticalNormalizedPosition = 0f;
-            host.Step();
-        }
-        host.Tap(button);
-        host.Run(FadeTime);
-    }
+    public void OpenLevel(TestHost host, int code) => SelectorTaps.OpenLevel(host, M!.levelScroll_!, code);
 
     /// <summary>Paints the code (read from the game, as a player who guesses right would know it) and checks it.</summary>
     public void PlayToWin(TestHost host)
