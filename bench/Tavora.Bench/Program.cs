@@ -15,7 +15,9 @@ if (args.Contains("--alloc"))
     var ticker = scene.Engine.Scenes.Active.Find("Canvas")!.GetComponent<Ticker>()!;
     Console.WriteLine($"widgets: {scene.WidgetCount}, drawn: {scene.DrawnItems}, beats: {ticker.Beats}, pulses: {ticker.Pulses}, waits: {ticker.Waits}");
     Console.WriteLine($"allocated over {frames} steady frames: {allocated} B ({(double)allocated / frames:0.##} B/frame)");
-    return allocated == 0 ? 0 : 1;
+    long mastermind = MasterMindPlay.Allocated(frames, out var progress);
+    Console.WriteLine($"Mastermind play ({progress}): allocated over {frames} frames: {mastermind} B");
+    return allocated == 0 && mastermind == 0 ? 0 : 1;
 }
 
 if (args.Contains("--alloc-lt"))
