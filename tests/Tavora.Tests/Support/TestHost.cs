@@ -54,7 +54,7 @@ public sealed class TestHost : IDisposable
 
     public Vector2 ToScreen(Vector2 canvas) => Engine.Screen.CanvasToScreen(canvas);
 
-    public void PointerDown(Vector2 canvas) => Engine.Input.PointerDown(ToScreen(canvas));
+    public void PointerDown(Vector2 canvas, bool secondary = false) => Engine.Input.PointerDown(ToScreen(canvas), secondary);
     public void PointerMove(Vector2 canvas) => Engine.Input.PointerMove(ToScreen(canvas));
     public void PointerUp(Vector2 canvas) => Engine.Input.PointerUp(ToScreen(canvas));
 
