@@ -56,7 +56,7 @@ public static class NonogramArt
     {
         var bar = Panel(game, "ModeSwitch", Palette.Surface, new Vector2(0.5f, 0f), new Vector2(240, 92), new Vector2(0, 70))
             .WithSprite(CommonSprite(ArtNames.Common.Pill));
-        var highlight = Panel(bar.GameObject, "Highlight", Palette.Nonogram, Centre, new Vector2(100, 80), new Vector2(-ModeOffset, 0))
+        var highlight = Panel(bar.GameObject, "Highlight", Color.Lerp(Palette.Nonogram, Color.White, 0.6f), Centre, new Vector2(100, 80), new Vector2(-ModeOffset, 0))
             .WithSprite(CommonSprite(ArtNames.Common.Pill));
         highlight.RaycastTarget = false;
         ModeButton(bar.GameObject, "SquareButton", N.Filled, -ModeOffset, fill);
@@ -84,7 +84,7 @@ public static class NonogramArt
         var card = end.Time.GameObject.Parent!;
         card.Transform.SizeDelta = new Vector2(460, 720);
         var o = new GameObject("FinalPicture", card);
-        o.Transform.Place(new Vector2(0.5f, 1f), new Vector2(NG_GetFinalImage.Box, NG_GetFinalImage.Box), new Vector2(0, -300 - NG_GetFinalImage.Box / 2));
+        o.Transform.Place(new Vector2(0.5f, 1f), new Vector2(NG_GetFinalImage.Box, NG_GetFinalImage.Box), new Vector2(0, -345));
         var glg = o.AddComponent<GridLayoutGroup>();
         glg.Constraint = GridConstraint.FixedColumnCount;
         glg.ChildAlignment = LayoutAlignment.UpperCenter;
