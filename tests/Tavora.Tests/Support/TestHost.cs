@@ -59,9 +59,9 @@ public sealed class TestHost : IDisposable
     public void PointerUp(Vector2 canvas) => Engine.Input.PointerUp(ToScreen(canvas));
 
     /// <summary>Presses and releases at a canvas point over two frames.</summary>
-    public void Tap(Vector2 canvas)
+    public void Tap(Vector2 canvas, bool secondary = false)
     {
-        PointerDown(canvas);
+        PointerDown(canvas, secondary);
         Step();
         PointerUp(canvas);
         Step();

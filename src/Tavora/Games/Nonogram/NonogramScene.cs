@@ -45,7 +45,6 @@ public sealed class NonogramScene : ISceneBuilder
         var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
             () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
         NonogramArt.FinalPicture(end);
-        game.AddComponent<NG_AnimationFunctions>();
         var animator = game.AddComponent<Animator>();
         AddEndAnimations(animator, "NG");
         animator.AddClip(StandardAnimations.Shake(0, "Board", name: "NG_ShakeBoard"));

@@ -49,7 +49,7 @@ internal sealed class NG_SceneDriver : IDisposable
         Assert.Equal(GameLayer.Game, M.activeLayer_);
     }
 
-    public Vector2 CellCentre(int x, int y) => M.gameGridButtonLayout[x, y].Transform.WorldRect.Center;
+    public Vector2 CellCentre(int x, int y) => NG_Driver.CellCentre(x, y);
 
     public void TapCell(int x, int y) => Host.Tap(CellCentre(x, y));
 
@@ -67,18 +67,10 @@ internal sealed class NG_SceneDriver : IDisposable
         Host.Step();
     }
 
-    public IEnumerable<(int X, int Y)> Cells(bool picture)
-    {
-        for (int y = 0; y < M.puzzle.Height; y++)
-            for (int x = 0; x < M.puzzle.Width; x++)
-                if (M.mFinal[x, y] == picture) yield return (x, y);
-    }
+    public IEnumerable<(int X, int Y)> Cells(bool picture) => NG_Driver.Cells(picture);
 
     /// <summary>Fills every picture cell by taps.</summary>
-    public void Solve()
-    {
-        foreach (var (x, y) in Cells(true).ToList()) TapCell(x, y);
-    }
+    public void Solve() => new NG_Driver().PlayToWin(Host);
 
     public void Dispose() => Host.Dispose();
 }

@@ -20,7 +20,7 @@ public sealed class NG_SceneTests
         Assert.Equal(6, clue.Count);
         d.Solve();
         Assert.True(d.M.puzzle.IsOver);
-        Assert.Equal(NG_InGameStatus.Playing, d.M.inGameStatus_);
+        Assert.Equal(NG_InGameStatus.EndAnimation, d.M.inGameStatus_);
         Assert.Equal("NG_WinAnimation", d.M.gameAnimation_!.CurrentStateName);
         Assert.Equal("100/100", d.M.scoreText_!.Value);
         Assert.Contains("win", d.Hub.Sounds);

@@ -36,7 +36,6 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
     public Color correctHolderColor = Color.Lerp(Palette.SurfaceSunken, Palette.Success, 0.25f);
     public float gameBufferTime;
     public float easyBufferTime = 120f, mediumBufferTime = 180f, hardBufferTime = 300f;
-    public AudioClip? fillClip, wrongClip, crossClip;
 
     /// <summary>The grid in play and the stroke being drawn on it.</summary>
     public readonly NG_Puzzle puzzle = new();
@@ -56,6 +55,7 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
     protected override NG_InGameStatus PlayingStatus => NG_InGameStatus.Playing;
     protected override NG_InGameStatus CountdownStatus => NG_InGameStatus.Countdown;
     protected override NG_InGameStatus TutorialOpenedStatus => NG_InGameStatus.TutorialOpened;
+    protected override NG_InGameStatus EndAnimationStatus => NG_InGameStatus.EndAnimation;
 
     protected internal override void Awake()
     {
@@ -277,11 +277,7 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
     {
         if (!IsPlaying || !stroke.Active) return;
         var result = stroke.Apply(puzzle, x, y, out bool crossChanged);
-        if (crossChanged)
-        {
-            RefreshCell(x, y);
-            Host.PlaySound(crossClip, 1f);
-        }
+        if (crossChanged) RefreshCell(x, y);
         if (result != NG_FillResult.Ignored) GameGridButtonPressed(x, y, result);
     }
 
@@ -295,19 +291,14 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
         RefreshClues(x, y);
         switch (result)
         {
-            case NG_FillResult.Right:
-                Host.PlaySound(fillClip, 1f);
-                break;
             case NG_FillResult.Wrong:
-                Host.PlaySound(wrongClip, 1f);
                 ShowLives();
                 gameAnimation_?.Play("NG_ShakeBoard");
                 break;
             case NG_FillResult.Won:
             case NG_FillResult.Lost:
                 stroke.End();
-                ComputeFinalScore();
-                gameAnimation_?.Play(result == NG_FillResult.Won ? "NG_WinAnimation" : "NG_LoseAnimation");
+                ComputeFinalScore(result == NG_FillResult.Won);
                 break;
         }
     }
@@ -344,18 +335,10 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
     public bool GameFinished() => puzzle.GameFinished();
 
     /// <summary>The score from the play time and the lives left; the win clip only for a perfect play.</summary>
-    public void ComputeFinalScore()
+    public void ComputeFinalScore(bool won)
     {
-        float total = PlayTime;
-        score_ = NG_Rules.Score(total, gameBufferTime, puzzle.lives);
+        EndLevel(NG_Rules.Score(PlayTime, gameBufferTime, puzzle.lives), won);
         Host.PlaySound(score_ == 100 ? Host.EndWinClip : Host.EndLoseClip, 1f);
-        ShowAndRecordResult(total);
-    }
-
-    /// <summary>Resumes play and timing.</summary>
-    public void SetPlayingStatus()
-    {
-        inGameStatus_ = NG_InGameStatus.Playing;
-        startTime_ = Time.Seconds;
+        PlayEndClip();
     }
 }

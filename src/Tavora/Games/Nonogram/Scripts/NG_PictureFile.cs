@@ -1,4 +1,3 @@
-using StbImageSharp;
 using Tavora.Platform;
 
 namespace Tavora.Games.Nonogram;
@@ -9,26 +8,13 @@ public static class NG_PictureFile
     /// <summary>The picture, or null with an error in the log when it is missing, unreadable or of another size.</summary>
     public static NG_Picture? Load(string name, int width, int height)
     {
-        var path = Engine.Current.Resources.Resolve(name + ".png");
-        if (path == null || !File.Exists(path))
+        var image = Resources.LoadPixels(name);
+        if (image == null) return null;
+        if (image.Width != width || image.Height != height)
         {
-            Log.Error($"Picture not found: {name}");
+            Log.Error($"Picture {name} is {image.Width} x {image.Height}, not {width} x {height}");
             return null;
         }
-        try
-        {
-            var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
-            if (image.Width != width || image.Height != height)
-            {
-                Log.Error($"Picture {name} is {image.Width} x {image.Height}, not {width} x {height}");
-                return null;
-            }
-            return NG_Picture.FromRgba(image.Data, width, height);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or InvalidDataException)
-        {
-            Log.Error($"Picture {name} is unreadable: {e.Message}");
-            return null;
-        }
+        return NG_Picture.FromRgba(image.Rgba, width, height);
     }
 }
