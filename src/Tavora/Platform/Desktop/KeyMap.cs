@@ -20,6 +20,7 @@ internal static class KeyMap
         Keys.Down => Key.Down,
         >= Keys.D0 and <= Keys.D9 => Key.D0 + (k - Keys.D0),
         >= Keys.NumPad0 and <= Keys.NumPad9 => Key.D0 + (k - Keys.NumPad0),
+        Keys.LeftShift or Keys.RightShift => Key.Shift,
         _ => Key.None,
     };
 }

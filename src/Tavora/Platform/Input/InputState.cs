@@ -12,6 +12,8 @@ public enum Key
 {
     None, Escape, Enter, Space, Backspace, Delete, Tab, F11, Left, Right, Up, Down,
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    /// <summary>Either Shift key.</summary>
+    Shift,
 }
 
 /// <summary>

@@ -19,8 +19,6 @@ public sealed class SK_Board
     private readonly bool[] wrong = new bool[Count];
     private readonly int[] notes = new int[Count];
 
-    /// <summary>Pressing the selected square again deselects it.</summary>
-    public bool deseleccionar = true;
     public bool squareSelected_;
     public int selectedRow_, selectedCol_;
 
@@ -53,9 +51,9 @@ public sealed class SK_Board
 
     /// <summary>
     /// Selects an open square; pressing the selected one again deselects it when
-    /// <see cref="deseleccionar"/> is set. Returns false for a square that takes no presses.
+    /// <paramref name="deseleccionar"/> is set. Returns false for a square that takes no presses.
     /// </summary>
-    public bool SelectSquare(int row, int col)
+    public bool SelectSquare(int row, int col, bool deseleccionar = true)
     {
         if (!open[row * Side + col]) return false;
         if (deseleccionar && squareSelected_ && row == selectedRow_ && col == selectedCol_)
@@ -80,7 +78,7 @@ public sealed class SK_Board
         if (!squareSelected_)
         {
             for (int i = 0; i < Count; i++)
-                if (open[i]) return SelectSquare(i / Side, i % Side);
+                if (open[i]) return SelectSquare(i / Side, i % Side, false);
             return false;
         }
         for (int r = selectedRow_ + dRow, c = selectedCol_ + dCol; r >= 0 && r < Side && c >= 0 && c < Side; r += dRow, c += dCol)
