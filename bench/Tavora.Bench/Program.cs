@@ -15,7 +15,12 @@ if (args.Contains("--alloc"))
     var ticker = scene.Engine.Scenes.Active.Find("Canvas")!.GetComponent<Ticker>()!;
     Console.WriteLine($"widgets: {scene.WidgetCount}, drawn: {scene.DrawnItems}, beats: {ticker.Beats}, pulses: {ticker.Pulses}, waits: {ticker.Waits}");
     Console.WriteLine($"allocated over {frames} steady frames: {allocated} B ({(double)allocated / frames:0.##} B/frame)");
-    return allocated == 0 ? 0 : 1;
+    using var sudoku = new SudokuPlay();
+    before = GC.GetAllocatedBytesForCurrentThread();
+    sudoku.Step(frames);
+    long sudokuAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    Console.WriteLine($"sudoku play: drawn {sudoku.DrawnItems}, allocated over {frames} frames: {sudokuAllocated} B");
+    return allocated == 0 && sudokuAllocated == 0 ? 0 : 1;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(SteadyFrameBenchmark).Assembly).Run(args);
