@@ -46,7 +46,7 @@ public static class SudokuArt
         cell.notes_ = new Text[9];
         for (int d = 1; d <= 9; d++)
         {
-            var note = Label(notes, d.ToString(System.Globalization.CultureInfo.InvariantCulture), d.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            var note = Label(notes, Digit(d), Digit(d),
                 13, new Vector2((1 + (d - 1) % 3 * 2) / 6f, 1 - (1 + (d - 1) / 3 * 2) / 6f), new Vector2(16, 16), default, NoteInk);
             note.GameObject.SetActive(false);
             cell.notes_[d - 1] = note;
@@ -88,7 +88,7 @@ public static class SudokuArt
             }
             else
             {
-                script.label_ = Label(key.GameObject, "Text", v.ToString(System.Globalization.CultureInfo.InvariantCulture), Typography.Subheading,
+                script.label_ = Label(key.GameObject, "Text", Digit(v), Typography.Subheading,
                     Centre, new Vector2(KeyWidth, KeyHeight), default, Ink);
                 script.normalColor_ = Ink;
                 script.finishedColor_ = new Color(Ink.R, Ink.G, Ink.B, 0.25f);
@@ -127,21 +127,18 @@ public static class SudokuArt
     /// <summary>The tutorial layer: the rules, the demonstration, the notes hint and a close button.</summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        var layer = Layer(root, "Tutorial", 40);
-        Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
-        var card = Card(layer, "Card", Centre, new Vector2(470, 760)).GameObject;
-        LocalLabel(card, "Caption", TextCodes.SK_tutorial, 24, new Vector2(0.5f, 1f), new Vector2(400, 110), new Vector2(0, -70), Ink);
-        var demo = new GameObject("Demo", card);
-        demo.Transform.Place(Centre, new Vector2(3 * DemoCell, 3 * DemoCell), new Vector2(0, 110));
-        Panel(demo, "Frame", Lines, Centre, new Vector2(3 * DemoCell + 6, 3 * DemoCell + 6)).WithSprite(Atlas?.GetSprite(ArtNames.Sudoku.Board));
-        var script = layer.AddComponent<SK_TutorialScript>();
+        var parts = TutorialCard(root, TextCodes.SK_tutorial, close, new Vector2(420, 400));
+        var demo = parts.Image;
+        var box = new GameObject("Box", demo);
+        box.Transform.Place(Centre, new Vector2(3 * DemoCell, 3 * DemoCell), new Vector2(0, BoxY));
+        Panel(box, "Frame", Lines, Centre, new Vector2(3 * DemoCell + 6, 3 * DemoCell + 6)).WithSprite(Atlas?.GetSprite(ArtNames.Sudoku.Board));
+        var script = parts.Layer.AddComponent<SK_TutorialScript>();
         var selectors = new Image[3];
         var texts = new Text[3];
         for (int i = 0; i < 9; i++)
         {
-            var at = DemoCentre(i);
             bool given = DemoDigits[i] != 0;
-            var cell = Panel(demo, "Cell_" + i, Color.White, Centre, new Vector2(DemoCell - 3, DemoCell - 3), at)
+            var cell = Panel(box, "Cell_" + i, Color.White, Centre, new Vector2(DemoCell - 3, DemoCell - 3), DemoCentre(i) - new Vector2(0, BoxY))
                 .WithSprite(Atlas?.GetSprite(given ? ArtNames.Sudoku.CellGiven : ArtNames.Sudoku.CellOpen));
             int k = Array.IndexOf(DemoOpen, i);
             if (k >= 0)
@@ -149,7 +146,7 @@ public static class SudokuArt
                 selectors[k] = Fill(cell.GameObject, "Selector", Color.White).WithSprite(Atlas?.GetSprite(ArtNames.Sudoku.CellSelected));
                 selectors[k].GameObject.SetActive(false);
             }
-            var digit = Label(cell.GameObject, "Text", given ? DemoDigits[i].ToString(System.Globalization.CultureInfo.InvariantCulture) : "",
+            var digit = Label(cell.GameObject, "Text", given ? Digit(DemoDigits[i]) : "",
                 Typography.BoardDigit, Centre, new Vector2(DemoCell, DemoCell), default, given ? Ink : EntryInk);
             digit.Bold = given;
             if (k < 0) continue;
@@ -158,31 +155,34 @@ public static class SudokuArt
         }
         for (int k = 0; k < 3; k++)
         {
-            var key = Panel(card, "Key_" + (k + 1), Color.White, Centre, new Vector2(KeyWidth, KeyHeight), KeyCentre(k))
+            var key = Panel(demo, "Key_" + (k + 1), Color.White, Centre, new Vector2(KeyWidth, KeyHeight), KeyCentre(k))
                 .WithSprite(Atlas?.GetSprite(ArtNames.Sudoku.Key));
-            Label(key.GameObject, "Text", (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Typography.Subheading, Centre, new Vector2(KeyWidth, KeyHeight), default, Ink);
+            Label(key.GameObject, "Text", Digit(k + 1), Typography.Subheading, Centre, new Vector2(KeyWidth, KeyHeight), default, Ink);
         }
-        LocalLabel(card, "NotesHint", TextCodes.SK_tutorial_notes, 20, new Vector2(0.5f, 0f), new Vector2(400, 80), new Vector2(0, 150), Palette.MutedText);
-        var hand = Panel(card, "Hand", Color.White, Centre, new Vector2(80, 96), HandAt(DemoCentre(DemoOpen[0]) + new Vector2(0, 110)))
+        LocalLabel(demo, "NotesHint", TextCodes.SK_tutorial_notes, 20, new Vector2(0.5f, 0f), new Vector2(400, 60), new Vector2(0, 0), Palette.MutedText);
+        var hand = Panel(demo, "Hand", Color.White, Centre, new Vector2(80, 96), HandAt(DemoCentre(DemoOpen[0])))
             .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
         hand.RaycastTarget = false;
-        Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 60), close, TextCodes.Ok);
 
         script.HandUpSprite = ArtNames.Tutorial.HandUp;
         script.HandDownSprite = ArtNames.Tutorial.HandDown;
         script.Hand = hand;
         (script.selector1_, script.selector2_, script.selector3_) = (selectors[0], selectors[1], selectors[2]);
         (script.text1_, script.text2_, script.text3_) = (texts[0], texts[1], texts[2]);
-        var animator = layer.AddComponent<Animator>();
+        var animator = parts.Layer.AddComponent<Animator>();
         animator.AddClip(DemoClip());
         script.animation_ = animator;
-        layer.SetActive(false);
-        return layer;
+        return parts.Layer;
     }
 
-    private static Vector2 DemoCentre(int i) => new((i % 3 - 1) * DemoCell, (1 - i / 3) * DemoCell);
+    private static string Digit(int d) => d.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static Vector2 KeyCentre(int k) => new((k - 1) * (KeyWidth + 14), -90);
+    private const float BoxY = 80f;
+
+    /// <summary>Centre of a square of the demonstration box, in the demonstration's space.</summary>
+    private static Vector2 DemoCentre(int i) => new((i % 3 - 1) * DemoCell, (1 - i / 3) * DemoCell + BoxY);
+
+    private static Vector2 KeyCentre(int k) => new((k - 1) * (KeyWidth + 14), -105);
 
     private static Vector2 HandAt(Vector2 target) => target + new Vector2(14, -28);
 
@@ -193,7 +193,7 @@ public static class SudokuArt
         string[] select = [nameof(SK_TutorialScript.Selector1), nameof(SK_TutorialScript.Selector2), nameof(SK_TutorialScript.Selector3)];
         string[] write = [nameof(SK_TutorialScript.Texto1), nameof(SK_TutorialScript.Texto2), nameof(SK_TutorialScript.Texto3)];
         string[] deselect = [nameof(SK_TutorialScript.DeSelector1), nameof(SK_TutorialScript.DeSelector2), nameof(SK_TutorialScript.DeSelector3)];
-        var start = HandAt(DemoCentre(DemoOpen[0]) + new Vector2(0, 110));
+        var start = HandAt(DemoCentre(DemoOpen[0]));
         var xs = new List<Keyframe> { new(0, start.X, Ease.InOutSine) };
         var ys = new List<Keyframe> { new(0, start.Y, Ease.InOutSine) };
         float end = move + 6 * step + 1.2f;
@@ -203,7 +203,7 @@ public static class SudokuArt
         for (int k = 0; k < 3; k++)
         {
             float tapCell = move + 2 * k * step, tapKey = tapCell + step;
-            var cell = HandAt(DemoCentre(DemoOpen[k]) + new Vector2(0, 110));
+            var cell = HandAt(DemoCentre(DemoOpen[k]));
             var key = HandAt(KeyCentre(k));
             xs.Add(new Keyframe(tapCell, cell.X, Ease.InOutSine));
             ys.Add(new Keyframe(tapCell, cell.Y, Ease.InOutSine));
@@ -220,7 +220,7 @@ public static class SudokuArt
         xs.Add(new Keyframe(end, start.X));
         ys.Add(new Keyframe(end, start.Y));
         return clip
-            .Curve("Card/Hand", AnimatedProperty.PositionX, xs.ToArray())
-            .Curve("Card/Hand", AnimatedProperty.PositionY, ys.ToArray());
+            .Curve("Card/Demo/Hand", AnimatedProperty.PositionX, xs.ToArray())
+            .Curve("Card/Demo/Hand", AnimatedProperty.PositionY, ys.ToArray());
     }
 }

@@ -14,8 +14,6 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
     public static SK_GameManager? Instance;
     public static readonly string[] PuzzleResources = ["Sudokus/easy", "Sudokus/intermediate", "Sudokus/expert"];
 
-    private static readonly Key[] DigitKeys = [Key.D0, Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9];
-
     public AudioClip? borrarClip, fallarClip, ganarClip, tapClip;
     public string casillaSprite = "", casillaNegritaSprite = "";
     public int timePerLevel = SK_Rules.DefaultTimePerLevel;
@@ -50,6 +48,7 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
     protected override SK_InGameStatus PlayingStatus => SK_InGameStatus.Playing;
     protected override SK_InGameStatus CountdownStatus => SK_InGameStatus.Countdown;
     protected override SK_InGameStatus TutorialOpenedStatus => SK_InGameStatus.TutorialOpened;
+    protected override SK_InGameStatus EndAnimationStatus => SK_InGameStatus.EndAnimation;
 
     protected internal override void Awake()
     {
@@ -177,14 +176,12 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
     }
 
     /// <summary>Keyboard play: digits write (with Shift, notes), Delete, Backspace and 0 erase, arrows move.</summary>
-    protected internal override void Update()
+    protected override void OnFrame()
     {
-        base.Update();
         if (activeLayer_ != GameLayer.Game || !IsPlaying) return;
-        bool shift = Input.GetKey(Key.Shift);
-        for (int d = 1; d <= 9; d++)
-            if (Input.GetKeyDown(DigitKeys[d])) PressKey(d, notesMode_ || shift);
-        if (Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace) || Input.GetKeyDown(Key.D0)) PressKey(0, false);
+        int digit = Input.GetDigitDown();
+        if (digit > 0) PressKey(digit, notesMode_ || Input.GetKey(Key.Shift));
+        if (digit == 0 || Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace)) PressKey(0, false);
         if (Input.GetKeyDown(Key.Left)) Move(0, -1);
         if (Input.GetKeyDown(Key.Right)) Move(0, 1);
         if (Input.GetKeyDown(Key.Up)) Move(-1, 0);
@@ -198,7 +195,6 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
 
     public void Win()
     {
-        inGameStatus_ = SK_InGameStatus.EndAnimation;
         DeselectSquare();
         ComputeFinalScore();
         EndAnimation();
@@ -219,18 +215,11 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
 
     public int GetNumCasillasVacias() => board.GetNumCasillasVacias();
 
-    public void ComputeFinalScore()
-    {
-        float total = PlayTime;
-        score_ = SK_Rules.Score(total, timePerLevel);
-        ShowAndRecordResult(total);
-    }
+    /// <summary>Ends the level with the score of its play time.</summary>
+    public void ComputeFinalScore() => EndLevel(SK_Rules.Score(PlayTime, timePerLevel));
 
-    public void SetPlayingStatus()
-    {
-        inGameStatus_ = SK_InGameStatus.Playing;
-        startTime_ = Time.Seconds;
-    }
+    /// <summary>Play goes on after an animation of the board.</summary>
+    public void SetPlayingStatus() => ResumeAfterPanelChange();
 
     /// <summary>
     /// Shows the board: a wrong entry's colour first, then the selection's row and column, then the
