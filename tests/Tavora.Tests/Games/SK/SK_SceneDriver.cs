@@ -9,8 +9,9 @@ namespace Tavora.Tests.Games.SK;
 /// <summary>Drives the Sudoku scene as a player would: taps on squares and keys, or the keyboard.</summary>
 internal sealed class SK_SceneDriver : IDisposable
 {
-    public const float FadeTime = 0.6f;
-    public const string Keypad = "Canvas/Game/Play/Keypad/";
+    public const float FadeTime = SK_Driver.FadeTime;
+    public const string Keypad = SK_Driver.Keypad;
+    public readonly SK_Driver Game = new();
     public readonly TestHost Host;
     public readonly FakeHost Hub;
 
@@ -39,37 +40,24 @@ internal sealed class SK_SceneDriver : IDisposable
 
     public void OpenLevel(int code)
     {
-        var button = Find("Canvas/LevelSelector/Scroll/Content/Level_" + code + "_Button");
-        if (!M.levelScroll_!.Transform.WorldRect.Contains(button.Transform.WorldRect.Center))
-        {
-            M.levelScroll_.VerticalNormalizedPosition = 0f;
-            Host.Step();
-        }
-        Host.Tap(button);
-        Host.Run(FadeTime);
+        Game.OpenLevel(Host, code);
         Assert.Equal(GameLayer.Game, M.activeLayer_);
     }
 
     public SK_Casilla Cell(int i) => M.sudoku_[i / 9, i % 9];
 
-    /// <summary>Taps a square of the board.</summary>
-    public void TapCell(int i) => Host.Tap(Cell(i).colorComponent_!.GameObject);
+    public void TapCell(int i) => SK_Driver.TapSquare(Host, i);
 
     /// <summary>Taps a keypad key: 1..9, or 0 for Delete.</summary>
     public void TapKey(int value) => Press(Keypad + (value == 0 ? "Key_Delete" : "Key_" + value));
 
-    public IEnumerable<int> EmptySquares() => Enumerable.Range(0, 81).Where(i => Board.GetNumber(i) == 0).ToList();
+    public IEnumerable<int> EmptySquares() => SK_Driver.EmptySquares();
 
-    /// <summary>Fills every empty square by tapping it and its digit, except the last <paramref name="leave"/>.</summary>
+    /// <summary>Fills every empty square by taps, except the last <paramref name="leave"/>; one may get a wrong digit.</summary>
     public void FillByTaps(int leave = 0, int wrongAt = -1)
     {
-        var empty = EmptySquares().ToList();
-        foreach (var i in empty.Take(empty.Count - leave))
-        {
-            TapCell(i);
-            int digit = Board.CorrectNumber(i);
-            TapKey(i == wrongAt ? digit % 9 + 1 : digit);
-        }
+        var empty = SK_Driver.EmptySquares();
+        SK_Driver.Fill(Host, empty.Take(empty.Count - leave), wrongAt);
     }
 
     public void Dispose() => Host.Dispose();
