@@ -23,5 +23,18 @@ if (args.Contains("--alloc"))
     return allocated == 0 && sudokuAllocated == 0 ? 0 : 1;
 }
 
+if (args.Contains("--alloc-lt"))
+{
+    // London tower with a ball held and swept over the columns: managed bytes over steady frames.
+    using var play = new LondonTowerPlay();
+    play.Step(LondonTowerPlay.Sweep);
+    const int frames = 600;
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    play.Step(frames);
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    Console.WriteLine($"London tower drag: drawn: {play.DrawnItems}, allocated over {frames} frames: {allocated} B");
+    return allocated == 0 ? 0 : 1;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(SteadyFrameBenchmark).Assembly).Run(args);
 return 0;
