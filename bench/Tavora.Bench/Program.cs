@@ -17,7 +17,12 @@ if (args.Contains("--alloc"))
     Console.WriteLine($"allocated over {frames} steady frames: {allocated} B ({(double)allocated / frames:0.##} B/frame)");
     long mastermind = MasterMindPlay.Allocated(frames, out var progress);
     Console.WriteLine($"Mastermind play ({progress}): allocated over {frames} frames: {mastermind} B");
-    return allocated == 0 && mastermind == 0 ? 0 : 1;
+    using var sudoku = new SudokuPlay();
+    before = GC.GetAllocatedBytesForCurrentThread();
+    sudoku.Step(frames);
+    long sudokuAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    Console.WriteLine($"sudoku play: drawn {sudoku.DrawnItems}, allocated over {frames} frames: {sudokuAllocated} B");
+    return allocated == 0 && mastermind == 0 && sudokuAllocated == 0 ? 0 : 1;
 }
 
 if (args.Contains("--alloc-lt"))
