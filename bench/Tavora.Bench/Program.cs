@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 using Tavora.Bench;
 
@@ -16,6 +17,54 @@ if (args.Contains("--alloc"))
     Console.WriteLine($"widgets: {scene.WidgetCount}, drawn: {scene.DrawnItems}, beats: {ticker.Beats}, pulses: {ticker.Pulses}, waits: {ticker.Waits}");
     Console.WriteLine($"allocated over {frames} steady frames: {allocated} B ({(double)allocated / frames:0.##} B/frame)");
     return allocated == 0 ? 0 : 1;
+}
+
+if (args.Length == 2 && args[0] == "--script")
+{
+    // The recorded input script of one scene, for the game's --input-script.
+    var scene = BenchScenes.All.FirstOrDefault(s => s.Name == args[1]);
+    if (scene?.Play == null)
+    {
+        Console.Error.WriteLine($"no scripted scene '{args[1]}'; scripted: {string.Join(", ", BenchScenes.All.Where(s => s.Play != null).Select(s => s.Name))}");
+        return 2;
+    }
+    using var recorder = new ScriptRecorder(scene);
+    scene.Play(recorder);
+    Console.Write(recorder.Script);
+    return 0;
+}
+
+if (args.Length == 2 && args[0] == "--frames-alloc")
+{
+    var scene = BenchScenes.All.First(s => s.Name == args[1]);
+    using var recorder = new ScriptRecorder(scene);
+    scene.Play!(recorder);
+    var script = Tavora.Platform.Desktop.InputScript.Parse(recorder.Script);
+    using var run = new BenchEngine(scene.Scene, script);
+    while (run.Frames < scene.Frames)
+    {
+        long b = GC.GetAllocatedBytesForCurrentThread();
+        run.Step();
+        long a = GC.GetAllocatedBytesForCurrentThread() - b;
+        if (a != 0) Console.WriteLine($"{run.Frames}: {a}");
+    }
+    return 0;
+}
+
+if (args.Contains("--scenes"))
+{
+    // Headless figures of every benchmark scene; exits 1 when a steady frame allocates.
+    int failures = 0;
+    Console.WriteLine("| Scene | Frames | Bytes/frame | Update µs/frame | Drawn | Draw calls (in order) |");
+    Console.WriteLine("| --- | --- | --- | --- | --- | --- |");
+    foreach (var scene in BenchScenes.All)
+    {
+        var f = HeadlessFigures.Measure(scene, out _);
+        if (f.Bytes != 0) failures++;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| {scene.Name} | {scene.From}-{scene.To} | {f.BytesPerFrame:0.#} | {f.UpdateMicroseconds:0.0} | {f.DrawItems} | {f.DrawCalls} ({f.DrawCallsInOrder}) |"));
+    }
+    return failures == 0 ? 0 : 1;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(SteadyFrameBenchmark).Assembly).Run(args);
