@@ -51,6 +51,18 @@ if (args.Length == 2 && args[0] == "--frames-alloc")
     return 0;
 }
 
+if (args.Length == 2 && args[0] == "--dump")
+{
+    var scene = BenchScenes.All.First(s => s.Name == args[1]);
+    string? script = null;
+    if (scene.Play != null) { using var recorder = new ScriptRecorder(scene); scene.Play(recorder); script = recorder.Script; }
+    using var run = new BenchEngine(scene.Scene, script == null ? null : Tavora.Platform.Desktop.InputScript.Parse(script));
+    while (run.Frames < 120) run.Step();
+    foreach (var it in run.Renderer.DrawOrder.Items)
+        Console.WriteLine($"{it.Graphic.GameObject.Name} {it.Graphic.GetType().Name} {it.Graphic.Color} a={it.Alpha} {(it.Graphic as Tavora.Platform.Image)?.Sprite?.Texture.Name} {(it.Graphic as Tavora.Platform.Text)?.Value}");
+    return 0;
+}
+
 if (args.Contains("--scenes"))
 {
     // Headless figures of every benchmark scene; exits 1 when a steady frame allocates.

@@ -14,7 +14,6 @@ internal sealed class TavoraGame : Game
 {
     public const int MinWidth = 270, MinHeight = 480;
     private const float FixedStep = 1f / 60f;
-    private const int SteadyFrom = 60, SteadyFrames = 300;
 
     private readonly GraphicsDeviceManager graphics;
     private readonly Engine engine;
@@ -29,7 +28,9 @@ internal sealed class TavoraGame : Game
     private bool pointerPressed, altLeft, altRight, resizing;
     private Vector2 lastPointer = new(float.NaN);
     private int steps, windowedWidth, windowedHeight;
-    private long allocatedAtSteadyStart;
+    private long allocatedAtSteadyStart, steadyStartTicks, drawCallsInRange;
+    private int maxDrawCalls;
+    private bool firstFrameShown;
 
     /// <summary>0, or 1 when the run could not do what it was asked (the screenshot could not be written).</summary>
     public int ExitCode { get; private set; }
@@ -50,11 +51,11 @@ internal sealed class TavoraGame : Game
             PreferredBackBufferWidth = options.WindowWidth,
             PreferredBackBufferHeight = options.WindowHeight,
             HardwareModeSwitch = false,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = !options.Uncapped,
             PreferMultiSampling = false,
         };
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        IsFixedTimeStep = !options.Uncapped;
         TargetElapsedTime = TimeSpan.FromSeconds(FixedStep);
         Window.AllowUserResizing = true;
         Window.Title = "Tavora";
@@ -105,7 +106,11 @@ internal sealed class TavoraGame : Game
         steppedClock?.Advance(dt);
         engine.Step(dt);
         steps++;
-        if (options.DiagAlloc && steps == SteadyFrom) allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
+        if (options.DiagAlloc && steps == options.DiagFrom)
+        {
+            allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
+            steadyStartTicks = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
@@ -116,10 +121,11 @@ internal sealed class TavoraGame : Game
         batcher!.Begin();
         renderer.Render(engine, batcher);
         batcher.End();
-        if (options.DiagAlloc && steps == SteadyFrom + SteadyFrames)
+        if (options.DiagAlloc && steps > options.DiagFrom && steps <= options.DiagTo)
         {
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteadyStart;
-            engine.Log.Info($"diag-alloc: {bytes} bytes allocated over {SteadyFrames} steady frames");
+            drawCallsInRange += batcher.DrawCalls;
+            maxDrawCalls = Math.Max(maxDrawCalls, batcher.DrawCalls);
+            if (steps == options.DiagTo) ReportSteadyFrames();
         }
         if (FramesDone)
         {
@@ -127,6 +133,27 @@ internal sealed class TavoraGame : Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    /// <summary>Once the first frame is on screen, says so (start-up benchmarks wait for this line).</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!options.DiagAlloc || firstFrameShown) return;
+        firstFrameShown = true;
+        engine.Log.Info("diag: first frame shown");
+    }
+
+    private void ReportSteadyFrames()
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteadyStart;
+        double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(steadyStartTicks).TotalSeconds;
+        int frames = options.DiagTo - options.DiagFrom;
+        long peak = System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64;
+        engine.Log.Info(
+            FormattableString.Invariant($"diag-alloc: {bytes} bytes allocated over {frames} steady frames ({options.DiagFrom} to {options.DiagTo}); ") +
+            FormattableString.Invariant($"{(double)drawCallsInRange / frames:0.#} draw calls per frame (at most {maxDrawCalls}); ") +
+            FormattableString.Invariant($"{seconds * 1000 / frames:0.000} ms per frame; peak working set {peak / (1024.0 * 1024.0):0} MB"));
     }
 
     private void SaveScreenshot(string path)

@@ -41,7 +41,7 @@ public sealed class HeadlessDrawBackend : IDrawBackend
         get
         {
             Planner.Plan();
-            return Planner.Batches.Count;
+            return Planner.Batches.Length;
         }
     }
 
@@ -51,7 +51,7 @@ public sealed class HeadlessDrawBackend : IDrawBackend
         get
         {
             Planner.Plan(regroup: false);
-            return Planner.Batches.Count;
+            return Planner.Batches.Length;
         }
     }
 

@@ -28,9 +28,9 @@ public sealed class BatchPlanner
         public int Head, Tail, Count;
     }
 
-    private Draw[] draws = new Draw[256];
+    private Draw[] draws = new Draw[1024];
     private Group[] groups = new Group[32];
-    private int[] order = new int[256];
+    private int[] order = new int[1024];
     private readonly List<Batch> batches = new(32);
     private int drawCount, groupCount;
 
@@ -38,7 +38,7 @@ public sealed class BatchPlanner
     public int Count => drawCount;
 
     /// <summary>The batches of the last <see cref="Plan"/>, in drawing order.</summary>
-    public IReadOnlyList<Batch> Batches => batches;
+    public ReadOnlySpan<Batch> Batches => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(batches);
 
     /// <summary>Indices of the draws (in the order they were added) as the batches draw them.</summary>
     public ReadOnlySpan<int> Order => order.AsSpan(0, drawCount);
@@ -61,6 +61,8 @@ public sealed class BatchPlanner
         draws[drawCount] = new Draw { Texture = texture, Clip = clip, Bounds = bounds, Next = -1 };
         return drawCount++;
     }
+
+    public object TextureOf(int draw) => draws[draw].Texture;
 
     /// <summary>Widens the rectangle of the last draw added (a line of text grows glyph by glyph).</summary>
     public void Extend(int draw, RectF bounds) => draws[draw].Bounds = Union(draws[draw].Bounds, bounds);
