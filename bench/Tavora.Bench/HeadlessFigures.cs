@@ -4,7 +4,7 @@ using Tavora.Platform.Desktop;
 namespace Tavora.Bench;
 
 /// <summary>What one scene costs on the headless engine over its measured frames.</summary>
-public sealed record HeadlessFigures(long Bytes, int Frames, double UpdateMicroseconds, int DrawItems, int DrawCalls, int DrawCallsInOrder)
+public sealed record HeadlessFigures(long Bytes, int Frames, double UpdateMicroseconds, int Images, int Texts, int DrawCalls, int DrawCallsInOrder)
 {
     public double BytesPerFrame => (double)Bytes / Frames;
 
@@ -26,7 +26,8 @@ public sealed record HeadlessFigures(long Bytes, int Frames, double UpdateMicros
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         long updateTicks = run.UpdateTicks - ticksBefore;
         double micros = updateTicks * 1e6 / Stopwatch.Frequency / scene.MeasuredFrames;
-        int items = run.Renderer.DrawOrder.Items.Count;
-        return new HeadlessFigures(bytes, scene.MeasuredFrames, micros, items, run.Backend.DrawCalls, run.Backend.DrawCallsInOrder);
+        int texts = run.Renderer.DrawOrder.Items.Count(i => i.Graphic is Platform.Text);
+        int images = run.Renderer.DrawOrder.Items.Count - texts;
+        return new HeadlessFigures(bytes, scene.MeasuredFrames, micros, images, texts, run.Backend.DrawCalls, run.Backend.DrawCallsInOrder);
     }
 }

@@ -34,49 +34,27 @@ if (args.Length == 2 && args[0] == "--script")
     return 0;
 }
 
-if (args.Length == 2 && args[0] == "--frames-alloc")
-{
-    var scene = BenchScenes.All.First(s => s.Name == args[1]);
-    using var recorder = new ScriptRecorder(scene);
-    scene.Play!(recorder);
-    var script = Tavora.Platform.Desktop.InputScript.Parse(recorder.Script);
-    using var run = new BenchEngine(scene.Scene, script);
-    while (run.Frames < scene.Frames)
-    {
-        long b = GC.GetAllocatedBytesForCurrentThread();
-        run.Step();
-        long a = GC.GetAllocatedBytesForCurrentThread() - b;
-        if (a != 0) Console.WriteLine($"{run.Frames}: {a}");
-    }
-    return 0;
-}
-
-if (args.Length == 2 && args[0] == "--dump")
-{
-    var scene = BenchScenes.All.First(s => s.Name == args[1]);
-    string? script = null;
-    if (scene.Play != null) { using var recorder = new ScriptRecorder(scene); scene.Play(recorder); script = recorder.Script; }
-    using var run = new BenchEngine(scene.Scene, script == null ? null : Tavora.Platform.Desktop.InputScript.Parse(script));
-    while (run.Frames < 120) run.Step();
-    foreach (var it in run.Renderer.DrawOrder.Items)
-        Console.WriteLine($"{it.Graphic.GameObject.Name} {it.Graphic.GetType().Name} {it.Graphic.Color} a={it.Alpha} {(it.Graphic as Tavora.Platform.Image)?.Sprite?.Texture.Name} {(it.Graphic as Tavora.Platform.Text)?.Value}");
-    return 0;
-}
-
 if (args.Contains("--scenes"))
 {
     // Headless figures of every benchmark scene; exits 1 when a steady frame allocates.
     int failures = 0;
-    Console.WriteLine("| Scene | Frames | Bytes/frame | Update µs/frame | Drawn | Draw calls (in order) |");
+    Console.WriteLine("| Scene | Frames | Bytes/frame | Update µs/frame | Images + texts | Draw calls (unsorted) |");
     Console.WriteLine("| --- | --- | --- | --- | --- | --- |");
     foreach (var scene in BenchScenes.All)
     {
+        HeadlessFigures.Measure(scene, out _); // warms the code up, as a long session would be
         var f = HeadlessFigures.Measure(scene, out _);
         if (f.Bytes != 0) failures++;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {scene.Name} | {scene.From}-{scene.To} | {f.BytesPerFrame:0.#} | {f.UpdateMicroseconds:0.0} | {f.DrawItems} | {f.DrawCalls} ({f.DrawCallsInOrder}) |"));
+            $"| {scene.Name} | {scene.From}-{scene.To} | {f.BytesPerFrame:0.#} | {f.UpdateMicroseconds:0.0} | {f.Images} + {f.Texts} | {f.DrawCalls} ({f.DrawCallsInOrder}) |"));
     }
     return failures == 0 ? 0 : 1;
+}
+
+if (args.Contains("--desktop"))
+{
+    // The game in a window beside the bare MonoGame program; needs a display and Release builds.
+    return DesktopSuite.Run(args.Contains("--quick") ? 1 : 5) ? 0 : 1;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(SteadyFrameBenchmark).Assembly).Run(args);

@@ -23,14 +23,14 @@ internal sealed class TavoraGame : Game
     private readonly SteppedClock? steppedClock;
     private readonly string startScene;
     private readonly SceneRenderer renderer = new();
-    private TextureCache? textures;
+    private readonly TextureCache textures;
     private DrawBatcher? batcher;
     private bool pointerPressed, altLeft, altRight, resizing;
     private Vector2 lastPointer = new(float.NaN);
     private int steps, windowedWidth, windowedHeight;
     private long allocatedAtSteadyStart, steadyStartTicks, drawCallsInRange;
-    private int maxDrawCalls;
-    private bool firstFrameShown;
+    private int maxDrawCalls, drawsInRange;
+    private bool firstFrameShown, reported;
 
     /// <summary>0, or 1 when the run could not do what it was asked (the screenshot could not be written).</summary>
     public int ExitCode { get; private set; }
@@ -38,8 +38,9 @@ internal sealed class TavoraGame : Game
     /// <summary>True once a visible window and its graphics device exist; failures before that mean there is no display.</summary>
     public bool DisplayReady { get; private set; }
 
-    public TavoraGame(Engine engine, LaunchOptions options, InputScript? script, FontCache fonts, SteppedClock? steppedClock, string startScene)
+    public TavoraGame(Engine engine, LaunchOptions options, InputScript? script, FontCache fonts, TextureCache textures, SteppedClock? steppedClock, string startScene)
     {
+        this.textures = textures;
         this.engine = engine;
         this.options = options;
         this.script = script;
@@ -78,7 +79,7 @@ internal sealed class TavoraGame : Game
 
     protected override void LoadContent()
     {
-        textures = new TextureCache(GraphicsDevice, engine.Log);
+        textures.Attach(GraphicsDevice);
         batcher = new DrawBatcher(GraphicsDevice, textures, fonts, engine.Screen);
         engine.Scenes.LoadNow(startScene);
         var pp = GraphicsDevice.PresentationParameters;
@@ -90,7 +91,7 @@ internal sealed class TavoraGame : Game
     protected override void UnloadContent()
     {
         batcher?.Dispose();
-        textures?.Dispose();
+        textures.Dispose();
     }
 
     private bool FramesDone => options.Frames > 0 && steps >= options.Frames;
@@ -121,11 +122,13 @@ internal sealed class TavoraGame : Game
         batcher!.Begin();
         renderer.Render(engine, batcher);
         batcher.End();
-        if (options.DiagAlloc && steps > options.DiagFrom && steps <= options.DiagTo)
+        // A capped window may run several updates per draw while it catches up, so the range ends at the first draw past it.
+        if (options.DiagAlloc && !reported && steps > options.DiagFrom)
         {
             drawCallsInRange += batcher.DrawCalls;
+            drawsInRange++;
             maxDrawCalls = Math.Max(maxDrawCalls, batcher.DrawCalls);
-            if (steps == options.DiagTo) ReportSteadyFrames();
+            if (steps >= options.DiagTo) ReportSteadyFrames();
         }
         if (FramesDone)
         {
@@ -146,13 +149,14 @@ internal sealed class TavoraGame : Game
 
     private void ReportSteadyFrames()
     {
+        reported = true;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteadyStart;
         double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(steadyStartTicks).TotalSeconds;
         int frames = options.DiagTo - options.DiagFrom;
         long peak = System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64;
         engine.Log.Info(
             FormattableString.Invariant($"diag-alloc: {bytes} bytes allocated over {frames} steady frames ({options.DiagFrom} to {options.DiagTo}); ") +
-            FormattableString.Invariant($"{(double)drawCallsInRange / frames:0.#} draw calls per frame (at most {maxDrawCalls}); ") +
+            FormattableString.Invariant($"{(double)drawCallsInRange / drawsInRange:0.#} draw calls per frame (at most {maxDrawCalls}); ") +
             FormattableString.Invariant($"{seconds * 1000 / frames:0.000} ms per frame; peak working set {peak / (1024.0 * 1024.0):0} MB"));
     }
 
