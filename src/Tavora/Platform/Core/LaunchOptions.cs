@@ -24,4 +24,6 @@ public sealed class LaunchOptions
     public int DiagTo { get; init; } = 360;
     /// <summary>No vsync and no fixed time step: frames run as fast as they can (for benchmarks).</summary>
     public bool Uncapped { get; init; }
+    /// <summary>The local date to run on instead of today's, for trying and testing date-dependent screens.</summary>
+    public DateTime? Date { get; init; }
 }

@@ -17,6 +17,8 @@ public sealed class PointerEventData
     public Vector2 PressWorldPosition { get; internal set; }
     /// <summary>Whether the pointer button (or finger) is down.</summary>
     public bool IsPressed { get; internal set; }
+    /// <summary>The press is of the mouse's secondary (right) button.</summary>
+    public bool IsSecondary { get; internal set; }
     /// <summary>The object under the pointer (the topmost hit graphic's object), if any.</summary>
     public GameObject? PointerCurrentRaycast { get; internal set; }
     /// <summary>The object that received the last enter event.</summary>
@@ -29,6 +31,8 @@ public sealed class PointerEventData
     public bool Dragging { get; internal set; }
     /// <summary>A release over the press target still counts as a click.</summary>
     public bool EligibleForClick { get; internal set; }
+    /// <summary>The wheel's turn of this frame, in notches (see <see cref="InputState.ScrollDelta"/>).</summary>
+    public Vector2 ScrollDelta { get; internal set; }
 }
 
 public interface IEventSystemHandler { }
@@ -43,3 +47,5 @@ public interface IInitializePotentialDragHandler : IEventSystemHandler { void On
 public interface IBeginDragHandler : IEventSystemHandler { void OnBeginDrag(PointerEventData eventData); }
 public interface IDragHandler : IEventSystemHandler { void OnDrag(PointerEventData eventData); }
 public interface IEndDragHandler : IEventSystemHandler { void OnEndDrag(PointerEventData eventData); }
+/// <summary>Called on the nearest handler under the pointer when the mouse wheel turns.</summary>
+public interface IScrollHandler : IEventSystemHandler { void OnScroll(PointerEventData eventData); }
