@@ -40,7 +40,7 @@ public sealed class ScriptRecorder : IDisposable
         for (int i = 0; i < frames; i++) run.Step();
     }
 
-    public void Down(Vector2 canvas) => Pointer("down", canvas, Engine.Input.PointerDown);
+    public void Down(Vector2 canvas) => Pointer("down", canvas, p => Engine.Input.PointerDown(p));
     public void Move(Vector2 canvas) => Pointer("move", canvas, Engine.Input.PointerMove);
     public void Up(Vector2 canvas) => Pointer("up", canvas, Engine.Input.PointerUp);
 
