@@ -1,4 +1,5 @@
 using Tavora.Platform.Desktop;
+using Tavora.Scripts;
 
 namespace Tavora;
 
@@ -15,6 +16,13 @@ public static class Program
         if (parsed.Options == null)
         {
             Console.Error.WriteLine($"Tavora: {parsed.Error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        // The engine checks the code's form; only the game knows its languages.
+        if (parsed.Options.Language is { } language && !HubBootstrap.TryParseLanguageOption(language, out _))
+        {
+            Console.Error.WriteLine($"Tavora: --lang: '{language}' is not an interface language ({HubBootstrap.LanguageOptionNames})");
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }

@@ -51,6 +51,8 @@ public static class Palette
     public static readonly Color ScoreLow = Color.FromHex("#EE7A5D");
     public static readonly Color ScoreMedium = Color.FromHex("#F4B740");
     public static readonly Color ScoreHigh = Color.FromHex("#3DBE8B");
+    /// <summary>The number on a locked level button: dark enough to read on its grey.</summary>
+    public static readonly Color LockedNumber = Color.FromHex("#66728A");
 
     /// <summary>Sudoku: row/column of the selection, and a wrong entry.</summary>
     public static readonly Color SudokuHighlight = Color.FromHex("#DCE8FD");

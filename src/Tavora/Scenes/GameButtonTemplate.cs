@@ -9,6 +9,8 @@ namespace Tavora.Scenes;
 internal static class GameButtonTemplate
 {
     public static readonly Vector2 Size = new(236, 250);
+    /// <summary>The name's box: the card's drawn face less a margin each side, so long names shrink before they touch its edges.</summary>
+    public const float NameWidth = 184;
 
     public static void Build(GameObject root)
     {
@@ -24,7 +26,7 @@ internal static class GameButtonTemplate
         script.gameIcon_.PreserveAspect = true;
         script.gameIcon_.RaycastTarget = false;
 
-        var name = HubUi.Place(root, "Name", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(224, 44));
+        var name = HubUi.Place(root, "Name", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(NameWidth, 44));
         script.gameNameSetText_ = HubUi.AddLocalized(name, "", Typography.Body, Palette.Text, bold: true);
         name.GetComponent<Text>()!.MinFontSize = 16;
 

@@ -12,6 +12,7 @@ public sealed class MenuScene : ISceneBuilder
     public const string SceneName = "Menu";
     private const float HeaderHeight = 140f;
     private const float FooterHeight = 190f;
+    private static readonly Vector2 QuitButtonSize = new(180, 76);
 
     public string Name => SceneName;
 
@@ -66,10 +67,12 @@ public sealed class MenuScene : ISceneBuilder
 
         // The daily button's art carries a calendar on its left, so its label sits right of centre.
         var daily = HubUi.Place(root, "DailyButton", new Vector2(0.5f, 0f), new Vector2(0, FooterHeight / 2), new Vector2(420, 154));
-        HubUi.AddButton(daily, HubUi.AddImage(daily, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.DailyButton)), menu.PressDaily);
+        HubUi.AddButton(daily, HubUi.AddImage(daily, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.DailyButton)), daily.AddComponent<Ctrl_ButtonDailyChallenge>().Click);
+        DailyUi.AddPulse(daily);
         HubUi.AddLocalized(HubUi.Fill(daily, "Label", new Vector4(140, 20, 40, 20)), TextCodes.DailyChallengue, Typography.Button, Color.White, bold: true);
 
         menu.Settings = BuildSettingsPanel(root, atlas);
+        menu.quitConfirm_ = BuildQuitPanel(root, atlas);
         menu.gamesContainer_ = content;
         menu.menuScrollAnimation_ = scrollAnimation;
     }
@@ -117,6 +120,24 @@ public sealed class MenuScene : ISceneBuilder
         HubUi.AddImage(on, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.NotificationsOn)).RaycastTarget = false;
         settings.objNotificacionesActivas = on;
         return panel;
+    }
+
+    /// <summary>The quit question: a small card over the dimmed menu with "cancel" and "quit"; hidden until asked.</summary>
+    private static QuitConfirm BuildQuitPanel(GameObject root, SpriteAtlas? atlas)
+    {
+        var panel = HubUi.Fill(root, "QuitPanel");
+        var quit = panel.AddComponent<QuitConfirm>();
+        panel.AddComponent<CanvasGroup>();
+        HubUi.AddImage(HubUi.Fill(panel, "Blocker"), HubUi.Dim);
+        var card = HubUi.Place(panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 280));
+        HubUi.AddImage(card, Palette.Surface, atlas?.GetSprite(ArtNames.Menu.Panel));
+        panel.AddComponent<Animator>().AddClip(HubAnimations.PanelOpen(card.Name));
+        HubUi.AddLocalized(HubUi.Place(card, "Question", new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(380, 90)), TextCodes.QuitQuestion, Typography.Heading, Palette.Text, bold: true)
+            .GetComponent<Text>()!.MinFontSize = 24;
+        HubUi.TextButton(card, "CancelButton", new Vector2(0.5f, 0f), new Vector2(-100, 70), QuitButtonSize, TextCodes.QuitCancel, ButtonLooks.Tinted(Palette.MutedText), quit.PressCancel);
+        HubUi.TextButton(card, "QuitButton", new Vector2(0.5f, 0f), new Vector2(100, 70), QuitButtonSize, TextCodes.QuitYes, ButtonLooks.Primary, quit.PressQuit);
+        panel.SetActive(false);
+        return quit;
     }
 
     /// <summary>Ten flag buttons named after the languages, two rows of five, each with a hidden "Selector" mark.</summary>

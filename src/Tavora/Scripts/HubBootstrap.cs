@@ -60,6 +60,9 @@ public static class HubBootstrap
         return false;
     }
 
+    /// <summary>The ISO codes the launch option takes, for messages.</summary>
+    internal static string LanguageOptionNames => string.Join(", ", IsoCodes.Select(c => c.Iso)) + ", or a flag's name such as KR";
+
     private static readonly (string Iso, LanguageCode Code)[] IsoCodes =
     [
         ("en", LanguageCode.EN), ("es", LanguageCode.ES), ("fr", LanguageCode.FR), ("pt", LanguageCode.PT), ("ru", LanguageCode.RU),

@@ -6,6 +6,7 @@ namespace Tavora.Scripts;
 public sealed class Menu : Component
 {
     public GameObject? Settings;
+    public QuitConfirm? quitConfirm_;
     public GameObject? gamesContainer_;
     public MenuScrollAnimation? menuScrollAnimation_;
 
@@ -22,6 +23,16 @@ public sealed class Menu : Component
         hub.gamesContainer_ = gamesContainer_;
         hub._menuScrollAnimation = menuScrollAnimation_;
         hub.Initialize();
+    }
+
+    /// <summary>The back key closes what is open (settings, then the quit panel), or else asks whether to quit.</summary>
+    protected internal override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        var hub = TAV_GameManager.Instance;
+        if (hub is { inSettings_: true }) hub.CloseSettings();
+        else if (quitConfirm_ is { IsOpen: true }) quitConfirm_.PressCancel();
+        else quitConfirm_?.Open();
     }
 
     public void PressSettingsButton() => TAV_GameManager.Instance?.PressSettingsButton();

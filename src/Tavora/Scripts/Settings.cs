@@ -24,11 +24,6 @@ public sealed class Settings : Component
         ShowNotificationsSwitch();
     }
 
-    protected internal override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape) && TAV_GameManager.Instance is { inSettings_: true }) PressCloseSettingButton();
-    }
-
     public void SetAudioButton()
     {
         var hub = TAV_GameManager.Instance;

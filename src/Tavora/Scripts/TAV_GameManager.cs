@@ -115,33 +115,46 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
     int IGameHost.DailyLevelIndex => dailyChallengueNivel;
     int IGameHost.DailyGameIndex { get => dailyChallengueGameIndex; set => dailyChallengueGameIndex = value; }
     IList<int> IGameHost.DailyResults => juegosDailyResultados;
+    void IGameHost.AddDailyProgress(GameObject parent, System.Numerics.Vector2 anchor, System.Numerics.Vector2 position) =>
+        Scenes.DailyUi.ProgressRow(parent, anchor, position, numJuegosDia).SetActive(modoDailyChallengue);
     bool IGameHost.UnlockAllLevels => unlockAllLevels;
-    string IGameHost.GetText(string code) => GameTextsContainer.Instance?.texts_.GetText(language_, code) ?? code;
-    Font? IGameHost.Font => currentFont_;
+    string IGameTexts.GetText(string code) => GameTextsContainer.Instance?.texts_.GetText(language_, code) ?? code;
+    Font? IGameTexts.Font => currentFont_;
+    void IGameTexts.BindText(Text label, string code) => label.GameObject.AddComponent<SetText>().textCode = code;
     SpriteAtlas? IGameHost.LevelSelectorAtlas => levelSelector_Atlas;
     SpriteAtlas? IGameHost.TutorialAtlas => tutorial_Atlas;
     AudioClip? IGameHost.ButtonClip => buttonClip_;
     AudioClip? IGameHost.BgMusicClip => bgMusicClip_;
     AudioClip? IGameHost.EndWinClip => EndWinClip_;
     AudioClip? IGameHost.EndLoseClip => EndLoseClip_;
+    AudioClip? IGameHost.OkClip => OKClip_;
     void IGameHost.PlaySound(AudioClip? clip, float volume) => AudioManager.Instance?.PlaySound(clip, volume);
     void IGameHost.PlayMusic(AudioClip? clip, float volume) => AudioManager.Instance?.PlayMusic(clip, volume);
     void IGameHost.StopMusic(bool fade) => AudioManager.Instance?.StopMusic(fade);
 
+    /// <summary>
+    /// The first-run reset. It marks the store as launched and fills in only the keys that are missing, so a
+    /// store whose "Launched" was lost or unreadable keeps its sound switch, language and game state.
+    /// </summary>
     public void ResetPreferenceStore()
     {
         Prefs.SetInt(PP_gameLaunched, 1);
-        Prefs.SetInt(PP_audioOnOff, 1);
-        Prefs.SetString(PP_language, Texts.Texts.GetSystemLanguage().ToString());
-        Prefs.SetInt(PP_MM_Launched, 0);
-        Prefs.SetInt(PP_SU_Launched, 0);
-        Prefs.SetInt(PP_FL_Launched, 0);
-        Prefs.SetInt(PP_LT_Launched, 0);
-        Prefs.SetInt(PP_SQ_Launched, 0);
-        Prefs.SetInt(PP_SK_Launched, 0);
-        Prefs.SetInt(PP_RH_Launched, 0);
-        Prefs.SetInt(GameOrderKey, -1);
+        FillInt(PP_audioOnOff, 1);
+        if (!Prefs.HasKey(PP_language)) Prefs.SetString(PP_language, Texts.Texts.GetSystemLanguage().ToString());
+        FillInt(PP_MM_Launched, 0);
+        FillInt(PP_SU_Launched, 0);
+        FillInt(PP_FL_Launched, 0);
+        FillInt(PP_LT_Launched, 0);
+        FillInt(PP_SQ_Launched, 0);
+        FillInt(PP_SK_Launched, 0);
+        FillInt(PP_RH_Launched, 0);
+        FillInt(GameOrderKey, -1);
         Prefs.Save();
+    }
+
+    private static void FillInt(string key, int value)
+    {
+        if (!Prefs.HasKey(key)) Prefs.SetInt(key, value);
     }
 
     public void LoadDataFromPreferenceStore()
@@ -178,20 +191,27 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
         return false;
     }
 
-    /// <summary>Shuffles <see cref="games_"/> by the stored seed (drawing one on first use); returns the seed, -1 when the order is fixed.</summary>
+    /// <summary>
+    /// Shuffles <see cref="games_"/> by the stored seed (drawing one on first use); returns the seed, -1 when
+    /// the order is fixed. New seeds and the reseed after the shuffle come from the engine's generator, so a
+    /// run started with a given seed repeats exactly.
+    /// </summary>
     public int CreateRandomGameOrder()
     {
         if (!randomGameOrder) return -1;
+        var random = Engine.Current.Random;
+        int resume = unchecked((int)random.NextUInt());
         int seed = Prefs.GetInt(GameOrderKey);
-        if (seed == -1) seed = unchecked((int)Time.Now.Ticks);
-        Rand.InitState(seed);
+        // -1 marks "no seed yet", so a drawn -1 would be drawn again on every start.
+        if (seed == -1) seed = unchecked((int)(random.NextUInt() & 0x7FFFFFFF));
+        random.InitState(seed);
         int count = games_.Count;
         for (int i = 0; i < count; i++)
         {
-            int j = Rand.Range(i, count);
+            int j = random.Range(i, count);
             (games_[i], games_[j]) = (games_[j], games_[i]);
         }
-        Rand.InitState(Time.Now.Millisecond);
+        random.InitState(resume);
         return seed;
     }
 
@@ -339,5 +359,5 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
         t.AnchoredPosition = new System.Numerics.Vector2(1000, t.AnchoredPosition.Y);
     }
 
-    private void PlayButtonSound() => AudioManager.Instance?.PlaySound(buttonClip_, 1f);
+    internal void PlayButtonSound() => AudioManager.Instance?.PlaySound(buttonClip_, 1f);
 }

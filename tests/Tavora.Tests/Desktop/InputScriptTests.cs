@@ -38,6 +38,10 @@ public sealed class InputScriptTests
     [InlineData("1 key", 1)]
     [InlineData("1 key Hyper", 1)]
     [InlineData("1 key 3", 1)]
+    [InlineData("1 key NumPad", 1)]
+    [InlineData("1 wheel 10 20", 1)]
+    [InlineData("1 wheel 10 20 up", 1)]
+    [InlineData("1 key AA", 1)]
     [InlineData("1 up 1 2\n\n2 move a b", 3)]
     public void ReportsTheLineOfAMalformedEvent(string text, int line)
     {
@@ -59,5 +63,33 @@ public sealed class InputScriptTests
         s.Deliver(5, host.Engine.Input, host.Engine.Screen);
         host.Step();
         Assert.True(host.Engine.Input.GetKeyDown(Key.Escape));
+    }
+
+    [Theory]
+    [InlineData("q", Key.Q)]
+    [InlineData("A", Key.A)]
+    [InlineData("z", Key.Z)]
+    [InlineData("NumPad0", Key.NumPad0)]
+    [InlineData("numpad7", Key.NumPad7)]
+    [InlineData("D9", Key.D9)]
+    public void NamesLetterAndKeypadKeys(string name, Key expected)
+    {
+        var s = InputScript.Parse($"1 keydown {name}");
+        Assert.Equal(expected, s.Events[0].Key);
+    }
+
+    [Fact]
+    public void AWheelTurnMovesThePointerThereAndTurnsTheWheel()
+    {
+        using var host = new TestHost();
+        var s = InputScript.Parse("2 wheel 270 480 -1.5\n2 wheel 270 480 -1");
+        Assert.Equal(-1.5f, s.Events[0].Notches);
+        s.Deliver(2, host.Engine.Input, host.Engine.Screen);
+        host.Step();
+        Assert.Equal(new Vector2(0, -2.5f), host.Engine.Input.ScrollDelta);
+        Assert.Equal(host.ToScreen(new Vector2(270, 480)), host.Engine.Input.PointerPosition);
+        Assert.Empty(host.Engine.Input.Touches);
+        host.Step();
+        Assert.Equal(Vector2.Zero, host.Engine.Input.ScrollDelta);
     }
 }

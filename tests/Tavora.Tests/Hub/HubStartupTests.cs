@@ -9,7 +9,7 @@ namespace Tavora.Tests.Hub;
 public sealed class HubStartupTests
 {
     [Fact]
-    public void FirstStartOnAGermanDeviceStoresGermanSoundOnAndASeedFromTheClock()
+    public void FirstStartOnAGermanDeviceStoresGermanSoundOnAndASeedFromTheEnginesGenerator()
     {
         using var host = new TestHost(now: new DateTime(2026, 12, 22, 10, 30, 15, 437, DateTimeKind.Local));
         host.Engine.Screen.SystemLanguage = "German (Germany)";
@@ -20,7 +20,9 @@ public sealed class HubStartupTests
         Assert.Equal(1, store.GetInt("SoundAndMusic"));
         Assert.Equal("DE", store.GetString("Language"));
         Assert.Equal(LanguageCode.DE, hub.language_);
-        Assert.Equal(unchecked((int)host.Clock.Now.Ticks), store.GetInt("PP_GameOrder"));
+        var engineRandom = new GameRandom(1);
+        engineRandom.NextUInt();
+        Assert.Equal(unchecked((int)(engineRandom.NextUInt() & 0x7FFFFFFF)), store.GetInt("PP_GameOrder"));
         foreach (var key in new[] { "MM_launched", "SU_launched", "FLlaunched", "LT_launched", "SQ_launched", "SK_launched", "RH_launched" })
             Assert.True(store.HasKey(key) && store.GetInt(key) == 0, key);
         Assert.False(store.HasKey("NG_launched"));
@@ -30,13 +32,56 @@ public sealed class HubStartupTests
         Assert.False(host.Engine.Input.MultiTouchEnabled);
     }
 
-    [Fact]
-    public void AfterShufflingTheGeneratorIsReseededFromTheMillisecond()
+    [Theory]
+    [InlineData("\"abc\"")]
+    [InlineData("0")]
+    [InlineData("1.5")]
+    [InlineData("null")]
+    [InlineData(null)]
+    [InlineData("1")]
+    public void AnUnreadableOrMissingLaunchedKeepsTheSavedSoundLanguageAndProgress(string? launched)
     {
-        using var host = new TestHost(now: new DateTime(2026, 12, 22, 10, 30, 15, 437, DateTimeKind.Local));
-        host.StartHub();
-        var expected = new GameRandom(437);
-        Assert.Equal(expected.Range(0, 1_000_000), Rand.Range(0, 1_000_000));
+        var folder = Directory.CreateTempSubdirectory("tavora-launched-").FullName;
+        try
+        {
+            var entry = launched == null ? "" : $"\"Launched\": {launched}, ";
+            File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName),
+                $"{{{entry}\"SoundAndMusic\": 0, \"Language\": \"DE\", \"FLlaunched\": 1, \"PP_GameOrder\": 1234, \"FL_level_1\": \"1#80\", \"stray\": true}}");
+            using var host = new TestHost(dataFolder: folder);
+            host.Engine.Screen.SystemLanguage = "French";
+            var hub = host.StartHub();
+
+            var store = host.Engine.Store;
+            Assert.Equal(LanguageCode.DE, hub.language_);
+            Assert.False(AudioManager.Instance!.GetVolume());
+            Assert.Equal(0, store.GetInt("SoundAndMusic", 1));
+            Assert.Equal(1, store.GetInt("FLlaunched"));
+            Assert.Equal(1234, store.GetInt("PP_GameOrder"));
+            Assert.Equal("1#80", store.GetString("FL_level_1"));
+            Assert.Equal(1, store.GetInt("Launched"));
+            // A first-run reset fills in what was missing.
+            Assert.Equal(launched != "1", store.HasKey("MM_launched"));
+            Assert.Equal(1, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName), new LogSink(), host.Clock).GetInt("Launched"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheRunsDrawsFollowFromTheEngineSeedAloneNotFromTheClock()
+    {
+        (int Order, int Draw) Start(int seed, DateTime now)
+        {
+            using var host = new TestHost(seed: seed, now: now);
+            host.StartHub();
+            return (host.Engine.Store.GetInt("PP_GameOrder"), Rand.Range(0, 1_000_000));
+        }
+
+        var first = Start(5, new DateTime(2026, 12, 22, 10, 30, 15, 437, DateTimeKind.Local));
+        Assert.Equal(first, Start(5, new DateTime(2027, 4, 2, 18, 1, 2, 3, DateTimeKind.Local)));
+        Assert.NotEqual(first, Start(6, new DateTime(2026, 12, 22, 10, 30, 15, 437, DateTimeKind.Local)));
     }
 
     [Theory]

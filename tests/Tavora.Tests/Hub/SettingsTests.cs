@@ -122,7 +122,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void TheBackKeyClosesAnOpenPanelWithAClickAndOtherwiseDoesNothing()
+    public void TheBackKeyClosesAnOpenPanelWithAClickAndThenAsksToQuit()
     {
         using var host = new TestHost();
         var settings = OpenPanel(host, out var hub);
@@ -132,9 +132,10 @@ public sealed class SettingsTests
         Assert.False(settings.GameObject.ActiveSelf);
         Assert.Single(AudioManager.Instance!.fxSources_);
         host.Run(0.5f);
+        Assert.Empty(AudioManager.Instance.fxSources_);
         host.Key(Key.Escape);
         Assert.False(hub.inSettings_);
-        Assert.Empty(AudioManager.Instance.fxSources_);
+        Assert.True(host.Engine.Scenes.Active.Find("Canvas/QuitPanel")!.ActiveSelf);
     }
 
     [Theory]

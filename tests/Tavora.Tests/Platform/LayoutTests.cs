@@ -130,6 +130,69 @@ public sealed class LayoutTests
         Assert.Equal(90, box.GetChild(2).Transform.Height, 3);
     }
 
+    [Theory]
+    [InlineData(LayoutAlignment.MiddleLeft, false, 20f, 30f, 40f)]
+    [InlineData(LayoutAlignment.MiddleCenter, false, 175f, 30f, 40f)]
+    [InlineData(LayoutAlignment.LowerRight, true, 330f, 10f, 80f)]
+    public void HorizontalLinesActiveChildrenUpFromTheLeft(LayoutAlignment alignment, bool controlHeight, float firstX, float fromTop, float height)
+    {
+        using var host = new TestHost();
+        var box = UiBuilder.Rect(UiBuilder.Canvas(), "Row", new Vector2(100, 200), new Vector2(500, 100));
+        var h = box.AddComponent<HorizontalLayoutGroup>();
+        h.Padding = new Padding(20, 0, 10, 10);
+        h.Spacing = 5;
+        h.ChildControlHeight = controlHeight;
+        h.ChildAlignment = alignment;
+        float[] widths = [50, 999, 80, 30];
+        foreach (var w in widths)
+        {
+            var c = new GameObject("cell", box);
+            c.Transform.SizeDelta = new Vector2(w, 40);
+            if (w == 999) c.SetActive(false);
+        }
+        host.Step();
+
+        // 170 wide with the spacing, 190 with the padding.
+        Assert.Equal(190, h.PreferredSize.X);
+        float[] expectedLeft = [0, -1, 55, 140];
+        for (int i = 0; i < 4; i++)
+        {
+            if (i == 1) continue;
+            var r = box.GetChild(i).Transform.WorldRect;
+            Assert.Equal(100 + firstX + expectedLeft[i], r.X, 3);
+            Assert.Equal(widths[i], r.Width, 3);
+            Assert.Equal(300 - fromTop, r.YMax, 3);
+            Assert.Equal(height, r.Height, 3);
+        }
+    }
+
+    [Fact]
+    public void ForceExpandWidthSharesTheSpareWidth()
+    {
+        using var host = new TestHost();
+        var box = UiBuilder.Rect(UiBuilder.Canvas(), "Row", new Vector2(0, 0), new Vector2(300, 100));
+        var h = box.AddComponent<HorizontalLayoutGroup>();
+        h.ChildControlWidth = true;
+        h.ChildForceExpandWidth = true;
+        for (int i = 0; i < 3; i++) new GameObject("cell", box).Transform.SizeDelta = new Vector2(40, 100);
+        box.GetChild(2).AddComponent<LayoutElement>().PreferredWidth = 60;
+        host.Step();
+        float[] widths = [80, 80, 140];
+        float left = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            var r = box.GetChild(i).Transform.WorldRect;
+            Assert.Equal(widths[i], r.Width, 3);
+            Assert.Equal(left, r.X, 3);
+            left += widths[i];
+        }
+
+        box.Transform.SizeDelta = new Vector2(150, 100);
+        host.Step();
+        Assert.Equal(30, box.GetChild(0).Transform.Width, 3);
+        Assert.Equal(90, box.GetChild(2).Transform.Width, 3);
+    }
+
     [Fact]
     public void ContentSizeFitterTakesThePreferredHeightOfAGridOrAList()
     {

@@ -64,10 +64,6 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("garbage that is no JSON")]
     [InlineData("{\"Launched\": 1, \"FL1\": \"1#")]
-    [InlineData("{\"Launched\": 1.5}")]
-    [InlineData("{\"list\": [1, 2]}")]
-    [InlineData("{\"flag\": true}")]
-    [InlineData("{\"big\": 99999999999}")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\"just a string\"")]
     public void AnUnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string content)
@@ -83,6 +79,34 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("Launched", 1);
         Assert.True(store.Save());
         Assert.Equal(1, Open().GetInt("Launched"));
+    }
+
+    [Theory]
+    [InlineData("1.5")]
+    [InlineData("true")]
+    [InlineData("false")]
+    [InlineData("null")]
+    [InlineData("99999999999")]
+    [InlineData("-2147483649")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"nested\": 1}")]
+    public void AValueNeitherIntegerNorStringDropsOnlyItsKey(string odd)
+    {
+        var content = $"{{\"Launched\": 1, \"odd\": {odd}, \"SoundAndMusic\": 0, \"Language\": \"DE\", \"FL_level_1\": \"1#80\"}}";
+        File.WriteAllText(FilePath, content);
+        var store = Open();
+        Assert.Equal(4, store.Count);
+        Assert.False(store.HasKey("odd"));
+        Assert.Equal(1, store.GetInt("Launched"));
+        Assert.Equal(0, store.GetInt("SoundAndMusic", 1));
+        Assert.Equal("DE", store.GetString("Language"));
+        Assert.Equal("1#80", store.GetString("FL_level_1"));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("'odd'", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
+
+        Assert.True(store.Save());
+        var again = Open();
+        Assert.Equal(["FL_level_1", "Language", "Launched", "SoundAndMusic"], again.Keys.Order(StringComparer.Ordinal));
     }
 
     [Fact]

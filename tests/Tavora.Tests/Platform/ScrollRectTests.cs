@@ -187,4 +187,56 @@ public sealed class ScrollRectTests
         host.Step(10);
         Assert.True(scroll.Content.AnchoredPosition.Y > released + 10);
     }
+
+    private static void Wheel(TestHost host, Vector2 at, float notches)
+    {
+        host.Engine.Input.PointerHover(host.ToScreen(at));
+        host.Engine.Input.Scroll(new Vector2(0, notches));
+        host.Step();
+    }
+
+    [Theory]
+    // Towards the player shows what lies below: 60 units per notch, over the button as well as beside it.
+    [InlineData(MovementType.Elastic, 200f, 380f, new[] { -1f }, 60f)]
+    [InlineData(MovementType.Clamped, 200f, 200f, new[] { -1f, -2.5f }, 210f)]
+    // Back up past the top and down past the bottom: held at the ends, even when elastic.
+    [InlineData(MovementType.Elastic, 200f, 200f, new[] { -2f, 5f }, 0f)]
+    [InlineData(MovementType.Elastic, 200f, 200f, new[] { -30f }, 600f)]
+    [InlineData(MovementType.Clamped, 200f, 200f, new[] { 3f }, 0f)]
+    // Outside the view the wheel does nothing.
+    [InlineData(MovementType.Elastic, 450f, 200f, new[] { -1f }, 0f)]
+    public void TheMouseWheelScrollsTheViewUnderThePointerAndStopsAtTheEnds(MovementType movement, float x, float y, float[] turns, float contentY)
+    {
+        using var host = new TestHost();
+        var (scroll, at, clicks) = BuildStill(host, movement);
+        Assert.Equal(new Vector2(200, 360), at);
+        foreach (var notches in turns) Wheel(host, new Vector2(x, y), notches);
+        host.Step(30);
+        Assert.Equal(contentY, scroll.Content!.AnchoredPosition.Y, 3);
+        Assert.Equal(0, clicks.Count);
+    }
+
+    [Fact]
+    public void TheWheelIsIgnoredWithInputOffAndTurnsASidewaysViewSideways()
+    {
+        using var host = new TestHost();
+        var (scroll, _, _) = BuildStill(host);
+        scroll.InputEnabled = false;
+        Wheel(host, new Vector2(200, 200), -2);
+        Assert.Equal(0, scroll.Content!.AnchoredPosition.Y);
+
+        scroll.InputEnabled = true;
+        scroll.Vertical = false;
+        scroll.Horizontal = true;
+        var content = scroll.Content;
+        content.AnchorMax = new Vector2(0, 1);
+        content.Pivot = new Vector2(0, 1);
+        content.SizeDelta = new Vector2(500, 900);
+        host.Step();
+        float left = content.AnchoredPosition.X;
+        Wheel(host, new Vector2(200, 200), -1);
+        Assert.Equal(left - 60, content.AnchoredPosition.X, 3);
+        Wheel(host, new Vector2(200, 200), -10);
+        Assert.Equal(left - 300, content.AnchoredPosition.X, 3);
+    }
 }

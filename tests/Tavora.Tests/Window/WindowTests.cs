@@ -52,6 +52,25 @@ public sealed class WindowTests : IDisposable
         Assert.True(colours.Count >= 16, $"only {colours.Count} distinct colours in the screenshot");
     }
 
+    [WindowTheory]
+    [InlineData("FillTheLine")]
+    [InlineData("Menu")]
+    public void TwoRunsWithTheSameSeedAndFixedStepsDrawTheSamePicture(string scene)
+    {
+        byte[] Run(int seed, string name)
+        {
+            var data = Path.Combine(dir, name);
+            var png = Path.Combine(dir, name + ".png");
+            using var game = new GameProcess(["--seed", seed.ToString(), "--fixed-step", "--scene", scene, "--frames", "200", "--screenshot", png, "--data-dir", data], VirtualDisplay.Name);
+            Assert.Equal(0, game.WaitForExit(Timeout));
+            return File.ReadAllBytes(png);
+        }
+
+        Assert.Equal(Run(5, "first"), Run(5, "second"));
+        // The menu's game order is drawn from the seed, so another seed shows another menu.
+        if (scene == "Menu") Assert.NotEqual(Run(5, "first"), Run(6, "other"));
+    }
+
     [WindowFact]
     public void AScreenshotThatCannotBeWrittenFailsTheRun()
     {
@@ -148,9 +167,22 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("[info] probe clicked", game.Stdout);
     }
 
+    [WindowFact]
+    public void EscapeThenQuitOnTheMenuClosesTheWindow()
+    {
+        var script = Path.Combine(dir, "quit.txt");
+        File.WriteAllText(script, "100 key Escape\n140 down 370 410\n142 up 370 410\n");
+        // Far more frames than the timeout allows: only the quit button ends this run in time.
+        using var game = new GameProcess(["--scene", "Menu", "--data-dir", dir, "--frames", "1000000", "--fixed-step", "--input-script", script], VirtualDisplay.Name);
+        Assert.Equal(0, game.WaitForExit(Timeout));
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--window", "wide")]
+    [InlineData("--lang", "xx")]
+    [InlineData("--lang", "zz-ZZ")]
+    [InlineData("--lang", "e")]
     public void BadCommandLinesExitWithCode2AndTheUsage(params string[] args)
     {
         using var game = new GameProcess(args, display: null);

@@ -10,6 +10,7 @@ namespace Tavora.Games.Common;
 public abstract class LevelButtonBase : Component
 {
     public Image? buttonImage_;
+    public Button? button_;
     public Text? levelCode_;
     public Text? levelScore_;
     public GameObject? scoreBar_;
@@ -64,7 +65,8 @@ public abstract class LevelButtonBase : Component
             scoreBar_?.SetActive(true);
             if (bar_ != null)
             {
-                if (bar_.GameObject.GetComponent<Graphic>() is { } g) g.Color = BarColor(s);
+                // A perfect card is already the high band's green, so its full bar is drawn white to stay visible.
+                if (bar_.GameObject.GetComponent<Graphic>() is { } g) g.Color = s == 100 ? Color.White : BarColor(s);
                 bar_.AnchoredPosition = new Vector2(bar_.Width * s / 100f, bar_.AnchoredPosition.Y);
             }
         }
@@ -75,6 +77,8 @@ public abstract class LevelButtonBase : Component
             scoreBar_?.SetActive(false);
         }
         if (levelCode_ != null) levelCode_.Color = unlocked ? Color.White : darkerNumber_;
+        // A locked level does not light up under the pointer, unless every level is opened for testing.
+        if (button_ != null) button_.TintsOnPointer = unlocked || GameHost.Current.UnlockAllLevels;
     }
 
     /// <summary>The bar's colour for a score: one colour per band.</summary>

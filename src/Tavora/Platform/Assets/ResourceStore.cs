@@ -7,7 +7,8 @@ namespace Tavora.Platform;
 /// <summary>
 /// Packaged resources under the Assets folder, looked up by name without extension ("FL_Levels",
 /// "Sudokus/easy"). Atlases are a PNG with a JSON manifest in Assets/Atlases; clips are WAV files in
-/// Assets/Audio; fonts are font files in Assets/Fonts. Everything is cached after the first load.
+/// Assets/Audio; fonts are font files in Assets/Fonts; images read for their pixels are PNG files named
+/// like texts ("puzzles/nono_1_1"). Everything is cached after the first load.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -16,6 +17,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, SpriteAtlas?> atlases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PixelImage?> images = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
     private readonly LogSink log;
 
@@ -115,6 +117,25 @@ public sealed class ResourceStore
         return tex;
     }
 
+    /// <summary>The decoded pixels of a packaged PNG, named without its extension; null (logged once) when it is missing or unreadable.</summary>
+    public PixelImage? LoadPixels(string name)
+    {
+        if (images.TryGetValue(name, out var cached)) return cached;
+        PixelImage? image = null;
+        var path = Resolve(name + ".png");
+        if (path != null && File.Exists(path))
+        {
+            try { image = ImageDecoder.Decode(path); }
+            catch (Exception e) when (ImageDecoder.IsUnreadable(e))
+            {
+                log.Error($"Image {name} is unreadable: {e.Message}");
+            }
+        }
+        else log.Error($"Image not found: {name}");
+        images[name] = image;
+        return image;
+    }
+
     public AudioClip? LoadClip(string name)
     {
         if (clips.TryGetValue(name, out var cached)) return cached;
@@ -122,7 +143,13 @@ public sealed class ResourceStore
         var path = Resolve(Path.Combine("Audio", name + ".wav"));
         if (path != null && File.Exists(path))
         {
-            float length = WavLength(path);
+            float length;
+            try { length = WavLength(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                length = -1;
+                log.Error($"Clip {name} cannot be read: {e.Message}");
+            }
             if (length >= 0) clip = new AudioClip(name, path, length);
             else log.Error($"Clip {name} is not a PCM WAV file");
         }
@@ -131,7 +158,10 @@ public sealed class ResourceStore
         return clip;
     }
 
-    /// <summary>Length in seconds of a PCM WAV file, or -1 when it is not one.</summary>
+    /// <summary>
+    /// Length in seconds of a PCM WAV file, or -1 when it is not one: no RIFF/WAVE header, a format chunk
+    /// too short to hold the byte rate, or a chunk that runs past the end of the file.
+    /// </summary>
     public static float WavLength(string path)
     {
         using var f = File.OpenRead(path);
@@ -144,16 +174,18 @@ public sealed class ResourceStore
         {
             uint id = r.ReadUInt32();
             uint size = r.ReadUInt32();
+            long end = f.Position + size;
+            if (end > f.Length) return -1;
             if (id == 0x20746D66 /* fmt */)
             {
-                long start = f.Position;
+                if (size < 16) return -1;
                 r.ReadUInt16(); r.ReadUInt16(); r.ReadUInt32();
                 byteRate = r.ReadInt32();
-                f.Position = start + size;
+                f.Position = end;
             }
             else if (id == 0x61746164 /* data */)
                 return byteRate > 0 ? size / (float)byteRate : -1;
-            else f.Position += size + (size & 1);
+            else f.Position = end + (size & 1);
         }
         return -1;
     }
@@ -181,6 +213,7 @@ public static class Resources
     public static string? LoadText(string name) => Engine.Current.Resources.LoadText(name);
     public static SpriteAtlas? LoadAtlas(string name) => Engine.Current.Resources.LoadAtlas(name);
     public static AudioClip? LoadClip(string name) => Engine.Current.Resources.LoadClip(name);
+    public static PixelImage? LoadPixels(string name) => Engine.Current.Resources.LoadPixels(name);
 
     /// <summary>A packaged atlas, or null (without an error) when the build has none of that name.</summary>
     public static SpriteAtlas? FindAtlas(string name) =>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using StbImageSharp;
 
 namespace Tavora.Platform;
 
@@ -25,13 +24,14 @@ internal sealed class TextureAlpha(Texture texture, LogSink log)
     {
         try
         {
-            var image = ImageResult.FromMemory(File.ReadAllBytes(texture.Path), ColorComponents.RedGreenBlueAlpha);
+            var image = ImageDecoder.Decode(texture.Path);
             if (image.Width != texture.Width || image.Height != texture.Height) throw new InvalidDataException("size differs from its header");
+            var rgba = image.Rgba;
             var a = new byte[image.Width * image.Height];
-            for (int i = 0; i < a.Length; i++) a[i] = image.Data[i * 4 + 3];
+            for (int i = 0; i < a.Length; i++) a[i] = rgba[i * 4 + 3];
             alpha = a;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or InvalidDataException)
+        catch (Exception e) when (ImageDecoder.IsUnreadable(e))
         {
             unreadable = true;
             log.Error($"Texture {texture.Name} is unreadable for hit tests: {e.Message}");

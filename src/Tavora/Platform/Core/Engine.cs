@@ -6,7 +6,7 @@ public sealed class EngineOptions
     public string AssetsRoot { get; init; } = ResourceStore.DefaultRoot;
     /// <summary>Folder of the preference file; null keeps the store in memory.</summary>
     public string? DataFolder { get; init; }
-    public IClock Clock { get; init; } = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
+    public IClock Clock { get; init; } = new ManualClock(IClock.FixedStart);
     public IAudioBackend? Audio { get; init; }
     public ITextMeasurer? TextMeasurer { get; init; }
     public int Seed { get; init; } = 1;
@@ -42,6 +42,10 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     public EventSystem Events { get; }
+    /// <summary>Set when the game asks to close; the host ends the run after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
 
     public Engine(EngineOptions? options = null)
     {

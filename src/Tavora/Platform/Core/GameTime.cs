@@ -23,6 +23,9 @@ public sealed class GameTime
 /// <summary>Local date and time of day. The desktop reads the system clock; tests set it.</summary>
 public interface IClock
 {
+    /// <summary>Where repeatable runs (and engines made without a clock) start: noon on 1 January 2026.</summary>
+    static readonly DateTime FixedStart = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
     DateTime Now { get; }
 }
 

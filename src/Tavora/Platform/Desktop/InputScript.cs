@@ -5,14 +5,15 @@ namespace Tavora.Platform.Desktop;
 
 /// <summary>
 /// Timed pointer and key events replayed into the input, one per line: <c>frame verb [args]</c> with the
-/// verbs down/move/up X Y (canvas units, y up), key/keydown/keyup NAME; '#' starts a comment.
+/// verbs down/move/up X Y (canvas units, y up), wheel X Y N (N notches, positive away from the player),
+/// key/keydown/keyup NAME; '#' starts a comment.
 /// An event of frame F is delivered just before the F-th frame's update (frames count from 1).
 /// </summary>
 public sealed class InputScript
 {
-    public enum Verb { Down, Move, Up, Key, KeyDown, KeyUp }
+    public enum Verb { Down, Move, Up, Key, KeyDown, KeyUp, Wheel }
 
-    public readonly record struct Event(int Frame, Verb Verb, Vector2 Position, Key Key);
+    public readonly record struct Event(int Frame, Verb Verb, Vector2 Position, Key Key, float Notches = 0);
 
     private readonly List<Event> events;
     private int next;
@@ -40,6 +41,8 @@ public sealed class InputScript
         return new InputScript(list.OrderBy(e => e.Frame).ToList());
     }
 
+    private const string KeyNames = "Escape, Enter, Space, Backspace, Delete, Tab, F11, Left, Right, Up, Down, D0..D9, A..Z, NumPad0..NumPad9";
+
     private static Event ParseLine(string[] p, int lineNo)
     {
         string Where() => $"input script line {lineNo}";
@@ -57,15 +60,24 @@ public sealed class InputScript
                 var verb = p[1].ToLowerInvariant() switch { "down" => Verb.Down, "move" => Verb.Move, _ => Verb.Up };
                 return new Event(frame, verb, new Vector2(x, y), Key.None);
             }
+            case "wheel":
+            {
+                if (p.Length != 5 ||
+                    !float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) ||
+                    !float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) ||
+                    !float.TryParse(p[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float notches) || !float.IsFinite(notches))
+                    throw new FormatError($"{Where()}: wheel needs X Y in canvas units and the notches turned (positive: away from the player)");
+                return new Event(frame, Verb.Wheel, new Vector2(x, y), Key.None, notches);
+            }
             case "key" or "keydown" or "keyup":
             {
                 if (p.Length != 3 || !char.IsLetter(p[2][0]) || !Enum.TryParse<Key>(p[2], ignoreCase: true, out var key) || key == Key.None)
-                    throw new FormatError($"{Where()}: {p[1]} needs a key name ({string.Join(", ", Enum.GetNames<Key>()[1..])})");
+                    throw new FormatError($"{Where()}: {p[1]} needs a key name ({KeyNames})");
                 var verb = p[1].ToLowerInvariant() switch { "key" => Verb.Key, "keydown" => Verb.KeyDown, _ => Verb.KeyUp };
                 return new Event(frame, verb, default, key);
             }
             default:
-                throw new FormatError($"{Where()}: unknown verb '{p[1]}' (down, move, up, key, keydown, keyup)");
+                throw new FormatError($"{Where()}: unknown verb '{p[1]}' (down, move, up, wheel, key, keydown, keyup)");
         }
     }
 
@@ -83,6 +95,7 @@ public sealed class InputScript
                 case Verb.Up: input.PointerUp(at); break;
                 case Verb.Key: input.KeyDown(e.Key); input.KeyUp(e.Key); break;
                 case Verb.KeyDown: input.KeyDown(e.Key); break;
+                case Verb.Wheel: input.PointerHover(at); input.Scroll(new Vector2(0, e.Notches)); break;
                 default: input.KeyUp(e.Key); break;
             }
         }

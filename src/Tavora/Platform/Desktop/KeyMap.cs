@@ -19,7 +19,8 @@ internal static class KeyMap
         Keys.Up => Key.Up,
         Keys.Down => Key.Down,
         >= Keys.D0 and <= Keys.D9 => Key.D0 + (k - Keys.D0),
-        >= Keys.NumPad0 and <= Keys.NumPad9 => Key.D0 + (k - Keys.NumPad0),
+        >= Keys.NumPad0 and <= Keys.NumPad9 => Key.NumPad0 + (k - Keys.NumPad0),
+        >= Keys.A and <= Keys.Z => Key.A + (k - Keys.A),
         _ => Key.None,
     };
 }

@@ -22,12 +22,16 @@ internal sealed class TavoraGame : Game
     private readonly InputScript? script;
     private readonly FontCache fonts;
     private readonly SteppedClock? steppedClock;
+    /// <summary>The last focus event's word; true until one arrives.</summary>
+    private bool focusEvent = true;
     private readonly string startScene;
     private readonly SceneRenderer renderer = new();
     private TextureCache? textures;
     private DrawBatcher? batcher;
     private bool pointerPressed, altLeft, altRight, resizing;
     private Vector2 lastPointer = new(float.NaN);
+    private int lastWheel, lastWheelX;
+    private bool wheelRead;
     private int steps, windowedWidth, windowedHeight;
     private long allocatedAtSteadyStart;
 
@@ -72,6 +76,9 @@ internal sealed class TavoraGame : Game
         Window.KeyDown += OnKeyDown;
         Window.KeyUp += OnKeyUp;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        // Only real focus events count: without a window manager none arrive and the window stays focused.
+        Activated += (_, _) => focusEvent = true;
+        Deactivated += (_, _) => focusEvent = false;
         base.Initialize();
     }
 
@@ -98,6 +105,7 @@ internal sealed class TavoraGame : Game
     {
         if (FramesDone) return;
         SyncScreenSize();
+        engine.Screen.SetFocus(focusEvent && !Sdl.IsMinimised(Window.Handle));
         PollPointer();
         PollTouch();
         script?.Deliver(steps + 1, engine.Input, engine.Screen);
@@ -121,7 +129,7 @@ internal sealed class TavoraGame : Game
             long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteadyStart;
             engine.Log.Info($"diag-alloc: {bytes} bytes allocated over {SteadyFrames} steady frames");
         }
-        if (FramesDone)
+        if (FramesDone || engine.QuitRequested)
         {
             if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
             Exit();
@@ -250,6 +258,16 @@ internal sealed class TavoraGame : Game
             else engine.Input.PointerLeft();
         }
         lastPointer = pos;
+        PollWheel(m, inside);
+    }
+
+    /// <summary>MonoGame counts the wheel in 120ths of a notch since the start; the input gets each frame's turn.</summary>
+    private void PollWheel(MouseState m, bool inside)
+    {
+        int wheel = m.ScrollWheelValue, wheelX = m.HorizontalScrollWheelValue;
+        if (wheelRead && inside && (wheel != lastWheel || wheelX != lastWheelX))
+            engine.Input.Scroll(new Vector2(wheelX - lastWheelX, wheel - lastWheel) / 120f);
+        (lastWheel, lastWheelX, wheelRead) = (wheel, wheelX, true);
     }
 
     private void PollTouch()

@@ -7,11 +7,24 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 /// <summary>One pointer event of a frame, in screen pixels (origin bottom-left, y up).</summary>
 public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
 
-/// <summary>Keys the game reads. Escape is the platform's back key.</summary>
+/// <summary>Keys the game reads. Escape is the platform's back key; D0 to D9 are the top-row digits.</summary>
 public enum Key
 {
     None, Escape, Enter, Space, Backspace, Delete, Tab, F11, Left, Right, Up, Down,
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    NumPad0, NumPad1, NumPad2, NumPad3, NumPad4, NumPad5, NumPad6, NumPad7, NumPad8, NumPad9,
+}
+
+public static class KeyExtensions
+{
+    /// <summary>The digit a top-row or keypad digit key types, or -1 for any other key.</summary>
+    public static int Digit(this Key key) => key switch
+    {
+        >= Key.D0 and <= Key.D9 => key - Key.D0,
+        >= Key.NumPad0 and <= Key.NumPad9 => key - Key.NumPad0,
+        _ => -1,
+    };
 }
 
 /// <summary>
@@ -26,6 +39,7 @@ public sealed class InputState
     private readonly HashSet<Key> down = new();
     private readonly HashSet<Key> pressedThisFrame = new();
     private readonly HashSet<Key> releasedThisFrame = new();
+    private Vector2 queuedScroll;
     private bool pointerHeld;
 
     /// <summary>Last known pointer position in screen pixels.</summary>
@@ -34,6 +48,8 @@ public sealed class InputState
     public bool PointerPresent { get; private set; }
     public bool PointerHeld => pointerHeld;
     public bool MultiTouchEnabled { get; set; } = true;
+    /// <summary>How far the wheel turned this frame, in notches: y up when turned away from the player, x right.</summary>
+    public Vector2 ScrollDelta { get; private set; }
 
     public IReadOnlyList<Touch> Touches => frameTouches;
     public int TouchCount => frameTouches.Count;
@@ -44,6 +60,8 @@ public sealed class InputState
     public void PointerUp(Vector2 screen) => queuedTouches.Add(new Touch(0, screen, TouchPhase.Ended));
     public void KeyDown(Key key) => queuedKeys.Add((key, true));
     public void KeyUp(Key key) => queuedKeys.Add((key, false));
+    /// <summary>The wheel turned by this many notches (see <see cref="ScrollDelta"/>); turns within a frame add up.</summary>
+    public void Scroll(Vector2 notches) => queuedScroll += notches;
 
     private bool pointerHeldQueued
     {
@@ -86,11 +104,21 @@ public sealed class InputState
             else if (down.Remove(key)) releasedThisFrame.Add(key);
         }
         queuedKeys.Clear();
+        ScrollDelta = queuedScroll;
+        queuedScroll = Vector2.Zero;
     }
 
     public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
     public bool GetKeyUp(Key key) => releasedThisFrame.Contains(key);
     public bool GetKey(Key key) => down.Contains(key) || pressedThisFrame.Contains(key);
+
+    /// <summary>The smallest digit pressed this frame on the top row or the keypad, or -1 when none was.</summary>
+    public int GetDigitDown()
+    {
+        for (int d = 0; d <= 9; d++)
+            if (pressedThisFrame.Contains(Key.D0 + d) || pressedThisFrame.Contains(Key.NumPad0 + d)) return d;
+        return -1;
+    }
 
     public bool GetMouseButtonDown()
     {
@@ -110,6 +138,7 @@ public static class Input
 {
     public static bool GetKeyDown(Key key) => Engine.Current.Input.GetKeyDown(key);
     public static bool GetKey(Key key) => Engine.Current.Input.GetKey(key);
+    public static int GetDigitDown() => Engine.Current.Input.GetDigitDown();
     public static int TouchCount => Engine.Current.Input.TouchCount;
     public static Touch GetTouch(int i) => Engine.Current.Input.GetTouch(i);
     public static Vector2 PointerPosition => Engine.Current.Input.PointerPosition;

@@ -7,7 +7,8 @@ namespace Tavora.Platform;
 /// Persistent key-value store of integers and strings, kept as one JSON object in a file.
 /// <see cref="Save"/> writes a temporary file, flushes it to disk and renames it over the old one,
 /// so an interrupted save leaves either the old file or the new one. A file that cannot be read is
-/// moved aside with a timestamp in its name and the store starts empty.
+/// moved aside with a timestamp in its name and the store starts empty; a key whose value is neither
+/// an integer nor a string is dropped alone, with a log line, and the other keys are kept.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -106,7 +107,7 @@ public sealed class PreferenceStore
         }
         try
         {
-            Parse(bytes);
+            Parse(bytes, path);
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or ArgumentException)
         {
@@ -115,7 +116,8 @@ public sealed class PreferenceStore
         }
     }
 
-    private void Parse(byte[] bytes)
+    /// <summary>Reads the file's keys; a value that is neither an integer nor a string drops its key alone (logged).</summary>
+    private void Parse(byte[] bytes, string path)
     {
         // A file saved by a text editor may start with a byte order mark.
         var json = bytes.AsMemory();
@@ -124,12 +126,12 @@ public sealed class PreferenceStore
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not a JSON object");
         foreach (var p in doc.RootElement.EnumerateObject())
         {
-            values[p.Name] = p.Value.ValueKind switch
+            if (p.Value.ValueKind == JsonValueKind.String) values[p.Name] = p.Value.GetString()!;
+            else if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int i)) values[p.Name] = i;
+            else
             {
-                JsonValueKind.String => p.Value.GetString()!,
-                JsonValueKind.Number when p.Value.TryGetInt32(out int i) => i,
-                _ => throw new InvalidDataException($"key '{p.Name}' holds neither an integer nor a string"),
-            };
+                log.Error($"Preferences file {path}: key '{p.Name}' holds {p.Value.GetRawText()}, neither an integer nor a string; the key is dropped");
+            }
         }
     }
 

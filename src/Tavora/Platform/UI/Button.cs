@@ -18,6 +18,8 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     public Color HighlightedColor { get; set; } = new(0.94f, 0.94f, 0.94f);
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+    /// <summary>Whether hovering and pressing tint the target; off for a control that looks inert but still takes clicks.</summary>
+    public bool TintsOnPointer { get; set; } = true;
 
     /// <summary>Whether a press would click now.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled && EventSystem.GroupsAllowInteraction(GameObject);
@@ -63,6 +65,7 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
         var g = Target;
         if (g == null) return;
         g.Tint = !IsInteractable ? DisabledColor
+            : !TintsOnPointer ? NormalColor
             : pointerDown ? PressedColor
             : pointerInside ? HighlightedColor
             : NormalColor;

@@ -8,11 +8,12 @@ namespace Tavora.Platform;
 /// backwards); an event goes to the nearest object, the target or an ancestor, that has an active and
 /// enabled component handling it, and to every such component on that object. Enter and exit go to every
 /// object between the old and the new target and their common ancestor. There is one pointer: every
-/// touch of a frame, whatever its finger, moves it, in order.
+/// touch of a frame, whatever its finger, moves it, in order. A turn of the mouse wheel goes to the nearest
+/// scroll handler under the pointer.
 /// </summary>
 public sealed class EventSystem
 {
-    private enum Kind { Enter, Exit, Down, Up, Click, PotentialDrag, BeginDrag, Drag, EndDrag, AnyDrag }
+    private enum Kind { Enter, Exit, Down, Up, Click, PotentialDrag, BeginDrag, Drag, EndDrag, AnyDrag, Scroll }
 
     private readonly Engine engine;
     private readonly DrawOrder order = new();
@@ -50,6 +51,9 @@ public sealed class EventSystem
             data.PointerCurrentRaycast = null;
             UpdateHover(null);
         }
+        data.ScrollDelta = input.ScrollDelta;
+        if (data.ScrollDelta != Vector2.Zero && FindHandler(data.PointerCurrentRaycast, Kind.Scroll) is { } scrolled)
+            Execute(scrolled, Kind.Scroll);
     }
 
     /// <summary>The object of the topmost graphic that takes pointer hits at a world point, or null.</summary>
@@ -235,6 +239,7 @@ public sealed class EventSystem
             Kind.BeginDrag => c is IBeginDragHandler,
             Kind.Drag => c is IDragHandler,
             Kind.EndDrag => c is IEndDragHandler,
+            Kind.Scroll => c is IScrollHandler,
             _ => c is IBeginDragHandler or IDragHandler or IEndDragHandler,
         },
     };
@@ -262,6 +267,7 @@ public sealed class EventSystem
                 case Kind.BeginDrag: ((IBeginDragHandler)c).OnBeginDrag(data); break;
                 case Kind.Drag: ((IDragHandler)c).OnDrag(data); break;
                 case Kind.EndDrag: ((IEndDragHandler)c).OnEndDrag(data); break;
+                case Kind.Scroll: ((IScrollHandler)c).OnScroll(data); break;
             }
         }
         targets.RemoveRange(start, end - start);

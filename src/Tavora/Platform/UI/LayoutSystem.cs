@@ -4,7 +4,7 @@ namespace Tavora.Platform;
 /// Lays out the loaded scenes once per frame, after the late updates, right after a scene loads and when
 /// the window is resized:
 /// root canvases fill the screen's canvas, content size fitters size their objects (children before
-/// parents), then grid and vertical groups place their children (parents before children).
+/// parents), then grid and linear (vertical, horizontal) groups place their children (parents before children).
 /// </summary>
 public static class LayoutSystem
 {

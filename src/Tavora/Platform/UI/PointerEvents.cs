@@ -29,6 +29,8 @@ public sealed class PointerEventData
     public bool Dragging { get; internal set; }
     /// <summary>A release over the press target still counts as a click.</summary>
     public bool EligibleForClick { get; internal set; }
+    /// <summary>The wheel's turn of this frame, in notches (see <see cref="InputState.ScrollDelta"/>).</summary>
+    public Vector2 ScrollDelta { get; internal set; }
 }
 
 public interface IEventSystemHandler { }
@@ -43,3 +45,5 @@ public interface IInitializePotentialDragHandler : IEventSystemHandler { void On
 public interface IBeginDragHandler : IEventSystemHandler { void OnBeginDrag(PointerEventData eventData); }
 public interface IDragHandler : IEventSystemHandler { void OnDrag(PointerEventData eventData); }
 public interface IEndDragHandler : IEventSystemHandler { void OnEndDrag(PointerEventData eventData); }
+/// <summary>Called on the nearest handler under the pointer when the mouse wheel turns.</summary>
+public interface IScrollHandler : IEventSystemHandler { void OnScroll(PointerEventData eventData); }

@@ -10,9 +10,11 @@ public enum MovementType { Unrestricted, Elastic, Clamped }
 /// object's rectangle). Content smaller than the view counts as view-sized. Elastic movement lets the
 /// content be pulled past its ends and springs it back; clamped movement stops at the ends. After a drag
 /// the content coasts while <see cref="Inertia"/> is on. A button inside still clicks when the pointer
-/// did not pass the drag threshold.
+/// did not pass the drag threshold. The mouse wheel over the view scrolls it by <see cref="ScrollSensitivity"/>
+/// per notch and stops at the ends, even when elastic; a view that scrolls only sideways takes the wheel's
+/// turns as sideways ones.
 /// </summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private RectF viewBounds;
     private RectF contentBounds;
@@ -33,6 +35,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     public bool Inertia { get; set; } = true;
     /// <summary>Fraction of the coasting speed kept after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+    /// <summary>Canvas units the content moves per notch of the mouse wheel.</summary>
+    public float ScrollSensitivity { get; set; } = 60f;
 
     /// <summary>Whether pointer drags scroll the view. Off, the view ignores the pointer and a drag under way stops.</summary>
     public bool InputEnabled
@@ -142,6 +146,21 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     public void OnEndDrag(PointerEventData eventData) => dragging = false;
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (!inputEnabled || dragging || Content == null || !IsActiveAndEnabled) return;
+        UpdateBounds();
+        var turn = eventData.ScrollDelta;
+        // Turning the wheel towards the player shows what lies further down, or further right.
+        if (Horizontal && !Vertical && MathF.Abs(turn.Y) > MathF.Abs(turn.X)) turn = new Vector2(-turn.Y, 0);
+        else if (Vertical && !Horizontal && MathF.Abs(turn.X) > MathF.Abs(turn.Y)) turn = new Vector2(0, -turn.X);
+        var position = Content.AnchoredPosition - turn * ScrollSensitivity;
+        if (MovementType != MovementType.Unrestricted)
+            position += CalculateOffset(position - Content.AnchoredPosition);
+        velocity = Vector2.Zero;
+        SetContentPosition(position);
+    }
 
     protected internal override void OnDisable()
     {
