@@ -88,24 +88,20 @@ public static class RushHourArt
     /// <summary>The tutorial layer: a hand freeing the way over a small board, a caption and a close button.</summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        var layer = Layer(root, "Tutorial", 40);
-        Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
-        var card = Card(layer, "Card", Centre, new Vector2(460, 640)).GameObject;
-        LocalLabel(card, "Caption", TextCodes.RH_tutorial, 26, new Vector2(0.5f, 1f), new Vector2(380, 110), new Vector2(0, -20), Ink);
         float side = BoardSide(DemoCell);
-        var demo = Panel(card, "Demo", Palette.SurfaceSunken, Centre, new Vector2(side, side), new Vector2(0, 20))
-            .WithSprite(Atlas?.GetSprite(ArtNames.RushHour.Board(0)));
-        if (demo.Sprite != null) demo.Color = Color.White;
+        var parts = TutorialCard(root, TextCodes.RH_tutorial, close, new Vector2(side, side));
+        var demo = parts.Image.AddComponent<Image>().WithSprite(Atlas?.GetSprite(ArtNames.RushHour.Board(0)));
+        demo.Color = demo.Sprite != null ? Color.White : Palette.SurfaceSunken;
         demo.GameObject.AddComponent<RectMask>();
         DemoPiece(demo.GameObject, "Truck", ArtNames.RushHour.Horizontal3(0), 3, false, 4, 0);
         DemoPiece(demo.GameObject, "Van", ArtNames.RushHour.Vertical3(0), 3, true, 5, 5);
         DemoPiece(demo.GameObject, "Blocker", ArtNames.RushHour.Vertical2(0), 2, true, 2, 3);
         DemoPiece(demo.GameObject, "Player", ArtNames.RushHour.Player(0), 2, false, 2, 0);
-        var hand = Panel(card, "Hand", Color.White, Centre, new Vector2(80, 96), HandAt(Blocker))
+        var hand = Panel(parts.Card, "Hand", Color.White, Centre, new Vector2(80, 96), HandAt(Blocker))
             .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
         hand.RaycastTarget = false;
-        Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, TextCodes.Ok);
 
+        var layer = parts.Layer;
         var script = layer.AddComponent<RH_TutorialScript>();
         script.HandUpSprite = ArtNames.Tutorial.HandUp;
         script.HandDownSprite = ArtNames.Tutorial.HandDown;
@@ -113,7 +109,6 @@ public static class RushHourArt
         var animator = layer.AddComponent<Animator>();
         animator.AddClip(DemoClip());
         script.animation_ = animator;
-        layer.SetActive(false);
         return layer;
     }
 

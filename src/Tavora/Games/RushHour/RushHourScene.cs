@@ -28,7 +28,6 @@ public sealed class RushHourScene : ISceneBuilder
         var (_, panel, pieces, pictures) = RushHourArt.Board(game);
         var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
             () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
-        game.AddComponent<RH_AnimationFunctions>();
         var animator = game.AddComponent<Animator>();
         AddEndAnimations(animator, "RH");
 
@@ -52,6 +51,5 @@ public sealed class RushHourScene : ISceneBuilder
         m.pieceVertical3Prefab = RushHourArt.PieceTemplate("PieceVertical3", 3, vertical: true);
         m.themes = RushHourArt.Themes();
         m.spriteAtlas = Resources.FindAtlas(ArtNames.RushHour.Atlas);
-        m.okClip = Resources.FindClip(ClipNames.Ok);
     }
 }

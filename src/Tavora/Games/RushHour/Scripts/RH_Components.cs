@@ -12,12 +12,4 @@ public sealed class RH_FadeFunctions : FadeFunctionsBase
     protected override IGameScreen? Screen => RH_GameManager.Instance;
 }
 
-/// <summary>Events of the board's animations.</summary>
-public sealed class RH_AnimationFunctions : Tavora.Platform.Component
-{
-    public void GenerateNewPanel() => RH_GameManager.Instance?.GenerateGamePanel();
-
-    public void SetPlayingStatus() => RH_GameManager.Instance?.SetPlayingStatus();
-}
-
 public sealed class RH_TutorialScript : TutorialScriptBase;

@@ -43,7 +43,6 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
     public RH_ThemeData[] themes = [new("", "", "", "", "", new Color(0.93f, 0.94f, 0.96f))];
     public int currentThemeIndex;
     public SpriteAtlas? spriteAtlas;
-    public AudioClip? okClip;
 
     private readonly float[] snapCoords = new float[RH_Board.Size];
 
@@ -55,6 +54,7 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
     protected override RH_InGameStatus PlayingStatus => RH_InGameStatus.Playing;
     protected override RH_InGameStatus CountdownStatus => RH_InGameStatus.Countdown;
     protected override RH_InGameStatus TutorialOpenedStatus => RH_InGameStatus.TutorialOpened;
+    protected override RH_InGameStatus EndAnimationStatus => RH_InGameStatus.EndAnimation;
 
     protected internal override void Awake()
     {
@@ -78,17 +78,15 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
             squaresRT[i / RH_Board.Size, i % RH_Board.Size] = panel.GetChild(i).Transform;
     }
 
-    protected internal override void Update()
+    /// <summary>The held piece follows the pointer; after the win the player's car drives off.</summary>
+    protected override void OnFrame()
     {
-        if (activeLayer_ == GameLayer.Game)
+        if (activeLayer_ != GameLayer.Game) return;
+        if (inGameStatus_ == RH_InGameStatus.Playing)
         {
-            if (inGameStatus_ == RH_InGameStatus.Playing)
-            {
-                if (GetDraggingPiecePos() is Vector2 held) movingPieces[draggingPieceIndex].Position = held;
-            }
-            else if (inGameStatus_ == RH_InGameStatus.EndAnimation && !playerOutIsFinished) PlayerOut();
+            if (GetDraggingPiecePos() is Vector2 held) movingPieces[draggingPieceIndex].Position = held;
         }
-        base.Update();
+        else if (inGameStatus_ == RH_InGameStatus.EndAnimation && !playerOutIsFinished) PlayerOut();
     }
 
     protected override void BeginPlay()
@@ -189,7 +187,6 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
         if (board.IsSolved)
         {
             var player = pieces[board.PlayerIndex];
-            inGameStatus_ = RH_InGameStatus.EndAnimation;
             playerOutStartTime = Time.Seconds;
             playerOutIsFinished = false;
             playerOutStartLocalPos = squaresRT[player.row_, player.col_].LocalPosition;
@@ -198,7 +195,7 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
             ComputeFinalScore();
             EndAnimation();
         }
-        Host.PlaySound(okClip, 1f);
+        Host.PlaySound(Host.OkClip, 1f);
         draggingPieceIndex = -1;
     }
 
@@ -237,17 +234,6 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
         if (p >= 1f) playerOutIsFinished = true;
     }
 
-    public void ComputeFinalScore()
-    {
-        float total = PlayTime;
-        score_ = RH_Rules.Score(total, currentLevel_?.time_ ?? 0);
-        ShowAndRecordResult(total);
-    }
-
-    /// <summary>Resumes play and timing (an animation event).</summary>
-    public void SetPlayingStatus()
-    {
-        inGameStatus_ = RH_InGameStatus.Playing;
-        startTime_ = Time.Seconds;
-    }
+    /// <summary>Ends the level with the score of its play time.</summary>
+    public void ComputeFinalScore() => EndLevel(RH_Rules.Score(PlayTime, currentLevel_?.time_ ?? 0));
 }
