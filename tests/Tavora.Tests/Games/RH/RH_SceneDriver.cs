@@ -45,5 +45,18 @@ internal sealed class RH_SceneDriver : IDisposable
     /// <summary>The piece view's world position (its anchor cell's centre when at rest).</summary>
     public System.Numerics.Vector2 ViewOf(int piece) => M.movingPieces[piece].Position;
 
+    /// <summary>Rebuilds the board of the open level in theme <paramref name="theme"/>.</summary>
+    public void UseTheme(int theme)
+    {
+        M.currentThemeIndex = theme;
+        M.GenerateGamePanel();
+        Host.Step();
+    }
+
+    /// <summary>Drags from the centre of a cell by <paramref name="by"/> world units and releases.</summary>
+    public void DragBy(int row, int col, System.Numerics.Vector2 by) => RH_Driver.Drag(Host, Centre(row, col), Centre(row, col) + by);
+
+    public int Oks => Hub.Sounds.Count(s => s == "ok");
+
     public void Dispose() => Host.Dispose();
 }
