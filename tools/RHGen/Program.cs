@@ -62,7 +62,6 @@ namespace RHGen
                 Offer(pieces, state, moves);
                 if (moves >= bestMoves) (best, bestMoves) = (Place(pieces, state), moves);
             }
-            if (Environment.GetEnvironmentVariable("RHGEN_TRACE") != null) Console.Error.WriteLine(string.Join(' ', byMoves.Keys));
             // Levels spread evenly over the numbers of moves found, from the fewest to the most.
             var found = byMoves.Keys.Where(m => m >= MinMoves).ToList();
             if (found.Count < Levels) throw new InvalidOperationException($"only {found.Count} different numbers of moves found");
