@@ -58,6 +58,8 @@ public sealed class SU_Number : Component, IPointerClickHandler
     {
         isActive = false;
         isSelected = false;
+        // A piece in flight passes over the board and must not catch the taps meant for pieces below it.
+        if (colorImage != null) colorImage.RaycastTarget = false;
         Raise(numberCanvas);
         Raise(selectedCanvas);
         Raise(textCanvas);
