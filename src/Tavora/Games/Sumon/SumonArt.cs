@@ -26,7 +26,7 @@ public static class SumonArt
         number.colorImage.Color = Palette.Sumon;
         var ring = Stretched(root, "Selected", 2, 0f, out number.selectedCanvas);
         var ringImage = ring.AddComponent<Image>().WithSprite(Atlas?.GetSprite(ArtNames.Sumon.Selected));
-        if (ringImage.Sprite == null) ringImage.Color = new Color(1, 1, 1, 0.5f);
+        ringImage.Color = ringImage.Sprite == null ? new Color(1, 1, 1, 0.5f) : Palette.Accent;
         ringImage.RaycastTarget = false;
         ring.SetActive(false);
         number.selectedObject = ring;
@@ -54,6 +54,7 @@ public static class SumonArt
         number.RB.Gravity = new Vector2(0, Gravity);
         number.RB.Enabled = false;
         number.anim = root.AddComponent<Animator>();
+        number.anim.PlayOnEnable = false;
         number.anim.AddClip(new AnimationClip("SU_SelectNumber")
             .Curve("Selected", AnimatedProperty.Active, new Keyframe(0, 1))
             .Curve("", AnimatedProperty.Scale, new Keyframe(0, 1, Ease.OutBack), new Keyframe(0.15f, 0.9f)));

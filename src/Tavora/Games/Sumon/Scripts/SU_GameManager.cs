@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavora.Design;
 using Tavora.Games.Common;
 using Tavora.Platform;
 
@@ -93,6 +94,7 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
         int rows = currentLevel_.rows_, cols = currentLevel_.cols_;
         ClearGamePanel();
         float particlesSize = SetGridProperties(rows * cols);
+        float digitSize = MathF.Max(14f, gamePanelGLG?.CellSize.X * 0.45f ?? Typography.BoardDigit);
         board.Generate(rows, cols, currentLevel_.min_, currentLevel_.max_, Engine.Current.Random);
         numbers = new SU_Number[rows][];
         pieces = new SU_Number[rows * cols];
@@ -107,6 +109,7 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
                 var piece = o.GetRequiredComponent<SU_Number>();
                 piece.index = i;
                 piece.Initialize(board.Value(i), particlesSize);
+                if (piece.numberText != null) piece.numberText.FontSize = digitSize;
                 numbers[r][c] = piece;
                 pieces[i] = piece;
             }
