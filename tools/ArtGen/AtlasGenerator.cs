@@ -12,7 +12,7 @@ public static class AtlasGenerator
 
     private static IAtlasArt[] AllArt() =>
     [
-        new MenuArt(), new GameIconArt(), new FlagArt(), new SplashArt(), new LevelSelectorArt(), new TutorialArt(),
+        new MenuArt(), new DailyArt(), new GameIconArt(), new FlagArt(), new SplashArt(), new LevelSelectorArt(), new TutorialArt(),
         new CommonArt(), new FillTheLineArt(), new LondonTowerArt(), new MastermindArt(), new NonogramArt(),
         new RushHourArt(), new SaveTheFishArt(), new SudokuArt(), new SumonArt(),
     ];

@@ -151,7 +151,8 @@ public static class ArtNames
         public const string Cross = "cell cross";
         public const string Wrong = "cell wrong";
         public const string Mosaic = "mosaic";
-        public static readonly string[] All = [Empty, Filled, Cross, Wrong, Mosaic];
+        public const string Heart = "heart";
+        public static readonly string[] All = [Empty, Filled, Cross, Wrong, Mosaic, Heart];
     }
 
     /// <summary>Rush hour: per theme the five vehicle sprites and the board.</summary>
@@ -211,9 +212,28 @@ public static class ArtNames
     }
 
     /// <summary>Every atlas with its sprites, in the order the art tool draws them.</summary>
+    /// <summary>The daily challenge screens: calendar cells and marks, run progress and the right/wrong banner.</summary>
+    public static class Daily
+    {
+        public const string Atlas = "daily_Atlas";
+        public const string DayDone = "day done";
+        public const string DayMissed = "day missed";
+        public const string Today = "today ring";
+        public const string Slot = "progress slot";
+        public const string SlotCurrent = "progress current";
+        public const string SlotDone = "progress done";
+        public const string SlotArrow = "progress arrow";
+        public const string BannerRight = "banner right";
+        public const string BannerWrong = "banner wrong";
+        public const string ResultRow = "result row";
+        public static readonly string[] All =
+            [DayDone, DayMissed, Today, Slot, SlotCurrent, SlotDone, SlotArrow, BannerRight, BannerWrong, ResultRow];
+    }
+
     public static readonly (string Atlas, string[] Sprites)[] Atlases =
     [
         (Menu.Atlas, Menu.All),
+        (Daily.Atlas, Daily.All),
         (GameIcons.Atlas, GameIcons.All),
         (Flags.Atlas, Flags.All),
         (Splash.Atlas, Splash.All),

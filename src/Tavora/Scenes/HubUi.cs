@@ -12,6 +12,16 @@ internal static class HubUi
     public static readonly Color Dim = Palette.Shadow.WithAlpha(0.55f);
     public static readonly Color SplashBackground = Palette.Accent;
 
+    /// <summary>A scene's canvas, the size of the screen, over the app's background colour.</summary>
+    public static GameObject ScreenRoot()
+    {
+        var root = new GameObject("Canvas");
+        root.AddComponent<Canvas>();
+        root.Transform.SizeDelta = Screen.CanvasSize;
+        AddImage(Fill(root, "Background"), Palette.Background);
+        return root;
+    }
+
     /// <summary>An object anchored at one point of its parent (x, y in 0..1), placed and sized in canvas units.</summary>
     public static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -61,6 +71,30 @@ internal static class HubUi
         var label = o.AddComponent<SetText>();
         label.textCode = code;
         return label;
+    }
+
+    /// <summary>A button of the shared art, tinted by <paramref name="look"/>, with a bold localized caption.</summary>
+    public static Button TextButton(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string code, ButtonLook look, Action onClick)
+    {
+        var o = Place(parent, name, anchor, position, size);
+        var sprite = Resources.FindAtlas(ArtNames.Common.Atlas)?.GetSprite(ArtNames.Common.Button);
+        var button = AddButton(o, AddImage(o, Color.White, sprite), onClick);
+        look.ApplyTo(button);
+        AddLocalized(Fill(o, "Label", new Vector4(10, 0, 10, 0)), code, Typography.Body, Color.White, bold: true)
+            .GetComponent<Text>()!.MinFontSize = 18;
+        return button;
+    }
+
+    /// <summary>A round accent button with a white icon of the shared art, placed at <paramref name="position"/> of an anchor.</summary>
+    public static Button RoundIconButton(GameObject parent, string name, Vector2 anchor, Vector2 position, string icon, Action onClick)
+    {
+        var common = Resources.FindAtlas(ArtNames.Common.Atlas);
+        var o = Place(parent, name, anchor, position, new Vector2(Metrics.RoundButtonSize, Metrics.RoundButtonSize));
+        var button = AddButton(o, AddImage(o, Color.White, common?.GetSprite(ArtNames.Common.RoundButton)), onClick);
+        ButtonLooks.Primary.ApplyTo(button);
+        var glyph = AddImage(Place(o, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Metrics.RoundButtonSize, Metrics.RoundButtonSize) * 0.55f), Color.White, common?.GetSprite(icon));
+        glyph.RaycastTarget = false;
+        return button;
     }
 
     public static Button AddButton(GameObject o, Graphic target, Action onClick)

@@ -12,6 +12,7 @@ public sealed class MenuScene : ISceneBuilder
     public const string SceneName = "Menu";
     private const float HeaderHeight = 140f;
     private const float FooterHeight = 190f;
+    private static readonly Vector2 QuitButtonSize = new(180, 76);
 
     public string Name => SceneName;
 
@@ -66,7 +67,8 @@ public sealed class MenuScene : ISceneBuilder
 
         // The daily button's art carries a calendar on its left, so its label sits right of centre.
         var daily = HubUi.Place(root, "DailyButton", new Vector2(0.5f, 0f), new Vector2(0, FooterHeight / 2), new Vector2(420, 154));
-        HubUi.AddButton(daily, HubUi.AddImage(daily, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.DailyButton)), menu.PressDaily);
+        HubUi.AddButton(daily, HubUi.AddImage(daily, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.DailyButton)), daily.AddComponent<Ctrl_ButtonDailyChallenge>().Click);
+        DailyUi.AddPulse(daily);
         HubUi.AddLocalized(HubUi.Fill(daily, "Label", new Vector4(140, 20, 40, 20)), TextCodes.DailyChallengue, Typography.Button, Color.White, bold: true);
 
         menu.Settings = BuildSettingsPanel(root, atlas);
@@ -132,20 +134,10 @@ public sealed class MenuScene : ISceneBuilder
         panel.AddComponent<Animator>().AddClip(HubAnimations.PanelOpen(card.Name));
         HubUi.AddLocalized(HubUi.Place(card, "Question", new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(380, 90)), TextCodes.QuitQuestion, Typography.Heading, Palette.Text, bold: true)
             .GetComponent<Text>()!.MinFontSize = 24;
-        var buttons = Resources.FindAtlas(ArtNames.Common.Atlas)?.GetSprite(ArtNames.Common.Button);
-        QuitButton(card, "CancelButton", -100, TextCodes.QuitCancel, ButtonLooks.Tinted(Palette.MutedText), buttons, quit.PressCancel);
-        QuitButton(card, "QuitButton", 100, TextCodes.QuitYes, ButtonLooks.Primary, buttons, quit.PressQuit);
+        HubUi.TextButton(card, "CancelButton", new Vector2(0.5f, 0f), new Vector2(-100, 70), QuitButtonSize, TextCodes.QuitCancel, ButtonLooks.Tinted(Palette.MutedText), quit.PressCancel);
+        HubUi.TextButton(card, "QuitButton", new Vector2(0.5f, 0f), new Vector2(100, 70), QuitButtonSize, TextCodes.QuitYes, ButtonLooks.Primary, quit.PressQuit);
         panel.SetActive(false);
         return quit;
-    }
-
-    private static void QuitButton(GameObject card, string name, float x, string code, ButtonLook look, Sprite? sprite, Action onClick)
-    {
-        var o = HubUi.Place(card, name, new Vector2(0.5f, 0f), new Vector2(x, 70), new Vector2(180, 76));
-        var image = HubUi.AddImage(o, Color.White, sprite);
-        look.ApplyTo(HubUi.AddButton(o, image, onClick));
-        var label = HubUi.AddLocalized(HubUi.Fill(o, "Label", new Vector4(10, 0, 10, 0)), code, Typography.Body, Color.White, bold: true);
-        label.GetComponent<Text>()!.MinFontSize = 18;
     }
 
     /// <summary>Ten flag buttons named after the languages, two rows of five, each with a hidden "Selector" mark.</summary>

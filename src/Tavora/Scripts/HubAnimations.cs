@@ -38,4 +38,15 @@ public static class HubAnimations
     /// <summary>Once the game list has scrolled in, it springs back when pulled past its ends.</summary>
     public static AnimationClip MenuIntro(float scrollSeconds) =>
         new AnimationClip("MenuIntro").Event(scrollSeconds, nameof(SacrollMenuAnimationScript.SetMenuElastic));
+
+    /// <summary>A short swell of the daily button, fired once a second while today's challenge is open.</summary>
+    public static AnimationClip DailyPulse() =>
+        new AnimationClip("DailyPulse")
+            .Curve("", AnimatedProperty.Scale, new Keyframe(0, 1, Ease.OutQuad), new Keyframe(0.25f, 1.04f, Ease.InOutQuad), new Keyframe(0.6f, 1));
+
+    /// <summary>The daily end screen's banner pops in.</summary>
+    public static AnimationClip BannerIn() =>
+        new AnimationClip("BannerIn")
+            .Curve("", AnimatedProperty.Alpha, AnimationCurve.Between(0, 1, 0.25f, Ease.OutQuad))
+            .Curve("", AnimatedProperty.Scale, AnimationCurve.Between(0.6f, 1, 0.4f, Ease.OutBack));
 }

@@ -115,15 +115,19 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
     int IGameHost.DailyLevelIndex => dailyChallengueNivel;
     int IGameHost.DailyGameIndex { get => dailyChallengueGameIndex; set => dailyChallengueGameIndex = value; }
     IList<int> IGameHost.DailyResults => juegosDailyResultados;
+    void IGameHost.AddDailyProgress(GameObject parent, System.Numerics.Vector2 anchor, System.Numerics.Vector2 position) =>
+        Scenes.DailyUi.ProgressRow(parent, anchor, position, numJuegosDia).SetActive(modoDailyChallengue);
     bool IGameHost.UnlockAllLevels => unlockAllLevels;
-    string IGameHost.GetText(string code) => GameTextsContainer.Instance?.texts_.GetText(language_, code) ?? code;
-    Font? IGameHost.Font => currentFont_;
+    string IGameTexts.GetText(string code) => GameTextsContainer.Instance?.texts_.GetText(language_, code) ?? code;
+    Font? IGameTexts.Font => currentFont_;
+    void IGameTexts.BindText(Text label, string code) => label.GameObject.AddComponent<SetText>().textCode = code;
     SpriteAtlas? IGameHost.LevelSelectorAtlas => levelSelector_Atlas;
     SpriteAtlas? IGameHost.TutorialAtlas => tutorial_Atlas;
     AudioClip? IGameHost.ButtonClip => buttonClip_;
     AudioClip? IGameHost.BgMusicClip => bgMusicClip_;
     AudioClip? IGameHost.EndWinClip => EndWinClip_;
     AudioClip? IGameHost.EndLoseClip => EndLoseClip_;
+    AudioClip? IGameHost.OkClip => OKClip_;
     void IGameHost.PlaySound(AudioClip? clip, float volume) => AudioManager.Instance?.PlaySound(clip, volume);
     void IGameHost.PlayMusic(AudioClip? clip, float volume) => AudioManager.Instance?.PlayMusic(clip, volume);
     void IGameHost.StopMusic(bool fade) => AudioManager.Instance?.StopMusic(fade);

@@ -8,10 +8,11 @@ public sealed class CommandLineTests
     public void ParsesEveryOption()
     {
         var r = CommandLine.Parse(["--data-dir", "/tmp/x", "--scene", "Gallery", "--seed", "-7", "--fixed-step", "--frames", "120",
-            "--screenshot", "out.png", "--window", "720x1280", "--input-script", "s.txt", "--lang", "KO", "--diag-alloc"]);
+            "--screenshot", "out.png", "--window", "720x1280", "--input-script", "s.txt", "--lang", "KO", "--diag-alloc", "--date", "2024-02-29"]);
         var o = Assert.IsType<Tavora.Platform.LaunchOptions>(r.Options);
         Assert.Equal(("/tmp/x", "Gallery", -7, true, 120, "out.png"), (o.DataDir, o.Scene, o.Seed, o.FixedStep, o.Frames, o.Screenshot));
         Assert.Equal((720, 1280, "s.txt", "ko", true), (o.WindowWidth, o.WindowHeight, o.InputScript, o.Language, o.DiagAlloc));
+        Assert.Equal(new DateTime(2024, 2, 29), o.Date);
     }
 
     [Fact]
@@ -34,6 +35,9 @@ public sealed class CommandLineTests
     [InlineData("--scene", "--fixed-step")]
     [InlineData("--lang", "e$")]
     [InlineData("--screenshot", "a.png")]
+    [InlineData("--date", "2023-02-29")]
+    [InlineData("--date", "23-12-2026")]
+    [InlineData("--date", "2026-1-5")]
     public void RejectsBadInput(params string[] args)
     {
         var r = CommandLine.Parse(args);

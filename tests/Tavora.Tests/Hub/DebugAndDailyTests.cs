@@ -1,3 +1,4 @@
+using Tavora.Games.Common;
 using Tavora.Platform;
 using Tavora.Scripts;
 using Tavora.Tests.Support;
@@ -27,6 +28,18 @@ public sealed class DebugAndDailyTests
         Assert.Equal(lines, hub.debugLines_);
         Assert.Equal(text ?? string.Concat(Enumerable.Range(1, 25).Select(i => $"line{i}\n")), hub.debugText_!.Value);
         Assert.True(host.Engine.Log.Contains("line" + prints));
+    }
+
+    [Fact]
+    public void GamesReachTheDebugLineAndTheOkClipThroughTheGameHost()
+    {
+        using var host = new TestHost();
+        var hub = DebugHub();
+        Assert.Same(hub, GameHost.Current);
+        GameHost.Current.DebugPrint("from a game");
+        Assert.Equal("from a game\n", hub.debugText_!.Value);
+        Assert.NotNull(hub.OKClip_);
+        Assert.Same(hub.OKClip_, GameHost.Current.OkClip);
     }
 
     [Fact]

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
-using Tavora.Games.FillTheLine;
 using Tavora.Platform;
 using Tavora.Platform.Headless;
+using Tavora.Tests.Games.Common;
 using Tavora.Tests.Support;
 
 namespace Tavora.Tests.Robustness;
@@ -19,14 +19,11 @@ public sealed partial class MonkeyTests
     // MONKEY_SEEDS=n and MONKEY_FRAMES=n make a longer soak (seeds 1..n); the default run stays short.
     private static readonly int Frames = Setting("MONKEY_FRAMES", 3000);
 
-    /// <summary>Scenes the hub can ask for that are not built yet; loading them logs and is ignored.</summary>
-    private static readonly string[] MissingScenes =
-        ["DailyChallenge", "MasterMind", "Sumon", "LondonTower", "Sudoku", "RushHour", "Nonogram", "SaveTheFish"];
-
+    /// <summary>The hub's scenes, then every game that has a driver.</summary>
     public static TheoryData<string, int> Cases()
     {
         var data = new TheoryData<string, int>();
-        foreach (var scene in new[] { "Splash", "Menu", "FillTheLine", "Gallery", "WindowProbe" })
+        foreach (var scene in new[] { "Splash", "Menu", "Gallery", "WindowProbe" }.Concat(GameDrivers.All.Select(d => d.SceneName)))
             foreach (var seed in Seeds())
                 data.Add(scene, seed);
         return data;
@@ -43,7 +40,7 @@ public sealed partial class MonkeyTests
     {
         using var host = new TestHost(persistentStore: true, seed: seed);
         var errors = new List<string>();
-        host.Engine.Log.Output = (level, text) => { if (level == LogLevel.Error && !IsExpected(text)) errors.Add(text); };
+        host.Engine.Log.Output = (level, text) => { if (level == LogLevel.Error && !IsMissingScene(host, text)) errors.Add(text); };
         host.StartHub();
         host.Load(scene);
 
@@ -70,12 +67,15 @@ public sealed partial class MonkeyTests
         CheckRecords(reread);
     }
 
-    private static bool IsExpected(string text)
+    /// <summary>The hub may ask for a game scene that is not built yet; loading it logs and is ignored.</summary>
+    private static bool IsMissingScene(TestHost host, string text)
     {
-        foreach (var name in MissingScenes)
-            if (text == $"Scene '{name}' couldn't be loaded because it has not been added to the build settings") return true;
-        return false;
+        var m = MissingSceneLine().Match(text);
+        return m.Success && !host.Engine.Scenes.Has(m.Groups[1].Value);
     }
+
+    [GeneratedRegex("^Scene '([A-Za-z]+)' couldn't be loaded because it has not been added to the build settings$")]
+    private static partial Regex MissingSceneLine();
 
     [GeneratedRegex("^[A-Z]{2}_level_[0-9]+$")]
     private static partial Regex RecordKey();
@@ -129,8 +129,8 @@ public sealed partial class MonkeyTests
         public void Act()
         {
             Actions++;
-            // On a board in play, half the actions draw the solver's stroke, so levels get won and the end screen shows.
-            if (rng.Next(2) == 0 && SolverStroke()) return;
+            // In a level in play, half the actions are a legal move of the game, so levels get won and the end screen shows.
+            if (rng.Next(2) == 0 && GameMove()) return;
             int roll = rng.Next(100);
             if (roll < 35) Tap(ButtonPoint() ?? AnyPoint());
             else if (roll < 47) Tap(AnyPoint());
@@ -257,36 +257,21 @@ public sealed partial class MonkeyTests
             Step();
         }
 
-        /// <summary>True while a Fill-the-line level is open (and <paramref name="ask"/>), so back presses spare it more often.</summary>
-        private static bool InLevel(bool ask) => ask && FL_GameManager.Instance?.activeLayer_ == Tavora.Games.Common.GameLayer.Game;
+        /// <summary>True while a game's level is open (and <paramref name="ask"/>), so back presses spare it more often.</summary>
+        private static bool InLevel(bool ask) => ask && GameDrivers.All.Any(d => d.InLevel);
 
-        /// <summary>On a Fill-the-line board in play, draws the solver's stroke, often cut short or released off the board.</summary>
-        private bool SolverStroke()
+        /// <summary>A random legal move of the game in play, through its driver.</summary>
+        private bool GameMove()
         {
-            var m = FL_GameManager.Instance;
-            if (m == null || !m.IsPlaying || m.currentLevel_ == null) return false;
-            int size = m.currentLevel_.size_;
-            if (m.squares.GetLength(0) != size) return false;
-            var path = FL_Solver.Solve(size, m.currentLevel_.BoardDigits(m.sequenceIndex));
-            if (path == null) return false;
-            int length = rng.Next(4) == 0 ? rng.Next(1, path.Length + 1) : path.Length;
-            Vector2 at = default;
-            for (int i = 0; i < length; i++)
+            foreach (var driver in GameDrivers.All)
             {
-                at = m.squares[path[i] / size, path[i] % size].Transform.WorldRect.Center;
-                if (i == 0) host.PointerDown(at);
-                else host.PointerMove(at);
-                Step();
+                if (!driver.CanMove) continue;
+                int before = host.Engine.Time.FrameCount;
+                driver.RandomMove(host, rng);
+                FramesRun += host.Engine.Time.FrameCount - before;
+                return true;
             }
-            if (rng.Next(4) == 0)
-            {
-                at = AnyPoint();
-                host.PointerMove(at);
-                Step();
-            }
-            host.PointerUp(at);
-            Step();
-            return true;
+            return false;
         }
 
         private void Escape()

@@ -14,6 +14,10 @@ public static class EndOfLevelTexts
         return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Moves made over the target: 7/5.</summary>
+    public static string FormatMoves(int made, int target) =>
+        made.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
+
     public static string FormatScore(int score) => score.ToString(CultureInfo.InvariantCulture) + "/100";
 
     /// <summary>The text code stem of a score's band.</summary>

@@ -1,15 +1,24 @@
 using Tavora.Design;
 using Tavora.Platform;
-using Tavora.Scripts;
 
 namespace Tavora.Games.Common;
+
+/// <summary>What the framework needs of the text system: a code's text and font in the current language, and labels that follow the language.</summary>
+public interface IGameTexts
+{
+    /// <summary>The text of a code in the current language.</summary>
+    string GetText(string code);
+    Font? Font { get; }
+    /// <summary>Keeps <paramref name="label"/> showing the text of <paramref name="code"/>, relabelled when the language changes.</summary>
+    void BindText(Text label, string code);
+}
 
 /// <summary>
 /// What a game screen needs from the app around it: the daily run, the shared sounds, atlases and
 /// texts, and the way home. The hub provides it; without one (a game scene opened on its own) the
 /// standalone host answers.
 /// </summary>
-public interface IGameHost
+public interface IGameHost : IGameTexts
 {
     bool DailyMode { get; }
     /// <summary>Index in the game's level list of the level a daily run opens.</summary>
@@ -19,12 +28,11 @@ public interface IGameHost
     IList<int> DailyResults { get; }
     /// <summary>Opens the next game of the daily run, or ends the run.</summary>
     void DailyChallengeJuegoSig();
+    /// <summary>Adds the run's progress row (one slot per game, the current one marked) at a point of <paramref name="parent"/>, shown only in a daily run.</summary>
+    void AddDailyProgress(GameObject parent, System.Numerics.Vector2 anchor, System.Numerics.Vector2 position) { }
 
     /// <summary>Development switch: every level button opens its level.</summary>
     bool UnlockAllLevels { get; }
-    /// <summary>The text of a code in the current language.</summary>
-    string GetText(string code);
-    Font? Font { get; }
     SpriteAtlas? LevelSelectorAtlas { get; }
     SpriteAtlas? TutorialAtlas { get; }
 
@@ -32,6 +40,8 @@ public interface IGameHost
     AudioClip? BgMusicClip { get; }
     AudioClip? EndWinClip { get; }
     AudioClip? EndLoseClip { get; }
+    /// <summary>The shared short confirmation sound (a piece set down, a drop).</summary>
+    AudioClip? OkClip { get; }
     void PlaySound(AudioClip? clip, float volume);
     void PlayMusic(AudioClip? clip, float volume);
     void StopMusic(bool fade);
@@ -39,6 +49,9 @@ public interface IGameHost
     /// <summary>Fades to the menu scene.</summary>
     void PressHomeButton();
     void SetFadesCameras();
+
+    /// <summary>A development line: logged and shown on the hub's debug panel when its debug texts are on, else dropped.</summary>
+    void DebugPrint(string text);
 }
 
 /// <summary>The host in force: the one the hub registers, else a standalone one.</summary>
@@ -51,8 +64,8 @@ public static class GameHost
 }
 
 /// <summary>
-/// No daily run and no sounds; the shared atlases; texts from the text table when one is loaded (else the code itself);
-/// home loads "Menu" when it exists.
+/// No daily run and no sounds; the shared atlases; each text is its code (there is no text table without
+/// the hub); home loads "Menu" when it exists.
 /// </summary>
 public sealed class StandaloneHost : IGameHost
 {
@@ -64,20 +77,16 @@ public sealed class StandaloneHost : IGameHost
     public IList<int> DailyResults => results;
     public void DailyChallengeJuegoSig() { }
     public bool UnlockAllLevels => false;
-    public string GetText(string code)
-    {
-        var language = LanguageSource.Instance;
-        var table = GameTextsContainer.Instance;
-        return language != null && table != null ? table.texts_.GetText(language.language_, code) : code;
-    }
-
-    public Font? Font => LanguageSource.Instance?.currentFont_;
+    public string GetText(string code) => code;
+    public Font? Font => null;
+    public void BindText(Text label, string code) { }
     public SpriteAtlas? LevelSelectorAtlas => Resources.FindAtlas(ArtNames.LevelSelector.Atlas);
     public SpriteAtlas? TutorialAtlas => Resources.FindAtlas(ArtNames.Tutorial.Atlas);
     public AudioClip? ButtonClip => null;
     public AudioClip? BgMusicClip => null;
     public AudioClip? EndWinClip => null;
     public AudioClip? EndLoseClip => null;
+    public AudioClip? OkClip => null;
     public void PlaySound(AudioClip? clip, float volume) { }
     public void PlayMusic(AudioClip? clip, float volume) { }
     public void StopMusic(bool fade) { }
@@ -89,4 +98,6 @@ public sealed class StandaloneHost : IGameHost
     }
 
     public void SetFadesCameras() { }
+
+    public void DebugPrint(string text) { }
 }

@@ -70,7 +70,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         {
             savedStatus_ = inGameStatus_;
             inGameStatus_ = TutorialOpenedStatus;
-            storedTime_ += Time.Seconds - startTime_;
+            PlayClock.Pause();
         }
         else SetScrollInput(false);
         Tutorial.SetActive(true);
@@ -85,7 +85,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         {
             activeLayer_ = GameLayer.Game;
             inGameStatus_ = savedStatus_;
-            startTime_ = Time.Seconds;
+            PlayClock.Resume();
         }
         else
         {

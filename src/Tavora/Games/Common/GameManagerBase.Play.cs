@@ -29,29 +29,93 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         if (levelLabel_ == null) return;
         levelLabel_.Value = DailyMode
-            ? Host.GetText(Tavora.Scripts.TextCodes.DailyChallengue)
-            : Host.GetText(Tavora.Scripts.TextCodes.Level) + " " + currentLevel_?.code_;
+            ? Host.GetText(GameTextCodes.DailyChallengue)
+            : Host.GetText(GameTextCodes.Level) + " " + currentLevel_?.code_;
     }
 
     public void StartPlaying()
     {
         isGameRunning = true;
         inGameStatus_ = PlayingStatus;
+        levelWon_ = null;
         BeginPlay();
         getReadyText_?.SetActive(false);
         CountdownTimer_?.SetActive(false);
         GameTimer_?.SetActive(false);
-        startTime_ = Time.Seconds;
-        storedTime_ = 0f;
+        StartClock();
+    }
+
+    private void StartClock()
+    {
+        if (Settings.HasPlayClock) PlayClock.Start();
+        else PlayClock.Reset();
     }
 
     /// <summary>For a game whose start animation counts down before play.</summary>
     public void Countdown()
     {
-        startTime_ = Time.Seconds;
+        StartClock();
         inGameStatus_ = CountdownStatus;
         getReadyText_?.SetActive(true);
     }
+
+    // Panels.
+
+    /// <summary>
+    /// Scores the panel in play. When another panel follows: the status becomes the changing-panel one,
+    /// the play clock pauses and the game's "XX_ChangePanel" animation plays; its events build the next
+    /// panel (<see cref="Panels"/>.Index already names it) and call <see cref="ResumeAfterPanelChange"/>.
+    /// Returns false after the last panel; the game then ends the level.
+    /// </summary>
+    protected bool FinishPanel(int score = 0)
+    {
+        if (!Panels.Finish(score)) return false;
+        inGameStatus_ = ChangingPanelStatus;
+        PlayClock.Pause();
+        gameAnimation_?.Play(Settings.Prefix + "_ChangePanel");
+        return true;
+    }
+
+    /// <summary>Play resumes on the new panel and the clock runs again.</summary>
+    public void ResumeAfterPanelChange()
+    {
+        inGameStatus_ = PlayingStatus;
+        PlayClock.Resume();
+    }
+
+    // End of a level.
+
+    /// <summary>
+    /// Win or loss of the level just ended when the game's rule decides it; null leaves it to the score
+    /// (above 50 wins). Cleared when a level starts.
+    /// </summary>
+    public bool? levelWon_;
+
+    public bool LevelWon => levelWon_ ?? EndOfLevelTexts.IsWin(score_);
+
+    /// <summary>
+    /// Ends the level: the end status, the clock stops, <see cref="score_"/> = <paramref name="score"/>
+    /// (0..100), <paramref name="won"/> when the game decides the outcome by its own rule, then the end
+    /// texts (time, or moves in a game without a play clock) and the record of the level. The game then
+    /// plays <see cref="EndAnimation"/>, at once or after its own closing animation.
+    /// </summary>
+    protected void EndLevel(int score, bool? won = null)
+    {
+        inGameStatus_ = EndAnimationStatus;
+        PlayClock.Pause();
+        score_ = Math.Clamp(score, 0, 100);
+        levelWon_ = won;
+        if (Settings.HasPlayClock) ShowAndRecordResult(PlayTime);
+        else
+        {
+            var (made, target) = EndScreenMoves;
+            PrintFinalMoves(made, target);
+            ShowAndRecordScore();
+        }
+    }
+
+    /// <summary>The moves made and the target, shown on the end screen of a game without a play clock.</summary>
+    protected virtual (int Made, int Target) EndScreenMoves => (0, 0);
 
     /// <summary>
     /// The tail of a game's final-score step, once <see cref="score_"/> is set: the end texts and the
@@ -60,6 +124,11 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     protected void ShowAndRecordResult(float totalTime)
     {
         PrintFinalTimeText((int)totalTime);
+        ShowAndRecordScore();
+    }
+
+    private void ShowAndRecordScore()
+    {
         PrintFinalScore();
         PrintEndText();
         if (currentLevel_ != null) levelLoader_?.RecordFinishedLevel(currentLevel_, score_, DailyMode);
@@ -68,6 +137,12 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     public void PrintFinalTimeText(int totalTime)
     {
         if (finalTimeText_ != null) finalTimeText_.Value = EndOfLevelTexts.FormatTime(totalTime);
+    }
+
+    /// <summary>The moves line of the end screen, in the time text's place: "Moves: 7/5".</summary>
+    public void PrintFinalMoves(int made, int target)
+    {
+        if (finalTimeText_ != null) finalTimeText_.Value = Host.GetText(GameTextCodes.Moves) + ": " + EndOfLevelTexts.FormatMoves(made, target);
     }
 
     public void PrintFinalScore()
@@ -81,11 +156,16 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         if (levelCompletedText_ != null) levelCompletedText_.Value = Host.GetText(code);
     }
 
-    /// <summary>The winning animation and sound above 50, the losing ones otherwise.</summary>
+    /// <summary>The winning sound and animation when <see cref="LevelWon"/>, the losing ones otherwise.</summary>
     public void EndAnimation()
     {
-        bool win = EndOfLevelTexts.IsWin(score_);
-        Host.PlaySound(win ? Host.EndWinClip : Host.EndLoseClip, 1f);
-        gameAnimation_?.Play(Settings.Prefix + (win ? "_WinAnimation" : "_LoseAnimation"));
+        PlayEndSound();
+        PlayEndClip();
     }
+
+    /// <summary>The win or lose sound alone, for a game that sounds the outcome before its closing animation.</summary>
+    public void PlayEndSound() => Host.PlaySound(LevelWon ? Host.EndWinClip : Host.EndLoseClip, 1f);
+
+    /// <summary>"XX_WinAnimation" or "XX_LoseAnimation" alone, which brings up the end screen.</summary>
+    public void PlayEndClip() => gameAnimation_?.Play(Settings.Prefix + (LevelWon ? "_WinAnimation" : "_LoseAnimation"));
 }

@@ -17,8 +17,10 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     public GameObject Game = null!;
     public GameLayer activeLayer_;
     public TStatus savedStatus_;
-    public float storedTime_;
-    public float startTime_;
+    /// <summary>The play time of the open level; read it, never the frame clock, for a time score.</summary>
+    public readonly PlayClock PlayClock = new();
+    /// <summary>The panels of the open level, for a game that plays several in a row (<see cref="FinishPanel"/>).</summary>
+    public readonly PanelSequence Panels = new();
     public bool isGameRunning;
     public Animator? gameAnimation_;
     public GameObject? GameTimer_;
@@ -56,6 +58,10 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     protected abstract TStatus PlayingStatus { get; }
     protected abstract TStatus CountdownStatus { get; }
     protected abstract TStatus TutorialOpenedStatus { get; }
+    /// <summary>The status while one panel gives way to the next; a game with panels overrides it.</summary>
+    protected virtual TStatus ChangingPanelStatus => CountdownStatus;
+    /// <summary>The status from the end of a level until the next starts; every game with an end should override it.</summary>
+    protected virtual TStatus EndAnimationStatus => CountdownStatus;
 
     /// <summary>Adds the game's level loader to the manager's object (it loads when added).</summary>
     protected abstract LevelLoaderBase<TLevel> CreateLevelLoader();
@@ -68,8 +74,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     protected static IGameHost Host => GameHost.Current;
     protected bool DailyMode => Host.DailyMode;
 
-    /// <summary>Play time so far: the closed stretches and the open one.</summary>
-    public float PlayTime => storedTime_ + (Time.Seconds - startTime_);
+    /// <summary>Play time so far, in seconds (0 in a game without a play clock).</summary>
+    public float PlayTime => PlayClock.Seconds;
 
     protected bool StatusIs(TStatus status) => EqualityComparer<TStatus>.Default.Equals(inGameStatus_, status);
 
@@ -118,9 +124,15 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
         for (int i = levelsContainer_.ChildCount - 1; i >= 0; i--) GameObject.Destroy(levelsContainer_.GetChild(i));
     }
 
-    protected internal override void Update()
+    /// <summary>
+    /// Each frame: the play clock holds while the window has no focus, then the game's
+    /// <see cref="OnFrame"/>, then the back key. Games put their per-frame work in <see cref="OnFrame"/>.
+    /// </summary>
+    protected internal sealed override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || (DailyMode && !Settings.BackKeyInDaily)) return;
+        PlayClock.SetHeld(!Engine.Current.Screen.HasFocus);
+        OnFrame();
+        if (!Settings.HasBackKey || !Input.GetKeyDown(Key.Escape) || (DailyMode && !Settings.BackKeyInDaily)) return;
         switch (activeLayer_)
         {
             case GameLayer.LevelSelector: PressHomeButton(); break;
@@ -128,6 +140,9 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
             case GameLayer.Game: PressLevelSelectorButton(); break;
         }
     }
+
+    /// <summary>The game's own work of a frame (pieces following the pointer, a closing animation), before the back key.</summary>
+    protected virtual void OnFrame() { }
 
     private void SetScrollInput(bool on)
     {
@@ -178,7 +193,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
                 if (isGameRunning)
                 {
                     Game.SetActive(false);
-                    storedTime_ += Time.Seconds - startTime_;
+                    PlayClock.Pause();
                 }
                 else SetScrollInput(false);
                 Tutorial.SetActive(true);
@@ -190,7 +205,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
                 {
                     Game.SetActive(true);
                     activeLayer_ = GameLayer.Game;
-                    startTime_ = Time.Seconds;
+                    PlayClock.Resume();
                 }
                 else
                 {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavora.Design;
 using Tavora.Platform;
-using Tavora.Scripts;
 
 namespace Tavora.Games.Common;
 
@@ -90,8 +89,9 @@ public static class GameSceneKit
     /// <summary>A label showing the text of a code in the current language.</summary>
     public static Text LocalLabel(GameObject parent, string name, string code, float size, Vector2 anchor, Vector2 box, Vector2 offset = default, Color? color = null)
     {
-        var text = Label(parent, name, GameHost.Current.GetText(code), size, anchor, box, offset, color);
-        text.GameObject.AddComponent<SetText>().textCode = code;
+        var host = GameHost.Current;
+        var text = Label(parent, name, host.GetText(code), size, anchor, box, offset, color);
+        host.BindText(text, code);
         return text;
     }
 
@@ -224,12 +224,12 @@ public static class GameSceneKit
         var message = Label(card, "Message", "", 28, new Vector2(0.5f, 1f), new Vector2(400, 90), new Vector2(0, -250), Ink);
         var size = new Vector2(180, 64);
         var bottom = new Vector2(0.5f, 0f);
-        var restartButton = Button(card, "RestartButton", "", Accent, bottom, size, new Vector2(-100, 130), restart, TextCodes.Restart);
-        var nextButton = Button(card, "NextButton", "", Accent, bottom, size, new Vector2(100, 130), next, TextCodes.Next);
-        var dailyNext = Button(card, "DailyNextButton", "", Accent, bottom, size, new Vector2(0, 130), next, TextCodes.Next);
+        var restartButton = Button(card, "RestartButton", "", Accent, bottom, size, new Vector2(-100, 130), restart, GameTextCodes.Restart);
+        var nextButton = Button(card, "NextButton", "", Accent, bottom, size, new Vector2(100, 130), next, GameTextCodes.Next);
+        var dailyNext = Button(card, "DailyNextButton", "", Accent, bottom, size, new Vector2(0, 130), next, GameTextCodes.Next);
         dailyNext.GameObject.SetActive(false);
-        var selectorButton = Button(card, "SelectorButton", "", Palette.MutedText, bottom, size, new Vector2(-100, 50), selector, TextCodes.Levels);
-        var homeButton = Button(card, "HomeButton", "", Palette.MutedText, bottom, size, new Vector2(100, 50), home, TextCodes.Home);
+        var selectorButton = Button(card, "SelectorButton", "", Palette.MutedText, bottom, size, new Vector2(-100, 50), selector, GameTextCodes.Levels);
+        var homeButton = Button(card, "HomeButton", "", Palette.MutedText, bottom, size, new Vector2(100, 50), home, GameTextCodes.Home);
         end.SetActive(false);
         return new EndParts(end, time, score, message, restartButton.GameObject, nextButton.GameObject, dailyNext.GameObject,
             selectorButton.GameObject, homeButton.GameObject);
@@ -242,15 +242,36 @@ public static class GameSceneKit
         return badge;
     }
 
+    /// <summary>
+    /// The tutorial layer, hidden until the manager shows it: a dim over the screen, a card with the
+    /// caption of <paramref name="captionCode"/>, an image area "Demo" of <paramref name="imageSize"/> for
+    /// the game's demonstration, and the close button. The game draws into <see cref="TutorialParts.Image"/>
+    /// and adds its tutorial script and animator to <see cref="TutorialParts.Layer"/> (animation paths
+    /// start at "Card/Demo/").
+    /// </summary>
+    public static TutorialParts TutorialCard(GameObject root, string captionCode, Action close, Vector2 imageSize)
+    {
+        var layer = Layer(root, "Tutorial", 40);
+        Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
+        var card = Card(layer, "Card", Centre, new Vector2(460, 640)).GameObject;
+        var caption = LocalLabel(card, "Caption", captionCode, 26, new Vector2(0.5f, 1f), new Vector2(380, 110), new Vector2(0, -20), Ink);
+        var image = new GameObject("Demo", card);
+        image.Transform.Place(Centre, imageSize, new Vector2(0, 20));
+        var closeButton = Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, GameTextCodes.Ok);
+        layer.SetActive(false);
+        return new TutorialParts(layer, card, caption, image, closeButton);
+    }
+
     /// <summary>The daily start panel over the selector: play and how-to buttons.</summary>
     public static GameObject DailyStart(GameObject root, Action play, Action howTo)
     {
         var panel = Layer(root, "DailyStart", 30);
         Fill(panel, "Dim", new Color(0, 0, 0, 0.6f));
         var card = Card(panel, "Card", Centre, new Vector2(440, 360)).GameObject;
-        LocalLabel(card, "Title", TextCodes.DailyChallengue, 36, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -50), Ink);
-        Button(card, "PlayButton", "", Accent, Centre, new Vector2(240, 70), new Vector2(0, -10), play, TextCodes.Play);
-        Button(card, "HowToButton", "", Palette.MutedText, Centre, new Vector2(240, 60), new Vector2(0, -100), howTo, TextCodes.HowToPlay);
+        LocalLabel(card, "Title", GameTextCodes.DailyChallengue, 36, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -50), Ink);
+        GameHost.Current.AddDailyProgress(card, new Vector2(0.5f, 1f), new Vector2(0, -112));
+        Button(card, "PlayButton", "", Accent, Centre, new Vector2(240, 70), new Vector2(0, -10), play, GameTextCodes.Play);
+        Button(card, "HowToButton", "", Palette.MutedText, Centre, new Vector2(240, 60), new Vector2(0, -100), howTo, GameTextCodes.HowToPlay);
         panel.SetActive(false);
         return panel;
     }
@@ -279,9 +300,10 @@ public static class GameSceneKit
     public static BarParts GameBar(GameObject game, Action selector, Action tutorial, Action skip)
     {
         var label = Label(game, "LevelLabel", "", Typography.Heading, new Vector2(0.5f, 1f), new Vector2(320, 60), new Vector2(0, -40), Ink);
+        GameHost.Current.AddDailyProgress(game, new Vector2(0.5f, 1f), new Vector2(0, -96));
         var back = IconButton(game, "CambiarNivelButton", ArtNames.Common.IconBack, "<", Accent, new Vector2(0f, 1f), new Vector2(20, -35), selector);
         IconButton(game, "TutorialButton", null, "?", Accent, new Vector2(1f, 1f), new Vector2(-20, -35), tutorial);
-        var skipButton = Button(game, "SkipButton", "", Palette.MutedText, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(0, 40), skip, TextCodes.Skip);
+        var skipButton = Button(game, "SkipButton", "", Palette.MutedText, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(0, 40), skip, GameTextCodes.Skip);
         skipButton.GameObject.SetActive(false);
         return new BarParts(label, back.GameObject, skipButton.GameObject);
     }
@@ -320,6 +342,8 @@ public static class GameSceneKit
 }
 
 public sealed record SelectorParts(GameObject Layer, GameObject Content, ScrollRect Scroll, GameObject HomeButton);
+
+public sealed record TutorialParts(GameObject Layer, GameObject Card, Text Caption, GameObject Image, Button Close);
 
 public sealed record BarParts(Text Label, GameObject Back, GameObject Skip);
 

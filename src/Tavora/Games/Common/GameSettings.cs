@@ -9,10 +9,14 @@ namespace Tavora.Games.Common;
 /// <param name="LaunchedKey">Preference key set to 1 once the tutorial has been shown automatically.</param>
 /// <param name="BackKeyInDaily">Whether the back key acts during a daily run.</param>
 /// <param name="HasSkipButton">Whether the Game layer shows a skip button during a daily run.</param>
+/// <param name="HasPlayClock">Whether play is timed; without a clock the end screen shows moves instead of time.</param>
+/// <param name="HasBackKey">Whether the back key acts at all.</param>
 public sealed record GameSettings(
     string Prefix,
     string LevelsResource,
     string LevelPrefix,
     string LaunchedKey,
     bool BackKeyInDaily = false,
-    bool HasSkipButton = true);
+    bool HasSkipButton = true,
+    bool HasPlayClock = true,
+    bool HasBackKey = true);

@@ -83,12 +83,8 @@ public static class FillTheLineArt
     /// <summary>The tutorial layer: a hand drawing the stroke over a small board, a caption and a close button.</summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        var layer = Layer(root, "Tutorial", 40);
-        Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
-        var card = Card(layer, "Card", Centre, new Vector2(460, 640)).GameObject;
-        LocalLabel(card, "Caption", TextCodes.FL_tutorial, 26, new Vector2(0.5f, 1f), new Vector2(380, 110), new Vector2(0, -20), Ink);
-        var demo = new GameObject("Demo", card);
-        demo.Transform.Place(Centre, new Vector2(3 * DemoCell, 3 * DemoCell), new Vector2(0, 20));
+        var parts = TutorialCard(root, TextCodes.FL_tutorial, close, new Vector2(3 * DemoCell, 3 * DemoCell));
+        var demo = parts.Image;
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < 3; c++)
             {
@@ -117,8 +113,8 @@ public static class FillTheLineArt
         var hand = Panel(demo, "Hand", Color.White, Centre, new Vector2(80, 96), HandAt(0))
             .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
         hand.RaycastTarget = false;
-        Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, TextCodes.Ok);
 
+        var layer = parts.Layer;
         var script = layer.AddComponent<FL_TutorialScript>();
         script.HandUpSprite = ArtNames.Tutorial.HandUp;
         script.HandDownSprite = ArtNames.Tutorial.HandDown;
@@ -126,7 +122,6 @@ public static class FillTheLineArt
         var animator = layer.AddComponent<Animator>();
         animator.AddClip(DemoClip());
         script.animation_ = animator;
-        layer.SetActive(false);
         return layer;
     }
 

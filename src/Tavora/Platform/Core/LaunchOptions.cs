@@ -19,4 +19,6 @@ public sealed class LaunchOptions
     public string? Language { get; init; }
     /// <summary>Report managed allocations of steady frames on stdout.</summary>
     public bool DiagAlloc { get; init; }
+    /// <summary>The local date to run on instead of today's, for trying and testing date-dependent screens.</summary>
+    public DateTime? Date { get; init; }
 }

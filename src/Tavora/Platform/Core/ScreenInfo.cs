@@ -34,6 +34,15 @@ public sealed class ScreenInfo
 
     public event Action? Resized;
 
+    /// <summary>
+    /// Whether the window has the input focus and is not minimised. A window that never received a focus
+    /// event counts as focused (a virtual display without a window manager sends none).
+    /// </summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The host reports focus gained or lost (minimising loses it); tests set it directly.</summary>
+    public void SetFocus(bool focused) => HasFocus = focused;
+
     public void SetWindowSize(int width, int height)
     {
         width = Math.Max(1, width);

@@ -11,6 +11,7 @@ public static class CommandLine
           --scene NAME          start at the named scene
           --seed N              seed of the random generator
           --fixed-step          advance the game clock by exactly 1/60 s per frame from 2026-01-01 12:00
+          --date YYYY-MM-DD     the local date the game runs on (at 12:00 with --fixed-step)
           --frames N            quit after N frames
           --screenshot FILE     write the last frame as PNG before quitting
           --window WxH          window size at start (default 540x960)
@@ -26,6 +27,7 @@ public static class CommandLine
     {
         string? dataDir = null, scene = null, screenshot = null, script = null, lang = null;
         int? seed = null;
+        DateTime? date = null;
         int frames = 0, width = 540, height = 960;
         bool fixedStep = false, diag = false;
         for (int i = 0; i < args.Count; i++)
@@ -42,7 +44,7 @@ public static class CommandLine
                     return new Result(null, true, null);
                 case "--fixed-step": fixedStep = true; break;
                 case "--diag-alloc": diag = true; break;
-                case "--data-dir" or "--scene" or "--screenshot" or "--input-script" or "--lang" or "--seed" or "--frames" or "--window":
+                case "--data-dir" or "--scene" or "--screenshot" or "--input-script" or "--lang" or "--seed" or "--frames" or "--window" or "--date":
                 {
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return Fail($"{arg} needs a value");
@@ -59,6 +61,10 @@ public static class CommandLine
                         case "--seed":
                             if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)) return Fail($"--seed: '{v}' is not an integer");
                             seed = s;
+                            break;
+                        case "--date":
+                            if (!DateTime.TryParseExact(v, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)) return Fail($"--date: '{v}' is not a date YYYY-MM-DD");
+                            date = d;
                             break;
                         case "--frames":
                             if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames <= 0) return Fail($"--frames: '{v}' is not a positive integer");
@@ -77,7 +83,7 @@ public static class CommandLine
         return new Result(new LaunchOptions
         {
             DataDir = dataDir, Scene = scene, Seed = seed, FixedStep = fixedStep, Frames = frames, Screenshot = screenshot,
-            WindowWidth = width, WindowHeight = height, InputScript = script, Language = lang, DiagAlloc = diag,
+            WindowWidth = width, WindowHeight = height, InputScript = script, Language = lang, DiagAlloc = diag, Date = date,
         }, false, null);
     }
 

@@ -27,12 +27,12 @@ public static class DesktopHost
         var log = new LogSink { Output = WriteLog };
         var fonts = new FontCache();
         var audio = new DesktopAudio(log);
-        var stepped = options.FixedStep ? new SteppedClock(IClock.FixedStart) : null;
+        var stepped = options.FixedStep ? new SteppedClock(options.Date is { } day ? day.Date.AddHours(12) : IClock.FixedStart) : null;
         int seed = options.Seed ?? Random.Shared.Next();
         using var engine = new Engine(new EngineOptions
         {
             DataFolder = options.DataDir ?? PreferenceStore.DefaultFolder(),
-            Clock = stepped ?? (IClock)new SystemClock(),
+            Clock = stepped ?? (IClock)new SystemClock(options.Date),
             Audio = audio,
             TextMeasurer = fonts,
             Seed = seed,

@@ -87,4 +87,16 @@ internal static class Sdl
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
         return fallback;
     }
+
+    [DllImport(Lib, EntryPoint = "SDL_GetWindowFlags")]
+    private static extern uint GetWindowFlags(IntPtr window);
+
+    private const uint WindowMinimized = 0x40;
+
+    /// <summary>Whether the window is minimised; false when SDL cannot tell.</summary>
+    public static bool IsMinimised(IntPtr window)
+    {
+        try { return (GetWindowFlags(window) & WindowMinimized) != 0; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+    }
 }

@@ -22,11 +22,13 @@ internal sealed class TavoraGame : Game
     private readonly InputScript? script;
     private readonly FontCache fonts;
     private readonly SteppedClock? steppedClock;
+    /// <summary>The last focus event's word; true until one arrives.</summary>
+    private bool focusEvent = true;
     private readonly string startScene;
     private readonly SceneRenderer renderer = new();
     private TextureCache? textures;
     private DrawBatcher? batcher;
-    private bool pointerPressed, altLeft, altRight, resizing;
+    private bool pointerPressed, pressedBySecondary, altLeft, altRight, resizing;
     private Vector2 lastPointer = new(float.NaN);
     private int lastWheel, lastWheelX;
     private bool wheelRead;
@@ -74,6 +76,9 @@ internal sealed class TavoraGame : Game
         Window.KeyDown += OnKeyDown;
         Window.KeyUp += OnKeyUp;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        // Only real focus events count: without a window manager none arrive and the window stays focused.
+        Activated += (_, _) => focusEvent = true;
+        Deactivated += (_, _) => focusEvent = false;
         base.Initialize();
     }
 
@@ -100,6 +105,7 @@ internal sealed class TavoraGame : Game
     {
         if (FramesDone) return;
         SyncScreenSize();
+        engine.Screen.SetFocus(focusEvent && !Sdl.IsMinimised(Window.Handle));
         PollPointer();
         PollTouch();
         script?.Deliver(steps + 1, engine.Input, engine.Screen);
@@ -231,13 +237,16 @@ internal sealed class TavoraGame : Game
         int height = engine.Screen.PixelHeight;
         var pos = new Vector2(m.X, height - m.Y);
         bool inside = m.X >= 0 && m.Y >= 0 && m.X < engine.Screen.PixelWidth && m.Y < height;
-        bool down = m.LeftButton == ButtonState.Pressed;
+        bool left = m.LeftButton == ButtonState.Pressed, right = m.RightButton == ButtonState.Pressed;
+        // The button that pressed holds the pointer until it is released; the other is ignored meanwhile.
+        bool down = pointerPressed ? (pressedBySecondary ? right : left) : left || right;
         if (down && !pointerPressed)
         {
             if (inside)
             {
                 pointerPressed = true;
-                engine.Input.PointerDown(pos);
+                pressedBySecondary = !left;
+                engine.Input.PointerDown(pos, pressedBySecondary);
             }
         }
         else if (!down && pointerPressed)

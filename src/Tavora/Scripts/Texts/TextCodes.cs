@@ -1,3 +1,5 @@
+using Tavora.Games.Common;
+
 namespace Tavora.Scripts;
 
 /// <summary>The codes of the text table shared by the hub and the game framework; each game adds its own in its folder.</summary>
@@ -18,13 +20,13 @@ public static partial class TextCodes
     public const string AppSubtitle = "app_subtitle";
 
     // Game screens.
-    public const string Level = "level";
-    public const string Levels = "levels";
+    public const string Level = GameTextCodes.Level;
+    public const string Levels = GameTextCodes.Levels;
     public const string SelectLevel = "select_level";
-    public const string DailyChallengue = "daily_challengue";
+    public const string DailyChallengue = GameTextCodes.DailyChallengue;
     public const string Score = "score";
     public const string Time = "time";
-    public const string Moves = "moves";
+    public const string Moves = GameTextCodes.Moves;
     public const string Lives = "lives";
     public const string Target = "target";
     public const string GetReady = "get_ready";
@@ -81,14 +83,14 @@ public static partial class TextCodes
 
     // Buttons.
     public const string Back = "back";
-    public const string Home = "home";
-    public const string Play = "play";
-    public const string HowToPlay = "how_to_play";
-    public const string Restart = "restart";
+    public const string Home = GameTextCodes.Home;
+    public const string Play = GameTextCodes.Play;
+    public const string HowToPlay = GameTextCodes.HowToPlay;
+    public const string Restart = GameTextCodes.Restart;
     public const string NextLevel = "next_level";
-    public const string Next = "next";
-    public const string Skip = "skip";
-    public const string Ok = "ok";
+    public const string Next = GameTextCodes.Next;
+    public const string Skip = GameTextCodes.Skip;
+    public const string Ok = GameTextCodes.Ok;
     public const string Replay = "replay";
 
     // Daily challenge screens.

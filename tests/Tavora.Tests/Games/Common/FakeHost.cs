@@ -15,12 +15,14 @@ internal sealed class FakeHost : IGameHost
     public bool UnlockAllLevels { get; set; }
     public string GetText(string code) => "[" + code + "]";
     public Font? Font => null;
+    public void BindText(Text label, string code) { }
     public SpriteAtlas? LevelSelectorAtlas => null;
     public SpriteAtlas? TutorialAtlas => null;
     public AudioClip? ButtonClip { get; } = new("button", "", 0.1f);
     public AudioClip? BgMusicClip { get; } = new("music", "", 10f);
     public AudioClip? EndWinClip { get; } = new("win", "", 1f);
     public AudioClip? EndLoseClip { get; } = new("lose", "", 1f);
+    public AudioClip? OkClip { get; } = new("ok", "", 0.2f);
     public readonly List<string> Sounds = new();
     public int MusicStarts, MusicStops, HomeCalls;
     public void PlaySound(AudioClip? clip, float volume) { if (clip != null) Sounds.Add(clip.Name); }
@@ -28,6 +30,8 @@ internal sealed class FakeHost : IGameHost
     public void StopMusic(bool fade) => MusicStops++;
     public void PressHomeButton() => HomeCalls++;
     public void SetFadesCameras() { }
+    public readonly List<string> DebugLines = new();
+    public void DebugPrint(string text) => DebugLines.Add(text);
 
     public static FakeHost Install()
     {

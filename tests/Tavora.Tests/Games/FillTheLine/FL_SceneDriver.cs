@@ -10,8 +10,9 @@ namespace Tavora.Tests.Games.FillTheLine;
 /// <summary>Drives the Fill-the-line scene as a player would.</summary>
 internal sealed class FL_SceneDriver : IDisposable
 {
-    public const float FadeTime = 0.6f;
-    public const float ChangePanelTime = 0.7f;
+    public const float FadeTime = FL_Driver.FadeTime;
+    public const float ChangePanelTime = FL_Driver.ChangePanelTime;
+    public readonly FL_Driver Game = new();
     public readonly TestHost Host;
     public readonly FakeHost Hub;
 
@@ -41,61 +42,20 @@ internal sealed class FL_SceneDriver : IDisposable
 
     public void OpenLevel(int code)
     {
-        var button = LevelButton(code);
-        var view = M.levelScroll_!.Transform.WorldRect;
-        if (!view.Contains(button.Transform.WorldRect.Center))
-        {
-            M.levelScroll_.VerticalNormalizedPosition = 0f;
-            Host.Step();
-        }
-        Host.Tap(button);
-        Host.Run(FadeTime);
+        Game.OpenLevel(Host, code);
         Assert.Equal(GameLayer.Game, M.activeLayer_);
     }
 
-    public System.Numerics.Vector2 CellCentre(int index)
-    {
-        int size = M.currentLevel_!.size_;
-        return M.squares[index / size, index % size].Transform.WorldRect.Center;
-    }
+    public System.Numerics.Vector2 CellCentre(int index) => FL_Driver.CellCentre(index);
 
     /// <summary>Presses the start, drags through the cells given (cell indices), and releases.</summary>
-    public void Stroke(IReadOnlyList<int> path, System.Numerics.Vector2? releaseAt = null)
-    {
-        Host.PointerDown(CellCentre(path[0]));
-        Host.Step();
-        for (int i = 1; i < path.Count; i++)
-        {
-            Host.PointerMove(CellCentre(path[i]));
-            Host.Step();
-        }
-        var end = releaseAt ?? CellCentre(path[^1]);
-        if (releaseAt != null)
-        {
-            Host.PointerMove(end);
-            Host.Step();
-        }
-        Host.PointerUp(end);
-        Host.Step();
-    }
+    public void Stroke(IReadOnlyList<int> path, System.Numerics.Vector2? releaseAt = null) => FL_Driver.Stroke(Host, path, releaseAt);
 
     /// <summary>The solver's stroke for the board in play.</summary>
-    public int[] SolvedPath()
-    {
-        var level = M.currentLevel_!;
-        return FL_Solver.Solve(level.size_, level.BoardDigits(M.sequenceIndex))!;
-    }
+    public int[] SolvedPath() => FL_Driver.SolvedPath();
 
     /// <summary>Solves the five boards of the open level by pointer strokes.</summary>
-    public void PlayLevel()
-    {
-        for (int b = 0; b < FL_Level.Boards; b++)
-        {
-            Assert.Equal(b, M.sequenceIndex);
-            Stroke(SolvedPath());
-            Host.Run(ChangePanelTime);
-        }
-    }
+    public void PlayLevel() => Game.PlayToWin(Host);
 
     public void Dispose() => Host.Dispose();
 }

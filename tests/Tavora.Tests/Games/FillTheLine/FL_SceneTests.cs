@@ -152,6 +152,20 @@ public sealed class FL_SceneTests
     }
 
     [Fact]
+    public void TimeWithTheWindowInTheBackgroundIsLeftOutOfThePlayTime()
+    {
+        using var d = new FL_SceneDriver();
+        d.OpenLevel(1);
+        d.Host.Run(2f);
+        d.Host.Engine.Screen.SetFocus(false);
+        d.Host.Run(90f);
+        d.Host.Engine.Screen.SetFocus(true);
+        d.PlayLevel();
+        Assert.InRange(float.Parse(d.M.finalTimeText_!.Value[3..]), 2, 9);
+        Assert.StartsWith("00:0", d.M.finalTimeText_.Value);
+    }
+
+    [Fact]
     public void TutorialButtonDoesNothingDuringABoardChangeOrOnTheEndScreen()
     {
         using var d = new FL_SceneDriver();
@@ -295,7 +309,7 @@ public sealed class FL_SceneTests
         d.Host.Run(FL_SceneDriver.FadeTime);
         Assert.Equal(GameLayer.Tutorial, d.M.activeLayer_);
         Assert.False(d.M.Game.ActiveSelf);
-        float stored = d.M.storedTime_;
+        float stored = d.M.PlayTime;
         Assert.InRange(stored, 1.2f, 1.8f); // a second of play and the fade until it covers
         d.Host.Run(20f);
         d.M.FadeToChangeLayer(GameAction.CloseTutorial);

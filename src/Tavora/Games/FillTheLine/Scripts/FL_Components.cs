@@ -17,7 +17,7 @@ public sealed class FL_AnimationFunctions : Tavora.Platform.Component
 {
     public void GenerateNewPanel() => FL_GameManager.Instance?.GenerateGamePanel();
 
-    public void SetPlayingStatus() => FL_GameManager.Instance?.SetPlayingStatus();
+    public void SetPlayingStatus() => FL_GameManager.Instance?.ResumeAfterPanelChange();
 }
 
 public sealed class FL_TutorialScript : TutorialScriptBase;

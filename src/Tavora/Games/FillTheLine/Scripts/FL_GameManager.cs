@@ -14,7 +14,8 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
     public static FL_GameManager? Instance;
 
     public AudioClip? selectClip, deselectClip, successClip, errorClip;
-    public int sequenceIndex;
+    /// <summary>The board in play (0..4); after a solved board, already the next one.</summary>
+    public int sequenceIndex => Panels.Index;
     public Image? gameBackground;
     public FL_ThemeData[] themes = [new("", "", "", new Color(0.16f, 0.2f, 0.3f))];
     public int currentThemeIndex;
@@ -38,6 +39,8 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
     protected override FL_InGameStatus PlayingStatus => FL_InGameStatus.Playing;
     protected override FL_InGameStatus CountdownStatus => FL_InGameStatus.Countdown;
     protected override FL_InGameStatus TutorialOpenedStatus => FL_InGameStatus.TutorialOpened;
+    protected override FL_InGameStatus ChangingPanelStatus => FL_InGameStatus.ChangingPanel;
+    protected override FL_InGameStatus EndAnimationStatus => FL_InGameStatus.EndAnimation;
 
     protected internal override void Awake()
     {
@@ -56,7 +59,7 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
     {
         currentThemeIndex = Rand.Range(0, themes.Length);
         if (gameBackground != null) gameBackground.Color = GetTheme().backColor;
-        sequenceIndex = 0;
+        Panels.Start(FL_Level.Boards);
         GenerateGamePanel();
     }
 
@@ -126,19 +129,11 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
         switch (board.EndDrag())
         {
             case FL_StrokeResult.Solved:
-                sequenceIndex++;
-                if (sequenceIndex > FL_Level.Boards - 1)
-                {
-                    inGameStatus_ = FL_InGameStatus.EndAnimation;
-                    ComputeFinalScore();
-                    EndAnimation();
-                }
+                if (FinishPanel()) Host.PlaySound(successClip, 1f);
                 else
                 {
-                    inGameStatus_ = FL_InGameStatus.ChangingPanel;
-                    storedTime_ += Time.Seconds - startTime_;
-                    Host.PlaySound(successClip, 1f);
-                    gameAnimation_?.Play("FL_ChangePanel");
+                    ComputeFinalScore();
+                    EndAnimation();
                 }
                 break;
             case FL_StrokeResult.Failed:
@@ -171,19 +166,8 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
 
     public FL_BridgePosition GetBridgePosition(FL_RowCol from, FL_RowCol to) => FL_Board.GetBridgePosition(from, to);
 
-    public void ComputeFinalScore()
-    {
-        float total = PlayTime;
-        score_ = FL_Rules.Score(total, currentLevel_?.time_ ?? 0);
-        ShowAndRecordResult(total);
-    }
-
-    /// <summary>Resumes play and timing after a board change.</summary>
-    public void SetPlayingStatus()
-    {
-        inGameStatus_ = FL_InGameStatus.Playing;
-        startTime_ = Time.Seconds;
-    }
+    /// <summary>The level's score from the play time of its five boards.</summary>
+    public void ComputeFinalScore() => EndLevel(FL_Rules.Score(PlayTime, currentLevel_?.time_ ?? 0));
 
     public FL_Square? SquareAt(FL_RowCol rc) =>
         rc.row_ >= 0 && rc.col_ >= 0 && rc.row_ < squares.GetLength(0) && rc.col_ < squares.GetLength(1) ? squares[rc.row_, rc.col_] : null;

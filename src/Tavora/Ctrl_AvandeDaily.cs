@@ -1,0 +1,25 @@
+using Tavora.Platform;
+using Tavora.Scripts;
+
+namespace Tavora;
+
+/// <summary>
+/// One slot of the daily run's progress row: arrow and highlight on the game being played, a mark on the
+/// games already played, nothing on those to come.
+/// </summary>
+public sealed class Ctrl_AvandeDaily : Component
+{
+    public int num;
+    public Image? imgFlecha;
+    public Image? imgCompleto;
+    public Image? imgActual;
+
+    protected internal override void Start()
+    {
+        int index = TAV_GameManager.Instance?.dailyChallengueGameIndex ?? 0;
+        bool current = index + 1 == num;
+        imgFlecha?.GameObject.SetActive(current);
+        imgActual?.GameObject.SetActive(current);
+        imgCompleto?.GameObject.SetActive(!current && index >= num);
+    }
+}

@@ -1,0 +1,69 @@
+using Tavora.Platform;
+
+namespace Tavora;
+
+/// <summary>
+/// The daily challenge's stored record: keys by local date ("daily_2024_3_7"), the first completed day,
+/// the level of the next run and how a run's average moves it.
+/// </summary>
+public static class DailyRecord
+{
+    public const string FirstDayKey = "Primer_daily";
+    public const string LevelKey = "dificultad_daily";
+    public const int DefaultLevel = 9;
+    public const int MaxLevel = 29;
+
+    public static string DoneKey(DateTime day) => "daily_" + DatePart(day);
+    public static string AverageKey(DateTime day) => "media_" + DatePart(day);
+    public static string GamesKey(DateTime day) => "juegos_" + DatePart(day);
+
+    private static string DatePart(DateTime day) => $"{day.Year}_{day.Month}_{day.Day}";
+
+    public static bool IsDone(DateTime day) => Prefs.GetInt(DoneKey(day)) == 1;
+
+    /// <summary>The stored level of the next run, 9 when missing; a value out of range is clamped.</summary>
+    public static int NextLevel() => Math.Clamp(Prefs.GetInt(LevelKey, DefaultLevel), 0, MaxLevel);
+
+    /// <summary>How a run's average moves the level: up to +4 for 90 or more, down to -4 below 10.</summary>
+    public static int LevelStep(int average) => average switch
+    {
+        >= 90 => 4,
+        >= 75 => 2,
+        >= 55 => 1,
+        >= 45 => 0,
+        >= 25 => -1,
+        >= 10 => -2,
+        _ => -4,
+    };
+
+    /// <summary>The average of the results, a half going to the even neighbour (72.5 gives 72).</summary>
+    public static int Average(IReadOnlyList<int> results)
+    {
+        if (results.Count == 0) return 0;
+        float sum = 0;
+        foreach (int r in results) sum += r;
+        return (int)MathF.Round(sum / results.Count, MidpointRounding.ToEven);
+    }
+
+    public static string FirstDayText(DateTime day) => $"{day.Year}-{day.Month}-{day.Day}";
+
+    /// <summary>
+    /// The first completed day, when one is stored. A damaged value reads as none, so the calendar
+    /// shows today's month rather than failing.
+    /// </summary>
+    public static bool TryGetFirstDay(out DateTime day)
+    {
+        day = default;
+        var text = Prefs.GetString(FirstDayKey);
+        if (text.Length == 0) return false;
+        var parts = text.Split('-');
+        if (parts.Length == 3 && int.TryParse(parts[0], out int y) && int.TryParse(parts[1], out int m) && int.TryParse(parts[2], out int d)
+            && y is >= 1 and <= 9999 && m is >= 1 and <= 12 && d >= 1 && d <= DateTime.DaysInMonth(y, m))
+        {
+            day = new DateTime(y, m, d);
+            return true;
+        }
+        Log.Warning($"Ignoring the unreadable first daily day '{text}'");
+        return false;
+    }
+}

@@ -1,0 +1,62 @@
+using Tavora.Platform;
+
+namespace Tavora.Games.Common;
+
+/// <summary>
+/// The play time of a level, in game seconds. It runs only while play runs: a game pauses it for a
+/// tutorial or a change of panel, and the screen holds it while the window is minimised or has lost
+/// focus. A stopped clock keeps its time and resumes from there.
+/// </summary>
+public sealed class PlayClock
+{
+    private float stored;
+    private float start;
+    private bool started;
+    private bool paused;
+    private bool held;
+
+    /// <summary>Seconds of play so far: the closed stretches and the open one.</summary>
+    public float Seconds => Running ? stored + (Time.Seconds - start) : stored;
+
+    /// <summary>Seconds of the closed stretches only.</summary>
+    public float StoredSeconds => stored;
+
+    /// <summary>Whether time is being counted now.</summary>
+    public bool Running => started && !paused && !held;
+
+    /// <summary>Whether a game has paused it (a hold for lost focus is not a pause).</summary>
+    public bool Paused => paused;
+
+    /// <summary>From zero, running (unless held for focus).</summary>
+    public void Start()
+    {
+        stored = 0f;
+        started = true;
+        paused = false;
+        start = Time.Seconds;
+    }
+
+    /// <summary>Stops at zero; nothing counts until <see cref="Start"/>.</summary>
+    public void Reset()
+    {
+        stored = 0f;
+        started = false;
+        paused = false;
+    }
+
+    public void Pause() => Set(pause: true, hold: held);
+
+    public void Resume() => Set(pause: false, hold: held);
+
+    /// <summary>Holds the clock while the window has no focus; the screen calls this each frame.</summary>
+    public void SetHeld(bool hold) => Set(paused, hold);
+
+    private void Set(bool pause, bool hold)
+    {
+        if (pause == paused && hold == held) return;
+        if (Running) stored += Time.Seconds - start;
+        paused = pause;
+        held = hold;
+        if (Running) start = Time.Seconds;
+    }
+}

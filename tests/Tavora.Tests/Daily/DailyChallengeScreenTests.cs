@@ -1,0 +1,116 @@
+using Tavora.Games.Common;
+using Tavora.Games.FillTheLine;
+using Tavora.Platform;
+using Tavora.Scripts;
+using static Tavora.Tests.Daily.DailyTestKit;
+
+namespace Tavora.Tests.Daily;
+
+[Collection("Engine")]
+public sealed class DailyChallengeScreenTests
+{
+    private static readonly DateTime Day = new(2026, 12, 23, 10, 0, 0, DateTimeKind.Local);
+
+    [Fact]
+    public void ADoneDayShowsItsScoreAndDisablesPlayAndTheNextDayIsOpenAgain()
+    {
+        foreach (var (now, done) in new[] { (Day, true), (Day.AddDays(1), false) })
+        {
+            using var host = Host(now);
+            StartHub(host);
+            host.Engine.Store.SetInt("daily_2026_12_23", 1);
+            host.Engine.Store.SetInt("media_2026_12_23", 72);
+            var screen = Open<Ctrl_DailyChallenge>(host, "DailyChallenge", "Canvas");
+            Assert.Equal(done ? "Score: 72" : "", screen.txtScore!.Value);
+            Assert.Equal(!done, screen.play_Button!.GetRequiredComponent<Button>().Interactable);
+        }
+    }
+
+    [Fact]
+    public void APickHoldsDifferentGamesAndFourGamesComeOutAllFour()
+    {
+        using var host = Host(Day);
+        var hub = StartHub(host);
+        var screen = Open<Ctrl_DailyChallenge>(host, "DailyChallenge", "Canvas");
+        for (int run = 0; run < 50; run++)
+        {
+            var picked = screen.SelectDailyGames();
+            Assert.Equal(4, picked.Count);
+            Assert.Equal(4, picked.Distinct().Count());
+        }
+        hub.games_ = hub.games_.Take(4).ToList();
+        Assert.Equal(hub.games_.ToHashSet(), screen.SelectDailyGames().ToHashSet());
+    }
+
+    [Fact]
+    public void PlayStartsARunAtTheTenthLevelWhenNoLevelIsStored()
+    {
+        using var host = Host(Day);
+        var hub = StartHub(host);
+        host.Engine.Store.SetInt("FLlaunched", 1);
+        var screen = Open<Ctrl_DailyChallenge>(host, "DailyChallenge", "Canvas");
+        host.Tap(screen.play_Button!);
+        Assert.True(hub.modoDailyChallengue);
+        Assert.Equal((0, 9), (hub.dailyChallengueGameIndex, hub.dailyChallengueNivel));
+        Assert.Equal([-1, -1, -1, -1], hub.juegosDailyResultados);
+        // Whichever game comes first, Fill the line opens level "10" in a run.
+        hub.juegosDailyChallengue[0] = Game(hub, TavoraGames.FillTheLine);
+        hub.DailyChallengeJuegoSig();
+        host.Run(FadeTime);
+        FL_GameManager.Instance!.ClickDailyPlay();
+        host.Run(0.6f);
+        Assert.Equal("10", FL_GameManager.Instance.currentLevel_!.code_);
+    }
+
+    [Fact]
+    public void HomeLeavesDailyModeAndShowsTheMenuAtOnce()
+    {
+        using var host = Host(Day);
+        var hub = StartHub(host);
+        hub.modoDailyChallengue = true;
+        var screen = Open<Ctrl_DailyChallenge>(host, "DailyChallenge", "Canvas");
+        host.Tap(host.Engine.Scenes.Active.Find("Canvas/HomeButton")!);
+        host.Step();
+        Assert.False(hub.modoDailyChallengue);
+        Assert.Equal("Menu", host.Engine.Scenes.Active.Name);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { true, false, false, false }, new[] { false, false, false, false })]
+    [InlineData(2, new[] { false, false, true, false }, new[] { true, true, false, false })]
+    [InlineData(3, new[] { false, false, false, true }, new[] { true, true, true, false })]
+    public void TheGamesProgressRowMarksPlayedAndCurrentSlots(int index, bool[] current, bool[] done)
+    {
+        using var host = Host(Day);
+        var hub = StartHub(host);
+        host.Engine.Store.SetInt("FLlaunched", 1);
+        hub.modoDailyChallengue = true;
+        hub.dailyChallengueGameIndex = index;
+        host.Load("FillTheLine");
+        host.Step();
+        var row = host.Engine.Scenes.Active.Find("Canvas/DailyStart/Card/DailyProgress")!;
+        Assert.True(row.ActiveInHierarchy);
+        for (int i = 0; i < 4; i++)
+        {
+            var marker = row.Children[i].GetRequiredComponent<Ctrl_AvandeDaily>();
+            Assert.Equal(i + 1, marker.num);
+            Assert.Equal((current[i], current[i], done[i]), (marker.imgFlecha!.GameObject.ActiveSelf, marker.imgActual!.GameObject.ActiveSelf, marker.imgCompleto!.GameObject.ActiveSelf));
+        }
+    }
+
+    [Fact]
+    public void TheMenusDailyButtonPulsesOnlyWhileTodayIsOpen()
+    {
+        foreach (bool done in new[] { false, true })
+        {
+            using var host = Host(Day);
+            StartHub(host);
+            if (done) host.Engine.Store.SetInt("daily_2026_12_23", 1);
+            host.Load("Menu");
+            host.Step();
+            var animator = host.Engine.Scenes.Active.Find("Canvas/DailyButton")!.GetRequiredComponent<Animator>();
+            host.Run(1.1f);
+            Assert.Equal(!done, animator.IsInState("DailyPulse"));
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using Tavora.Platform;
+using Tavora.Tests.Support;
+
+namespace Tavora.Tests.Games.Common;
+
+/// <summary>What every game's driver must do, so the monkey and the full-play tests can rely on it.</summary>
+[Collection("Engine")]
+public sealed class GameDriverTests
+{
+    [Fact]
+    public void EveryDriverIsFoundAndNamesARegisteredScene()
+    {
+        Assert.Contains(GameDrivers.All, d => d.SceneName == "FillTheLine");
+        using var host = new TestHost();
+        foreach (var d in GameDrivers.All) Assert.True(host.Engine.Scenes.Has(d.SceneName), d.SceneName);
+    }
+
+    [Theory]
+    [MemberData(nameof(GameDrivers.Scenes), MemberType = typeof(GameDrivers))]
+    public void TheDriverWinsLevelOneAsAPlayerWould(string scene)
+    {
+        var driver = GameDrivers.For(scene);
+        using var host = new TestHost(seed: 3);
+        FakeHost.Install();
+        Prefs.SetInt(driver.LaunchedKey, 1);
+        host.Load(scene);
+        host.Step();
+        Assert.False(driver.InLevel);
+        driver.OpenLevel(host, 1);
+        Assert.True(driver.InLevel);
+        Assert.True(driver.CanMove);
+        driver.PlayToWin(host);
+        host.Run(1f);
+        Assert.False(driver.CanMove);
+        Assert.InRange(driver.Score, 51, 100);
+        Assert.True(host.Engine.Scenes.Active.Find("Canvas/Game/EndPanel")!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [MemberData(nameof(GameDrivers.Scenes), MemberType = typeof(GameDrivers))]
+    public void RandomMovesAreMadeOnlyInPlay(string scene)
+    {
+        var driver = GameDrivers.For(scene);
+        using var host = new TestHost(seed: 4);
+        FakeHost.Install();
+        Prefs.SetInt(driver.LaunchedKey, 1);
+        host.Load(scene);
+        host.Step();
+        var random = new Random(11);
+        Assert.False(driver.RandomMove(host, random));
+        driver.OpenLevel(host, 1);
+        int moves = 0;
+        var errors = new List<string>();
+        host.Engine.Log.Output = (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+        for (int i = 0; i < 40; i++)
+        {
+            if (driver.RandomMove(host, random)) moves++;
+            else host.Run(0.5f);
+        }
+        Assert.True(moves > 0);
+        Assert.Empty(errors);
+    }
+}
