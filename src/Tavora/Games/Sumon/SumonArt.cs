@@ -118,46 +118,41 @@ public static class SumonArt
     private static readonly int[] DemoDigits = [2, 3, 4, 4, 1, 5];
     private const float DemoCell = 96f;
     private const float Step = 0.7f;
+    private const float DemoTargetHeight = 130f;
 
-    /// <summary>The tutorial layer: a hand tapping pairs that make the target over a small board, a caption and a close button.</summary>
+    /// <summary>The tutorial layer: a hand tapping pairs that make the target over a small board, under the caption.</summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        var layer = Layer(root, "Tutorial", 40);
-        Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
-        var card = Card(layer, "Card", Centre, new Vector2(460, 680)).GameObject;
-        LocalLabel(card, "Caption", TextCodes.SU_tutorial, Typography.Body, new Vector2(0.5f, 1f), new Vector2(400, 90), new Vector2(0, -20), Ink);
-        var target = TargetPill(card, "Target", new Vector2(0.5f, 1f), new Vector2(0, -175));
+        var parts = TutorialCard(root, TextCodes.SU_tutorial, close, new Vector2(3 * DemoCell, 2 * DemoCell + DemoTargetHeight));
+        var demo = parts.Image;
+        var target = TargetPill(demo, "Target", new Vector2(0.5f, 1f), new Vector2(0, -50));
         target.Value = "5";
-        var demo = new GameObject("Demo", card);
-        demo.Transform.Place(Centre, new Vector2(3 * DemoCell, 2 * DemoCell), new Vector2(0, -60));
         var atlas = Atlas;
         for (int i = 0; i < DemoDigits.Length; i++)
         {
             var piece = Panel(demo, "Piece_" + i, Palette.Sumon, Centre, new Vector2(DemoCell - 6, DemoCell - 6), DemoCentre(i))
                 .WithSprite(atlas?.GetSprite(ArtNames.Sumon.Pieces[i % ArtNames.Sumon.Pieces.Length]));
             if (piece.Sprite != null) piece.Color = Color.White;
-            var ring = Panel(piece.GameObject, "Ring", Color.White, Centre, new Vector2(DemoCell, DemoCell)).WithSprite(atlas?.GetSprite(ArtNames.Sumon.Selected));
+            var ring = Panel(piece.GameObject, "Ring", Palette.Accent, Centre, new Vector2(DemoCell, DemoCell)).WithSprite(atlas?.GetSprite(ArtNames.Sumon.Selected));
             ring.GameObject.SetActive(false);
             Label(piece.GameObject, "Digit", DemoDigits[i].ToString(System.Globalization.CultureInfo.InvariantCulture), Typography.Heading, Centre, new Vector2(DemoCell, DemoCell));
         }
         var hand = Panel(demo, "Hand", Color.White, Centre, new Vector2(80, 96), HandAt(0))
             .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
         hand.RaycastTarget = false;
-        Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, TextCodes.Ok);
 
-        var script = layer.AddComponent<SU_TutorialScript>();
+        var script = parts.Layer.AddComponent<SU_TutorialScript>();
         script.HandUpSprite = ArtNames.Tutorial.HandUp;
         script.HandDownSprite = ArtNames.Tutorial.HandDown;
         script.Hand = hand;
         script.targetText = target;
-        var animator = layer.AddComponent<Animator>();
+        var animator = parts.Layer.AddComponent<Animator>();
         animator.AddClip(DemoClip());
         script.animation_ = animator;
-        layer.SetActive(false);
-        return layer;
+        return parts.Layer;
     }
 
-    private static Vector2 DemoCentre(int i) => new((i % 3 - 1) * DemoCell, (0.5f - i / 3) * DemoCell);
+    private static Vector2 DemoCentre(int i) => new((i % 3 - 1) * DemoCell, (0.5f - i / 3) * DemoCell - DemoTargetHeight / 2);
 
     private static Vector2 HandAt(int i) => DemoCentre(i) + new Vector2(14, -30);
 

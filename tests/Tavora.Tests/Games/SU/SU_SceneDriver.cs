@@ -9,9 +9,9 @@ namespace Tavora.Tests.Games.SU;
 /// <summary>Drives the Sumon scene as a player would.</summary>
 internal sealed class SU_SceneDriver : IDisposable
 {
-    public const float FadeTime = 0.6f;
-    /// <summary>From the last target to the pill starting.</summary>
-    public const float PreEndTime = 1.3f;
+    public const float PreEndTime = SU_Driver.PreEndTime;
+    public const float FadeTime = SelectorTaps.FadeTime;
+    public readonly SU_Driver Game = new();
     public readonly TestHost Host;
     public readonly FakeHost Hub;
 
@@ -40,38 +40,24 @@ internal sealed class SU_SceneDriver : IDisposable
 
     public void OpenLevel(int code)
     {
-        var button = Find("Canvas/LevelSelector/Scroll/Content/Level_" + code + "_Button");
-        var view = M.levelScroll_!.Transform.WorldRect;
-        if (!view.Contains(button.Transform.WorldRect.Center))
-        {
-            M.levelScroll_.VerticalNormalizedPosition = 0f;
-            Host.Step();
-        }
-        Host.Tap(button);
-        Host.Run(FadeTime);
+        Game.OpenLevel(Host, code);
         Assert.Equal(GameLayer.Game, M.activeLayer_);
     }
 
-    public void TapPiece(int index) => Host.Tap(M.Piece(index).Transform.WorldRect.Center);
+    public void TapPiece(int index) => SU_Driver.TapPiece(Host, index);
 
     /// <summary>Taps the solver's pieces for the target in play.</summary>
-    public void PlayTarget()
-    {
-        var pieces = SU_Solver.Solve(Board);
-        Assert.NotNull(pieces);
-        foreach (int p in pieces) TapPiece(p);
-    }
+    public void PlayTarget() => SU_Driver.PlayTarget(Host);
 
-    /// <summary>Makes targets until the board is empty (stops before the last one when asked).</summary>
+    /// <summary>Makes targets until the board is empty, or until only the last target is left.</summary>
     public void PlayLevel(bool stopBeforeLast = false)
     {
-        int guard = Board.Count;
-        while (Board.numbersLeft > 0 && guard-- > 0)
+        for (int guard = Board.Count; Board.numbersLeft > 0; guard--)
         {
+            Assert.True(guard > 0, "the board does not empty");
             if (stopBeforeLast && SU_Solver.Solve(Board)!.Count == Board.numbersLeft) return;
             PlayTarget();
         }
-        Assert.Equal(0, Board.numbersLeft);
     }
 
     public void Dispose() => Host.Dispose();

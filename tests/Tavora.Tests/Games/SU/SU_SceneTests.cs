@@ -21,12 +21,11 @@ public sealed class SU_SceneTests
         // 3 x 2 on the 9:16 test screen: cells of 120 with an inset of 13.
         Assert.Equal(120f, d.M.gamePanelGLG!.CellSize.X);
 
-        d.PlayLevel();
+        d.Game.PlayToWin(d.Host);
         Assert.Contains("su_target_reached", d.Hub.Sounds);
         Assert.True(d.M.Piece(0).RB!.Enabled);
         Assert.Equal("1#100", Prefs.GetString("SU_level_1"));
         Assert.Equal("1#0", Prefs.GetString("SU_level_2"));
-        d.Host.Run(SU_SceneDriver.PreEndTime);
         Assert.Equal(SU_InGameStatus.EndAnimation, d.M.inGameStatus_);
         Assert.True(d.Find("Canvas/Game/EndPanel").ActiveInHierarchy);
         Assert.Contains("win", d.Hub.Sounds);

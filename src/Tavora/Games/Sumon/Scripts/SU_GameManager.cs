@@ -56,6 +56,7 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
     protected override SU_InGameStatus PlayingStatus => SU_InGameStatus.Playing;
     protected override SU_InGameStatus CountdownStatus => SU_InGameStatus.Countdown;
     protected override SU_InGameStatus TutorialOpenedStatus => SU_InGameStatus.TutorialOpened;
+    protected override SU_InGameStatus EndAnimationStatus => SU_InGameStatus.EndAnimation;
 
     protected internal override void Awake()
     {
@@ -79,11 +80,10 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
         SetPillFill(0f);
     }
 
-    protected internal override void Update()
+    protected override void OnFrame()
     {
         if (Input.GetKeyDown(Key.Q) && activeLayer_ == GameLayer.Game && IsPlaying) DisableAll();
         if (activeLayer_ == GameLayer.Game && inGameStatus_ == SU_InGameStatus.EndAnimation && !percentageAnimFinished) AdvancePill();
-        base.Update();
     }
 
     /// <summary>Builds a board of random digits for the current level.</summary>
@@ -190,25 +190,25 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
         foreach (var piece in pieces) piece.Disable();
     }
 
-    /// <summary>Scores the level (time against time per target x targets), writes the end texts and the record; returns the fraction.</summary>
+    /// <summary>
+    /// Scores the level (time against time per target x targets) and ends it: the clock stops, the end
+    /// texts and the record are written (the score text stays empty: the pill shows the score) and taps
+    /// stop counting. Returns the fraction the pill fills to.
+    /// </summary>
     public float ComputeFinalScore()
     {
-        float total = PlayTime;
-        float fraction = SU_Rules.ScoreFraction(total, currentLevel_?.time_ ?? 0, board.operationsAmount);
-        score_ = SU_Rules.Score(fraction);
-        PrintFinalTimeText((int)total);
-        PrintEndText();
-        if (currentLevel_ != null) levelLoader_?.RecordFinishedLevel(currentLevel_, score_, DailyMode);
+        float fraction = SU_Rules.ScoreFraction(PlayTime, currentLevel_?.time_ ?? 0, board.operationsAmount);
+        EndLevel(SU_Rules.Score(fraction));
         return fraction;
     }
 
     /// <summary>From the end of "SU_PreEndAnimation": the pill starts filling and the end screen comes up.</summary>
     public void StartPercentageAnimation()
     {
+        if (inGameStatus_ != SU_InGameStatus.EndAnimation) return;
         percentageAnimStartTime = Time.Seconds;
         percentageAnimFinished = false;
         if (endPillBack != null) endPillBack.Color = new Color(1, 0, 0, 1);
-        inGameStatus_ = SU_InGameStatus.EndAnimation;
         EndAnimation();
     }
 
