@@ -125,7 +125,7 @@ public static class SumonArt
     {
         var parts = TutorialCard(root, TextCodes.SU_tutorial, close, new Vector2(3 * DemoCell, 2 * DemoCell + DemoTargetHeight));
         var demo = parts.Image;
-        var target = TargetPill(demo, "Target", new Vector2(0.5f, 1f), new Vector2(0, -50));
+        var target = TargetPill(demo, "Target", new Vector2(0.5f, 1f), new Vector2(0, -4));
         target.Value = "5";
         var atlas = Atlas;
         for (int i = 0; i < DemoDigits.Length; i++)
