@@ -33,5 +33,13 @@ if (args.Contains("--alloc-lt"))
     return allocated == 0 ? 0 : 1;
 }
 
+if (args.Contains("--alloc-su"))
+{
+    // Sumon with pieces selected and deselected across the largest board: managed bytes over steady frames.
+    long sumon = SumonPlay.Allocated(600, out var sumonProgress);
+    Console.WriteLine($"Sumon play ({sumonProgress}): allocated over 600 frames: {sumon} B");
+    return sumon == 0 ? 0 : 1;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(SteadyFrameBenchmark).Assembly).Run(args);
 return 0;
