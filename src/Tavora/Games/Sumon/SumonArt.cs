@@ -107,9 +107,9 @@ public static class SumonArt
     /// <summary>"SU_ShakeNumbers" (a rejected selection) and "SU_PreEndAnimation" (the target pill pops, then the pill fills).</summary>
     public static void AddBoardAnimations(Animator animator)
     {
-        animator.AddClip(StandardAnimations.Shake(0, "Board", duration: 0.3f, name: "SU_ShakeNumbers"));
+        animator.AddClip(StandardAnimations.Shake(0, "BoardArea/Board", duration: 0.3f, name: "SU_ShakeNumbers"));
         animator.AddClip(new AnimationClip("SU_PreEndAnimation")
-            .Curve("Board", AnimatedProperty.PositionX, new Keyframe(0, 0))
+            .Curve("BoardArea/Board", AnimatedProperty.PositionX, new Keyframe(0, 0))
             .Curve("TargetPill", AnimatedProperty.Scale, new Keyframe(0, 1, Ease.OutQuad), new Keyframe(0.4f, 1.2f, Ease.InOutQuad), new Keyframe(0.9f, 1))
             .Event(1.2f, nameof(SU_AnimationFunctions.StartPercentageAnimation)));
     }

@@ -13,6 +13,8 @@ public sealed class SumonScene : ISceneBuilder
     public const string SceneName = "Sumon";
     public string Name => SceneName;
 
+    private const float BoardTop = 280f, BoardBottom = 20f;
+
     private static SU_GameManager? M => SU_GameManager.Instance;
 
     public void Build(Scene scene)
@@ -27,8 +29,13 @@ public sealed class SumonScene : ISceneBuilder
         Fill(game, "GameBackground", Soft);
         var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
         var target = SumonArt.TargetPill(game, "TargetPill", new Vector2(0.5f, 1f), new Vector2(0, -150));
-        var board = new GameObject("Board", game);
-        board.Transform.Place(Centre, new Vector2(360, 360), new Vector2(0, -70));
+        // The board is centred in the room under the target pill.
+        var area = new GameObject("BoardArea", game);
+        area.Transform.Stretch();
+        area.Transform.SizeDelta = new Vector2(0, -(BoardTop + BoardBottom));
+        area.Transform.AnchoredPosition = new Vector2(0, (BoardBottom - BoardTop) / 2);
+        var board = new GameObject("Board", area);
+        board.Transform.Place(Centre, new Vector2(360, 360));
         var grid = board.AddComponent<GridLayoutGroup>();
         var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
             () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
