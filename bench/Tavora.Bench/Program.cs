@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 using Tavora.Bench;
 
@@ -17,7 +18,12 @@ if (args.Contains("--alloc"))
     Console.WriteLine($"allocated over {frames} steady frames: {allocated} B ({(double)allocated / frames:0.##} B/frame)");
     long mastermind = MasterMindPlay.Allocated(frames, out var progress);
     Console.WriteLine($"Mastermind play ({progress}): allocated over {frames} frames: {mastermind} B");
-    return allocated == 0 && mastermind == 0 ? 0 : 1;
+    using var sudoku = new SudokuPlay();
+    before = GC.GetAllocatedBytesForCurrentThread();
+    sudoku.Step(frames);
+    long sudokuAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    Console.WriteLine($"sudoku play: drawn {sudoku.DrawnItems}, allocated over {frames} frames: {sudokuAllocated} B");
+    return allocated == 0 && mastermind == 0 && sudokuAllocated == 0 ? 0 : 1;
 }
 
 if (args.Contains("--alloc-lt"))
@@ -33,12 +39,42 @@ if (args.Contains("--alloc-lt"))
     return allocated == 0 ? 0 : 1;
 }
 
-if (args.Contains("--alloc-su"))
+if (args.Length == 2 && args[0] == "--script")
 {
-    // Sumon with pieces selected and deselected across the largest board: managed bytes over steady frames.
-    long sumon = SumonPlay.Allocated(600, out var sumonProgress);
-    Console.WriteLine($"Sumon play ({sumonProgress}): allocated over 600 frames: {sumon} B");
-    return sumon == 0 ? 0 : 1;
+    // The recorded input script of one scene, for the game's --input-script.
+    var scene = BenchScenes.All.FirstOrDefault(s => s.Name == args[1]);
+    if (scene?.Play == null)
+    {
+        Console.Error.WriteLine($"no scripted scene '{args[1]}'; scripted: {string.Join(", ", BenchScenes.All.Where(s => s.Play != null).Select(s => s.Name))}");
+        return 2;
+    }
+    using var recorder = new ScriptRecorder(scene);
+    scene.Play(recorder);
+    Console.Write(recorder.Script);
+    return 0;
+}
+
+if (args.Contains("--scenes"))
+{
+    // Headless figures of every benchmark scene; exits 1 when a steady frame allocates.
+    int failures = 0;
+    Console.WriteLine("| Scene | Frames | Bytes/frame | Update µs/frame | Images + texts | Draw calls (unsorted) |");
+    Console.WriteLine("| --- | --- | --- | --- | --- | --- |");
+    foreach (var scene in BenchScenes.All)
+    {
+        HeadlessFigures.Measure(scene, out _); // warms the code up, as a long session would be
+        var f = HeadlessFigures.Measure(scene, out _);
+        if (f.Bytes != 0) failures++;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| {scene.Name} | {scene.From}-{scene.To} | {f.BytesPerFrame:0.#} | {f.UpdateMicroseconds:0.0} | {f.Images} + {f.Texts} | {f.DrawCalls} ({f.DrawCallsInOrder}) |"));
+    }
+    return failures == 0 ? 0 : 1;
+}
+
+if (args.Contains("--desktop"))
+{
+    // The game in a window beside the bare MonoGame program; needs a display and Release builds.
+    return DesktopSuite.Run(args.Contains("--quick") ? 1 : 5) ? 0 : 1;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(SteadyFrameBenchmark).Assembly).Run(args);

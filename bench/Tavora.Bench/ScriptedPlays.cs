@@ -1,0 +1,75 @@
+using Tavora.Games.FillTheLine;
+using Tavora.Games.Sumon;
+using Tavora.Platform;
+
+namespace Tavora.Bench;
+
+/// <summary>Scripted plays of the games, written as a player's presses and strokes on a fresh store.</summary>
+public static class ScriptedPlays
+{
+    /// <summary>A game's first visit opens its tutorial; the back key closes it.</summary>
+    public static void CloseTutorial(ScriptRecorder r)
+    {
+        r.Step(30);
+        r.Key(Key.Escape);
+    }
+
+    /// <summary>Opens level 1 and solves board after board, level after level, with the solver's strokes.</summary>
+    public static void FillTheLine(ScriptRecorder r)
+    {
+        CloseTutorial(r);
+        r.Step(40);
+        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
+        r.Step(50);
+        while (r.Frame < r.Until)
+        {
+            var m = FL_GameManager.Instance!;
+            if (m.activeLayer_ == Games.Common.GameLayer.Game && m.IsPlaying)
+            {
+                var level = m.currentLevel_!;
+                var path = FL_Solver.Solve(level.size_, level.BoardDigits(m.sequenceIndex))!;
+                r.Down(Centre(m, path[0]));
+                r.Step(2);
+                for (int i = 1; i < path.Length; i++)
+                {
+                    r.Move(Centre(m, path[i]));
+                    r.Step(7);
+                }
+                r.Up(Centre(m, path[^1]));
+                r.Step(70);
+            }
+            else if (r.Find("Canvas/Game/EndPanel/Card/NextButton") is var next && next.ActiveInHierarchy &&
+                     next.GetComponent<Button>() is { IsInteractable: true })
+            {
+                r.Step(20);
+                r.Tap(next);
+                r.Step(50);
+            }
+            else r.Step(5);
+        }
+    }
+
+    /// <summary>
+    /// Opens level 1 and taps each piece twice in turn: selected, then deselected (a lone piece equal to
+    /// the target is turned down with a shake), so the board stays full and play goes on.
+    /// </summary>
+    public static void Sumon(ScriptRecorder r)
+    {
+        CloseTutorial(r);
+        r.Step(40);
+        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
+        r.Step(50);
+        for (int tap = 0; r.Frame < r.Until; tap++)
+        {
+            var m = SU_GameManager.Instance!;
+            r.Tap(m.Piece(tap / 2 % m.PieceCount).GameObject);
+            r.Step(8);
+        }
+    }
+
+    private static System.Numerics.Vector2 Centre(FL_GameManager m, int cell)
+    {
+        int size = m.currentLevel_!.size_;
+        return m.squares[cell / size, cell % size].Transform.WorldRect.Center;
+    }
+}
