@@ -10,5 +10,6 @@ public static class BenchScenes
         new("WindowProbe", "WindowProbe"),
         new("Fill the line: selector", "FillTheLine", ScriptedPlays.CloseTutorial),
         new("Fill the line: play", "FillTheLine", ScriptedPlays.FillTheLine, From: 380, To: 690),
+        new("Sumon: play", "Sumon", ScriptedPlays.Sumon, From: 160, To: 460),
     ];
 }
