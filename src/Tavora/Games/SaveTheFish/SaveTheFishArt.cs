@@ -13,6 +13,7 @@ public static class SaveTheFishArt
 {
     public static readonly Color FreeColor = new(0.95f, 0.97f, 0.98f);
     public static readonly Color IceColor = new(0.78f, 0.91f, 0.96f);
+    public static readonly Color Water = new(0.84f, 0.93f, 0.97f);
 
     private static Sprite? Sprite(string name) => Resources.FindAtlas(N.Atlas)?.GetSprite(name);
 

@@ -23,7 +23,7 @@ public sealed class SaveTheFishScene : ISceneBuilder
             () => M?.PressHomeButton(), () => M?.PressTutorialButton());
 
         var game = Layer(root, "Game");
-        Fill(game, "GameBackground", Palette.SaveTheFish.WithAlpha(0.18f));
+        Fill(game, "GameBackground", SaveTheFishArt.Water);
         var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
         // The tutorial opens from the selector only.
         game.Find("TutorialButton")?.SetActive(false);
