@@ -15,6 +15,26 @@ if (args.Contains("--alloc"))
     var ticker = scene.Engine.Scenes.Active.Find("Canvas")!.GetComponent<Ticker>()!;
     Console.WriteLine($"widgets: {scene.WidgetCount}, drawn: {scene.DrawnItems}, beats: {ticker.Beats}, pulses: {ticker.Pulses}, waits: {ticker.Waits}");
     Console.WriteLine($"allocated over {frames} steady frames: {allocated} B ({(double)allocated / frames:0.##} B/frame)");
+    long mastermind = MasterMindPlay.Allocated(frames, out var progress);
+    Console.WriteLine($"Mastermind play ({progress}): allocated over {frames} frames: {mastermind} B");
+    using var sudoku = new SudokuPlay();
+    before = GC.GetAllocatedBytesForCurrentThread();
+    sudoku.Step(frames);
+    long sudokuAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    Console.WriteLine($"sudoku play: drawn {sudoku.DrawnItems}, allocated over {frames} frames: {sudokuAllocated} B");
+    return allocated == 0 && mastermind == 0 && sudokuAllocated == 0 ? 0 : 1;
+}
+
+if (args.Contains("--alloc-lt"))
+{
+    // London tower with a ball held and swept over the columns: managed bytes over steady frames.
+    using var play = new LondonTowerPlay();
+    play.Step(LondonTowerPlay.Sweep);
+    const int frames = 600;
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    play.Step(frames);
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    Console.WriteLine($"London tower drag: drawn: {play.DrawnItems}, allocated over {frames} frames: {allocated} B");
     return allocated == 0 ? 0 : 1;
 }
 

@@ -23,6 +23,7 @@ internal sealed class NonogramArt : IAtlasArt
         yield return Cell(N.Cross, c => { Base(c, White, new SKColor(220, 225, 233)); Glyphs.CrossMark(c, 48, 48, 70, new SKColor(170, 178, 194), 0.9f); });
         yield return Cell(N.Wrong, c => { Base(c, new SKColor(255, 236, 236), new SKColor(255, 200, 200)); Glyphs.CrossMark(c, 48, 48, 76, new SKColor(120, 120, 120), 1.2f); });
         yield return new SpriteArt(N.Mosaic, 32, 32, c => { using var p = RoundRect(1, 1, 30, 30, 6); Fill(c, p, White); });
+        yield return new SpriteArt(N.Heart, 64, 64, c => { using var p = Heart(32, 34, 26); FillV(c, p, new SKColor(240, 84, 96), new SKColor(200, 40, 60)); });
     }
 
     private static SpriteArt Cell(string name, Action<SKCanvas> paint) => new(name, 96, 96, paint);

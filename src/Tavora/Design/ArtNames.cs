@@ -151,7 +151,8 @@ public static class ArtNames
         public const string Cross = "cell cross";
         public const string Wrong = "cell wrong";
         public const string Mosaic = "mosaic";
-        public static readonly string[] All = [Empty, Filled, Cross, Wrong, Mosaic];
+        public const string Heart = "heart";
+        public static readonly string[] All = [Empty, Filled, Cross, Wrong, Mosaic, Heart];
     }
 
     /// <summary>Rush hour: per theme the five vehicle sprites and the board.</summary>

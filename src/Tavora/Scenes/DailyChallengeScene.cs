@@ -17,10 +17,7 @@ public sealed class DailyChallengeScene : ISceneBuilder
         HubBootstrap.EnsureHub();
         var hub = TAV_GameManager.Instance;
         var atlas = hub?.menu_Atlas;
-        var root = new GameObject("Canvas");
-        root.AddComponent<Canvas>();
-        root.Transform.SizeDelta = Screen.CanvasSize;
-        HubUi.AddImage(HubUi.Fill(root, "Background"), Palette.Background);
+        var root = HubUi.ScreenRoot();
         var screen = root.AddComponent<Ctrl_DailyChallenge>();
 
         var top = new Vector2(0.5f, 1f);

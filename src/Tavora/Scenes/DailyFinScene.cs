@@ -17,10 +17,7 @@ public sealed class DailyFinScene : ISceneBuilder
     {
         HubBootstrap.EnsureHub();
         var hub = TAV_GameManager.Instance;
-        var root = new GameObject("Canvas");
-        root.AddComponent<Canvas>();
-        root.Transform.SizeDelta = Screen.CanvasSize;
-        HubUi.AddImage(HubUi.Fill(root, "Background"), Palette.Background);
+        var root = HubUi.ScreenRoot();
         var end = root.AddComponent<Ctrl_DailyFin>();
 
         var top = new Vector2(0.5f, 1f);

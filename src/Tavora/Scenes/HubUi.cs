@@ -12,6 +12,16 @@ internal static class HubUi
     public static readonly Color Dim = Palette.Shadow.WithAlpha(0.55f);
     public static readonly Color SplashBackground = Palette.Accent;
 
+    /// <summary>A scene's canvas, the size of the screen, over the app's background colour.</summary>
+    public static GameObject ScreenRoot()
+    {
+        var root = new GameObject("Canvas");
+        root.AddComponent<Canvas>();
+        root.Transform.SizeDelta = Screen.CanvasSize;
+        AddImage(Fill(root, "Background"), Palette.Background);
+        return root;
+    }
+
     /// <summary>An object anchored at one point of its parent (x, y in 0..1), placed and sized in canvas units.</summary>
     public static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -218,4 +218,38 @@ public sealed class EventSystemTests
         host.Step();
         Assert.Equal(button.NormalColor, image.Tint);
     }
+
+    [Fact]
+    public void SecondaryPressIsMarkedOnItsEventsAndClicksNoButton()
+    {
+        using var host = new TestHost();
+        var canvas = UiBuilder.Canvas();
+        var image = UiBuilder.Image(canvas, "button", new Vector2(100, 100), new Vector2(100, 100));
+        var button = image.AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick += () => clicks++;
+        var seen = new List<bool>();
+        var probe = UiBuilder.Image(canvas, "cell", new Vector2(300, 100), new Vector2(100, 100)).AddComponent<SecondaryProbe>();
+        probe.Seen = seen;
+        host.Step();
+        host.PointerDown(new Vector2(150, 150), secondary: true);
+        host.Step();
+        host.PointerUp(new Vector2(150, 150));
+        host.Step();
+        Assert.Equal(0, clicks);
+        host.PointerDown(new Vector2(350, 150), secondary: true);
+        host.Step();
+        host.PointerUp(new Vector2(350, 150));
+        host.Step();
+        host.Tap(new Vector2(350, 150));
+        host.Tap(new Vector2(150, 150));
+        Assert.Equal(1, clicks);
+        Assert.Equal([true, false], seen);
+    }
+
+    private sealed class SecondaryProbe : Component, IPointerDownHandler
+    {
+        public List<bool> Seen = new();
+        public void OnPointerDown(PointerEventData e) => Seen.Add(e.IsSecondary);
+    }
 }

@@ -54,14 +54,14 @@ public sealed class TestHost : IDisposable
 
     public Vector2 ToScreen(Vector2 canvas) => Engine.Screen.CanvasToScreen(canvas);
 
-    public void PointerDown(Vector2 canvas) => Engine.Input.PointerDown(ToScreen(canvas));
+    public void PointerDown(Vector2 canvas, bool secondary = false) => Engine.Input.PointerDown(ToScreen(canvas), secondary);
     public void PointerMove(Vector2 canvas) => Engine.Input.PointerMove(ToScreen(canvas));
     public void PointerUp(Vector2 canvas) => Engine.Input.PointerUp(ToScreen(canvas));
 
     /// <summary>Presses and releases at a canvas point over two frames.</summary>
-    public void Tap(Vector2 canvas)
+    public void Tap(Vector2 canvas, bool secondary = false)
     {
-        PointerDown(canvas);
+        PointerDown(canvas, secondary);
         Step();
         PointerUp(canvas);
         Step();

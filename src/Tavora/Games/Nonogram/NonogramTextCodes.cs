@@ -4,4 +4,5 @@ namespace Tavora.Scripts;
 public static partial class TextCodes
 {
     public const string NG_tutorial = "NG_tutorial";
+    public const string NG_tutorial_cross = "NG_tutorial_cross";
 }

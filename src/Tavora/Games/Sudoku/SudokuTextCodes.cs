@@ -4,4 +4,6 @@ namespace Tavora.Scripts;
 public static partial class TextCodes
 {
     public const string SK_tutorial = "SK_tutorial";
+    public const string SK_tutorial_notes = "SK_tutorial_notes";
+    public const string SK_notes = "SK_notes";
 }

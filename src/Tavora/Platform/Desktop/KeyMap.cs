@@ -21,6 +21,7 @@ internal static class KeyMap
         >= Keys.D0 and <= Keys.D9 => Key.D0 + (k - Keys.D0),
         >= Keys.NumPad0 and <= Keys.NumPad9 => Key.NumPad0 + (k - Keys.NumPad0),
         >= Keys.A and <= Keys.Z => Key.A + (k - Keys.A),
+        Keys.LeftShift or Keys.RightShift => Key.Shift,
         _ => Key.None,
     };
 }

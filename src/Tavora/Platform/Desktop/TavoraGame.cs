@@ -28,7 +28,7 @@ internal sealed class TavoraGame : Game
     private readonly SceneRenderer renderer = new();
     private TextureCache? textures;
     private DrawBatcher? batcher;
-    private bool pointerPressed, altLeft, altRight, resizing;
+    private bool pointerPressed, pressedBySecondary, altLeft, altRight, resizing;
     private Vector2 lastPointer = new(float.NaN);
     private int lastWheel, lastWheelX;
     private bool wheelRead;
@@ -237,13 +237,16 @@ internal sealed class TavoraGame : Game
         int height = engine.Screen.PixelHeight;
         var pos = new Vector2(m.X, height - m.Y);
         bool inside = m.X >= 0 && m.Y >= 0 && m.X < engine.Screen.PixelWidth && m.Y < height;
-        bool down = m.LeftButton == ButtonState.Pressed;
+        bool left = m.LeftButton == ButtonState.Pressed, right = m.RightButton == ButtonState.Pressed;
+        // The button that pressed holds the pointer until it is released; the other is ignored meanwhile.
+        bool down = pointerPressed ? (pressedBySecondary ? right : left) : left || right;
         if (down && !pointerPressed)
         {
             if (inside)
             {
                 pointerPressed = true;
-                engine.Input.PointerDown(pos);
+                pressedBySecondary = !left;
+                engine.Input.PointerDown(pos, pressedBySecondary);
             }
         }
         else if (!down && pointerPressed)

@@ -4,8 +4,11 @@ namespace Tavora.Platform;
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 
-/// <summary>One pointer event of a frame, in screen pixels (origin bottom-left, y up).</summary>
-public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
+/// <summary>
+/// One pointer event of a frame, in screen pixels (origin bottom-left, y up). <paramref name="Secondary"/>
+/// marks a press of the mouse's secondary (right) button.
+/// </summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase, bool Secondary = false);
 
 /// <summary>Keys the game reads. Escape is the platform's back key; D0 to D9 are the top-row digits.</summary>
 public enum Key
@@ -14,6 +17,8 @@ public enum Key
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     NumPad0, NumPad1, NumPad2, NumPad3, NumPad4, NumPad5, NumPad6, NumPad7, NumPad8, NumPad9,
+    /// <summary>Either Shift key.</summary>
+    Shift,
 }
 
 public static class KeyExtensions
@@ -55,7 +60,7 @@ public sealed class InputState
     public int TouchCount => frameTouches.Count;
     public Touch GetTouch(int i) => frameTouches[i];
 
-    public void PointerDown(Vector2 screen) => queuedTouches.Add(new Touch(0, screen, TouchPhase.Began));
+    public void PointerDown(Vector2 screen, bool secondary = false) => queuedTouches.Add(new Touch(0, screen, TouchPhase.Began, secondary));
     public void PointerMove(Vector2 screen) => queuedTouches.Add(new Touch(0, screen, pointerHeldQueued ? TouchPhase.Moved : TouchPhase.Stationary));
     public void PointerUp(Vector2 screen) => queuedTouches.Add(new Touch(0, screen, TouchPhase.Ended));
     public void KeyDown(Key key) => queuedKeys.Add((key, true));

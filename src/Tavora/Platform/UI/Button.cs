@@ -46,7 +46,11 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
 
     public void OnPointerUp(PointerEventData eventData) { pointerDown = false; ApplyTint(); }
 
-    public void OnPointerClick(PointerEventData eventData) => Press();
+    /// <summary>Only the primary button clicks.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!eventData.IsSecondary) Press();
+    }
 
     protected internal override void LateUpdate() => ApplyTint();
 

@@ -96,6 +96,7 @@ public sealed class EventSystem
         {
             case TouchPhase.Began:
                 Track(touch.Position);
+                data.IsSecondary = touch.Secondary;
                 Press();
                 break;
             case TouchPhase.Moved:

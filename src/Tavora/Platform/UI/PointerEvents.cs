@@ -17,6 +17,8 @@ public sealed class PointerEventData
     public Vector2 PressWorldPosition { get; internal set; }
     /// <summary>Whether the pointer button (or finger) is down.</summary>
     public bool IsPressed { get; internal set; }
+    /// <summary>The press is of the mouse's secondary (right) button.</summary>
+    public bool IsSecondary { get; internal set; }
     /// <summary>The object under the pointer (the topmost hit graphic's object), if any.</summary>
     public GameObject? PointerCurrentRaycast { get; internal set; }
     /// <summary>The object that received the last enter event.</summary>

@@ -20,18 +20,7 @@ internal sealed class FL_Driver : IGameDriver
     public bool CanMove => M is { IsPlaying: true, currentLevel_: not null } m && m.squares.GetLength(0) == m.currentLevel_.size_;
     public int Score => M?.score_ ?? 0;
 
-    public void OpenLevel(TestHost host, int code)
-    {
-        var m = M!;
-        var button = host.Engine.Scenes.Active.Find("Canvas/LevelSelector/Scroll/Content/Level_" + code + "_Button")!;
-        if (!m.levelScroll_!.Transform.WorldRect.Contains(button.Transform.WorldRect.Center))
-        {
-            m.levelScroll_.VerticalNormalizedPosition = 0f;
-            host.Step();
-        }
-        host.Tap(button);
-        host.Run(FadeTime);
-    }
+    public void OpenLevel(TestHost host, int code) => SelectorTaps.OpenLevel(host, M!.levelScroll_!, code);
 
     public void PlayToWin(TestHost host)
     {

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Tavora.Design;
+using Tavora.Games.Common;
+using Tavora.Platform;
+using Tavora.Scripts;
+using static Tavora.Games.Common.GameSceneKit;
+
+namespace Tavora.Games.LondonTower;
+
+/// <summary>The London-tower screen: level selector, tutorial, the target and play panels of a level and the end screen.</summary>
+public sealed class LondonTowerScene : ISceneBuilder
+{
+    public const string SceneName = "LondonTower";
+    public string Name => SceneName;
+
+    private static LT_GameManager? M => LT_GameManager.Instance;
+
+    public void Build(Scene scene)
+    {
+        var root = Root("Canvas", 0);
+        Fill(root, "Background", Soft);
+
+        var selector = LevelSelector(root, TextCodes.GameLondonTower,
+            () => M?.PressHomeButton(), () => M?.PressTutorialButton());
+
+        var game = Layer(root, "Game");
+        Fill(game, "GameBackground", Soft);
+        var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
+
+        // Placed by fractions of the height, so the target, the counter and the play panel share taller and shorter screens.
+        var targetCard = Card(game, "TargetCard", new Vector2(0.5f, 0.78f), new Vector2(260, 220)).GameObject;
+        targetCard.Transform.Pivot = Centre;
+        LocalLabel(targetCard, "Label", TextCodes.LT_target, Typography.Caption, new Vector2(0.5f, 1f), new Vector2(220, 30), new Vector2(0, -10), Palette.MutedText);
+        var holder = new GameObject("Holder", targetCard);
+        holder.Transform.Place(Centre, Vector2.Zero, new Vector2(0, -16));
+        holder.Transform.LocalScale = new Vector2(LondonTowerArt.TargetScale);
+        var targetPanel = LondonTowerArt.PlayPanel(holder, "TargetPanel", Centre, Vector2.Zero, interactive: false);
+        var pill = Panel(game, "MovementsPill", Ink, new Vector2(0.5f, 0.615f), new Vector2(300, 56)).WithSprite(CommonSprite(ArtNames.Common.Panel));
+        pill.Transform.Pivot = Centre;
+        var moves = Label(pill.GameObject, "Movements", "", Typography.Body, Centre, new Vector2(300, 56));
+
+        var playAnchor = new Vector2(0.5f, 0.3f);
+        var playPanel = LondonTowerArt.PlayPanel(game, "PlayPanel", playAnchor, Vector2.Zero, interactive: true);
+        var dragPiece = LondonTowerArt.DragPiece(game, playAnchor, Vector2.Zero);
+
+        var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
+            () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
+        game.AddComponent<LT_AnimationFunctions>();
+        var animator = game.AddComponent<Animator>();
+        AddEndAnimations(animator, "LT");
+        animator.AddClip(LondonTowerArt.ChangePanelClip("PlayPanel", "TargetCard/Holder/TargetPanel"));
+
+        var tutorial = LondonTowerArt.Tutorial(root, () => M?.PressCloseTutorialButton());
+        var daily = DailyStart(root, () => M?.ClickDailyPlay(), () => M?.ClickDailyHowTo());
+        var fade = Fade<LT_FadeFunctions>(root, "LT");
+
+        var managerObject = new GameObject("GameManager");
+        var m = managerObject.AddComponent<LT_GameManager>();
+        Wire(m, selector, tutorial, game, end, fade, daily, LevelButtonTemplate<LT_LevelButtonScript>());
+        Wire(m, bar);
+        m.gameAnimation_ = animator;
+        m.playPanel = playPanel;
+        m.targetPanel = targetPanel;
+        m.movementsText = moves;
+        m.draggingPiece = dragPiece;
+        m.themes = LondonTowerArt.Themes();
+        m.previewClip = Resources.FindClip(ClipNames.LtPreview);
+        m.placeClip = Resources.FindClip(ClipNames.LtPlace);
+        m.takeClip = Resources.FindClip(ClipNames.LtTake);
+        m.releaseClip = Resources.FindClip(ClipNames.LtRelease);
+        m.finishPanel = Resources.FindClip(ClipNames.LtPanelSolved);
+    }
+}

@@ -1,0 +1,133 @@
+using Tavora.Platform;
+
+namespace Tavora.Games.MasterMind;
+
+/// <summary>
+/// One level in play: the palette, the hidden code (a different colour per peg, all from the
+/// palette), the ten guess rows and the colour picked. Rows become active in order; the active row's
+/// holes take the picked colour, and once every hole holds one the row can be checked.
+/// </summary>
+public sealed class MM_Board
+{
+    /// <summary>The eight playable colours, shuffled at every start.</summary>
+    public readonly List<MM_Color> colorList = new(8);
+    /// <summary>The palette in button order.</summary>
+    public MM_Color[] palette = [];
+    /// <summary>The palette reshuffled; its first <see cref="Size"/> entries are the code.</summary>
+    public MM_Color[] colorsInGame = [];
+    public MM_Color[] code = [];
+    /// <summary>[row, hole]; NONE is an empty hole.</summary>
+    public MM_Color[,] holes = new MM_Color[0, 0];
+    public bool[] isAllFilled = new bool[MM_Rules.Chances];
+    public int currentChance;
+    public MM_Color selectedColor = MM_Color.NONE;
+    public bool canPickColor;
+    /// <summary>Set once a row is all exact or the tenth row is checked.</summary>
+    public bool finished;
+
+    public int Size { get; private set; }
+    public int ColorsAmount { get; private set; }
+
+    public MM_Board() => FillColorList(colorList);
+
+    /// <summary>Colour list back in ascending order.</summary>
+    public void ResetColorList() => FillColorList(colorList);
+
+    /// <summary>Draws the palette and the code, empties the rows and makes row 0 active.</summary>
+    public void Start(int colorsAmount, int size, GameRandom random)
+    {
+        ColorsAmount = colorsAmount;
+        Size = size;
+        Shuffle(colorList, random);
+        palette = colorList.GetRange(0, colorsAmount).ToArray();
+        colorsInGame = (MM_Color[])palette.Clone();
+        Shuffle(colorsInGame, random);
+        code = colorsInGame[..size];
+        holes = new MM_Color[MM_Rules.Chances, size];
+        for (int r = 0; r < MM_Rules.Chances; r++)
+            for (int h = 0; h < size; h++) holes[r, h] = MM_Color.NONE;
+        Array.Clear(isAllFilled);
+        currentChance = 0;
+        selectedColor = MM_Color.NONE;
+        canPickColor = true;
+        finished = false;
+    }
+
+    /// <summary>Picks a palette colour; false (nothing changes) when picking is off or it is already picked.</summary>
+    public bool Pick(MM_Color color)
+    {
+        if (!canPickColor || color == selectedColor || Array.IndexOf(palette, color) < 0) return false;
+        selectedColor = color;
+        return true;
+    }
+
+    /// <summary>Whether a hole of <paramref name="row"/> takes a colour now.</summary>
+    public bool IsInteractable(int row) => !finished && row == currentChance;
+
+    /// <summary>Paints the picked colour into a hole of the active row; false when nothing changes.</summary>
+    public bool Paint(int row, int hole)
+    {
+        if (!IsInteractable(row) || hole < 0 || hole >= Size || selectedColor == MM_Color.NONE || holes[row, hole] == selectedColor)
+            return false;
+        holes[row, hole] = selectedColor;
+        return true;
+    }
+
+    /// <summary>True exactly when the active row has just got its last colour; it stays filled after.</summary>
+    public bool CheckPaintColor()
+    {
+        int row = currentChance;
+        if (isAllFilled[row]) return false;
+        for (int h = 0; h < Size; h++)
+            if (holes[row, h] == MM_Color.NONE) return false;
+        isAllFilled[row] = true;
+        return true;
+    }
+
+    public bool CanCheck => !finished && isAllFilled[currentChance];
+
+    /// <summary>Scores the active row; on neither a win nor a loss the next row becomes active.</summary>
+    public MM_Outcome Check(out int corrects, out int incorrects)
+    {
+        corrects = incorrects = 0;
+        if (!CanCheck) return MM_Outcome.Continue;
+        Span<MM_Color> row = stackalloc MM_Color[Size];
+        for (int h = 0; h < Size; h++) row[h] = holes[currentChance, h];
+        (corrects, incorrects) = MM_Rules.Count(code, row);
+        if (corrects == Size) return Finish(MM_Outcome.Won);
+        if (currentChance == MM_Rules.Chances - 1) return Finish(MM_Outcome.Lost);
+        currentChance++;
+        return MM_Outcome.Continue;
+    }
+
+    /// <summary>No colour picked and no more picking.</summary>
+    public void DisableColorPicking()
+    {
+        selectedColor = MM_Color.NONE;
+        canPickColor = false;
+    }
+
+    private MM_Outcome Finish(MM_Outcome outcome)
+    {
+        finished = true;
+        DisableColorPicking();
+        return outcome;
+    }
+
+    /// <summary>Each entry i swapped with a uniformly drawn entry of [i, n).</summary>
+    public static void Shuffle(IList<MM_Color> colors, GameRandom random)
+    {
+        for (int i = 0; i < colors.Count; i++)
+        {
+            int j = random.Range(i, colors.Count);
+            (colors[i], colors[j]) = (colors[j], colors[i]);
+        }
+    }
+
+    /// <summary>The eight playable colours in ascending order.</summary>
+    public static void FillColorList(List<MM_Color> colors)
+    {
+        colors.Clear();
+        for (var c = MM_Color.GREEN; c < MM_Color.NONE; c++) colors.Add(c);
+    }
+}

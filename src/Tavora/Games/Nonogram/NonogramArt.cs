@@ -1,0 +1,174 @@
+using System.Numerics;
+using Tavora.Design;
+using Tavora.Games.Common;
+using Tavora.Platform;
+using Tavora.Scripts;
+using static Tavora.Games.Common.GameSceneKit;
+using N = Tavora.Design.ArtNames.Nonogram;
+
+namespace Tavora.Games.Nonogram;
+
+/// <summary>Nonogram's templates (cell, clue holder, clue number, grid line), the mode switch and the tutorial demonstration.</summary>
+public static class NonogramArt
+{
+    public static readonly Color GridLine = Color.Lerp(Palette.Nonogram, Palette.Text, 0.45f);
+    public const float ModeOffset = 56f;
+
+    private static Sprite? Sprite(string name) => Resources.FindAtlas(N.Atlas)?.GetSprite(name);
+
+    public static Prefab CellTemplate() => new("Cell", root =>
+    {
+        var image = root.AddComponent<Image>();
+        var cell = root.AddComponent<NG_GridButton>();
+        cell.image = image;
+        cell.baseSprite = Sprite(N.Empty);
+        cell.squareSprite = Sprite(N.Filled);
+        cell.crossSprite = Sprite(N.Cross);
+        cell.badCrossSprite = Sprite(N.Wrong);
+        image.Sprite = cell.baseSprite;
+        if (image.Sprite == null) image.Color = Palette.Surface;
+    });
+
+    /// <summary>A clue holder: a soft strip behind one line's numbers that takes no pointer hits.</summary>
+    public static Prefab HolderTemplate(string name) => new(name, root =>
+    {
+        var image = root.AddComponent<Image>();
+        image.RaycastTarget = false;
+    });
+
+    public static Prefab NumberTemplate() => new("Number", root =>
+    {
+        var text = root.AddComponent<Text>();
+        text.Font = GameHost.Current.Font;
+        text.Bold = true;
+        text.Wrap = false;
+    });
+
+    public static Prefab BoldLineTemplate() => new("BoldLine", root =>
+    {
+        var image = root.AddComponent<Image>();
+        image.Color = GridLine;
+        image.RaycastTarget = false;
+    });
+
+    /// <summary>The fill and cross buttons with the highlight that slides between them.</summary>
+    public static (GameObject Switch, Animator Animator) ModeSwitch(GameObject game, Action fill, Action cross)
+    {
+        var bar = Panel(game, "ModeSwitch", Palette.Surface, new Vector2(0.5f, 0f), new Vector2(240, 92), new Vector2(0, 70))
+            .WithSprite(CommonSprite(ArtNames.Common.Pill));
+        var highlight = Panel(bar.GameObject, "Highlight", Color.Lerp(Palette.Nonogram, Color.White, 0.6f), Centre, new Vector2(100, 80), new Vector2(-ModeOffset, 0))
+            .WithSprite(CommonSprite(ArtNames.Common.Pill));
+        highlight.RaycastTarget = false;
+        ModeButton(bar.GameObject, "SquareButton", N.Filled, -ModeOffset, fill);
+        ModeButton(bar.GameObject, "CrossButton", N.Cross, ModeOffset, cross);
+        var animator = bar.GameObject.AddComponent<Animator>();
+        animator.AddClip(Slide("NG_MoveToSquare", ModeOffset, -ModeOffset));
+        animator.AddClip(Slide("NG_MoveToX", -ModeOffset, ModeOffset));
+        return (bar.GameObject, animator);
+    }
+
+    private static void ModeButton(GameObject bar, string name, string sprite, float x, Action onClick)
+    {
+        var image = Panel(bar, name, Color.White, Centre, new Vector2(60, 60), new Vector2(x, 0)).WithSprite(Sprite(sprite));
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick += onClick;
+    }
+
+    private static AnimationClip Slide(string name, float from, float to) =>
+        new AnimationClip(name).Curve("Highlight", AnimatedProperty.PositionX, new Keyframe(0, from, Ease.OutBack), new Keyframe(0.25f, to));
+
+    /// <summary>The end card grows to hold the finished picture between the message and the buttons.</summary>
+    public static NG_GetFinalImage FinalPicture(EndParts end)
+    {
+        var card = end.Time.GameObject.Parent!;
+        card.Transform.SizeDelta = new Vector2(460, 720);
+        var o = new GameObject("FinalPicture", card);
+        o.Transform.Place(new Vector2(0.5f, 1f), new Vector2(NG_GetFinalImage.Box, NG_GetFinalImage.Box), new Vector2(0, -345));
+        var glg = o.AddComponent<GridLayoutGroup>();
+        glg.Constraint = GridConstraint.FixedColumnCount;
+        glg.ChildAlignment = LayoutAlignment.UpperCenter;
+        var picture = o.AddComponent<NG_GetFinalImage>();
+        picture.glg = glg;
+        picture.squareSprite = Sprite(N.Mosaic);
+        return picture;
+    }
+
+    // The demonstration: a 3 x 3 picture filled cell by cell, then an empty cell crossed.
+    private static readonly bool[,] Demo = { { true, true, false }, { false, true, true }, { true, true, false } };
+    private static readonly (int X, int Y)[] DemoFills = [(0, 0), (1, 0), (1, 1), (2, 1), (0, 2), (1, 2)];
+    private static readonly (int X, int Y) DemoCross = (2, 0);
+    private const float DemoCell = 70f;
+
+    /// <summary>The tutorial layer: the rules, a hand filling a small grid, and a close button.</summary>
+    public static GameObject Tutorial(GameObject root, Action close)
+    {
+        var layer = Layer(root, "Tutorial", 40);
+        Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
+        var card = Card(layer, "Card", Centre, new Vector2(480, 700)).GameObject;
+        LocalLabel(card, "Caption", TextCodes.NG_tutorial, 24, new Vector2(0.5f, 1f), new Vector2(420, 100), new Vector2(0, -70), Ink);
+        var demo = new GameObject("Demo", card);
+        demo.Transform.Place(Centre, new Vector2(4 * DemoCell, 4 * DemoCell), new Vector2(0, 30));
+        var solution = new bool[3, 3];
+        for (int x = 0; x < 3; x++) for (int y = 0; y < 3; y++) solution[x, y] = Demo[y, x];
+        for (int x = 0; x < 3; x++)
+            Label(demo, "Column_" + x, string.Join("\n", NG_Clues.Column(solution, x)), 22, Centre, new Vector2(DemoCell, DemoCell), DemoCentre(x, -1), Ink);
+        for (int y = 0; y < 3; y++)
+            Label(demo, "Row_" + y, string.Join(" ", NG_Clues.Row(solution, y)), 22, Centre, new Vector2(DemoCell, DemoCell), DemoCentre(-1, y), Ink);
+        for (int x = 0; x < 3; x++)
+            for (int y = 0; y < 3; y++)
+            {
+                var cell = Panel(demo, $"Cell_{x}_{y}", Color.White, Centre, new Vector2(DemoCell - 4, DemoCell - 4), DemoCentre(x, y)).WithSprite(Sprite(N.Empty));
+                var filled = Panel(cell.GameObject, "Filled", Color.White, Centre, new Vector2(DemoCell - 4, DemoCell - 4)).WithSprite(Sprite(N.Filled));
+                filled.GameObject.SetActive(false);
+                var crossed = Panel(cell.GameObject, "Crossed", Color.White, Centre, new Vector2(DemoCell - 4, DemoCell - 4)).WithSprite(Sprite(N.Cross));
+                crossed.GameObject.SetActive(false);
+            }
+        var hand = Panel(demo, "Hand", Color.White, Centre, new Vector2(70, 84), HandAt(DemoFills[0]))
+            .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
+        hand.RaycastTarget = false;
+        LocalLabel(card, "CrossCaption", TextCodes.NG_tutorial_cross, 20, new Vector2(0.5f, 0f), new Vector2(420, 110), new Vector2(0, 165), Ink);
+        Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 60), close, TextCodes.Ok);
+
+        var script = layer.AddComponent<NG_TutorialScript>();
+        script.HandUpSprite = ArtNames.Tutorial.HandUp;
+        script.HandDownSprite = ArtNames.Tutorial.HandDown;
+        script.Hand = hand;
+        var animator = layer.AddComponent<Animator>();
+        animator.AddClip(DemoClip());
+        script.animation_ = animator;
+        layer.SetActive(false);
+        return layer;
+    }
+
+    // Cell (x, y) of the demonstration, the clue column and row at -1; the grid's centre is off the card's centre by half a cell.
+    private static Vector2 DemoCentre(int x, int y) => new((x - 0.5f) * DemoCell, (0.5f - y) * DemoCell);
+
+    private static Vector2 HandAt((int X, int Y) cell) => DemoCentre(cell.X, cell.Y) + new Vector2(12, -26);
+
+    private static AnimationClip DemoClip()
+    {
+        const float step = 0.6f;
+        int moves = DemoFills.Length + 1;
+        float clear = step * (moves + 1) + 0.8f;
+        var clip = new AnimationClip("NG_Tutorial") { Length = clear + 0.3f }.Looping();
+        var xs = new List<Keyframe>();
+        var ys = new List<Keyframe>();
+        for (int k = 0; k < moves; k++)
+        {
+            var cell = k < DemoFills.Length ? DemoFills[k] : DemoCross;
+            float at = step * (k + 1);
+            var hand = HandAt(cell);
+            xs.Add(new Keyframe(at - step * 0.6f, hand.X, Ease.InOutSine));
+            ys.Add(new Keyframe(at - step * 0.6f, hand.Y, Ease.InOutSine));
+            xs.Add(new Keyframe(at, hand.X, Ease.InOutSine));
+            ys.Add(new Keyframe(at, hand.Y, Ease.InOutSine));
+            string mark = k < DemoFills.Length ? "Filled" : "Crossed";
+            clip.Curve($"Card/Demo/Cell_{cell.X}_{cell.Y}/{mark}", AnimatedProperty.Active, new Keyframe(0, 0, Ease.Step), new Keyframe(at, 1, Ease.Step), new Keyframe(clear, 0));
+            clip.Event(at - 0.15f, nameof(TutorialScriptBase.HandFingerDown)).Event(at + 0.1f, nameof(TutorialScriptBase.HandFingerUp));
+        }
+        return clip
+            .Curve("Card/Demo/Hand", AnimatedProperty.PositionX, xs.ToArray())
+            .Curve("Card/Demo/Hand", AnimatedProperty.PositionY, ys.ToArray());
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Tavora.Design;
+using Tavora.Games.Common;
+using Tavora.Platform;
+using Tavora.Scripts;
+using static Tavora.Games.Common.GameSceneKit;
+
+namespace Tavora.Games.Nonogram;
+
+/// <summary>The Nonogram screen: level selector, tutorial, the grid with its clues and mode switch, and the end screen with the picture.</summary>
+public sealed class NonogramScene : ISceneBuilder
+{
+    public const string SceneName = "Nonogram";
+    public string Name => SceneName;
+
+    private static NG_GameManager? M => NG_GameManager.Instance;
+
+    public void Build(Scene scene)
+    {
+        var root = Root("Canvas", 0);
+        Fill(root, "Background", Soft);
+
+        var selector = LevelSelector(root, TextCodes.GameNonogram,
+            () => M?.PressHomeButton(), () => M?.PressTutorialButton());
+
+        var game = Layer(root, "Game");
+        Fill(game, "GameBackground", Soft);
+        var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
+        var heart = Panel(game, "Heart", Color.White, new Vector2(0.5f, 1f), new Vector2(30, 30), new Vector2(-24, -92))
+            .WithSprite(Resources.FindAtlas(ArtNames.Nonogram.Atlas)?.GetSprite(ArtNames.Nonogram.Heart));
+        heart.RaycastTarget = false;
+        var lives = Label(game, "Lives", "x 3", Typography.Body, new Vector2(0.5f, 1f), new Vector2(60, 36), new Vector2(18, -92), Ink);
+
+        var board = new GameObject("Board", game);
+        float height = Screen.CanvasSize.Y - 300;
+        board.Transform.Place(Centre, new Vector2(520, height), new Vector2(0, -5));
+        var gridBackground = Panel(board, "GridBackground", NonogramArt.GridLine, Centre, Vector2.Zero);
+        gridBackground.RaycastTarget = false;
+        var columnClues = new GameObject("ColumnClues", board);
+        var rowClues = new GameObject("RowClues", board);
+        var cells = new GameObject("Cells", board);
+        var lines = new GameObject("BoldLines", board);
+        var (_, modeAnimator) = NonogramArt.ModeSwitch(game, () => M?.ChangeSelection(1), () => M?.ChangeSelection(0));
+
+        var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
+            () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
+        NonogramArt.FinalPicture(end);
+        var animator = game.AddComponent<Animator>();
+        AddEndAnimations(animator, "NG");
+        animator.AddClip(StandardAnimations.Shake(0, "Board", name: "NG_ShakeBoard"));
+
+        var tutorial = NonogramArt.Tutorial(root, () => M?.PressCloseTutorialButton());
+        var daily = DailyStart(root, () => M?.ClickDailyPlay(), () => M?.ClickDailyHowTo());
+        var fade = Fade<NG_FadeFunctions>(root, "NG");
+
+        var managerObject = new GameObject("GameManager");
+        var m = managerObject.AddComponent<NG_GameManager>();
+        Wire(m, selector, tutorial, game, end, fade, daily, LevelButtonTemplate<NG_LevelButtonScript>());
+        Wire(m, bar);
+        m.gameAnimation_ = animator;
+        m.gamePanelAnimator = modeAnimator;
+        m.livesText = lives;
+        m.boardTransform = board;
+        m.gridLayoutBackgroundTransform = gridBackground;
+        m.gridLayoutTransform = cells;
+        m.horizontalNumberLayoutTransform = columnClues;
+        m.verticalNumberLayoutTransform = rowClues;
+        m.boldLinesTransform = lines;
+        m.gridButtonPrefab = NonogramArt.CellTemplate();
+        m.numberLayoutTextPrefab = NonogramArt.NumberTemplate();
+        m.horizontalNumberPrefab = NonogramArt.HolderTemplate("ColumnHolder");
+        m.verticalNumberPrefab = NonogramArt.HolderTemplate("RowHolder");
+        m.boldLinePrefab = NonogramArt.BoldLineTemplate();
+    }
+}

@@ -1,0 +1,152 @@
+namespace Tavora.Games.Nonogram;
+
+/// <summary>
+/// One play of a grid: the cells' marks, the lives and the line tests. A fill on a picture cell is
+/// right; on any other cell it costs a life, and with none left it loses the play. Filling the last
+/// cell of a run completes that run's clue; a line whose runs are all complete is crossed out. The
+/// play is won when every picture cell is filled. Crosses are reminders and change nothing else.
+/// </summary>
+public sealed class NG_Puzzle
+{
+    private bool[,] solution = new bool[0, 0];
+    private NG_CellState[,] cells = new NG_CellState[0, 0];
+    private int[][] columnClues = [];
+    private int[][] rowClues = [];
+    private bool[][] columnClueDone = [];
+    private bool[][] rowClueDone = [];
+    private bool[] columnDone = [];
+    private bool[] rowDone = [];
+    private int picturesLeft;
+
+    public int lives;
+    public int Width => solution.GetLength(0);
+    public int Height => solution.GetLength(1);
+    public bool IsOver { get; private set; }
+    public IReadOnlyList<int[]> ColumnClues => columnClues;
+    public IReadOnlyList<int[]> RowClues => rowClues;
+
+    /// <summary>Starts a play of the solution [x, y] with full lives and no marks.</summary>
+    public void Load(bool[,] solution)
+    {
+        this.solution = solution;
+        cells = new NG_CellState[Width, Height];
+        columnClues = NG_Clues.Columns(solution);
+        rowClues = NG_Clues.Rows(solution);
+        columnClueDone = Flags(columnClues);
+        rowClueDone = Flags(rowClues);
+        columnDone = new bool[Width];
+        rowDone = new bool[Height];
+        picturesLeft = 0;
+        foreach (bool s in solution) if (s) picturesLeft++;
+        lives = NG_Rules.Lives;
+        IsOver = false;
+    }
+
+    public NG_CellState StateAt(int x, int y) => cells[x, y];
+
+    public bool IsPicture(int x, int y) => solution[x, y];
+
+    /// <summary>Blank and player-crossed cells still take marks; filled and crossed-out ones are locked.</summary>
+    public bool IsInteractable(int x, int y) => !IsOver && cells[x, y] is NG_CellState.Blank or NG_CellState.Crossed;
+
+    public bool IsColumnClueDone(int x, int index) => columnClueDone[x][index];
+    public bool IsRowClueDone(int y, int index) => rowClueDone[y][index];
+    public bool IsColumnDone(int x) => columnDone[x];
+    public bool IsRowDone(int y) => rowDone[y];
+
+    /// <summary>No picture cell is left unfilled.</summary>
+    public bool GameFinished() => picturesLeft == 0;
+
+    /// <summary>Fills a blank cell; crossed and locked cells ignore fills.</summary>
+    public NG_FillResult Fill(int x, int y)
+    {
+        if (!IsInteractable(x, y) || cells[x, y] == NG_CellState.Crossed) return NG_FillResult.Ignored;
+        if (!solution[x, y])
+        {
+            cells[x, y] = NG_CellState.Wrong;
+            if (lives > 0)
+            {
+                lives--;
+                return NG_FillResult.Wrong;
+            }
+            IsOver = true;
+            return NG_FillResult.Lost;
+        }
+        cells[x, y] = NG_CellState.Filled;
+        picturesLeft--;
+        CheckRow(y);
+        CheckColumn(x);
+        if (!GameFinished()) return NG_FillResult.Right;
+        IsOver = true;
+        return NG_FillResult.Won;
+    }
+
+    /// <summary>Crosses or uncrosses an interactable cell that is not filled; false when nothing changed.</summary>
+    public bool SetCross(int x, int y, bool crossed)
+    {
+        if (!IsInteractable(x, y)) return false;
+        var wanted = crossed ? NG_CellState.Crossed : NG_CellState.Blank;
+        if (cells[x, y] == wanted) return false;
+        cells[x, y] = wanted;
+        return true;
+    }
+
+    /// <summary>Colours the finished runs of a row and, when all are finished, crosses out the rest of it.</summary>
+    public void CheckRow(int y)
+    {
+        bool complete = true;
+        int run = 0, counter = 0;
+        for (int x = 0; x < Width; x++)
+        {
+            if (!solution[x, y]) continue;
+            counter = x > 0 && solution[x - 1, y] ? Count(counter, x, y) : Start(x, y);
+            if (x == Width - 1 || !solution[x + 1, y])
+            {
+                if (counter == rowClues[y][run]) rowClueDone[y][run] = true;
+                else complete = false;
+                run++;
+            }
+        }
+        if (!complete || run == 0) return;
+        rowDone[y] = true;
+        for (int x = 0; x < Width; x++) Close(x, y);
+    }
+
+    /// <summary>The same along a column.</summary>
+    public void CheckColumn(int x)
+    {
+        bool complete = true;
+        int run = 0, counter = 0;
+        for (int y = 0; y < Height; y++)
+        {
+            if (!solution[x, y]) continue;
+            counter = y > 0 && solution[x, y - 1] ? Count(counter, x, y) : Start(x, y);
+            if (y == Height - 1 || !solution[x, y + 1])
+            {
+                if (counter == columnClues[x][run]) columnClueDone[x][run] = true;
+                else complete = false;
+                run++;
+            }
+        }
+        if (!complete || run == 0) return;
+        columnDone[x] = true;
+        for (int y = 0; y < Height; y++) Close(x, y);
+    }
+
+    // The counter of a run equals its length only when every cell of the run is filled.
+    private int Start(int x, int y) => cells[x, y] == NG_CellState.Filled ? 1 : -1;
+
+    private int Count(int counter, int x, int y) => cells[x, y] == NG_CellState.Filled && counter > 0 ? counter + 1 : -1;
+
+    private void Close(int x, int y)
+    {
+        if (cells[x, y] is NG_CellState.Blank or NG_CellState.Crossed) cells[x, y] = NG_CellState.Closed;
+    }
+
+    private static bool[][] Flags(int[][] clues)
+    {
+        var flags = new bool[clues.Length][];
+        for (int i = 0; i < clues.Length; i++) flags[i] = new bool[clues[i].Length];
+        return flags;
+    }
+}

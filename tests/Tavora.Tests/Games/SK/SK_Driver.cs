@@ -1,0 +1,85 @@
+using Tavora.Games.Common;
+using Tavora.Games.Sudoku;
+using Tavora.Platform;
+using Tavora.Tests.Games.Common;
+using Tavora.Tests.Support;
+
+namespace Tavora.Tests.Games.SK;
+
+/// <summary>Sudoku played by taps on squares and keypad keys, and by the keyboard.</summary>
+internal sealed class SK_Driver : IGameDriver
+{
+    public const float FadeTime = 0.6f;
+    public const string Keypad = "Canvas/Game/Play/Keypad/";
+    private static readonly Key[] Arrows = [Key.Left, Key.Right, Key.Up, Key.Down];
+
+    private static SK_GameManager? M => SK_GameManager.Instance;
+
+    public string SceneName => SudokuScene.SceneName;
+    public string LaunchedKey => SK_GameManager.Settings_.LaunchedKey;
+    public bool InLevel => M?.activeLayer_ == GameLayer.Game;
+    public bool CanMove => M is { IsPlaying: true, activeLayer_: GameLayer.Game };
+    public int Score => M?.score_ ?? 0;
+
+    public void OpenLevel(TestHost host, int code)
+    {
+        var m = M!;
+        var button = host.Engine.Scenes.Active.Find("Canvas/LevelSelector/Scroll/Content/Level_" + code + "_Button")!;
+        if (!m.levelScroll_!.Transform.WorldRect.Contains(button.Transform.WorldRect.Center))
+        {
+            m.levelScroll_.VerticalNormalizedPosition = 0f;
+            host.Step();
+        }
+        host.Tap(button);
+        host.Run(FadeTime);
+    }
+
+    public void PlayToWin(TestHost host)
+    {
+        Fill(host, EmptySquares());
+        host.Run(1f);
+    }
+
+    /// <summary>A tap on a square or a key, the notes switch, an arrow, or (one time in four) a right digit in an empty square.</summary>
+    public bool RandomMove(TestHost host, Random random)
+    {
+        if (!CanMove) return false;
+        switch (random.Next(8))
+        {
+            case 0 or 1:
+                var empty = EmptySquares();
+                if (empty.Count > 0) Fill(host, [empty[random.Next(empty.Count)]]);
+                break;
+            case 2 or 3: TapSquare(host, random.Next(81)); break;
+            case 4 or 5: TapKey(host, random.Next(10)); break;
+            case 6: host.Key(Arrows[random.Next(4)]); break;
+            default:
+                if (random.Next(3) == 0) host.Tap(Find(host, Keypad + "NotesButton"));
+                else host.Key(Key.D0 + random.Next(10));
+                break;
+        }
+        return true;
+    }
+
+    public static List<int> EmptySquares() => Enumerable.Range(0, 81).Where(i => M!.board.GetNumber(i) == 0).ToList();
+
+    /// <summary>Selects each square (unless it already is) and taps its solution digit, the notes switch off.</summary>
+    public static void Fill(TestHost host, IEnumerable<int> squares, int wrongAt = -1)
+    {
+        if (M!.notesMode_) host.Tap(Find(host, Keypad + "NotesButton"));
+        foreach (var i in squares)
+        {
+            if (M.board.SelectedIndex != i) TapSquare(host, i);
+            int digit = M.board.CorrectNumber(i);
+            TapKey(host, i == wrongAt ? digit % 9 + 1 : digit);
+        }
+    }
+
+    public static void TapSquare(TestHost host, int i) => host.Tap(M!.sudoku_[i / 9, i % 9].colorComponent_!.GameObject);
+
+    /// <summary>Taps a keypad key: 1..9, or 0 for Delete.</summary>
+    public static void TapKey(TestHost host, int value) => host.Tap(Find(host, Keypad + (value == 0 ? "Key_Delete" : "Key_" + value)));
+
+    private static GameObject Find(TestHost host, string path) =>
+        host.Engine.Scenes.Active.Find(path) ?? throw new InvalidOperationException("no " + path);
+}
