@@ -38,5 +38,19 @@ if (args.Contains("--alloc-lt"))
     return allocated == 0 ? 0 : 1;
 }
 
+if (args.Contains("--alloc-sf"))
+{
+    // Save the fish with the tokens sliding right and left by the arrow keys: managed bytes over steady frames.
+    using var play = new SaveTheFishPlay();
+    play.Step(240);
+    const int frames = 600;
+    int swipes = play.Swipes;
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    play.Step(frames);
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    Console.WriteLine($"Save the fish slides: {play.Swipes - swipes} swipes, drawn: {play.DrawnItems}, allocated over {frames} frames: {allocated} B");
+    return allocated == 0 ? 0 : 1;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(SteadyFrameBenchmark).Assembly).Run(args);
 return 0;
