@@ -34,6 +34,7 @@ public sealed class SaveTheFishScene : ISceneBuilder
         grid.ChildAlignment = LayoutAlignment.UpperLeft;
         var tokens = new GameObject("Tokens", game);
         tokens.Transform.Place(Centre, board.Transform.SizeDelta, new Vector2(0, -30));
+        var moves = Label(game, "MovesLabel", "", Typography.Body, new Vector2(0.5f, 0f), new Vector2(360, 44), new Vector2(0, 70), Ink);
         game.AddComponent<SwipeDetector>();
         var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
             () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
@@ -49,6 +50,7 @@ public sealed class SaveTheFishScene : ISceneBuilder
         Wire(m, selector, tutorial, game, end, fade, daily, LevelButtonTemplate<SF_LevelButtonScript>());
         Wire(m, bar);
         m.gameAnimation_ = animator;
+        m.movesLabel = moves;
         m.gridLayoutTransform = board.GameObject;
         m.gridLayoutGroup = grid;
         m.movableObjectPanelTransform = tokens;

@@ -17,7 +17,9 @@ public sealed class SF_SceneTests
         Assert.False(d.Find("Canvas/Game/TutorialButton").ActiveSelf);
         Assert.False(d.Find("Canvas/Game/SkipButton").ActiveSelf);
         int target = d.M.currentLevel_!.movements;
+        Assert.Equal($"[moves]: 0/{target}", d.M.movesLabel!.Value);
         d.Game.PlayToWin(d.Host);
+        Assert.Equal($"[moves]: {target}/{target}", d.M.movesLabel.Value);
         Assert.Equal(SF_InGameStatus.EndAnimation, d.M.inGameStatus_);
         Assert.Equal(target, d.M.movementsDone);
         Assert.True(d.Find("Canvas/Game/EndPanel").ActiveInHierarchy);

@@ -26,6 +26,8 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
     public Prefab? gridBasePrefab, fishPrefab, fishTankPrefab;
     public SF_MovingTokens? fish, fishTank;
     public bool fishMoving, fishTankMoving;
+    /// <summary>The moves made and the target, under the board.</summary>
+    public Text? movesLabel;
 
     public SF_TokenType[,] tokenGrid => board.tokenGrid;
     public bool IsPlaying => inGameStatus_ == SF_InGameStatus.Playing;
@@ -62,6 +64,7 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
     {
         movementsDone = 0;
         fishMoving = fishTankMoving = false;
+        ShowMoves();
         if (currentLevel_ == null || gridLayoutTransform == null || movableObjectPanelTransform == null) return;
         var cells = currentLevel_.tabletop;
         int rows = currentLevel_.Rows;
@@ -141,6 +144,7 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
         if (fishMoving || fishTankMoving || activeLayer_ != SF_Layer.Game || !Game.ActiveInHierarchy || !IsPlaying) return;
         if (fish == null || fishTank == null) return;
         movementsDone++;
+        ShowMoves();
         var direction = (MoveDirection)(int)swipeDirection;
         if (board.TankFirst(direction))
         {
@@ -152,6 +156,12 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
             fish.Move(direction);
             fishTank.Move(direction);
         }
+    }
+
+    private void ShowMoves()
+    {
+        if (movesLabel != null)
+            movesLabel.Value = Host.GetText(GameTextCodes.Moves) + ": " + EndOfLevelTexts.FormatMoves(movementsDone, currentLevel_?.movements ?? 0);
     }
 
     public void Win()
