@@ -147,6 +147,21 @@ public sealed class SF_SceneTests
     }
 
     [Fact]
+    public void ASecondManagerInTheSceneRemovesItself()
+    {
+        using var d = new SF_SceneDriver();
+        var first = d.M;
+        var second = new GameObject("SecondManager");
+        second.AddComponent<SF_GameManager>();
+        d.Host.Step();
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, SF_GameManager.Instance);
+        d.OpenLevel(1);
+        d.Swipe(MoveDirection.Right);
+        Assert.Equal(1, d.M.movementsDone);
+    }
+
+    [Fact]
     public void SwipesReachTheNewBoardAfterLeavingAndReenteringTheScene()
     {
         using var d = new SF_SceneDriver();

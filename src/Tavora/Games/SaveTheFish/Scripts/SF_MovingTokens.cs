@@ -18,6 +18,7 @@ public sealed class SF_MovingTokens : Component
 
     private bool sliding, arrived, movingDown;
     private float startTime;
+    private SF_Cell slideTarget;
 
     public bool IsSliding => sliding;
 
@@ -38,6 +39,7 @@ public sealed class SF_MovingTokens : Component
     public void Moving(int x, int y, bool movingDown)
     {
         this.movingDown = movingDown;
+        slideTarget = new SF_Cell(x, y);
         startTime = Time.Seconds;
         sliding = true;
         arrived = false;
@@ -46,7 +48,7 @@ public sealed class SF_MovingTokens : Component
     protected internal override void Update()
     {
         var m = M;
-        var cell = m?.CellView(currentPosition);
+        var cell = m?.CellView(sliding ? slideTarget : currentPosition);
         if (m == null || cell == null) return;
         var target = cell.Transform.WorldRect.Center;
         if (!sliding)
