@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 using Tavora.Bench;
 
@@ -38,18 +39,42 @@ if (args.Contains("--alloc-lt"))
     return allocated == 0 ? 0 : 1;
 }
 
-if (args.Contains("--alloc-sf"))
+if (args.Length == 2 && args[0] == "--script")
 {
-    // Save the fish with the tokens sliding right and left by the arrow keys: managed bytes over steady frames.
-    using var play = new SaveTheFishPlay();
-    play.Step(240);
-    const int frames = 600;
-    int swipes = play.Swipes;
-    long before = GC.GetAllocatedBytesForCurrentThread();
-    play.Step(frames);
-    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-    Console.WriteLine($"Save the fish slides: {play.Swipes - swipes} swipes, drawn: {play.DrawnItems}, allocated over {frames} frames: {allocated} B");
-    return allocated == 0 ? 0 : 1;
+    // The recorded input script of one scene, for the game's --input-script.
+    var scene = BenchScenes.All.FirstOrDefault(s => s.Name == args[1]);
+    if (scene?.Play == null)
+    {
+        Console.Error.WriteLine($"no scripted scene '{args[1]}'; scripted: {string.Join(", ", BenchScenes.All.Where(s => s.Play != null).Select(s => s.Name))}");
+        return 2;
+    }
+    using var recorder = new ScriptRecorder(scene);
+    scene.Play(recorder);
+    Console.Write(recorder.Script);
+    return 0;
+}
+
+if (args.Contains("--scenes"))
+{
+    // Headless figures of every benchmark scene; exits 1 when a steady frame allocates.
+    int failures = 0;
+    Console.WriteLine("| Scene | Frames | Bytes/frame | Update µs/frame | Images + texts | Draw calls (unsorted) |");
+    Console.WriteLine("| --- | --- | --- | --- | --- | --- |");
+    foreach (var scene in BenchScenes.All)
+    {
+        HeadlessFigures.Measure(scene, out _); // warms the code up, as a long session would be
+        var f = HeadlessFigures.Measure(scene, out _);
+        if (f.Bytes != 0) failures++;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| {scene.Name} | {scene.From}-{scene.To} | {f.BytesPerFrame:0.#} | {f.UpdateMicroseconds:0.0} | {f.Images} + {f.Texts} | {f.DrawCalls} ({f.DrawCallsInOrder}) |"));
+    }
+    return failures == 0 ? 0 : 1;
+}
+
+if (args.Contains("--desktop"))
+{
+    // The game in a window beside the bare MonoGame program; needs a display and Release builds.
+    return DesktopSuite.Run(args.Contains("--quick") ? 1 : 5) ? 0 : 1;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(SteadyFrameBenchmark).Assembly).Run(args);

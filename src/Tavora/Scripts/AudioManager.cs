@@ -4,7 +4,8 @@ namespace Tavora.Scripts;
 
 /// <summary>
 /// The app's sound: one looping music source that fades out when the music stops or changes, and
-/// one-shot effect sources created per sound and removed once they end. Owns the sound switch
+/// one-shot effect sources, one per sound, that leave the list once they end. A finished effect source
+/// waits in a pool for the next sound, so steady play makes no new sources. Owns the sound switch
 /// stored under "SoundAndMusic".
 /// </summary>
 public sealed class AudioManager : Component
@@ -23,6 +24,7 @@ public sealed class AudioManager : Component
     public float nextMusicVolume_ = 1f;
 
     private const string SoundKey = "SoundAndMusic";
+    private readonly Stack<AudioSource> idleFxSources = new();
 
     protected internal override void Awake()
     {
@@ -35,12 +37,19 @@ public sealed class AudioManager : Component
 
     public AudioSource PlaySound(AudioClip? clip, float playVolume)
     {
-        var source = AddComponent<AudioSource>();
+        var source = TakeIdleSource() ?? AddComponent<AudioSource>();
         source.Clip = clip;
         source.Volume = volume_ ? playVolume : 0f;
         source.Play();
         fxSources_.Add(source);
         return source;
+    }
+
+    private AudioSource? TakeIdleSource()
+    {
+        while (idleFxSources.TryPop(out var source))
+            if (!source.IsDestroyed) return source;
+        return null;
     }
 
     public AudioSource? PlayManualSound(AudioClip? clip, AudioSource? AS, float playVolume)
@@ -119,8 +128,8 @@ public sealed class AudioManager : Component
         {
             var source = fxSources_[i];
             if (source.IsPlaying) continue;
-            Destroy(source);
             fxSources_.RemoveAt(i);
+            if (!source.IsDestroyed) idleFxSources.Push(source);
         }
         if (!changingMusic_) return;
         float t = (Time.Seconds - startTime_) / fadeTimeInSeconds_;

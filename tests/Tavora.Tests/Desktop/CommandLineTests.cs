@@ -13,6 +13,17 @@ public sealed class CommandLineTests
         Assert.Equal(("/tmp/x", "Gallery", -7, true, 120, "out.png"), (o.DataDir, o.Scene, o.Seed, o.FixedStep, o.Frames, o.Screenshot));
         Assert.Equal((720, 1280, "s.txt", "ko", true), (o.WindowWidth, o.WindowHeight, o.InputScript, o.Language, o.DiagAlloc));
         Assert.Equal(new DateTime(2024, 2, 29), o.Date);
+        Assert.Equal((60, 360, false), (o.DiagFrom, o.DiagTo, o.Uncapped));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--diag-alloc", "380-690", "--uncapped" }, 380, 690, true)]
+    [InlineData(new[] { "--uncapped", "--diag-alloc" }, 60, 360, true)]
+    [InlineData(new[] { "--diag-alloc", "0-1" }, 0, 1, false)]
+    public void DiagAllocTakesAnOptionalFrameRange(string[] args, int from, int to, bool uncapped)
+    {
+        var o = CommandLine.Parse(args).Options!;
+        Assert.Equal((true, from, to, uncapped), (o.DiagAlloc, o.DiagFrom, o.DiagTo, o.Uncapped));
     }
 
     [Fact]
@@ -35,6 +46,10 @@ public sealed class CommandLineTests
     [InlineData("--scene", "--fixed-step")]
     [InlineData("--lang", "e$")]
     [InlineData("--screenshot", "a.png")]
+    [InlineData("--diag-alloc", "690-380")]
+    [InlineData("--diag-alloc", "380")]
+    [InlineData("--diag-alloc", "a-b")]
+    [InlineData("--diag-alloc", "5-5")]
     [InlineData("--date", "2023-02-29")]
     [InlineData("--date", "23-12-2026")]
     [InlineData("--date", "2026-1-5")]

@@ -67,7 +67,7 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void WithSoundOffEffectsPlaySilentlyAndAreRemovedOnceDone()
+    public void WithSoundOffEffectsPlaySilentlyAndAreRemovedOnceDoneThenReused()
     {
         using var host = new TestHost();
         var audio = Start(host, sound: 0);
@@ -79,8 +79,16 @@ public sealed class AudioManagerTests
         host.Run(0.5f);
         host.Step();
         Assert.Empty(audio.fxSources_);
-        Assert.True(source.IsDestroyed);
-        Assert.Equal(1, HubTestKit.AudioSourceCount(audio.GameObject));
+        Assert.False(source.IsPlaying);
+        // The finished source is the next sound's, whatever its clip and volume.
+        audio.SetVolume(true);
+        var next = audio.PlaySound(HubTestKit.Clip("other", 0.5f), 0.7f);
+        Assert.Same(source, next);
+        Assert.True(next.IsPlaying);
+        Assert.Equal(0.7f, next.Volume);
+        Assert.Equal("other", next.Clip!.Name);
+        Assert.Equal([next], audio.fxSources_);
+        Assert.Equal(2, HubTestKit.AudioSourceCount(audio.GameObject));
     }
 
     [Fact]
@@ -95,7 +103,16 @@ public sealed class AudioManagerTests
         host.Run(0.3f);
         Assert.Empty(audio.fxSources_);
         Assert.Equal([manual], audio.fxSourcesManual_);
-        Assert.Equal(2, HubTestKit.AudioSourceCount(audio.GameObject));
+        Assert.Equal(12, HubTestKit.AudioSourceCount(audio.GameObject));
+        // Ten more reuse the finished ones: no new sources, and a finished one never plays twice at once.
+        var second = new HashSet<AudioSource>();
+        for (int i = 0; i < 10; i++) second.Add(audio.PlaySound(fx, 1f));
+        Assert.Equal(10, second.Count);
+        Assert.All(second, s => Assert.True(s.IsPlaying));
+        Assert.Equal(12, HubTestKit.AudioSourceCount(audio.GameObject));
+        Assert.True(audio.IsManualSoundPlaying(manual));
+        host.Run(0.3f);
+        Assert.Empty(audio.fxSources_);
     }
 
     [Fact]

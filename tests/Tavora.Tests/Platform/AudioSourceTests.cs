@@ -76,4 +76,25 @@ public sealed class AudioSourceTests
         s.Play();
         Assert.True(s.IsPlaying);
     }
+
+    [Fact]
+    public void AVoiceHandedBackIsTheNextVoiceOfItsClipOnlyOnceAndStartsClean()
+    {
+        using var host = new TestHost();
+        var audio = host.Engine.Audio;
+        var other = new AudioClip("other", "other.wav", 1f);
+        var a = audio.CreateVoice(Clip);
+        a.Loop = true;
+        a.Volume = 0.2f;
+        a.Play();
+        a.Dispose();
+        a.Dispose(); // a second hand-back is ignored
+        Assert.NotSame(a, audio.CreateVoice(other));
+        var again = audio.CreateVoice(Clip);
+        Assert.Same(a, again);
+        Assert.False(again.IsPlaying);
+        Assert.False(again.Loop);
+        Assert.Equal(1f, again.Volume);
+        Assert.NotSame(again, audio.CreateVoice(Clip));
+    }
 }

@@ -72,7 +72,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         if (!Panels.Finish(score)) return false;
         inGameStatus_ = ChangingPanelStatus;
         PlayClock.Pause();
-        gameAnimation_?.Play(Settings.Prefix + "_ChangePanel");
+        gameAnimation_?.Play(Settings.ChangePanelClip);
         return true;
     }
 

@@ -19,4 +19,8 @@ public sealed record GameSettings(
     bool BackKeyInDaily = false,
     bool HasSkipButton = true,
     bool HasPlayClock = true,
-    bool HasBackKey = true);
+    bool HasBackKey = true)
+{
+    /// <summary>The game's panel-change animation, named once so a change of panel allocates nothing.</summary>
+    public string ChangePanelClip { get; } = Prefix + "_ChangePanel";
+}

@@ -23,6 +23,9 @@ public sealed class ResourceStore
 
     public string Root { get; }
 
+    /// <summary>Raised once per image file the first time it is named, so a backend can start reading it before it is drawn.</summary>
+    public event Action<Texture>? TextureFound;
+
     public ResourceStore(string root, LogSink log)
     {
         Root = Path.GetFullPath(root);
@@ -114,6 +117,7 @@ public sealed class ResourceStore
         }
         if (tex == null) log.Error($"Texture not found: {relativePath}");
         textures[relativePath] = tex;
+        if (tex != null) TextureFound?.Invoke(tex);
         return tex;
     }
 

@@ -17,8 +17,13 @@ public sealed class LaunchOptions
     public string? InputScript { get; init; }
     /// <summary>Interface language code asked for on the command line ("de", "ko" ...), or null for the device's.</summary>
     public string? Language { get; init; }
-    /// <summary>Report managed allocations of steady frames on stdout.</summary>
+    /// <summary>Report managed allocations (and draw calls, frame time, peak memory) of steady frames on stdout.</summary>
     public bool DiagAlloc { get; init; }
+    /// <summary>The steady frames <see cref="DiagAlloc"/> measures: after frame <see cref="DiagFrom"/> up to frame <see cref="DiagTo"/>.</summary>
+    public int DiagFrom { get; init; } = 60;
+    public int DiagTo { get; init; } = 360;
+    /// <summary>No vsync and no fixed time step: frames run as fast as they can (for benchmarks).</summary>
+    public bool Uncapped { get; init; }
     /// <summary>The local date to run on instead of today's, for trying and testing date-dependent screens.</summary>
     public DateTime? Date { get; init; }
 }

@@ -17,7 +17,8 @@ public static class CommandLine
           --window WxH          window size at start (default 540x960)
           --input-script FILE   replay timed pointer and key events (see README)
           --lang CODE           interface language code (en, de, ko ...)
-          --diag-alloc          report managed allocations of steady frames
+          --diag-alloc [A-B]    report allocations, draw calls, frame time and peak memory of frames A to B (default 60-360)
+          --uncapped            no vsync, no fixed time step (for benchmarks)
           --help                show this help
         """;
 
@@ -29,7 +30,8 @@ public static class CommandLine
         int? seed = null;
         DateTime? date = null;
         int frames = 0, width = 540, height = 960;
-        bool fixedStep = false, diag = false;
+        bool fixedStep = false, diag = false, uncapped = false;
+        int diagFrom = 60, diagTo = 360;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -43,7 +45,12 @@ public static class CommandLine
                 case "--help" or "-h":
                     return new Result(null, true, null);
                 case "--fixed-step": fixedStep = true; break;
-                case "--diag-alloc": diag = true; break;
+                case "--uncapped": uncapped = true; break;
+                case "--diag-alloc":
+                    diag = true;
+                    if (Value() is { } range && !TryParseRange(range, out diagFrom, out diagTo))
+                        return Fail($"--diag-alloc: '{range}' is not a frame range FROM-TO (FROM below TO)");
+                    break;
                 case "--data-dir" or "--scene" or "--screenshot" or "--input-script" or "--lang" or "--seed" or "--frames" or "--window" or "--date":
                 {
                     var v = Value();
@@ -84,6 +91,7 @@ public static class CommandLine
         {
             DataDir = dataDir, Scene = scene, Seed = seed, FixedStep = fixedStep, Frames = frames, Screenshot = screenshot,
             WindowWidth = width, WindowHeight = height, InputScript = script, Language = lang, DiagAlloc = diag, Date = date,
+            DiagFrom = diagFrom, DiagTo = diagTo, Uncapped = uncapped,
         }, false, null);
     }
 
@@ -94,6 +102,16 @@ public static class CommandLine
         if (v.Length is < 2 or > 8) return false;
         foreach (char c in v) if (!char.IsAsciiLetter(c) && c != '-' && c != '_') return false;
         return true;
+    }
+
+    private static bool TryParseRange(string v, out int from, out int to)
+    {
+        from = to = 0;
+        int dash = v.IndexOf('-');
+        return dash > 0 &&
+               int.TryParse(v.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out from) &&
+               int.TryParse(v.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out to) &&
+               from < to;
     }
 
     public static bool TryParseSize(string v, out int width, out int height)

@@ -2,10 +2,14 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace Tavora.Platform.Desktop;
 
-/// <summary>Sound through MonoGame: WAV clips loaded once, one <see cref="SoundEffectInstance"/> per voice.</summary>
+/// <summary>
+/// Sound through MonoGame: WAV clips loaded once, one <see cref="SoundEffectInstance"/> per voice; a voice
+/// handed back is kept for the next voice of its clip.
+/// </summary>
 internal sealed class DesktopAudio : IAudioBackend
 {
     private readonly LogSink log;
+    private readonly VoicePool<SoundEffect, Voice> pool = new();
     private Headless.HeadlessAudio? silent;
     private bool available;
 
@@ -47,11 +51,16 @@ internal sealed class DesktopAudio : IAudioBackend
                 return Silent(clip);
             }
         }
-        return new Voice(effect.CreateInstance());
+        var voice = pool.Take(effect);
+        if (voice == null) return new Voice(this, effect, effect.CreateInstance());
+        voice.Returned = false;
+        return voice;
     }
 
-    private sealed class Voice(SoundEffectInstance instance) : IAudioVoice
+    private sealed class Voice(DesktopAudio owner, SoundEffect effect, SoundEffectInstance instance) : IAudioVoice
     {
+        public bool Returned;
+
         public float Volume
         {
             get => instance.Volume;
@@ -67,6 +76,14 @@ internal sealed class DesktopAudio : IAudioBackend
         public bool IsPlaying => instance.State == SoundState.Playing;
         public void Play() => instance.Play();
         public void Stop() => instance.Stop();
-        public void Dispose() => instance.Dispose();
+
+        public void Dispose()
+        {
+            if (Returned) return;
+            Returned = true;
+            instance.Stop();
+            instance.IsLooped = false;
+            owner.pool.Return(effect, this);
+        }
     }
 }

@@ -39,6 +39,9 @@ public static class DesktopHost
             Log = log,
         });
         fonts.Screen = engine.Screen;
+        // Atlases named while the hub and the first scene are built are read while the window opens.
+        using var textures = new TextureCache(log);
+        engine.Resources.TextureFound += textures.Prepare;
         engine.Screen.SystemLanguage = SystemLanguage.Detect();
         engine.Scenes.RegisterAll(scenes);
 
@@ -64,7 +67,7 @@ public static class DesktopHost
         try
         {
             Sdl.PreferX11();
-            game = new TavoraGame(engine, options, script, fonts, stepped, scene);
+            game = new TavoraGame(engine, options, script, fonts, textures, stepped, scene);
             game.Run();
             return game.ExitCode;
         }

@@ -11,9 +11,10 @@ using Matrix3x2 = System.Numerics.Matrix3x2;
 namespace Tavora.Platform.Desktop;
 
 /// <summary>
-/// Collects the frame's triangles (images and glyph quads alike) in drawing order and sends them to the
-/// GPU in as few batches as the texture and clip changes allow. Coordinates arrive in canvas units and
-/// leave in window pixels; colours are premultiplied here.
+/// Collects the frame's triangles (images and glyph quads alike) in drawing order, then sends them to
+/// the GPU grouped by texture and clip as far as <see cref="BatchPlanner"/> finds that regrouping leaves
+/// the picture unchanged. Coordinates arrive in canvas units and leave in window pixels; colours are
+/// premultiplied here.
 /// </summary>
 internal sealed class DrawBatcher : IDrawBackend, IFontStashRenderer2, IDisposable
 {
@@ -25,16 +26,29 @@ internal sealed class DrawBatcher : IDrawBackend, IFontStashRenderer2, IDisposab
     private readonly FontCache fonts;
     private readonly ScreenInfo screen;
     private readonly RasterizerState rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly BatchPlanner planner = new();
+    private readonly StringBuilder text = new(256);
+
+    // The whole frame, as recorded: vertices in window pixels, indices local to their draw.
+    private VertexPositionColorTexture[] frameVertices = new VertexPositionColorTexture[4096];
+    private int[] frameIndices = new int[6144];
+    private (int VertexStart, int VertexCount, int IndexStart, int IndexCount)[] draws = new (int, int, int, int)[1024];
+    private int frameVertexCount, frameIndexCount;
+
+    // What is sent in one call.
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
     private readonly short[] indices = new short[MaxVertices * 3 / 2];
-    private readonly XRect[] clips = new XRect[32];
-    private readonly StringBuilder text = new(256);
-    private int clipDepth, vertexCount, indexCount, height;
-    private Texture2D? current;
+    private int vertexCount, indexCount;
 
-    // The text line being drawn: its transform, pixels per local unit and baseline depth in pixels.
+    // The clip stack in window pixels, and the frame's distinct clips (0: the canvas).
+    private readonly XRect[] clips = new XRect[32];
+    private readonly List<XRect> frameClips = new(8);
+    private int clipDepth, clip, height;
+
+    // The text line being drawn: its transform, pixels per local unit, baseline depth in pixels, and its last draw.
     private Matrix3x2 textTransform;
     private float textPixelsPerUnit, textAscent;
+    private int textDraw = -1;
 
     public DrawBatcher(GraphicsDevice device, TextureCache textures, FontCache fonts, ScreenInfo screen)
     {
@@ -49,11 +63,29 @@ internal sealed class DrawBatcher : IDrawBackend, IFontStashRenderer2, IDisposab
 
     public GraphicsDevice GraphicsDevice => device;
 
+    /// <summary>GPU draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Starts a frame: everything outside the canvas is clipped away.</summary>
     public void Begin()
     {
         var pp = device.PresentationParameters;
         height = pp.BackBufferHeight;
+        clipDepth = 0;
+        clips[0] = ToPixels(new RectF(0, 0, screen.CanvasSize.X, screen.CanvasSize.Y), new XRect(0, 0, pp.BackBufferWidth, height));
+        frameClips.Clear();
+        frameClips.Add(clips[0]);
+        clip = 0;
+        planner.Clear();
+        frameVertexCount = 0;
+        frameIndexCount = 0;
+        textDraw = -1;
+    }
+
+    /// <summary>Sends the frame to the GPU.</summary>
+    public void End()
+    {
+        var pp = device.PresentationParameters;
         effect.World = Microsoft.Xna.Framework.Matrix.Identity;
         effect.View = Microsoft.Xna.Framework.Matrix.Identity;
         effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, pp.BackBufferWidth, height, 0, 0, 1);
@@ -61,26 +93,45 @@ internal sealed class DrawBatcher : IDrawBackend, IFontStashRenderer2, IDisposab
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = rasterizer;
         device.SamplerStates[0] = SamplerState.LinearClamp;
-        clipDepth = 0;
-        clips[0] = ToPixels(new RectF(0, 0, screen.CanvasSize.X, screen.CanvasSize.Y), new XRect(0, 0, pp.BackBufferWidth, height));
-        device.ScissorRectangle = clips[0];
+        DrawCalls = 0;
+        planner.Plan();
+        var order = planner.Order;
+        foreach (var batch in planner.Batches)
+        {
+            device.ScissorRectangle = frameClips[batch.Clip];
+            var texture = (Texture2D)batch.Texture;
+            for (int i = batch.First; i < batch.First + batch.Count; i++)
+            {
+                var (vs, vc, ix, ic) = draws[order[i]];
+                if (vertexCount + vc > vertices.Length || indexCount + ic > indices.Length) Flush(texture);
+                for (int k = 0; k < ic; k++) indices[indexCount + k] = (short)(vertexCount + frameIndices[ix + k]);
+                Array.Copy(frameVertices, vs, vertices, vertexCount, vc);
+                vertexCount += vc;
+                indexCount += ic;
+            }
+            Flush(texture);
+        }
     }
-
-    public void End() => Flush();
 
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vs, ReadOnlySpan<int> idx)
     {
         var tex = texture == null ? white : textures.Get(texture) ?? white;
-        if (vs.Length > MaxVertices) return;
-        Use(tex, vs.Length, idx.Length);
-        int baseIndex = vertexCount;
+        if (vs.IsEmpty || vs.Length > MaxVertices) return;
+        int draw = BeginDraw(tex, vs.Length, idx.Length);
+        var (vStart, _, iStart, _) = draws[draw];
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < vs.Length; i++)
         {
             var v = vs[i];
             var p = screen.CanvasToScreen(v.Position);
-            vertices[vertexCount++] = new VertexPositionColorTexture(new XVector3(p.X, height - p.Y, 0), Premultiplied(v.Color), new XVector2(v.Uv.X, v.Uv.Y));
+            float x = p.X, y = height - p.Y;
+            x0 = MathF.Min(x0, x); x1 = MathF.Max(x1, x);
+            y0 = MathF.Min(y0, y); y1 = MathF.Max(y1, y);
+            frameVertices[vStart + i] = new VertexPositionColorTexture(new XVector3(x, y, 0), Premultiplied(v.Color), new XVector2(v.Uv.X, v.Uv.Y));
         }
-        for (int i = 0; i < idx.Length; i++) indices[indexCount++] = (short)(baseIndex + idx[i]);
+        idx.CopyTo(frameIndices.AsSpan(iStart, idx.Length));
+        planner.Add(tex, clip, Clipped(x0, y0, x1, y1));
+        textDraw = -1;
     }
 
     public void DrawText(Font font, float size, ReadOnlySpan<char> line, Matrix3x2 transform, Color color)
@@ -89,25 +140,48 @@ internal sealed class DrawBatcher : IDrawBackend, IFontStashRenderer2, IDisposab
         if (f == null) return;
         textTransform = transform;
         text.Clear().Append(line);
+        textDraw = -1;
         f.DrawText(this, text, XVector2.Zero, Premultiplied(color));
+        textDraw = -1;
     }
 
-    /// <summary>Receives glyph quads in the font's pixel space (origin at the line's top-left, y down).</summary>
+    /// <summary>Receives glyph quads in the font's pixel space (origin at the line's top-left, y down); a line's glyphs of one texture make one draw.</summary>
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        Use(texture, 4, 6);
-        int b = vertexCount;
-        vertices[vertexCount++] = Glyph(topLeft);
-        vertices[vertexCount++] = Glyph(topRight);
-        vertices[vertexCount++] = Glyph(bottomLeft);
-        vertices[vertexCount++] = Glyph(bottomRight);
-        indices[indexCount++] = (short)b;
-        indices[indexCount++] = (short)(b + 1);
-        indices[indexCount++] = (short)(b + 2);
-        indices[indexCount++] = (short)(b + 1);
-        indices[indexCount++] = (short)(b + 3);
-        indices[indexCount++] = (short)(b + 2);
+        var a = Glyph(topLeft);
+        var b = Glyph(topRight);
+        var c = Glyph(bottomLeft);
+        var d = Glyph(bottomRight);
+        float x0 = MathF.Min(MathF.Min(a.Position.X, b.Position.X), MathF.Min(c.Position.X, d.Position.X));
+        float x1 = MathF.Max(MathF.Max(a.Position.X, b.Position.X), MathF.Max(c.Position.X, d.Position.X));
+        float y0 = MathF.Min(MathF.Min(a.Position.Y, b.Position.Y), MathF.Min(c.Position.Y, d.Position.Y));
+        float y1 = MathF.Max(MathF.Max(a.Position.Y, b.Position.Y), MathF.Max(c.Position.Y, d.Position.Y));
+        var bounds = Clipped(x0, y0, x1, y1);
+        int first;
+        if (textDraw >= 0 && ReferenceEquals(planner.TextureOf(textDraw), texture))
+        {
+            first = Grow(textDraw, 4, 6) - draws[textDraw].VertexStart;
+            planner.Extend(textDraw, bounds);
+        }
+        else
+        {
+            textDraw = BeginDraw(texture, 4, 6);
+            planner.Add(texture, clip, bounds);
+            first = 0;
+        }
+        var (vStart, vCount, iStart, iCount) = draws[textDraw];
+        int v = vStart + vCount - 4, ix = iStart + iCount - 6;
+        frameVertices[v] = a;
+        frameVertices[v + 1] = b;
+        frameVertices[v + 2] = c;
+        frameVertices[v + 3] = d;
+        frameIndices[ix] = first;
+        frameIndices[ix + 1] = first + 1;
+        frameIndices[ix + 2] = first + 2;
+        frameIndices[ix + 3] = first + 1;
+        frameIndices[ix + 4] = first + 3;
+        frameIndices[ix + 5] = first + 2;
     }
 
     private VertexPositionColorTexture Glyph(in VertexPositionColorTexture v)
@@ -117,20 +191,65 @@ internal sealed class DrawBatcher : IDrawBackend, IFontStashRenderer2, IDisposab
         return new VertexPositionColorTexture(new XVector3(p.X, height - p.Y, 0), v.Color, v.TextureCoordinate);
     }
 
+    /// <summary>Reserves room for a new draw at the end of the frame; returns its index (the planner's next).</summary>
+    private int BeginDraw(Texture2D texture, int vertexNeed, int indexNeed)
+    {
+        int draw = planner.Count;
+        if (draw == draws.Length) Array.Resize(ref draws, draws.Length * 2);
+        Reserve(vertexNeed, indexNeed);
+        draws[draw] = (frameVertexCount, vertexNeed, frameIndexCount, indexNeed);
+        frameVertexCount += vertexNeed;
+        frameIndexCount += indexNeed;
+        return draw;
+    }
+
+    /// <summary>Adds room to the last draw; returns the frame index of its first new vertex.</summary>
+    private int Grow(int draw, int vertexNeed, int indexNeed)
+    {
+        Reserve(vertexNeed, indexNeed);
+        var (vs, vc, ix, ic) = draws[draw];
+        draws[draw] = (vs, vc + vertexNeed, ix, ic + indexNeed);
+        int first = frameVertexCount;
+        frameVertexCount += vertexNeed;
+        frameIndexCount += indexNeed;
+        return first;
+    }
+
+    private void Reserve(int vertexNeed, int indexNeed)
+    {
+        if (frameVertexCount + vertexNeed > frameVertices.Length) Array.Resize(ref frameVertices, Math.Max(frameVertices.Length * 2, frameVertexCount + vertexNeed));
+        if (frameIndexCount + indexNeed > frameIndices.Length) Array.Resize(ref frameIndices, Math.Max(frameIndices.Length * 2, frameIndexCount + indexNeed));
+    }
+
+    /// <summary>A draw's pixel rectangle limited to the clip in force.</summary>
+    private RectF Clipped(float x0, float y0, float x1, float y1)
+    {
+        var c = frameClips[clip];
+        return new RectF(x0, y0, x1 - x0, y1 - y0).Intersect(new RectF(c.X, c.Y, c.Width, c.Height));
+    }
+
     public void PushClip(RectF canvasRect)
     {
-        Flush();
         var r = ToPixels(canvasRect, clips[clipDepth]);
         if (clipDepth + 1 < clips.Length) clipDepth++;
         clips[clipDepth] = r;
-        device.ScissorRectangle = r;
+        clip = ClipId(r);
+        textDraw = -1;
     }
 
     public void PopClip()
     {
-        Flush();
         if (clipDepth > 0) clipDepth--;
-        device.ScissorRectangle = clips[clipDepth];
+        clip = ClipId(clips[clipDepth]);
+        textDraw = -1;
+    }
+
+    private int ClipId(XRect r)
+    {
+        int i = frameClips.IndexOf(r);
+        if (i >= 0) return i;
+        frameClips.Add(r);
+        return frameClips.Count - 1;
     }
 
     /// <summary>A canvas rectangle in window pixels (y down), limited to <paramref name="within"/>.</summary>
@@ -151,22 +270,14 @@ internal sealed class DrawBatcher : IDrawBackend, IFontStashRenderer2, IDisposab
         return new XColor(c.R * a, c.G * a, c.B * a, a);
     }
 
-    private void Use(Texture2D texture, int vertexNeed, int indexNeed)
+    private void Flush(Texture2D texture)
     {
-        if (texture != current || vertexCount + vertexNeed > vertices.Length || indexCount + indexNeed > indices.Length)
+        if (indexCount > 0)
         {
-            Flush();
-            current = texture;
-        }
-    }
-
-    private void Flush()
-    {
-        if (indexCount > 0 && current != null)
-        {
-            effect.Texture = current;
+            effect.Texture = texture;
             effect.CurrentTechnique.Passes[0].Apply();
             device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
+            DrawCalls++;
         }
         vertexCount = 0;
         indexCount = 0;

@@ -14,7 +14,6 @@ internal sealed class TavoraGame : Game
 {
     public const int MinWidth = 270, MinHeight = 480;
     private const float FixedStep = 1f / 60f;
-    private const int SteadyFrom = 60, SteadyFrames = 300;
 
     private readonly GraphicsDeviceManager graphics;
     private readonly Engine engine;
@@ -26,14 +25,16 @@ internal sealed class TavoraGame : Game
     private bool focusEvent = true;
     private readonly string startScene;
     private readonly SceneRenderer renderer = new();
-    private TextureCache? textures;
+    private readonly TextureCache textures;
     private DrawBatcher? batcher;
     private bool pointerPressed, pressedBySecondary, altLeft, altRight, resizing;
     private Vector2 lastPointer = new(float.NaN);
     private int lastWheel, lastWheelX;
     private bool wheelRead;
     private int steps, windowedWidth, windowedHeight;
-    private long allocatedAtSteadyStart;
+    private long allocatedAtSteadyStart, steadyStartTicks, drawCallsInRange;
+    private int maxDrawCalls, drawsInRange;
+    private bool firstFrameShown, reported;
 
     /// <summary>0, or 1 when the run could not do what it was asked (the screenshot could not be written).</summary>
     public int ExitCode { get; private set; }
@@ -41,8 +42,9 @@ internal sealed class TavoraGame : Game
     /// <summary>True once a visible window and its graphics device exist; failures before that mean there is no display.</summary>
     public bool DisplayReady { get; private set; }
 
-    public TavoraGame(Engine engine, LaunchOptions options, InputScript? script, FontCache fonts, SteppedClock? steppedClock, string startScene)
+    public TavoraGame(Engine engine, LaunchOptions options, InputScript? script, FontCache fonts, TextureCache textures, SteppedClock? steppedClock, string startScene)
     {
+        this.textures = textures;
         this.engine = engine;
         this.options = options;
         this.script = script;
@@ -54,11 +56,11 @@ internal sealed class TavoraGame : Game
             PreferredBackBufferWidth = options.WindowWidth,
             PreferredBackBufferHeight = options.WindowHeight,
             HardwareModeSwitch = false,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = !options.Uncapped,
             PreferMultiSampling = false,
         };
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        IsFixedTimeStep = !options.Uncapped;
         TargetElapsedTime = TimeSpan.FromSeconds(FixedStep);
         Window.AllowUserResizing = true;
         Window.Title = "Tavora";
@@ -84,7 +86,7 @@ internal sealed class TavoraGame : Game
 
     protected override void LoadContent()
     {
-        textures = new TextureCache(GraphicsDevice, engine.Log);
+        textures.Attach(GraphicsDevice);
         batcher = new DrawBatcher(GraphicsDevice, textures, fonts, engine.Screen);
         engine.Scenes.LoadNow(startScene);
         var pp = GraphicsDevice.PresentationParameters;
@@ -96,7 +98,7 @@ internal sealed class TavoraGame : Game
     protected override void UnloadContent()
     {
         batcher?.Dispose();
-        textures?.Dispose();
+        textures.Dispose();
     }
 
     private bool FramesDone => options.Frames > 0 && steps >= options.Frames;
@@ -113,7 +115,11 @@ internal sealed class TavoraGame : Game
         steppedClock?.Advance(dt);
         engine.Step(dt);
         steps++;
-        if (options.DiagAlloc && steps == SteadyFrom) allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
+        if (options.DiagAlloc && steps == options.DiagFrom)
+        {
+            allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
+            steadyStartTicks = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
@@ -124,10 +130,13 @@ internal sealed class TavoraGame : Game
         batcher!.Begin();
         renderer.Render(engine, batcher);
         batcher.End();
-        if (options.DiagAlloc && steps == SteadyFrom + SteadyFrames)
+        // A capped window may run several updates per draw while it catches up, so the range ends at the first draw past it.
+        if (options.DiagAlloc && !reported && steps > options.DiagFrom)
         {
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteadyStart;
-            engine.Log.Info($"diag-alloc: {bytes} bytes allocated over {SteadyFrames} steady frames");
+            drawCallsInRange += batcher.DrawCalls;
+            drawsInRange++;
+            maxDrawCalls = Math.Max(maxDrawCalls, batcher.DrawCalls);
+            if (steps >= options.DiagTo) ReportSteadyFrames();
         }
         if (FramesDone || engine.QuitRequested)
         {
@@ -135,6 +144,28 @@ internal sealed class TavoraGame : Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    /// <summary>Once the first frame is on screen, says so (start-up benchmarks wait for this line).</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!options.DiagAlloc || firstFrameShown) return;
+        firstFrameShown = true;
+        engine.Log.Info("diag: first frame shown");
+    }
+
+    private void ReportSteadyFrames()
+    {
+        reported = true;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteadyStart;
+        double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(steadyStartTicks).TotalSeconds;
+        int frames = options.DiagTo - options.DiagFrom;
+        long peak = System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64;
+        engine.Log.Info(
+            FormattableString.Invariant($"diag-alloc: {bytes} bytes allocated over {frames} steady frames ({options.DiagFrom} to {options.DiagTo}); ") +
+            FormattableString.Invariant($"{(double)drawCallsInRange / drawsInRange:0.#} draw calls per frame (at most {maxDrawCalls}); ") +
+            FormattableString.Invariant($"{seconds * 1000 / frames:0.000} ms per frame; peak working set {peak / (1024.0 * 1024.0):0} MB"));
     }
 
     private void SaveScreenshot(string path)

@@ -5,46 +5,75 @@ namespace Tavora.Platform.Desktop;
 
 /// <summary>
 /// GPU copies of image files: decoded, alpha premultiplied and given a box-filtered mipmap chain, so
-/// atlases drawn at twice their displayed size stay crisp when scaled down.
+/// atlases drawn at twice their displayed size stay crisp when scaled down. Files are read on worker
+/// threads as soon as the resources name them (<see cref="Prepare"/>), in parallel and while the window
+/// opens, so the first draw only uploads them.
 /// </summary>
-internal sealed class TextureCache(GraphicsDevice device, LogSink log) : IDisposable
+internal sealed class TextureCache(LogSink log) : IDisposable
 {
     private readonly List<Texture2D> owned = new();
+    private readonly Dictionary<Texture, Task<Levels>> pending = new();
+    private GraphicsDevice? device;
+
+    /// <summary>Decoded pixels: level 0 first, each level half the one before.</summary>
+    private sealed record Levels(byte[][] Pixels, int Width, int Height, string? Error);
+
+    /// <summary>The device textures are made on; set once the window has one.</summary>
+    public void Attach(GraphicsDevice graphicsDevice) => device = graphicsDevice;
+
+    /// <summary>Starts reading a file on a worker thread (main thread only, like every call here).</summary>
+    public void Prepare(Texture texture)
+    {
+        if (texture.Handle != null || pending.ContainsKey(texture)) return;
+        pending[texture] = Task.Run(() => Decode(texture.Path));
+    }
 
     public Texture2D? Get(Texture texture)
     {
         if (texture.Handle is Texture2D t) return t;
-        if (texture.Handle != null) return null; // failed before
-        try
+        if (texture.Handle != null || device == null) return null; // failed before
+        Prepare(texture);
+        var levels = pending[texture].Result;
+        pending.Remove(texture);
+        if (levels.Error != null)
         {
-            var image = ImageResult.FromMemory(File.ReadAllBytes(texture.Path), ColorComponents.RedGreenBlueAlpha);
-            t = Create(image.Data, image.Width, image.Height);
-            texture.Handle = t;
-            owned.Add(t);
-            return t;
-        }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
-        {
-            log.Error($"Texture {texture.Name} is unreadable: {e.Message}");
+            log.Error($"Texture {texture.Name} is unreadable: {levels.Error}");
             texture.Handle = false;
             return null;
         }
+        t = Create(levels);
+        texture.Handle = t;
+        owned.Add(t);
+        return t;
     }
 
-    private Texture2D Create(byte[] rgba, int width, int height)
+    private static Levels Decode(string path)
     {
-        Premultiply(rgba);
-        var tex = new Texture2D(device, width, height, mipmap: true, SurfaceFormat.Color);
-        tex.SetData(0, null, rgba, 0, width * height * 4);
-        var level = rgba;
-        for (int i = 1; i < tex.LevelCount; i++)
+        try
         {
-            level = Halve(level, ref width, ref height);
-            tex.SetData(i, null, level, 0, width * height * 4);
+            var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+            Premultiply(image.Data);
+            var chain = new List<byte[]> { image.Data };
+            int w = image.Width, h = image.Height;
+            while (w > 1 || h > 1) chain.Add(Halve(chain[^1], ref w, ref h));
+            return new Levels([.. chain], image.Width, image.Height, null);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            return new Levels([], 0, 0, e.Message);
+        }
+    }
+
+    private Texture2D Create(Levels levels)
+    {
+        int width = levels.Width, height = levels.Height;
+        var tex = new Texture2D(device, width, height, mipmap: true, SurfaceFormat.Color);
+        for (int i = 0; i < tex.LevelCount && i < levels.Pixels.Length; i++)
+        {
+            tex.SetData(i, null, levels.Pixels[i], 0, levels.Pixels[i].Length);
         }
         return tex;
     }
-
     private static void Premultiply(byte[] p)
     {
         for (int i = 0; i < p.Length; i += 4)

@@ -38,9 +38,11 @@ public interface ITextMeasurer
 /// <summary>Plays sound. A voice is one playing copy of a clip.</summary>
 public interface IAudioBackend
 {
+    /// <summary>A stopped voice of <paramref name="clip"/>: one handed back earlier when there is one, else a new one.</summary>
     IAudioVoice CreateVoice(AudioClip clip);
 }
 
+/// <summary>One copy of a clip. <see cref="IDisposable.Dispose"/> stops it and hands it back to its backend for reuse; it must not be used afterwards.</summary>
 public interface IAudioVoice : IDisposable
 {
     float Volume { get; set; }

@@ -66,15 +66,18 @@ internal sealed class NG_Driver : IGameDriver
                 host.Tap(CellCentre(cell.X, cell.Y), secondary: true);
                 break;
             case 1:
+                // The cells of the board where the drag began: a wrong fill may end the level on the way.
+                var grid = m.gameGridButtonLayout;
+                System.Numerics.Vector2 At(int x) => grid[x, cell.Y].Transform.WorldRect.Center;
                 int to = random.Next(w);
-                host.PointerDown(CellCentre(cell.X, cell.Y));
+                host.PointerDown(At(cell.X));
                 host.Step();
                 for (int x = cell.X; x != to; x += Math.Sign(to - cell.X))
                 {
-                    host.PointerMove(CellCentre(x, cell.Y));
+                    host.PointerMove(At(x));
                     host.Step();
                 }
-                host.PointerUp(CellCentre(to, cell.Y));
+                host.PointerUp(At(to));
                 host.Step();
                 break;
             default:

@@ -69,20 +69,25 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
     public void GenerateGamePanel()
     {
         if (currentLevel_ == null || squaresContainer == null || squarePrefab == null) return;
-        for (int i = squaresContainer.ChildCount - 1; i >= 0; i--) GameObject.Destroy(squaresContainer.GetChild(i));
         float cell = SetGridProperties();
         int size = currentLevel_.size_;
         board.Load(currentLevel_.levelInfo_, sequenceIndex, size);
-        squares = new FL_Square[size, size];
+        // The boards of a level share its size, so the next board reinitialises the cells already there.
+        if (squares.GetLength(0) != size || squaresContainer.ChildCount != size * size)
+        {
+            for (int i = squaresContainer.ChildCount - 1; i >= 0; i--) GameObject.Destroy(squaresContainer.GetChild(i));
+            squares = new FL_Square[size, size];
+            for (int r = 0; r < size; r++)
+                for (int c = 0; c < size; c++)
+                {
+                    var o = squarePrefab.Instantiate(squaresContainer);
+                    o.Name = "Square_" + r + "_" + c;
+                    squares[r, c] = o.GetRequiredComponent<FL_Square>();
+                }
+        }
         for (int r = 0; r < size; r++)
             for (int c = 0; c < size; c++)
-            {
-                var o = squarePrefab.Instantiate(squaresContainer);
-                o.Name = "Square_" + r + "_" + c;
-                var square = o.GetRequiredComponent<FL_Square>();
-                square.Initialize(currentLevel_.levelInfo_[sequenceIndex, r, c], r, c, cell);
-                squares[r, c] = square;
-            }
+                squares[r, c].Initialize(currentLevel_.levelInfo_[sequenceIndex, r, c], r, c, cell);
     }
 
     /// <summary>Sizes the board for the screen; returns the cell size, also the connector size.</summary>

@@ -158,11 +158,22 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
         }
     }
 
+    /// <summary>The moves line for 0 up to 20 moves over the target, made when the level starts so a swipe makes no text.</summary>
+    private string[] moveTexts = [];
+
     private void ShowMoves()
     {
-        if (movesLabel != null)
-            movesLabel.Value = Host.GetText(GameTextCodes.Moves) + ": " + EndOfLevelTexts.FormatMoves(movementsDone, currentLevel_?.movements ?? 0);
+        if (movesLabel == null) return;
+        int target = currentLevel_?.movements ?? 0;
+        if (movementsDone == 0)
+        {
+            moveTexts = new string[target + 21];
+            for (int i = 0; i < moveTexts.Length; i++) moveTexts[i] = MovesText(i, target);
+        }
+        movesLabel.Value = movementsDone < moveTexts.Length ? moveTexts[movementsDone] : MovesText(movementsDone, target);
     }
+
+    private static string MovesText(int made, int target) => Host.GetText(GameTextCodes.Moves) + ": " + EndOfLevelTexts.FormatMoves(made, target);
 
     public void Win()
     {

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Globalization;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using StbImageSharp;
+
+// The floor for the game's benchmarks: MonoGame and FontStashSharp alone, in the game's 540 x 960
+// window, drawing a number of sprites from one of the game's atlases and a number of short texts.
+//   Tavora.Bare [--sprites N] [--texts N] [--frames N] [--diag-alloc A-B] [--uncapped]
+// Prints "first frame shown" once the first frame is on screen and, for frames A to B, the same
+// figures as the game's --diag-alloc.
+int sprites = 24, texts = 14, frames = 370, from = 60, to = 360;
+bool uncapped = false;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--sprites": sprites = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--texts": texts = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--uncapped": uncapped = true; break;
+        case "--diag-alloc":
+            var range = args[++i].Split('-');
+            from = int.Parse(range[0], CultureInfo.InvariantCulture);
+            to = int.Parse(range[1], CultureInfo.InvariantCulture);
+            break;
+        default:
+            Console.Error.WriteLine($"unknown option {args[i]}");
+            return 2;
+    }
+}
+using var game = new BareGame(sprites, texts, frames, from, to, uncapped);
+game.Run();
+return 0;
+
+internal sealed class BareGame : Game
+{
+    private readonly int sprites, texts, frames, from, to;
+    private readonly string[] labels;
+    private SpriteBatch? batch;
+    private Texture2D? atlas;
+    private FontSystem? fonts;
+    private int steps;
+    private long allocatedAtStart, startTicks;
+    private bool shown;
+
+    public BareGame(int sprites, int texts, int frames, int from, int to, bool uncapped)
+    {
+        (this.sprites, this.texts, this.frames, this.from, this.to) = (sprites, texts, frames, from, to);
+        labels = Enumerable.Range(0, texts).Select(i => "Label number " + i).ToArray();
+        _ = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = 540,
+            PreferredBackBufferHeight = 960,
+            SynchronizeWithVerticalRetrace = !uncapped,
+        };
+        IsFixedTimeStep = !uncapped;
+    }
+
+    protected override void LoadContent()
+    {
+        batch = new SpriteBatch(GraphicsDevice);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "menu_Atlas.png")), ColorComponents.RedGreenBlueAlpha);
+        atlas = new Texture2D(GraphicsDevice, image.Width, image.Height);
+        atlas.SetData(image.Data);
+        fonts = new FontSystem();
+        fonts.AddFont(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "NotoSans-Regular.ttf")));
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        steps++;
+        if (steps == from)
+        {
+            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            startTicks = Stopwatch.GetTimestamp();
+        }
+        if (steps > frames) Exit();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(Color.Black);
+        var font = fonts!.GetFont(28);
+        batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        for (int i = 0; i < sprites; i++)
+            batch.Draw(atlas, new Rectangle(20 + i % 4 * 130, 40 + i / 4 * 120, 110, 110), new Rectangle(2 + i % 3 * 160, 2, 160, 180), Color.White);
+        for (int i = 0; i < texts; i++)
+            batch.DrawString(font, labels[i], new Vector2(30 + i % 2 * 260, 700 + i / 2 * 34), Color.DarkSlateGray);
+        batch.End();
+        if (steps == to)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+            double ms = Stopwatch.GetElapsedTime(startTicks).TotalMilliseconds / (to - from);
+            long peak = Process.GetCurrentProcess().PeakWorkingSet64;
+            Console.WriteLine(FormattableString.Invariant($"[info] diag-alloc: {bytes} bytes allocated over {to - from} steady frames ({from} to {to}); 2 draw calls per frame (at most 2); {ms:0.000} ms per frame; peak working set {peak / (1024.0 * 1024.0):0} MB"));
+        }
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (shown) return;
+        shown = true;
+        Console.WriteLine("[info] diag: first frame shown");
+    }
+}

@@ -1,0 +1,96 @@
+using Tavora.Games.FillTheLine;
+using Tavora.Games.SaveTheFish;
+using Tavora.Platform;
+
+namespace Tavora.Bench;
+
+/// <summary>Scripted plays of the games, written as a player's presses and strokes on a fresh store.</summary>
+public static class ScriptedPlays
+{
+    /// <summary>A game's first visit opens its tutorial; the back key closes it.</summary>
+    public static void CloseTutorial(ScriptRecorder r)
+    {
+        r.Step(30);
+        r.Key(Key.Escape);
+    }
+
+    /// <summary>Opens level 1 and solves board after board, level after level, with the solver's strokes.</summary>
+    public static void FillTheLine(ScriptRecorder r)
+    {
+        CloseTutorial(r);
+        r.Step(40);
+        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
+        r.Step(50);
+        while (r.Frame < r.Until)
+        {
+            var m = FL_GameManager.Instance!;
+            if (m.activeLayer_ == Games.Common.GameLayer.Game && m.IsPlaying)
+            {
+                var level = m.currentLevel_!;
+                var path = FL_Solver.Solve(level.size_, level.BoardDigits(m.sequenceIndex))!;
+                r.Down(Centre(m, path[0]));
+                r.Step(2);
+                for (int i = 1; i < path.Length; i++)
+                {
+                    r.Move(Centre(m, path[i]));
+                    r.Step(7);
+                }
+                r.Up(Centre(m, path[^1]));
+                r.Step(70);
+            }
+            else if (r.Find("Canvas/Game/EndPanel/Card/NextButton") is var next && next.ActiveInHierarchy &&
+                     next.GetComponent<Button>() is { IsInteractable: true })
+            {
+                r.Step(20);
+                r.Tap(next);
+                r.Step(50);
+            }
+            else r.Step(5);
+        }
+    }
+
+    private static System.Numerics.Vector2 Centre(FL_GameManager m, int cell)
+    {
+        int size = m.currentLevel_!.size_;
+        return m.squares[cell / size, cell % size].Transform.WorldRect.Center;
+    }
+
+    /// <summary>
+    /// Opens Save the fish's level 1 (its tutorial closed by its button: the game has no back key) and
+    /// keeps the fish and the tank sliding, right, up, left, up, by finger swipes and arrow keys in turn,
+    /// never down, so the level goes on.
+    /// </summary>
+    public static void SaveTheFish(ScriptRecorder r)
+    {
+        r.Step(30);
+        r.Tap(r.Find("Canvas/Tutorial/Card/CloseButton"));
+        r.Step(20);
+        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
+        r.Step(50);
+        MoveDirection[] turns = [MoveDirection.Right, MoveDirection.Up, MoveDirection.Left, MoveDirection.Up];
+        var step = new System.Numerics.Vector2(20, 0);
+        for (int turn = 0; r.Frame < r.Until; turn++)
+        {
+            var m = SF_GameManager.Instance!;
+            var direction = turns[turn % turns.Length];
+            if (turn % 2 == 1)
+            {
+                r.Key(direction == MoveDirection.Up ? Key.Up : direction == MoveDirection.Left ? Key.Left : Key.Right);
+            }
+            else
+            {
+                var centre = m.gridLayoutTransform!.Transform.WorldRect.Center;
+                var d = direction == MoveDirection.Left ? -step : step;
+                r.Down(centre);
+                r.Step(2);
+                for (int i = 1; i <= 3; i++)
+                {
+                    r.Move(centre + d * i);
+                    r.Step(2);
+                }
+                r.Up(centre + d * 3);
+            }
+            r.Step(66);
+        }
+    }
+}
