@@ -1,5 +1,6 @@
 using Tavora.Games.FillTheLine;
 using Tavora.Games.Sumon;
+using Tavora.Games.SaveTheFish;
 using Tavora.Platform;
 
 namespace Tavora.Bench;
@@ -71,5 +72,44 @@ public static class ScriptedPlays
     {
         int size = m.currentLevel_!.size_;
         return m.squares[cell / size, cell % size].Transform.WorldRect.Center;
+    }
+
+    /// <summary>
+    /// Opens Save the fish's level 1 (its tutorial closed by its button: the game has no back key) and
+    /// keeps the fish and the tank sliding, right, up, left, up, by finger swipes and arrow keys in turn,
+    /// never down, so the level goes on.
+    /// </summary>
+    public static void SaveTheFish(ScriptRecorder r)
+    {
+        r.Step(30);
+        r.Tap(r.Find("Canvas/Tutorial/Card/CloseButton"));
+        r.Step(20);
+        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
+        r.Step(50);
+        MoveDirection[] turns = [MoveDirection.Right, MoveDirection.Up, MoveDirection.Left, MoveDirection.Up];
+        var step = new System.Numerics.Vector2(20, 0);
+        for (int turn = 0; r.Frame < r.Until; turn++)
+        {
+            var m = SF_GameManager.Instance!;
+            var direction = turns[turn % turns.Length];
+            if (turn % 2 == 1)
+            {
+                r.Key(direction == MoveDirection.Up ? Key.Up : direction == MoveDirection.Left ? Key.Left : Key.Right);
+            }
+            else
+            {
+                var centre = m.gridLayoutTransform!.Transform.WorldRect.Center;
+                var d = direction == MoveDirection.Left ? -step : step;
+                r.Down(centre);
+                r.Step(2);
+                for (int i = 1; i <= 3; i++)
+                {
+                    r.Move(centre + d * i);
+                    r.Step(2);
+                }
+                r.Up(centre + d * 3);
+            }
+            r.Step(66);
+        }
     }
 }

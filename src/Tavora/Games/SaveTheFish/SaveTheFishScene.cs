@@ -1,0 +1,61 @@
+using System.Numerics;
+using Tavora.Design;
+using Tavora.Platform;
+using Tavora.Scripts;
+using static Tavora.Games.Common.GameSceneKit;
+
+namespace Tavora.Games.SaveTheFish;
+
+/// <summary>The Save-the-fish screen: level selector, tutorial, the board of a level and the end screen.</summary>
+public sealed class SaveTheFishScene : ISceneBuilder
+{
+    public const string SceneName = "SaveTheFish";
+    public string Name => SceneName;
+
+    private static SF_GameManager? M => SF_GameManager.Instance;
+
+    public void Build(Scene scene)
+    {
+        var root = Root("Canvas", 0);
+        Fill(root, "Background", Soft);
+
+        var selector = LevelSelector(root, TextCodes.GameSaveTheFish,
+            () => M?.PressHomeButton(), () => M?.PressTutorialButton());
+
+        var game = Layer(root, "Game");
+        Fill(game, "GameBackground", SaveTheFishArt.Water);
+        var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
+        // The tutorial opens from the selector only.
+        game.Find("TutorialButton")?.SetActive(false);
+        var board = Panel(game, "Board", new Color(0.86f, 0.94f, 0.97f), Centre, new Vector2(SF_Rules.BoardWidth, SF_Rules.BoardWidth), new Vector2(0, -30))
+            .WithSprite(Resources.FindAtlas(ArtNames.SaveTheFish.Atlas)?.GetSprite(ArtNames.SaveTheFish.Board));
+        board.RaycastTarget = false;
+        var grid = board.GameObject.AddComponent<GridLayoutGroup>();
+        grid.ChildAlignment = LayoutAlignment.UpperLeft;
+        var tokens = new GameObject("Tokens", game);
+        tokens.Transform.Place(Centre, board.Transform.SizeDelta, new Vector2(0, -30));
+        var moves = Label(game, "MovesLabel", "", Typography.Body, new Vector2(0.5f, 0f), new Vector2(360, 44), new Vector2(0, 70), Ink);
+        game.AddComponent<SwipeDetector>();
+        var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
+            () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
+        var animator = game.AddComponent<Animator>();
+        AddEndAnimations(animator, "SF");
+
+        var tutorial = SaveTheFishArt.Tutorial(root, () => M?.PressCloseTutorialButton());
+        var daily = DailyStart(root, () => M?.ClickDailyPlay(), () => M?.ClickDailyHowTo());
+        var fade = Fade<SF_FadeFunctions>(root, "SF");
+
+        var managerObject = new GameObject("GameManager");
+        var m = managerObject.AddComponent<SF_GameManager>();
+        Wire(m, selector, tutorial, game, end, fade, daily, LevelButtonTemplate<SF_LevelButtonScript>());
+        Wire(m, bar);
+        m.gameAnimation_ = animator;
+        m.movesLabel = moves;
+        m.gridLayoutTransform = board.GameObject;
+        m.gridLayoutGroup = grid;
+        m.movableObjectPanelTransform = tokens;
+        m.gridBasePrefab = SaveTheFishArt.CellTemplate();
+        m.fishPrefab = SaveTheFishArt.FishTemplate();
+        m.fishTankPrefab = SaveTheFishArt.TankTemplate();
+    }
+}

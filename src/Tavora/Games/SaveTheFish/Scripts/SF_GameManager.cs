@@ -1,0 +1,186 @@
+using System.Numerics;
+using Tavora.Games.Common;
+using Tavora.Platform;
+
+namespace Tavora.Games.SaveTheFish;
+
+/// <summary>
+/// Save the fish's screen: the framework's flow plus the board. Each swipe slides the fish and its
+/// tank together; a downward swipe that leaves the fish right above the tank wins. Scored by swipes.
+/// </summary>
+public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
+{
+    public static readonly GameSettings Settings_ = new("SF", "SF_Levels", "SF_level_", "SF_launched",
+        HasSkipButton: false, HasPlayClock: false, HasBackKey: false);
+    public static SF_GameManager? Instance;
+
+    public int movementsDone;
+    /// <summary>The board's logic; <c>board.tokenGrid</c> is the grid [x, y].</summary>
+    public readonly SF_Board board = new();
+    public SF_SquareTablero[,] gridLayout = new SF_SquareTablero[SF_Board.Columns, 0];
+    /// <summary>The board container, laying its cells out four to a row.</summary>
+    public GameObject? gridLayoutTransform;
+    public GridLayoutGroup? gridLayoutGroup;
+    /// <summary>The container of the fish and tank views, over the board.</summary>
+    public GameObject? movableObjectPanelTransform;
+    public Prefab? gridBasePrefab, fishPrefab, fishTankPrefab;
+    public SF_MovingTokens? fish, fishTank;
+    public bool fishMoving, fishTankMoving;
+    /// <summary>The moves made and the target, under the board.</summary>
+    public Text? movesLabel;
+
+    public SF_TokenType[,] tokenGrid => board.tokenGrid;
+    public bool IsPlaying => inGameStatus_ == SF_InGameStatus.Playing;
+
+    protected override GameSettings Settings => Settings_;
+    protected override SF_InGameStatus PlayingStatus => SF_InGameStatus.Playing;
+    protected override SF_InGameStatus CountdownStatus => SF_InGameStatus.Countdown;
+    protected override SF_InGameStatus TutorialOpenedStatus => SF_InGameStatus.TutorialOpened;
+    protected override SF_InGameStatus EndAnimationStatus => SF_InGameStatus.EndAnimation;
+    protected override (int Made, int Target) EndScreenMoves => (movementsDone, currentLevel_?.movements ?? 0);
+
+    protected internal override void Awake()
+    {
+        if (Instance != null && !Instance.GameObject.IsDestroyed)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        base.Awake();
+        SwipeDetector.OnSwipe += Swipe;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Instance != this) return;
+        SwipeDetector.OnSwipe -= Swipe;
+        Instance = null;
+    }
+
+    protected override LevelLoaderBase<SF_Level> CreateLevelLoader() => AddComponent<SF_LevelLoader>();
+
+    protected override void BeginPlay()
+    {
+        movementsDone = 0;
+        fishMoving = fishTankMoving = false;
+        ShowMoves();
+        if (currentLevel_ == null || gridLayoutTransform == null || movableObjectPanelTransform == null) return;
+        var cells = currentLevel_.tabletop;
+        int rows = currentLevel_.Rows;
+        board.Load(cells);
+        gridLayout = new SF_SquareTablero[SF_Board.Columns, rows];
+        SizeBoard(rows);
+        ClearChildren(gridLayoutTransform);
+        ClearChildren(movableObjectPanelTransform);
+        fish = fishTank = null;
+        for (int i = 0; i < rows * SF_Board.Columns; i++)
+        {
+            var at = new SF_Cell(i % SF_Board.Columns, i / SF_Board.Columns);
+            var square = gridBasePrefab!.Instantiate(gridLayoutTransform).GetRequiredComponent<SF_SquareTablero>();
+            square.GameObject.Name = "Cell_" + at.x + "_" + at.y;
+            square.SetupSquare(at, cells[i] != SF_TokenType.IceTyle);
+            gridLayout[at.x, at.y] = square;
+            if (cells[i] == SF_TokenType.FishTyle) fish = Token(fishPrefab!, at, false);
+            else if (cells[i] == SF_TokenType.FishTankTyle) fishTank = Token(fishTankPrefab!, at, true);
+        }
+    }
+
+    private SF_MovingTokens Token(Prefab prefab, SF_Cell at, bool isTank)
+    {
+        var token = prefab.Instantiate(movableObjectPanelTransform).GetRequiredComponent<SF_MovingTokens>();
+        token.currentPosition = at;
+        token.fishTank = isTank;
+        token.Transform.SizeDelta = gridLayoutGroup?.CellSize ?? token.Transform.SizeDelta;
+        return token;
+    }
+
+    private static void ClearChildren(GameObject container)
+    {
+        for (int i = container.ChildCount - 1; i >= 0; i--) GameObject.Destroy(container.GetChild(i));
+    }
+
+    /// <summary>Sizes the board and the token container for <paramref name="rows"/> rows on this screen.</summary>
+    private void SizeBoard(int rows)
+    {
+        float k = SF_Rules.BoardScale(rows, Screen.CanvasSize.Y - 260f);
+        var size = new Vector2(SF_Rules.BoardWidth, SF_Rules.BoardHeight(rows)) * k;
+        gridLayoutTransform!.Transform.SizeDelta = size;
+        movableObjectPanelTransform!.Transform.SizeDelta = size;
+        if (gridLayoutGroup == null) return;
+        gridLayoutGroup.CellSize = new Vector2(SF_Rules.Cell * k);
+        gridLayoutGroup.Spacing = new Vector2(SF_Rules.Spacing * k);
+        float pad = SF_Rules.Padding * k;
+        gridLayoutGroup.Padding = new Padding(pad, pad, pad, pad);
+        gridLayoutGroup.Constraint = GridConstraint.FixedColumnCount;
+        gridLayoutGroup.ConstraintCount = SF_Board.Columns;
+    }
+
+    /// <summary>The view of a cell, or null off the board.</summary>
+    public SF_SquareTablero? CellView(SF_Cell c) =>
+        c.x >= 0 && c.y >= 0 && c.x < gridLayout.GetLength(0) && c.y < gridLayout.GetLength(1) ? gridLayout[c.x, c.y] : null;
+
+    public void SetSliding(bool tank, bool on)
+    {
+        if (tank) fishTankMoving = on;
+        else fishMoving = on;
+    }
+
+    /// <summary>The arrow keys swipe in their directions.</summary>
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.Up)) Swipe(SwipeDirection.Up);
+        else if (Input.GetKeyDown(Key.Down)) Swipe(SwipeDirection.Down);
+        else if (Input.GetKeyDown(Key.Left)) Swipe(SwipeDirection.Left);
+        else if (Input.GetKeyDown(Key.Right)) Swipe(SwipeDirection.Right);
+    }
+
+    /// <summary>
+    /// One swipe: ignored while a token slides, off the Game layer or once the level is won; otherwise
+    /// a move, with both tokens sliding, the one nearer the destination edge first.
+    /// </summary>
+    public void Swipe(SwipeDirection swipeDirection)
+    {
+        if (fishMoving || fishTankMoving || activeLayer_ != SF_Layer.Game || !Game.ActiveInHierarchy || !IsPlaying) return;
+        if (fish == null || fishTank == null) return;
+        movementsDone++;
+        ShowMoves();
+        var direction = (MoveDirection)(int)swipeDirection;
+        if (board.TankFirst(direction))
+        {
+            fishTank.Move(direction);
+            fish.Move(direction);
+        }
+        else
+        {
+            fish.Move(direction);
+            fishTank.Move(direction);
+        }
+    }
+
+    /// <summary>The moves line for 0 up to 20 moves over the target, made when the level starts so a swipe makes no text.</summary>
+    private string[] moveTexts = [];
+
+    private void ShowMoves()
+    {
+        if (movesLabel == null) return;
+        int target = currentLevel_?.movements ?? 0;
+        if (movementsDone == 0)
+        {
+            moveTexts = new string[target + 21];
+            for (int i = 0; i < moveTexts.Length; i++) moveTexts[i] = MovesText(i, target);
+        }
+        movesLabel.Value = movementsDone < moveTexts.Length ? moveTexts[movementsDone] : MovesText(movementsDone, target);
+    }
+
+    private static string MovesText(int made, int target) => Host.GetText(GameTextCodes.Moves) + ": " + EndOfLevelTexts.FormatMoves(made, target);
+
+    public void Win()
+    {
+        ComputeFinalScore();
+        EndAnimation();
+    }
+
+    /// <summary>The score from the swipes made against the target; the end screen shows both.</summary>
+    public void ComputeFinalScore() => EndLevel(SF_Rules.Score(movementsDone, currentLevel_?.movements ?? 0));
+}

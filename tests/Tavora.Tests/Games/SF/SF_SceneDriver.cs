@@ -1,0 +1,61 @@
+using Tavora.Games.Common;
+using Tavora.Games.SaveTheFish;
+using Tavora.Platform;
+using Tavora.Tests.Games.Common;
+using Tavora.Tests.Support;
+
+namespace Tavora.Tests.Games.SF;
+
+/// <summary>Drives the Save-the-fish scene as a player would.</summary>
+internal sealed class SF_SceneDriver : IDisposable
+{
+    public const float FadeTime = SF_Driver.FadeTime;
+    public const float SlideTime = SF_Driver.SlideTime;
+    public readonly SF_Driver Game = new();
+    public readonly TestHost Host;
+    public readonly FakeHost Hub;
+
+    public SF_SceneDriver(bool firstVisit = false)
+    {
+        Host = new TestHost();
+        Hub = FakeHost.Install();
+        if (!firstVisit) Prefs.SetInt(SF_GameManager.Settings_.LaunchedKey, 1);
+        Host.Load(SaveTheFishScene.SceneName);
+        Host.Step();
+    }
+
+    public SF_GameManager M => SF_GameManager.Instance!;
+
+    public GameObject Find(string path) => Host.Engine.Scenes.Active.Find(path) ?? throw new InvalidOperationException("no " + path);
+
+    public void Press(string path)
+    {
+        var target = Find(path);
+        Assert.True(target.GetRequiredComponent<Button>().IsInteractable, path + " is not shown");
+        Host.Tap(target);
+    }
+
+    public void OpenLevel(int code)
+    {
+        Game.OpenLevel(Host, code);
+        Assert.Equal(GameLayer.Game, M.activeLayer_);
+    }
+
+    /// <summary>Opens a level of the given board (digits row by row) and target, as if it were level 1.</summary>
+    public void OpenBoard(string digits, int movements)
+    {
+        Assert.True(SF_Level.TryParse(digits, out var cells, out var error), error);
+        M.OpenLevel(new SF_Level("1", cells, movements, LevelStatus.Unlocked, 0));
+        Host.Run(FadeTime);
+        Assert.Equal(GameLayer.Game, M.activeLayer_);
+    }
+
+    /// <summary>A finger swipe, then the frames until the slide has ended.</summary>
+    public void Swipe(MoveDirection direction, bool wait = true)
+    {
+        SF_Driver.Swipe(Host, direction);
+        if (wait) Host.Run(SlideTime);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
