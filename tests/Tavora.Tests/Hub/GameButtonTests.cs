@@ -58,7 +58,9 @@ public sealed class GameButtonTests
     {
         using var host = new TestHost();
         var hub = HubTestKit.Menu(host);
-        var entry = hub.games_.First(g => !host.Engine.Scenes.Has(g.escena));
+        // Every game has its scene now: name one that does not exist.
+        var entry = hub.games_[0];
+        entry.escena = "NoSuchScene";
         HubTestKit.Games(host).Find(entry.game + "_Button")!.GetComponent<Button>()!.Press();
         Assert.True(host.Engine.Screen.NeverSleep);
         Assert.True(hub.ChangeSceneFade!.ActiveSelf);
