@@ -77,5 +77,18 @@ if (args.Contains("--desktop"))
     return DesktopSuite.Run(args.Contains("--quick") ? 1 : 5) ? 0 : 1;
 }
 
+if (args.Contains("--alloc-rh"))
+{
+    // Rush hour in play: a car picked up, slid and dropped every second.
+    using var play = new RushHourPlay();
+    play.Step(120);
+    const int frames = 600;
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    play.Step(frames);
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    Console.WriteLine($"rush hour: allocated over {frames} steady frames: {allocated} B ({(double)allocated / frames:0.##} B/frame)");
+    return allocated == 0 ? 0 : 1;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(SteadyFrameBenchmark).Assembly).Run(args);
 return 0;

@@ -1,4 +1,5 @@
 using Tavora.Games.FillTheLine;
+using Tavora.Games.Sumon;
 using Tavora.Games.SaveTheFish;
 using Tavora.Platform;
 
@@ -46,6 +47,24 @@ public static class ScriptedPlays
                 r.Step(50);
             }
             else r.Step(5);
+        }
+    }
+
+    /// <summary>
+    /// Opens level 1 and taps each piece twice in turn: selected, then deselected (a lone piece equal to
+    /// the target is turned down with a shake), so the board stays full and play goes on.
+    /// </summary>
+    public static void Sumon(ScriptRecorder r)
+    {
+        CloseTutorial(r);
+        r.Step(40);
+        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
+        r.Step(50);
+        for (int tap = 0; r.Frame < r.Until; tap++)
+        {
+            var m = SU_GameManager.Instance!;
+            r.Tap(m.Piece(tap / 2 % m.PieceCount).GameObject);
+            r.Step(8);
         }
     }
 

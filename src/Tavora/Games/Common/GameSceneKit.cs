@@ -300,7 +300,6 @@ public static class GameSceneKit
     public static BarParts GameBar(GameObject game, Action selector, Action tutorial, Action skip)
     {
         var label = Label(game, "LevelLabel", "", Typography.Heading, new Vector2(0.5f, 1f), new Vector2(320, 60), new Vector2(0, -40), Ink);
-        GameHost.Current.AddDailyProgress(game, new Vector2(0.5f, 1f), new Vector2(0, -96));
         var back = IconButton(game, "CambiarNivelButton", ArtNames.Common.IconBack, "<", Accent, new Vector2(0f, 1f), new Vector2(20, -35), selector);
         IconButton(game, "TutorialButton", null, "?", Accent, new Vector2(1f, 1f), new Vector2(-20, -35), tutorial);
         var skipButton = Button(game, "SkipButton", "", Palette.MutedText, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(0, 40), skip, GameTextCodes.Skip);

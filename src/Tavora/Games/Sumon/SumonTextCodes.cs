@@ -4,4 +4,5 @@ namespace Tavora.Scripts;
 public static partial class TextCodes
 {
     public const string SU_tutorial = "SU_tutorial";
+    public const string SU_target = "SU_target";
 }

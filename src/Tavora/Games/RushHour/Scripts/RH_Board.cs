@@ -1,0 +1,108 @@
+namespace Tavora.Games.RushHour;
+
+/// <summary>
+/// The 6 x 6 board in play: the working copies of the level's pieces and, for every cell, the index of
+/// the piece covering it or -1. Pieces slide along their own axis over free cells.
+/// </summary>
+public sealed class RH_Board
+{
+    public const int Size = RH_Geometry.Size;
+    public static readonly RH_RowCol ExitCell = RH_Geometry.ExitCell;
+
+    public readonly int[,] squares = new int[Size, Size];
+    public RH_Piece[] pieces = [];
+
+    /// <summary>
+    /// Copies the level's pieces (the level's own list is never changed) and marks their cells. Unless
+    /// <paramref name="keepDirections"/>, every piece is turned to RIGHT or UP on the same cells.
+    /// </summary>
+    public void Load(IReadOnlyList<RH_Piece> levelPieces, bool keepDirections)
+    {
+        Fill(squares, -1);
+        if (pieces.Length != levelPieces.Count) pieces = new RH_Piece[levelPieces.Count];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var p = levelPieces[i].Copy();
+            if (!keepDirections) p.TurnToRightOrUp();
+            pieces[i] = p;
+            Mark(p, p.index_);
+        }
+    }
+
+    public static bool Inside(RH_RowCol rc) => rc.row_ >= 0 && rc.col_ >= 0 && rc.row_ < Size && rc.col_ < Size;
+
+    /// <summary>The index of the piece covering a cell, -1 for an empty cell or one off the board.</summary>
+    public int PieceAt(RH_RowCol rc) => Inside(rc) ? squares[rc.row_, rc.col_] : -1;
+
+    private bool IsFree(RH_RowCol rc) => Inside(rc) && squares[rc.row_, rc.col_] == -1;
+
+    /// <summary>
+    /// The anchors a piece can take by sliding over free cells: <paramref name="minRC"/> is the end with
+    /// the smaller column (horizontal piece) or the larger row (vertical piece, the lower end on screen),
+    /// <paramref name="maxRC"/> the other.
+    /// </summary>
+    public void FreeRange(int index, out RH_RowCol minRC, out RH_RowCol maxRC)
+    {
+        var p = pieces[index];
+        var s = p.Step;
+        int forward = 0, back = 0;
+        while (IsFree(Offset(p.Anchor, s, p.Length + forward))) forward++;
+        while (IsFree(Offset(p.Anchor, s, -(back + 1)))) back++;
+        var towardTail = Offset(p.Anchor, s, forward);
+        var awayFromTail = Offset(p.Anchor, s, -back);
+        bool tailFirst = p.IsHorizontal ? towardTail.col_ < awayFromTail.col_ : towardTail.row_ > awayFromTail.row_;
+        minRC = tailFirst ? towardTail : awayFromTail;
+        maxRC = tailFirst ? awayFromTail : towardTail;
+    }
+
+    /// <summary>Moves a piece's anchor and re-marks its cells.</summary>
+    public void Move(int index, RH_RowCol anchor)
+    {
+        var p = pieces[index];
+        p.row_ = anchor.row_;
+        p.col_ = anchor.col_;
+        for (int r = 0; r < Size; r++)
+            for (int c = 0; c < Size; c++)
+                if (squares[r, c] == index) squares[r, c] = -1;
+        Mark(p, index);
+    }
+
+    /// <summary>The first piece of type PLAYER, or -1.</summary>
+    public int PlayerIndex
+    {
+        get
+        {
+            for (int i = 0; i < pieces.Length; i++)
+                if (pieces[i].type_ == RH_PieceType.PLAYER) return i;
+            return -1;
+        }
+    }
+
+    /// <summary>Solved when the player's vehicle covers the exit cell.</summary>
+    public bool IsSolved
+    {
+        get
+        {
+            int player = PlayerIndex;
+            return player >= 0 && squares[ExitCell.row_, ExitCell.col_] == player;
+        }
+    }
+
+    private void Mark(RH_Piece p, int index)
+    {
+        for (int k = 0; k < p.Length; k++)
+        {
+            var rc = p.CellAt(p.Anchor, k);
+            if (Inside(rc)) squares[rc.row_, rc.col_] = index;
+        }
+    }
+
+    private static RH_RowCol Offset(RH_RowCol from, RH_RowCol step, int k) => new(from.row_ + k * step.row_, from.col_ + k * step.col_);
+
+    private static void Fill(int[,] cells, int value)
+    {
+        for (int r = 0; r < cells.GetLength(0); r++)
+            for (int c = 0; c < cells.GetLength(1); c++)
+                cells[r, c] = value;
+    }
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Tavora.Design;
+using Tavora.Games.Common;
+using Tavora.Platform;
+
+namespace Tavora.Games.Sumon;
+
+/// <summary>
+/// Sumon's screen: the framework's flow plus the board — random digits, a target drawn from them, taps
+/// that select pieces until they make it — and the end pill that fills up to the score.
+/// </summary>
+public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
+{
+    public static readonly GameSettings Settings_ = new("SU", "SU_Levels", "SU_level_", "SU_launched", HasSkipButton: false);
+    public static SU_GameManager? Instance;
+    private static readonly string[] Percents = Enumerable.Range(0, 101).Select(i => i + "%").ToArray();
+
+    public AudioClip? selectNumber_Clip, deselectNumber_Clip, error_Clip, roundEnded_clip;
+    /// <summary>The board's rectangle; the pieces are its children.</summary>
+    public GameObject? numbersGrid;
+    /// <summary>Places the pieces until the first tap, then stays off so pieces keep their places.</summary>
+    public GridLayoutGroup? gamePanelGLG;
+    public Prefab? numberPrefab;
+    /// <summary>The board's pieces, [row][column].</summary>
+    public SU_Number[][] numbers = [];
+    public Text? targetText;
+
+    // The end pill.
+    public Image? endPillBack, endPillEdge;
+    public Text? endPillText;
+    public float percentageAnimDuration = 5f;
+    public float percentageAnimStartTime;
+    public bool percentageAnimFinished = true;
+    public float pillFillAmount;
+    private int shownPercent = -1;
+
+    /// <summary>Sprite names of the pieces' backgrounds in <see cref="spriteAtlas"/>.</summary>
+    public string[] backgroundColors = [];
+    public SpriteAtlas? spriteAtlas;
+
+    /// <summary>The board in play: digits, selection, target.</summary>
+    public readonly SU_Board board = new();
+    private SU_Number[] pieces = [];
+
+    public int target => board.target;
+    public int numbersLeft => board.numbersLeft;
+    public int operationsAmount => board.operationsAmount;
+    public int totalSum => board.totalSum;
+    public bool isInteractable => board.isInteractable;
+    public IReadOnlyList<int> selectedNumbers => board.selectedNumbers;
+    public bool IsPlaying => inGameStatus_ == SU_InGameStatus.Playing;
+    public SU_Number Piece(int index) => pieces[index];
+    public int PieceCount => pieces.Length;
+
+    protected override GameSettings Settings => Settings_;
+    protected override SU_InGameStatus PlayingStatus => SU_InGameStatus.Playing;
+    protected override SU_InGameStatus CountdownStatus => SU_InGameStatus.Countdown;
+    protected override SU_InGameStatus TutorialOpenedStatus => SU_InGameStatus.TutorialOpened;
+    protected override SU_InGameStatus EndAnimationStatus => SU_InGameStatus.EndAnimation;
+
+    protected internal override void Awake()
+    {
+        Instance = this;
+        base.Awake();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override LevelLoaderBase<SU_Level> CreateLevelLoader() => AddComponent<SU_LevelLoader>();
+
+    protected override void BeginPlay()
+    {
+        GenerateGamePanel();
+        SetTarget();
+        shownPercent = -1;
+        if (endPillText != null) endPillText.Value = Percents[0];
+        SetPillFill(0f);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.Q) && activeLayer_ == GameLayer.Game && IsPlaying) DisableAll();
+        if (activeLayer_ == GameLayer.Game && inGameStatus_ == SU_InGameStatus.EndAnimation && !percentageAnimFinished) AdvancePill();
+    }
+
+    /// <summary>Builds a board of random digits for the current level.</summary>
+    public void GenerateGamePanel()
+    {
+        if (currentLevel_ == null || numbersGrid == null || numberPrefab == null) return;
+        if (gamePanelGLG != null) gamePanelGLG.Enabled = true;
+        int rows = currentLevel_.rows_, cols = currentLevel_.cols_;
+        ClearGamePanel();
+        float particlesSize = SetGridProperties(rows * cols);
+        float digitSize = MathF.Max(14f, gamePanelGLG?.CellSize.X * 0.45f ?? Typography.BoardDigit);
+        board.Generate(rows, cols, currentLevel_.min_, currentLevel_.max_, Engine.Current.Random);
+        numbers = new SU_Number[rows][];
+        pieces = new SU_Number[rows * cols];
+        for (int r = 0; r < rows; r++)
+        {
+            numbers[r] = new SU_Number[cols];
+            for (int c = 0; c < cols; c++)
+            {
+                int i = r * cols + c;
+                var o = numberPrefab.Instantiate(numbersGrid);
+                o.Name = "Number_" + r + "_" + c;
+                var piece = o.GetRequiredComponent<SU_Number>();
+                piece.index = i;
+                piece.Initialize(board.Value(i), particlesSize);
+                if (piece.numberText != null) piece.numberText.FontSize = digitSize;
+                numbers[r][c] = piece;
+                pieces[i] = piece;
+            }
+        }
+    }
+
+    public void ClearGamePanel()
+    {
+        if (numbersGrid == null) return;
+        for (int i = numbersGrid.ChildCount - 1; i >= 0; i--) GameObject.Destroy(numbersGrid.GetChild(i));
+    }
+
+    /// <summary>Sizes the cells and the left inset for the screen; returns the burst's scale.</summary>
+    public float SetGridProperties(int numberAmount)
+    {
+        var (cell, inset) = SU_Rules.Grid(numberAmount, Screen.AspectRatio);
+        int cols = Math.Max(1, currentLevel_?.cols_ ?? 1);
+        int rows = (numberAmount + cols - 1) / cols;
+        if (gamePanelGLG != null)
+        {
+            gamePanelGLG.CellSize = new Vector2(cell, cell);
+            gamePanelGLG.Padding = new Padding(inset, 0, 0, 0);
+            gamePanelGLG.Constraint = GridConstraint.FixedColumnCount;
+            gamePanelGLG.ConstraintCount = cols;
+            gamePanelGLG.ChildAlignment = LayoutAlignment.UpperLeft;
+        }
+        if (numbersGrid != null) numbersGrid.Transform.SizeDelta = new Vector2(inset + cols * cell, rows * cell);
+        return SU_Rules.ParticlesSize(cell);
+    }
+
+    public Sprite? GetRandomBackgroundImage() =>
+        backgroundColors.Length == 0 ? null : spriteAtlas?.GetSprite(backgroundColors[Rand.Range(0, backgroundColors.Length)]);
+
+    public void SetTarget()
+    {
+        board.SetTarget(Engine.Current.Random);
+        if (board.numbersLeft > 0 && targetText != null) targetText.Value = board.target.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A tap on a piece on the board: select, deselect, reject with a shake, or take the pieces off.</summary>
+    public void ClickOnNumber(SU_Number number)
+    {
+        if (gamePanelGLG != null && gamePanelGLG.Enabled) gamePanelGLG.Enabled = false;
+        switch (board.Tap(number.index, Engine.Current.Random))
+        {
+            case SU_TapResult.Deselected:
+                number.SetSelected(false);
+                Host.PlaySound(deselectNumber_Clip, 1f);
+                break;
+            case SU_TapResult.Selected:
+                number.SetSelected(true);
+                Host.PlaySound(selectNumber_Clip, 1f);
+                break;
+            case SU_TapResult.Rejected:
+                foreach (int p in board.lastResolved) pieces[p].SetSelected(false);
+                Host.PlaySound(error_Clip, 1f);
+                gameAnimation_?.Play("SU_ShakeNumbers");
+                break;
+            case SU_TapResult.TargetReached:
+            case SU_TapResult.Won:
+                foreach (int p in board.lastResolved) pieces[p].Disable();
+                Host.PlaySound(roundEnded_clip, 1f);
+                if (board.numbersLeft > 0 && targetText != null) targetText.Value = board.target.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (board.numbersLeft == 0)
+                {
+                    pillFillAmount = ComputeFinalScore();
+                    gameAnimation_?.Play("SU_PreEndAnimation");
+                }
+                break;
+        }
+    }
+
+    /// <summary>The test key: every piece flies off; no target is drawn and the level does not end.</summary>
+    public void DisableAll()
+    {
+        if (gamePanelGLG != null) gamePanelGLG.Enabled = false;
+        board.ClearAll();
+        foreach (var piece in pieces) piece.Disable();
+    }
+
+    /// <summary>
+    /// Scores the level (time against time per target x targets) and ends it: the clock stops, the end
+    /// texts and the record are written (the score text stays empty: the pill shows the score) and taps
+    /// stop counting. Returns the fraction the pill fills to.
+    /// </summary>
+    public float ComputeFinalScore()
+    {
+        float fraction = SU_Rules.ScoreFraction(PlayTime, currentLevel_?.time_ ?? 0, board.operationsAmount);
+        EndLevel(SU_Rules.Score(fraction));
+        return fraction;
+    }
+
+    /// <summary>From the end of "SU_PreEndAnimation": the pill starts filling and the end screen comes up.</summary>
+    public void StartPercentageAnimation()
+    {
+        if (inGameStatus_ != SU_InGameStatus.EndAnimation) return;
+        percentageAnimStartTime = Time.Seconds;
+        percentageAnimFinished = false;
+        if (endPillBack != null) endPillBack.Color = new Color(1, 0, 0, 1);
+        EndAnimation();
+    }
+
+    private void AdvancePill()
+    {
+        float p = (Time.Seconds - percentageAnimStartTime) / percentageAnimDuration;
+        int percent = Math.Clamp((int)(p * 100f), 0, 100);
+        if (percent != shownPercent && endPillText != null) endPillText.Value = Percents[percent];
+        shownPercent = percent;
+        float c = Math.Clamp(p, 0f, 1f);
+        if (endPillBack != null) endPillBack.Color = new Color(1 - c, c, 0, 1);
+        SetPillFill(c);
+        if (p >= pillFillAmount) percentageAnimFinished = true;
+    }
+
+    private void SetPillFill(float amount)
+    {
+        if (endPillBack != null) endPillBack.FillAmount = amount;
+        if (endPillEdge != null) endPillEdge.FillAmount = amount;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tavora.Design;
+using Tavora.Games.Common;
+using Tavora.Platform;
+using Tavora.Scripts;
+using static Tavora.Games.Common.GameSceneKit;
+
+namespace Tavora.Games.Sumon;
+
+/// <summary>The Sumon screen: level selector, tutorial, the board of numbers with its target, and the end screen with its pill.</summary>
+public sealed class SumonScene : ISceneBuilder
+{
+    public const string SceneName = "Sumon";
+    public string Name => SceneName;
+
+    private const float BoardTop = 280f, BoardBottom = 20f;
+
+    private static SU_GameManager? M => SU_GameManager.Instance;
+
+    public void Build(Scene scene)
+    {
+        var root = Root("Canvas", 0);
+        Fill(root, "Background", Soft);
+
+        var selector = LevelSelector(root, TextCodes.GameSumon,
+            () => M?.PressHomeButton(), () => M?.PressTutorialButton());
+
+        var game = Layer(root, "Game");
+        Fill(game, "GameBackground", Soft);
+        var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
+        var target = SumonArt.TargetPill(game, "TargetPill", new Vector2(0.5f, 1f), new Vector2(0, -150));
+        // The board is centred in the room under the target pill.
+        var area = new GameObject("BoardArea", game);
+        area.Transform.Stretch();
+        area.Transform.SizeDelta = new Vector2(0, -(BoardTop + BoardBottom));
+        area.Transform.AnchoredPosition = new Vector2(0, (BoardBottom - BoardTop) / 2);
+        var board = new GameObject("Board", area);
+        board.Transform.Place(Centre, new Vector2(360, 360));
+        var grid = board.AddComponent<GridLayoutGroup>();
+        var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
+            () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
+        // The pill shows the score in place of the score text.
+        end.Score.GameObject.SetActive(false);
+        var (pillBack, pillEdge, pillText) = SumonArt.EndPill(end.Score.Transform.Parent!.GameObject, new Vector2(0, -165));
+        game.AddComponent<SU_AnimationFunctions>();
+        var animator = game.AddComponent<Animator>();
+        AddEndAnimations(animator, "SU");
+        SumonArt.AddBoardAnimations(animator);
+
+        var tutorial = SumonArt.Tutorial(root, () => M?.PressCloseTutorialButton());
+        var daily = DailyStart(root, () => M?.ClickDailyPlay(), () => M?.ClickDailyHowTo());
+        var fade = Fade<SU_FadeFunctions>(root, "SU");
+
+        var managerObject = new GameObject("GameManager");
+        var m = managerObject.AddComponent<SU_GameManager>();
+        Wire(m, selector, tutorial, game, end, fade, daily, LevelButtonTemplate<SU_LevelButtonScript>());
+        Wire(m, bar);
+        m.scoreText_ = null;
+        m.gameAnimation_ = animator;
+        m.numbersGrid = board;
+        m.gamePanelGLG = grid;
+        m.numberPrefab = SumonArt.NumberTemplate();
+        m.targetText = target;
+        m.endPillBack = pillBack;
+        m.endPillEdge = pillEdge;
+        m.endPillText = pillText;
+        m.backgroundColors = ArtNames.Sumon.Pieces;
+        m.spriteAtlas = Resources.FindAtlas(ArtNames.Sumon.Atlas);
+        m.selectNumber_Clip = Resources.FindClip(ClipNames.SuSelect);
+        m.deselectNumber_Clip = Resources.FindClip(ClipNames.SuDeselect);
+        m.error_Clip = Resources.FindClip(ClipNames.SuError);
+        m.roundEnded_clip = Resources.FindClip(ClipNames.SuTargetReached);
+    }
+}
