@@ -103,7 +103,7 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
     /// <summary>Sizes the board and the token container for <paramref name="rows"/> rows on this screen.</summary>
     private void SizeBoard(int rows)
     {
-        float k = SF_Rules.BoardScale(rows, Screen.CanvasSize.Y - 260f);
+        float k = SF_Rules.BoardScale(rows, Screen.CanvasSize.Y - 300f);
         var size = new Vector2(SF_Rules.BoardWidth, SF_Rules.BoardHeight(rows)) * k;
         gridLayoutTransform!.Transform.SizeDelta = size;
         movableObjectPanelTransform!.Transform.SizeDelta = size;
