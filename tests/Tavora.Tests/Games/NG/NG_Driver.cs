@@ -67,14 +67,16 @@ internal sealed class NG_Driver : IGameDriver
                 break;
             case 1:
                 int to = random.Next(w);
-                host.PointerDown(CellCentre(cell.X, cell.Y));
+                // The row's centres up front: the scene may go while the drag runs.
+                var row = Enumerable.Range(0, w).Select(x => CellCentre(x, cell.Y)).ToArray();
+                host.PointerDown(row[cell.X]);
                 host.Step();
                 for (int x = cell.X; x != to; x += Math.Sign(to - cell.X))
                 {
-                    host.PointerMove(CellCentre(x, cell.Y));
+                    host.PointerMove(row[x]);
                     host.Step();
                 }
-                host.PointerUp(CellCentre(to, cell.Y));
+                host.PointerUp(row[to]);
                 host.Step();
                 break;
             default:
