@@ -20,7 +20,6 @@ public sealed class RH_Solver
     private readonly ulong exitBit = 1UL << (RH_Geometry.ExitCell.row_ * Size + RH_Geometry.ExitCell.col_);
 
     public ulong Start { get; }
-    public int PieceCount => horizontal.Length;
 
     public RH_Solver(IReadOnlyList<RH_Piece> pieces)
     {
