@@ -9,7 +9,7 @@ namespace Tavora.Tests.Games.FillTheLine;
 /// <summary>Fill the line played by pointer strokes: each board solved by the solver's stroke.</summary>
 internal sealed class FL_Driver : IGameDriver
 {
-    public const float FadeTime = 0.6f;
+    public const float FadeTime = SelectorTaps.FadeTime;
     public const float ChangePanelTime = 0.7f;
 
     private static FL_GameManager? M => FL_GameManager.Instance;

@@ -9,7 +9,7 @@ namespace Tavora.Tests.Games.LT;
 /// <summary>London tower played by ball drags: each panel solved along the search's shortest path.</summary>
 internal sealed class LT_Driver : IGameDriver
 {
-    public const float FadeTime = 0.6f;
+    public const float FadeTime = SelectorTaps.FadeTime;
     public const float ChangePanelTime = 0.7f;
 
     private static LT_GameManager? M => LT_GameManager.Instance;
@@ -20,18 +20,7 @@ internal sealed class LT_Driver : IGameDriver
     public bool CanMove => M is { IsPlaying: true, currentLevel_: not null };
     public int Score => M?.score_ ?? 0;
 
-    public void OpenLevel(TestHost host, int code)
-    {
-        var m = M!;
-        var button = host.Engine.Scenes.Active.Find("Canvas/LevelSelector/Scroll/Content/Level_" + code + "_Button")!;
-        if (!m.levelScroll_!.Transform.WorldRect.Contains(button.Transform.WorldRect.Center))
-        {
-            m.levelScroll_.VerticalNormalizedPosition = 0f;
-            host.Step();
-        }
-        host.Tap(button);
-        host.Run(FadeTime);
-    }
+    public void OpenLevel(TestHost host, int code) => SelectorTaps.OpenLevel(host, M!.levelScroll_!, code);
 
     public void PlayToWin(TestHost host)
     {

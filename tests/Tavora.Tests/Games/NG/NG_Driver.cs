@@ -8,7 +8,7 @@ namespace Tavora.Tests.Games.NG;
 /// <summary>Nonogram played by taps and drags on the cells: a win fills every picture cell.</summary>
 internal sealed class NG_Driver : IGameDriver
 {
-    public const float FadeTime = 0.6f;
+    public const float FadeTime = SelectorTaps.FadeTime;
 
     private static NG_GameManager? M => NG_GameManager.Instance;
 
@@ -18,18 +18,7 @@ internal sealed class NG_Driver : IGameDriver
     public bool CanMove => M is { IsPlaying: true } m && m.gameGridButtonLayout.Length > 0;
     public int Score => M?.score_ ?? 0;
 
-    public void OpenLevel(TestHost host, int code)
-    {
-        var m = M!;
-        var button = host.Engine.Scenes.Active.Find("Canvas/LevelSelector/Scroll/Content/Level_" + code + "_Button")!;
-        if (!m.levelScroll_!.Transform.WorldRect.Contains(button.Transform.WorldRect.Center))
-        {
-            m.levelScroll_.VerticalNormalizedPosition = 0f;
-            host.Step();
-        }
-        host.Tap(button);
-        host.Run(FadeTime);
-    }
+    public void OpenLevel(TestHost host, int code) => SelectorTaps.OpenLevel(host, M!.levelScroll_!, code);
 
     public static System.Numerics.Vector2 CellCentre(int x, int y) => M!.gameGridButtonLayout[x, y].Transform.WorldRect.Center;
 

@@ -9,7 +9,7 @@ namespace Tavora.Tests.Games.RH;
 /// <summary>Rush hour played by pointer drags: each vehicle picked up by one of its cells and slid along its axis.</summary>
 internal sealed class RH_Driver : IGameDriver
 {
-    public const float FadeTime = 0.6f;
+    public const float FadeTime = SelectorTaps.FadeTime;
     /// <summary>Screen units moved first, past the event system's drag threshold, so the drag begins near the press.</summary>
     public const float Start = 10f;
 
@@ -21,18 +21,7 @@ internal sealed class RH_Driver : IGameDriver
     public bool CanMove => M is { IsPlaying: true, currentLevel_: not null } m && m.movingPieces.Length == m.pieces.Length;
     public int Score => M?.score_ ?? 0;
 
-    public void OpenLevel(TestHost host, int code)
-    {
-        var m = M!;
-        var button = host.Engine.Scenes.Active.Find("Canvas/LevelSelector/Scroll/Content/Level_" + code + "_Button")!;
-        if (!m.levelScroll_!.Transform.WorldRect.Contains(button.Transform.WorldRect.Center))
-        {
-            m.levelScroll_.VerticalNormalizedPosition = 0f;
-            host.Step();
-        }
-        host.Tap(button);
-        host.Run(FadeTime);
-    }
+    public void OpenLevel(TestHost host, int code) => SelectorTaps.OpenLevel(host, M!.levelScroll_!, code);
 
     public void PlayToWin(TestHost host)
     {

@@ -6,39 +6,12 @@ using Tavora.Tests.Support;
 namespace Tavora.Tests.Games.RH;
 
 /// <summary>The Rush-hour scene on the headless host with a fake hub, played through <see cref="RH_Driver"/>.</summary>
-internal sealed class RH_SceneDriver : IDisposable
+internal sealed class RH_SceneDriver : GameSceneDriver<RH_Driver>
 {
-    public readonly RH_Driver Game = new();
-    public readonly TestHost Host;
-    public readonly FakeHost Hub;
 
-    public RH_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null, int seed = 1)
-    {
-        Host = new TestHost(seed: seed);
-        Hub = FakeHost.Install();
-        setUp?.Invoke(Hub);
-        if (!firstVisit) Prefs.SetInt(RH_GameManager.Settings_.LaunchedKey, 1);
-        store?.Invoke();
-        Host.Load(RushHourScene.SceneName);
-        Host.Step();
-    }
+    public RH_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null, int seed = 1) : base(firstVisit, setUp, store, seed) { }
 
     public RH_GameManager M => RH_GameManager.Instance!;
-
-    public GameObject Find(string path) => Host.Engine.Scenes.Active.Find(path) ?? throw new InvalidOperationException("no " + path);
-
-    public void Press(string path)
-    {
-        var target = Find(path);
-        Assert.True(target.GetRequiredComponent<Button>().IsInteractable, path + " is not shown");
-        Host.Tap(target);
-    }
-
-    public void OpenLevel(int code)
-    {
-        Game.OpenLevel(Host, code);
-        Assert.Equal(Tavora.Games.Common.GameLayer.Game, M.activeLayer_);
-    }
 
     public System.Numerics.Vector2 Centre(int row, int col) => RH_Driver.CellCentre(new RH_RowCol(row, col));
 
@@ -57,6 +30,4 @@ internal sealed class RH_SceneDriver : IDisposable
     public void DragBy(int row, int col, System.Numerics.Vector2 by) => RH_Driver.Drag(Host, Centre(row, col), Centre(row, col) + by);
 
     public int Oks => Hub.Sounds.Count(s => s == "ok");
-
-    public void Dispose() => Host.Dispose();
 }

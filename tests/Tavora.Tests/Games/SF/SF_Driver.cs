@@ -10,7 +10,7 @@ namespace Tavora.Tests.Games.SF;
 /// <summary>Save the fish played by pointer swipes over the board (and, at random, the arrow keys).</summary>
 internal sealed class SF_Driver : IGameDriver
 {
-    public const float FadeTime = 0.6f;
+    public const float FadeTime = SelectorTaps.FadeTime;
     /// <summary>A slide and the frames around it, after which the next swipe is accepted.</summary>
     public const float SlideTime = SF_MovingTokens.SlideSeconds + 3 * TestHost.Frame;
 
@@ -22,18 +22,7 @@ internal sealed class SF_Driver : IGameDriver
     public bool CanMove => M is { IsPlaying: true, fishMoving: false, fishTankMoving: false, fish: not null, fishTank: not null } m && InLevel && m.Game.ActiveInHierarchy;
     public int Score => M?.score_ ?? 0;
 
-    public void OpenLevel(TestHost host, int code)
-    {
-        var m = M!;
-        var button = host.Engine.Scenes.Active.Find("Canvas/LevelSelector/Scroll/Content/Level_" + code + "_Button")!;
-        if (!m.levelScroll_!.Transform.WorldRect.Contains(button.Transform.WorldRect.Center))
-        {
-            m.levelScroll_.VerticalNormalizedPosition = 0f;
-            host.Step();
-        }
-        host.Tap(button);
-        host.Run(FadeTime);
-    }
+    public void OpenLevel(TestHost host, int code) => SelectorTaps.OpenLevel(host, M!.levelScroll_!, code);
 
     public void PlayToWin(TestHost host)
     {

@@ -7,39 +7,14 @@ using Tavora.Tests.Support;
 namespace Tavora.Tests.Games.SF;
 
 /// <summary>Drives the Save-the-fish scene as a player would.</summary>
-internal sealed class SF_SceneDriver : IDisposable
+internal sealed class SF_SceneDriver : GameSceneDriver<SF_Driver>
 {
     public const float FadeTime = SF_Driver.FadeTime;
     public const float SlideTime = SF_Driver.SlideTime;
-    public readonly SF_Driver Game = new();
-    public readonly TestHost Host;
-    public readonly FakeHost Hub;
 
-    public SF_SceneDriver(bool firstVisit = false)
-    {
-        Host = new TestHost();
-        Hub = FakeHost.Install();
-        if (!firstVisit) Prefs.SetInt(SF_GameManager.Settings_.LaunchedKey, 1);
-        Host.Load(SaveTheFishScene.SceneName);
-        Host.Step();
-    }
+    public SF_SceneDriver(bool firstVisit = false) : base(firstVisit, null, null) { }
 
     public SF_GameManager M => SF_GameManager.Instance!;
-
-    public GameObject Find(string path) => Host.Engine.Scenes.Active.Find(path) ?? throw new InvalidOperationException("no " + path);
-
-    public void Press(string path)
-    {
-        var target = Find(path);
-        Assert.True(target.GetRequiredComponent<Button>().IsInteractable, path + " is not shown");
-        Host.Tap(target);
-    }
-
-    public void OpenLevel(int code)
-    {
-        Game.OpenLevel(Host, code);
-        Assert.Equal(GameLayer.Game, M.activeLayer_);
-    }
 
     /// <summary>Opens a level of the given board (digits row by row) and target, as if it were level 1.</summary>
     public void OpenBoard(string digits, int movements)
@@ -56,6 +31,4 @@ internal sealed class SF_SceneDriver : IDisposable
         SF_Driver.Swipe(Host, direction);
         if (wait) Host.Run(SlideTime);
     }
-
-    public void Dispose() => Host.Dispose();
 }

@@ -9,7 +9,7 @@ namespace Tavora.Tests.Games.SK;
 /// <summary>Sudoku played by taps on squares and keypad keys, and by the keyboard.</summary>
 internal sealed class SK_Driver : IGameDriver
 {
-    public const float FadeTime = 0.6f;
+    public const float FadeTime = SelectorTaps.FadeTime;
     public const string Keypad = "Canvas/Game/Play/Keypad/";
     private static readonly Key[] Arrows = [Key.Left, Key.Right, Key.Up, Key.Down];
 
@@ -21,18 +21,7 @@ internal sealed class SK_Driver : IGameDriver
     public bool CanMove => M is { IsPlaying: true, activeLayer_: GameLayer.Game };
     public int Score => M?.score_ ?? 0;
 
-    public void OpenLevel(TestHost host, int code)
-    {
-        var m = M!;
-        var button = host.Engine.Scenes.Active.Find("Canvas/LevelSelector/Scroll/Content/Level_" + code + "_Button")!;
-        if (!m.levelScroll_!.Transform.WorldRect.Contains(button.Transform.WorldRect.Center))
-        {
-            m.levelScroll_.VerticalNormalizedPosition = 0f;
-            host.Step();
-        }
-        host.Tap(button);
-        host.Run(FadeTime);
-    }
+    public void OpenLevel(TestHost host, int code) => SelectorTaps.OpenLevel(host, M!.levelScroll_!, code);
 
     public void PlayToWin(TestHost host)
     {

@@ -7,42 +7,15 @@ using Tavora.Tests.Support;
 namespace Tavora.Tests.Games.SK;
 
 /// <summary>Drives the Sudoku scene as a player would: taps on squares and keys, or the keyboard.</summary>
-internal sealed class SK_SceneDriver : IDisposable
+internal sealed class SK_SceneDriver : GameSceneDriver<SK_Driver>
 {
     public const float FadeTime = SK_Driver.FadeTime;
     public const string Keypad = SK_Driver.Keypad;
-    public readonly SK_Driver Game = new();
-    public readonly TestHost Host;
-    public readonly FakeHost Hub;
 
-    public SK_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null)
-    {
-        Host = new TestHost();
-        Hub = FakeHost.Install();
-        setUp?.Invoke(Hub);
-        if (!firstVisit) Prefs.SetInt("SK_launched", 1);
-        store?.Invoke();
-        Host.Load(SudokuScene.SceneName);
-        Host.Step();
-    }
+    public SK_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null) : base(firstVisit, setUp, store) { }
 
     public SK_GameManager M => SK_GameManager.Instance!;
     public SK_Board Board => M.board;
-
-    public GameObject Find(string path) => Host.Engine.Scenes.Active.Find(path) ?? throw new InvalidOperationException("no " + path);
-
-    public void Press(string path)
-    {
-        var target = Find(path);
-        Assert.True(target.GetRequiredComponent<Button>().IsInteractable, path + " is not shown");
-        Host.Tap(target);
-    }
-
-    public void OpenLevel(int code)
-    {
-        Game.OpenLevel(Host, code);
-        Assert.Equal(GameLayer.Game, M.activeLayer_);
-    }
 
     public SK_Casilla Cell(int i) => M.sudoku_[i / 9, i % 9];
 
@@ -59,6 +32,4 @@ internal sealed class SK_SceneDriver : IDisposable
         var empty = SK_Driver.EmptySquares();
         SK_Driver.Fill(Host, empty.Take(empty.Count - leave), wrongAt);
     }
-
-    public void Dispose() => Host.Dispose();
 }

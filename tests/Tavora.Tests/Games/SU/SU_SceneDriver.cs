@@ -7,42 +7,15 @@ using Tavora.Tests.Support;
 namespace Tavora.Tests.Games.SU;
 
 /// <summary>Drives the Sumon scene as a player would.</summary>
-internal sealed class SU_SceneDriver : IDisposable
+internal sealed class SU_SceneDriver : GameSceneDriver<SU_Driver>
 {
     public const float PreEndTime = SU_Driver.PreEndTime;
     public const float FadeTime = SelectorTaps.FadeTime;
-    public readonly SU_Driver Game = new();
-    public readonly TestHost Host;
-    public readonly FakeHost Hub;
 
-    public SU_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null)
-    {
-        Host = new TestHost();
-        Hub = FakeHost.Install();
-        setUp?.Invoke(Hub);
-        if (!firstVisit) Prefs.SetInt("SU_launched", 1);
-        store?.Invoke();
-        Host.Load(SumonScene.SceneName);
-        Host.Step();
-    }
+    public SU_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null) : base(firstVisit, setUp, store) { }
 
     public SU_GameManager M => SU_GameManager.Instance!;
     public SU_Board Board => M.board;
-
-    public GameObject Find(string path) => Host.Engine.Scenes.Active.Find(path) ?? throw new InvalidOperationException("no " + path);
-
-    public void Press(string path)
-    {
-        var target = Find(path);
-        Assert.True(target.GetRequiredComponent<Button>().IsInteractable, path + " is not shown");
-        Host.Tap(target);
-    }
-
-    public void OpenLevel(int code)
-    {
-        Game.OpenLevel(Host, code);
-        Assert.Equal(GameLayer.Game, M.activeLayer_);
-    }
 
     public void TapPiece(int index) => SU_Driver.TapPiece(Host, index);
 
@@ -59,6 +32,4 @@ internal sealed class SU_SceneDriver : IDisposable
             PlayTarget();
         }
     }
-
-    public void Dispose() => Host.Dispose();
 }
