@@ -262,6 +262,30 @@ public static class GameSceneKit
         return new TutorialParts(layer, card, caption, image, closeButton);
     }
 
+    /// <summary>The tutorial's demonstrating hand, finger up, of <paramref name="size"/> at <paramref name="position"/>; it takes no pointer.</summary>
+    public static Image TutorialHand(GameObject parent, Vector2 size, Vector2 position)
+    {
+        var hand = Panel(parent, "Hand", Color.White, Centre, size, position)
+            .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
+        hand.RaycastTarget = false;
+        return hand;
+    }
+
+    /// <summary>
+    /// Hands the tutorial script its hand and its finger sprites, and plays <paramref name="demonstration"/>
+    /// on an animator beside the script.
+    /// </summary>
+    public static Animator Demonstrate(TutorialScriptBase script, Image hand, AnimationClip demonstration)
+    {
+        script.HandUpSprite = ArtNames.Tutorial.HandUp;
+        script.HandDownSprite = ArtNames.Tutorial.HandDown;
+        script.Hand = hand;
+        var animator = script.GameObject.AddComponent<Animator>();
+        animator.AddClip(demonstration);
+        script.animation_ = animator;
+        return animator;
+    }
+
     /// <summary>The daily start panel over the selector: play and how-to buttons.</summary>
     public static GameObject DailyStart(GameObject root, Action play, Action howTo)
     {

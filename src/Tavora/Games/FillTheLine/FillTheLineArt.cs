@@ -110,18 +110,11 @@ public static class FillTheLineArt
             if (dot.Sprite != null) dot.Color = Color.White;
             dot.GameObject.SetActive(k == 0);
         }
-        var hand = Panel(demo, "Hand", Color.White, Centre, new Vector2(80, 96), HandAt(0))
-            .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
-        hand.RaycastTarget = false;
+        var hand = TutorialHand(demo, new Vector2(80, 96), HandAt(0));
 
         var layer = parts.Layer;
         var script = layer.AddComponent<FL_TutorialScript>();
-        script.HandUpSprite = ArtNames.Tutorial.HandUp;
-        script.HandDownSprite = ArtNames.Tutorial.HandDown;
-        script.Hand = hand;
-        var animator = layer.AddComponent<Animator>();
-        animator.AddClip(DemoClip());
-        script.animation_ = animator;
+        Demonstrate(script, hand, DemoClip());
         return layer;
     }
 

@@ -135,21 +135,14 @@ public static class LondonTowerArt
         var demo = Stand(card, "Demo", Centre, new Vector2(0, -50));
         demo.Transform.LocalScale = new Vector2(DemoScale);
         for (int ball = 1; ball <= LT_Columns.Balls; ball++) DemoBall(demo, "Ball_" + ball, ball, SlotCentre(2, ball - 1));
-        var hand = Panel(demo, "Hand", Color.White, Centre, new Vector2(130, 156), HandAt(SlotCentre(2, 2)))
-            .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
-        hand.RaycastTarget = false;
+        var hand = TutorialHand(demo, new Vector2(130, 156), HandAt(SlotCentre(2, 2)));
         var moves = Label(card, "Movements", "", Typography.Body, Centre, new Vector2(300, 40), new Vector2(0, -210), Ink);
         Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 56), close, TextCodes.Ok);
 
         var script = layer.AddComponent<LT_TutorialScript>();
-        script.HandUpSprite = ArtNames.Tutorial.HandUp;
-        script.HandDownSprite = ArtNames.Tutorial.HandDown;
-        script.Hand = hand;
         script.movementsText = moves;
         script.ResetMovements();
-        var animator = layer.AddComponent<Animator>();
-        animator.AddClip(DemoClip());
-        script.animation_ = animator;
+        Demonstrate(script, hand, DemoClip());
         layer.SetActive(false);
         return layer;
     }

@@ -58,18 +58,11 @@ public static class MasterMindTutorial
             ring.GameObject.SetActive(false);
             Panel(demo, "Color_" + k, Palette.MasterMind, Centre, new Vector2(HoleSize, HoleSize), PaletteAt(k)).WithSimple(S(N.Colors[(int)DemoPalette[k]]));
         }
-        var hand = Panel(demo, "Hand", Color.White, Centre, new Vector2(80, 96), PaletteAt(0) + Finger + new Vector2(0, -90))
-            .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
-        hand.RaycastTarget = false;
+        var hand = TutorialHand(demo, new Vector2(80, 96), PaletteAt(0) + Finger + new Vector2(0, -90));
         var layer = parts.Layer;
         var script = layer.AddComponent<MM_TutorialScript>();
-        script.HandUpSprite = ArtNames.Tutorial.HandUp;
-        script.HandDownSprite = ArtNames.Tutorial.HandDown;
-        script.Hand = hand;
         script.tutoText = parts.Caption;
-        var animator = layer.AddComponent<Animator>();
-        animator.AddClip(DemoClip(hand.Transform.AnchoredPosition));
-        script.animation_ = animator;
+        Demonstrate(script, hand, DemoClip(hand.Transform.AnchoredPosition));
         return layer;
     }
 

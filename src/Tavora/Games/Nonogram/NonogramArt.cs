@@ -124,19 +124,12 @@ public static class NonogramArt
                 var crossed = Panel(cell.GameObject, "Crossed", Color.White, Centre, new Vector2(DemoCell - 4, DemoCell - 4)).WithSprite(Sprite(N.Cross));
                 crossed.GameObject.SetActive(false);
             }
-        var hand = Panel(demo, "Hand", Color.White, Centre, new Vector2(70, 84), HandAt(DemoFills[0]))
-            .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
-        hand.RaycastTarget = false;
+        var hand = TutorialHand(demo, new Vector2(70, 84), HandAt(DemoFills[0]));
         LocalLabel(card, "CrossCaption", TextCodes.NG_tutorial_cross, 20, new Vector2(0.5f, 0f), new Vector2(420, 110), new Vector2(0, 165), Ink);
         Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 60), close, TextCodes.Ok);
 
         var script = layer.AddComponent<NG_TutorialScript>();
-        script.HandUpSprite = ArtNames.Tutorial.HandUp;
-        script.HandDownSprite = ArtNames.Tutorial.HandDown;
-        script.Hand = hand;
-        var animator = layer.AddComponent<Animator>();
-        animator.AddClip(DemoClip());
-        script.animation_ = animator;
+        Demonstrate(script, hand, DemoClip());
         layer.SetActive(false);
         return layer;
     }

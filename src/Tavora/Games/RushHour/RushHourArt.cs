@@ -97,18 +97,11 @@ public static class RushHourArt
         DemoPiece(demo.GameObject, "Van", ArtNames.RushHour.Vertical3(0), 3, true, 5, 5);
         DemoPiece(demo.GameObject, "Blocker", ArtNames.RushHour.Vertical2(0), 2, true, 2, 3);
         DemoPiece(demo.GameObject, "Player", ArtNames.RushHour.Player(0), 2, false, 2, 0);
-        var hand = Panel(parts.Card, "Hand", Color.White, Centre, new Vector2(80, 96), HandAt(Blocker))
-            .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
-        hand.RaycastTarget = false;
+        var hand = TutorialHand(parts.Card, new Vector2(80, 96), HandAt(Blocker));
 
         var layer = parts.Layer;
         var script = layer.AddComponent<RH_TutorialScript>();
-        script.HandUpSprite = ArtNames.Tutorial.HandUp;
-        script.HandDownSprite = ArtNames.Tutorial.HandDown;
-        script.Hand = hand;
-        var animator = layer.AddComponent<Animator>();
-        animator.AddClip(DemoClip());
-        script.animation_ = animator;
+        Demonstrate(script, hand, DemoClip());
         return layer;
     }
 

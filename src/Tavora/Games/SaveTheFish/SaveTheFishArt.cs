@@ -63,18 +63,11 @@ public static class SaveTheFishArt
             }
         DemoToken(demo, "Tank", N.Tank, Palette.SaveTheFish, DemoCentre(0, 1));
         DemoToken(demo, "Fish", N.Fish, Palette.Accent, DemoCentre(0, 0));
-        var hand = Panel(demo, "Hand", Color.White, Centre, new Vector2(80, 96), new Vector2(DemoCell * 1.1f, DemoCell))
-            .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
-        hand.RaycastTarget = false;
+        var hand = TutorialHand(demo, new Vector2(80, 96), new Vector2(DemoCell * 1.1f, DemoCell));
 
         var layer = parts.Layer;
         var script = layer.AddComponent<SF_TutorialScript>();
-        script.HandUpSprite = ArtNames.Tutorial.HandUp;
-        script.HandDownSprite = ArtNames.Tutorial.HandDown;
-        script.Hand = hand;
-        var animator = layer.AddComponent<Animator>();
-        animator.AddClip(DemoClip());
-        script.animation_ = animator;
+        Demonstrate(script, hand, DemoClip());
         return layer;
     }
 

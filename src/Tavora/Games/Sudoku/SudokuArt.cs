@@ -160,18 +160,11 @@ public static class SudokuArt
             Label(key.GameObject, "Text", Digit(k + 1), Typography.Subheading, Centre, new Vector2(KeyWidth, KeyHeight), default, Ink);
         }
         LocalLabel(demo, "NotesHint", TextCodes.SK_tutorial_notes, 20, new Vector2(0.5f, 0f), new Vector2(400, 60), new Vector2(0, 0), Palette.MutedText);
-        var hand = Panel(demo, "Hand", Color.White, Centre, new Vector2(80, 96), HandAt(DemoCentre(DemoOpen[0])))
-            .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
-        hand.RaycastTarget = false;
+        var hand = TutorialHand(demo, new Vector2(80, 96), HandAt(DemoCentre(DemoOpen[0])));
 
-        script.HandUpSprite = ArtNames.Tutorial.HandUp;
-        script.HandDownSprite = ArtNames.Tutorial.HandDown;
-        script.Hand = hand;
         (script.selector1_, script.selector2_, script.selector3_) = (selectors[0], selectors[1], selectors[2]);
         (script.text1_, script.text2_, script.text3_) = (texts[0], texts[1], texts[2]);
-        var animator = parts.Layer.AddComponent<Animator>();
-        animator.AddClip(DemoClip());
-        script.animation_ = animator;
+        Demonstrate(script, hand, DemoClip());
         return parts.Layer;
     }
 

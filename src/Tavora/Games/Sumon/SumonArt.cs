@@ -137,18 +137,11 @@ public static class SumonArt
             ring.GameObject.SetActive(false);
             Label(piece.GameObject, "Digit", DemoDigits[i].ToString(System.Globalization.CultureInfo.InvariantCulture), Typography.Heading, Centre, new Vector2(DemoCell, DemoCell));
         }
-        var hand = Panel(demo, "Hand", Color.White, Centre, new Vector2(80, 96), HandAt(0))
-            .WithSprite(GameHost.Current.TutorialAtlas?.GetSprite(ArtNames.Tutorial.HandUp));
-        hand.RaycastTarget = false;
+        var hand = TutorialHand(demo, new Vector2(80, 96), HandAt(0));
 
         var script = parts.Layer.AddComponent<SU_TutorialScript>();
-        script.HandUpSprite = ArtNames.Tutorial.HandUp;
-        script.HandDownSprite = ArtNames.Tutorial.HandDown;
-        script.Hand = hand;
         script.targetText = target;
-        var animator = parts.Layer.AddComponent<Animator>();
-        animator.AddClip(DemoClip());
-        script.animation_ = animator;
+        Demonstrate(script, hand, DemoClip());
         return parts.Layer;
     }
 
