@@ -7,7 +7,7 @@ namespace Tavora.Games.Common;
 /// game's fade, the play clock, the end of a level and the daily-run variant. A game subclasses it,
 /// names its settings and statuses, and adds its own start of play and final score.
 /// </summary>
-public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGameScreen
+public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGameScreen, IGameButtons
     where TLevel : GameLevel
     where TStatus : struct, Enum
 {

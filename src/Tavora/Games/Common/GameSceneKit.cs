@@ -330,38 +330,6 @@ public static class GameSceneKit
         skipButton.GameObject.SetActive(false);
         return new BarParts(label, back.GameObject, skipButton.GameObject);
     }
-
-    /// <summary>Hands the built parts to the manager, as an editor would.</summary>
-    public static void Wire<TLevel, TStatus>(GameManagerBase<TLevel, TStatus> m, SelectorParts selector, GameObject tutorial,
-        GameObject game, EndParts end, GameObject fade, GameObject daily, Prefab levelButton)
-        where TLevel : GameLevel where TStatus : struct, Enum
-    {
-        m.LevelSelector = selector.Layer;
-        m.levelsContainer_ = selector.Content;
-        m.levelScroll_ = selector.Scroll;
-        m.HomeButton = selector.HomeButton;
-        m.levelButtonPrefab_ = levelButton;
-        m.Tutorial = tutorial;
-        m.Game = game;
-        m.finalTimeText_ = end.Time;
-        m.scoreText_ = end.Score;
-        m.levelCompletedText_ = end.Message;
-        m.botRieniciarNormal = end.Restart;
-        m.botNextNormal = end.Next;
-        m.botNextDaily = end.DailyNext;
-        m.botLevelsNormal = end.Selector;
-        m.botHomeNormal = end.Home;
-        m.FadeInOut = fade;
-        m.objInicioDaily = daily;
-    }
-
-    public static void Wire<TLevel, TStatus>(GameManagerBase<TLevel, TStatus> m, BarParts bar)
-        where TLevel : GameLevel where TStatus : struct, Enum
-    {
-        m.levelLabel_ = bar.Label;
-        m.CambiarNivelButton = bar.Back;
-        m.SkipButton = bar.Skip;
-    }
 }
 
 public sealed record SelectorParts(GameObject Layer, GameObject Content, ScrollRect Scroll, GameObject HomeButton);

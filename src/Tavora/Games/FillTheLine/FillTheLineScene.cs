@@ -17,34 +17,22 @@ public sealed class FillTheLineScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var root = Root("Canvas", 0);
-        Fill(root, "Background", Soft);
-
-        var selector = LevelSelector(root, TextCodes.GameFillTheLine,
-            () => M?.PressHomeButton(), () => M?.PressTutorialButton());
-
-        var game = Layer(root, "Game");
-        var background = Fill(game, "GameBackground", Ink);
-        var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
+        var frame = new GameScreenFrame(TextCodes.GameFillTheLine, Ink, () => M);
+        var root = frame.Root;
+        var game = frame.Game;
+        var background = frame.GameBackground;
         var board = new GameObject("Board", game);
         board.Transform.Place(Centre, new Vector2(400, 400), new Vector2(0, -10));
         var grid = board.AddComponent<GridLayoutGroup>();
-        var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
-            () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
+        frame.AddEndScreen();
         game.AddComponent<FL_AnimationFunctions>();
-        var animator = game.AddComponent<Animator>();
-        AddEndAnimations(animator, "FL");
+        var animator = frame.AddAnimator("FL");
         FillTheLineArt.AddBoardAnimations(animator);
 
-        var tutorial = FillTheLineArt.Tutorial(root, () => M?.PressCloseTutorialButton());
-        var daily = DailyStart(root, () => M?.ClickDailyPlay(), () => M?.ClickDailyHowTo());
-        var fade = Fade<FL_FadeFunctions>(root, "FL");
+        frame.AddOverlays<FL_FadeFunctions>("FL", FillTheLineArt.Tutorial(root, frame.CloseTutorial));
 
-        var managerObject = new GameObject("GameManager");
-        var m = managerObject.AddComponent<FL_GameManager>();
-        Wire(m, selector, tutorial, game, end, fade, daily, LevelButtonTemplate<FL_LevelButtonScript>());
-        Wire(m, bar);
-        m.gameAnimation_ = animator;
+        var m = new GameObject("GameManager").AddComponent<FL_GameManager>();
+        frame.Wire(m, LevelButtonTemplate<FL_LevelButtonScript>());
         m.gameBackground = background;
         m.squaresContainer = board;
         m.containerGLG = grid;

@@ -17,15 +17,9 @@ public sealed class LondonTowerScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var root = Root("Canvas", 0);
-        Fill(root, "Background", Soft);
-
-        var selector = LevelSelector(root, TextCodes.GameLondonTower,
-            () => M?.PressHomeButton(), () => M?.PressTutorialButton());
-
-        var game = Layer(root, "Game");
-        Fill(game, "GameBackground", Soft);
-        var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
+        var frame = new GameScreenFrame(TextCodes.GameLondonTower, Soft, () => M);
+        var root = frame.Root;
+        var game = frame.Game;
 
         // Placed by fractions of the height, so the target, the counter and the play panel share taller and shorter screens.
         var targetCard = Card(game, "TargetCard", new Vector2(0.5f, 0.78f), new Vector2(260, 220)).GameObject;
@@ -43,22 +37,15 @@ public sealed class LondonTowerScene : ISceneBuilder
         var playPanel = LondonTowerArt.PlayPanel(game, "PlayPanel", playAnchor, Vector2.Zero, interactive: true);
         var dragPiece = LondonTowerArt.DragPiece(game, playAnchor, Vector2.Zero);
 
-        var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
-            () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
+        frame.AddEndScreen();
         game.AddComponent<LT_AnimationFunctions>();
-        var animator = game.AddComponent<Animator>();
-        AddEndAnimations(animator, "LT");
+        var animator = frame.AddAnimator("LT");
         animator.AddClip(LondonTowerArt.ChangePanelClip("PlayPanel", "TargetCard/Holder/TargetPanel"));
 
-        var tutorial = LondonTowerArt.Tutorial(root, () => M?.PressCloseTutorialButton());
-        var daily = DailyStart(root, () => M?.ClickDailyPlay(), () => M?.ClickDailyHowTo());
-        var fade = Fade<LT_FadeFunctions>(root, "LT");
+        frame.AddOverlays<LT_FadeFunctions>("LT", LondonTowerArt.Tutorial(root, frame.CloseTutorial));
 
-        var managerObject = new GameObject("GameManager");
-        var m = managerObject.AddComponent<LT_GameManager>();
-        Wire(m, selector, tutorial, game, end, fade, daily, LevelButtonTemplate<LT_LevelButtonScript>());
-        Wire(m, bar);
-        m.gameAnimation_ = animator;
+        var m = new GameObject("GameManager").AddComponent<LT_GameManager>();
+        frame.Wire(m, LevelButtonTemplate<LT_LevelButtonScript>());
         m.playPanel = playPanel;
         m.targetPanel = targetPanel;
         m.movementsText = moves;

@@ -17,30 +17,17 @@ public sealed class MasterMindScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var root = Root("Canvas", 0);
-        Fill(root, "Background", Soft);
-
-        var selector = LevelSelector(root, TextCodes.GameMasterMind,
-            () => M?.PressHomeButton(), () => M?.PressTutorialButton());
-
-        var game = Layer(root, "Game");
-        Fill(game, "GameBackground", Soft);
-        var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
+        var frame = new GameScreenFrame(TextCodes.GameMasterMind, Soft, () => M);
+        var root = frame.Root;
+        var game = frame.Game;
         var board = MasterMindArt.Board(game, out var solutionPanel, out var solution, out var rows, out var palette);
-        var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
-            () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
-        var animator = game.AddComponent<Animator>();
-        AddEndAnimations(animator, "MM");
+        frame.AddEndScreen();
+        frame.AddAnimator("MM");
 
-        var tutorial = MasterMindTutorial.Tutorial(root, () => M?.PressCloseTutorialButton());
-        var daily = DailyStart(root, () => M?.ClickDailyPlay(), () => M?.ClickDailyHowTo());
-        var fade = Fade<MM_FadeFunctions>(root, "MM");
+        frame.AddOverlays<MM_FadeFunctions>("MM", MasterMindTutorial.Tutorial(root, frame.CloseTutorial));
 
-        var managerObject = new GameObject("GameManager");
-        var m = managerObject.AddComponent<MM_GameManager>();
-        Wire(m, selector, tutorial, game, end, fade, daily, LevelButtonTemplate<MM_LevelButtonScript>());
-        Wire(m, bar);
-        m.gameAnimation_ = animator;
+        var m = new GameObject("GameManager").AddComponent<MM_GameManager>();
+        frame.Wire(m, LevelButtonTemplate<MM_LevelButtonScript>());
         m.boardRT = board.Transform;
         m.solutionPanelRT = solutionPanel;
         m.solutionContainer = solution;

@@ -17,15 +17,9 @@ public sealed class NonogramScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var root = Root("Canvas", 0);
-        Fill(root, "Background", Soft);
-
-        var selector = LevelSelector(root, TextCodes.GameNonogram,
-            () => M?.PressHomeButton(), () => M?.PressTutorialButton());
-
-        var game = Layer(root, "Game");
-        Fill(game, "GameBackground", Soft);
-        var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
+        var frame = new GameScreenFrame(TextCodes.GameNonogram, Soft, () => M);
+        var root = frame.Root;
+        var game = frame.Game;
         var heart = Panel(game, "Heart", Color.White, new Vector2(0.5f, 1f), new Vector2(30, 30), new Vector2(-24, -92))
             .WithSprite(Resources.FindAtlas(ArtNames.Nonogram.Atlas)?.GetSprite(ArtNames.Nonogram.Heart));
         heart.RaycastTarget = false;
@@ -42,22 +36,15 @@ public sealed class NonogramScene : ISceneBuilder
         var lines = new GameObject("BoldLines", board);
         var (_, modeAnimator) = NonogramArt.ModeSwitch(game, () => M?.ChangeSelection(1), () => M?.ChangeSelection(0));
 
-        var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
-            () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
+        var end = frame.AddEndScreen();
         NonogramArt.FinalPicture(end);
-        var animator = game.AddComponent<Animator>();
-        AddEndAnimations(animator, "NG");
+        var animator = frame.AddAnimator("NG");
         animator.AddClip(StandardAnimations.Shake(0, "Board", name: "NG_ShakeBoard"));
 
-        var tutorial = NonogramArt.Tutorial(root, () => M?.PressCloseTutorialButton());
-        var daily = DailyStart(root, () => M?.ClickDailyPlay(), () => M?.ClickDailyHowTo());
-        var fade = Fade<NG_FadeFunctions>(root, "NG");
+        frame.AddOverlays<NG_FadeFunctions>("NG", NonogramArt.Tutorial(root, frame.CloseTutorial));
 
-        var managerObject = new GameObject("GameManager");
-        var m = managerObject.AddComponent<NG_GameManager>();
-        Wire(m, selector, tutorial, game, end, fade, daily, LevelButtonTemplate<NG_LevelButtonScript>());
-        Wire(m, bar);
-        m.gameAnimation_ = animator;
+        var m = new GameObject("GameManager").AddComponent<NG_GameManager>();
+        frame.Wire(m, LevelButtonTemplate<NG_LevelButtonScript>());
         m.gamePanelAnimator = modeAnimator;
         m.livesText = lives;
         m.boardTransform = board;

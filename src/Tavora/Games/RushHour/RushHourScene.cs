@@ -16,30 +16,18 @@ public sealed class RushHourScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var root = Root("Canvas", 0);
-        Fill(root, "Background", Soft);
-
-        var selector = LevelSelector(root, TextCodes.GameRushHour,
-            () => M?.PressHomeButton(), () => M?.PressTutorialButton());
-
-        var game = Layer(root, "Game");
-        var background = Fill(game, "GameBackground", Soft);
-        var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
+        var frame = new GameScreenFrame(TextCodes.GameRushHour, Soft, () => M);
+        var root = frame.Root;
+        var game = frame.Game;
+        var background = frame.GameBackground;
         var (_, panel, pieces, pictures) = RushHourArt.Board(game);
-        var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
-            () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
-        var animator = game.AddComponent<Animator>();
-        AddEndAnimations(animator, "RH");
+        frame.AddEndScreen();
+        frame.AddAnimator("RH");
 
-        var tutorial = RushHourArt.Tutorial(root, () => M?.PressCloseTutorialButton());
-        var daily = DailyStart(root, () => M?.ClickDailyPlay(), () => M?.ClickDailyHowTo());
-        var fade = Fade<RH_FadeFunctions>(root, "RH");
+        frame.AddOverlays<RH_FadeFunctions>("RH", RushHourArt.Tutorial(root, frame.CloseTutorial));
 
-        var managerObject = new GameObject("GameManager");
-        var m = managerObject.AddComponent<RH_GameManager>();
-        Wire(m, selector, tutorial, game, end, fade, daily, LevelButtonTemplate<RH_LevelButtonScript>());
-        Wire(m, bar);
-        m.gameAnimation_ = animator;
+        var m = new GameObject("GameManager").AddComponent<RH_GameManager>();
+        frame.Wire(m, LevelButtonTemplate<RH_LevelButtonScript>());
         m.gameBackground = background;
         m.panel = panel;
         m.piecesContainer = pieces;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavora.Design;
+using Tavora.Games.Common;
 using Tavora.Platform;
 using Tavora.Scripts;
 using static Tavora.Games.Common.GameSceneKit;
@@ -16,15 +17,9 @@ public sealed class SaveTheFishScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var root = Root("Canvas", 0);
-        Fill(root, "Background", Soft);
-
-        var selector = LevelSelector(root, TextCodes.GameSaveTheFish,
-            () => M?.PressHomeButton(), () => M?.PressTutorialButton());
-
-        var game = Layer(root, "Game");
-        Fill(game, "GameBackground", SaveTheFishArt.Water);
-        var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
+        var frame = new GameScreenFrame(TextCodes.GameSaveTheFish, SaveTheFishArt.Water, () => M);
+        var root = frame.Root;
+        var game = frame.Game;
         // The tutorial opens from the selector only.
         game.Find("TutorialButton")?.SetActive(false);
         var board = Panel(game, "Board", new Color(0.86f, 0.94f, 0.97f), Centre, new Vector2(SF_Rules.BoardWidth, SF_Rules.BoardWidth), new Vector2(0, -30))
@@ -36,20 +31,13 @@ public sealed class SaveTheFishScene : ISceneBuilder
         tokens.Transform.Place(Centre, board.Transform.SizeDelta, new Vector2(0, -30));
         var moves = Label(game, "MovesLabel", "", Typography.Body, new Vector2(0.5f, 0f), new Vector2(360, 44), new Vector2(0, 70), Ink);
         game.AddComponent<SwipeDetector>();
-        var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
-            () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
-        var animator = game.AddComponent<Animator>();
-        AddEndAnimations(animator, "SF");
+        frame.AddEndScreen();
+        frame.AddAnimator("SF");
 
-        var tutorial = SaveTheFishArt.Tutorial(root, () => M?.PressCloseTutorialButton());
-        var daily = DailyStart(root, () => M?.ClickDailyPlay(), () => M?.ClickDailyHowTo());
-        var fade = Fade<SF_FadeFunctions>(root, "SF");
+        frame.AddOverlays<SF_FadeFunctions>("SF", SaveTheFishArt.Tutorial(root, frame.CloseTutorial));
 
-        var managerObject = new GameObject("GameManager");
-        var m = managerObject.AddComponent<SF_GameManager>();
-        Wire(m, selector, tutorial, game, end, fade, daily, LevelButtonTemplate<SF_LevelButtonScript>());
-        Wire(m, bar);
-        m.gameAnimation_ = animator;
+        var m = new GameObject("GameManager").AddComponent<SF_GameManager>();
+        frame.Wire(m, LevelButtonTemplate<SF_LevelButtonScript>());
         m.movesLabel = moves;
         m.gridLayoutTransform = board.GameObject;
         m.gridLayoutGroup = grid;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavora.Design;
+using Tavora.Games.Common;
 using Tavora.Platform;
 using Tavora.Scripts;
 using static Tavora.Games.Common.GameSceneKit;
@@ -16,35 +17,22 @@ public sealed class SudokuScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var root = Root("Canvas", 0);
-        Fill(root, "Background", Soft);
-
-        var selector = LevelSelector(root, TextCodes.GameSudoku,
-            () => M?.PressHomeButton(), () => M?.PressTutorialButton());
-
-        var game = Layer(root, "Game");
-        Fill(game, "GameBackground", Soft);
-        var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
+        var frame = new GameScreenFrame(TextCodes.GameSudoku, Soft, () => M);
+        var root = frame.Root;
+        var game = frame.Game;
         // Board and keypad between the top bar and the skip button, scaled down on short screens.
         var play = new GameObject("Play", game);
         play.Transform.Place(Centre, SudokuArt.PlaySize, new Vector2(0, -12));
         play.AddComponent<SK_FitToScreen>().reserved = 220f;
         var squares = SudokuArt.Board(play);
-        var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
-            () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
+        frame.AddEndScreen();
         game.AddComponent<SK_AnimationFunctions>();
-        var animator = game.AddComponent<Animator>();
-        AddEndAnimations(animator, "SK");
+        frame.AddAnimator("SK");
 
-        var tutorial = SudokuArt.Tutorial(root, () => M?.PressCloseTutorialButton());
-        var daily = DailyStart(root, () => M?.ClickDailyPlay(), () => M?.ClickDailyHowTo());
-        var fade = Fade<SK_FadeFunctions>(root, "SK");
+        frame.AddOverlays<SK_FadeFunctions>("SK", SudokuArt.Tutorial(root, frame.CloseTutorial));
 
-        var managerObject = new GameObject("GameManager");
-        var m = managerObject.AddComponent<SK_GameManager>();
-        Wire(m, selector, tutorial, game, end, fade, daily, LevelButtonTemplate<SK_LevelButtonScript>());
-        Wire(m, bar);
-        m.gameAnimation_ = animator;
+        var m = new GameObject("GameManager").AddComponent<SK_GameManager>();
+        frame.Wire(m, LevelButtonTemplate<SK_LevelButtonScript>());
         m.gamePanel = squares;
         m.casillaPrefab = SudokuArt.SquareTemplate();
         SudokuArt.Keypad(play, m, () => M?.PressNotesButton());

@@ -19,15 +19,9 @@ public sealed class SumonScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var root = Root("Canvas", 0);
-        Fill(root, "Background", Soft);
-
-        var selector = LevelSelector(root, TextCodes.GameSumon,
-            () => M?.PressHomeButton(), () => M?.PressTutorialButton());
-
-        var game = Layer(root, "Game");
-        Fill(game, "GameBackground", Soft);
-        var bar = GameBar(game, () => M?.PressLevelSelectorButton(), () => M?.PressTutorialButton(), () => M?.ClickSkipeGame());
+        var frame = new GameScreenFrame(TextCodes.GameSumon, Soft, () => M);
+        var root = frame.Root;
+        var game = frame.Game;
         var target = SumonArt.TargetPill(game, "TargetPill", new Vector2(0.5f, 1f), new Vector2(0, -150));
         // The board is centred in the room under the target pill.
         var area = new GameObject("BoardArea", game);
@@ -37,26 +31,19 @@ public sealed class SumonScene : ISceneBuilder
         var board = new GameObject("Board", area);
         board.Transform.Place(Centre, new Vector2(360, 360));
         var grid = board.AddComponent<GridLayoutGroup>();
-        var end = EndScreen(game, () => M?.PressRestartButton(), () => M?.PressNextLevelButton(),
-            () => M?.PressLevelSelectorButton(), () => M?.PressEndScreenHomeButton());
+        var end = frame.AddEndScreen();
         // The pill shows the score in place of the score text.
         end.Score.GameObject.SetActive(false);
         var (pillBack, pillEdge, pillText) = SumonArt.EndPill(end.Score.Transform.Parent!.GameObject, new Vector2(0, -165));
         game.AddComponent<SU_AnimationFunctions>();
-        var animator = game.AddComponent<Animator>();
-        AddEndAnimations(animator, "SU");
+        var animator = frame.AddAnimator("SU");
         SumonArt.AddBoardAnimations(animator);
 
-        var tutorial = SumonArt.Tutorial(root, () => M?.PressCloseTutorialButton());
-        var daily = DailyStart(root, () => M?.ClickDailyPlay(), () => M?.ClickDailyHowTo());
-        var fade = Fade<SU_FadeFunctions>(root, "SU");
+        frame.AddOverlays<SU_FadeFunctions>("SU", SumonArt.Tutorial(root, frame.CloseTutorial));
 
-        var managerObject = new GameObject("GameManager");
-        var m = managerObject.AddComponent<SU_GameManager>();
-        Wire(m, selector, tutorial, game, end, fade, daily, LevelButtonTemplate<SU_LevelButtonScript>());
-        Wire(m, bar);
+        var m = new GameObject("GameManager").AddComponent<SU_GameManager>();
+        frame.Wire(m, LevelButtonTemplate<SU_LevelButtonScript>());
         m.scoreText_ = null;
-        m.gameAnimation_ = animator;
         m.numbersGrid = board;
         m.gamePanelGLG = grid;
         m.numberPrefab = SumonArt.NumberTemplate();

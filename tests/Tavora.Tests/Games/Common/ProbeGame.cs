@@ -120,27 +120,18 @@ internal sealed class ProbeDriver : IDisposable
     private static TutorialParts Build(int panels)
     {
         static PR_GameManager? M() => PR_GameManager.Instance;
-        var root = Root("Canvas", 0);
-        var selector = LevelSelector(root, "game_probe", () => M()?.PressHomeButton(), () => M()?.PressTutorialButton());
-        var game = Layer(root, "Game");
-        var bar = GameBar(game, () => M()?.PressLevelSelectorButton(), () => M()?.PressTutorialButton(), () => M()?.ClickSkipeGame());
-        new GameObject("Board", game).Transform.Place(Centre, new Vector2(200, 200));
-        var end = EndScreen(game, () => M()?.PressRestartButton(), () => M()?.PressNextLevelButton(),
-            () => M()?.PressLevelSelectorButton(), () => M()?.PressEndScreenHomeButton());
-        game.AddComponent<PR_AnimationFunctions>();
-        var animator = game.AddComponent<Animator>();
-        AddEndAnimations(animator, "PR");
-        animator.AddClip(new AnimationClip("PR_ChangePanel")
+        var frame = new GameScreenFrame("game_probe", Soft, M);
+        new GameObject("Board", frame.Game).Transform.Place(Centre, new Vector2(200, 200));
+        frame.AddEndScreen();
+        frame.Game.AddComponent<PR_AnimationFunctions>();
+        frame.AddAnimator("PR").AddClip(new AnimationClip("PR_ChangePanel")
             .Curve("Board", AnimatedProperty.Scale, new Keyframe(0, 1), new Keyframe(0.4f, 1))
             .Event(0.4f, nameof(PR_AnimationFunctions.SetPlayingStatus)));
-        var tutorial = TutorialCard(root, "PR_tutorial", () => M()?.PressCloseTutorialButton(), new Vector2(200, 200));
-        var daily = DailyStart(root, () => M()?.ClickDailyPlay(), () => M()?.ClickDailyHowTo());
-        var fade = Fade<PR_FadeFunctions>(root, "PR");
+        var tutorial = TutorialCard(frame.Root, "PR_tutorial", frame.CloseTutorial, new Vector2(200, 200));
+        frame.AddOverlays<PR_FadeFunctions>("PR", tutorial.Layer);
         var m = new GameObject("GameManager").AddComponent<PR_GameManager>();
         m.panelsPerLevel = panels;
-        Wire(m, selector, tutorial.Layer, game, end, fade, daily, LevelButtonTemplate<PR_LevelButton>());
-        Wire(m, bar);
-        m.gameAnimation_ = animator;
+        frame.Wire(m, LevelButtonTemplate<PR_LevelButton>());
         return tutorial;
     }
 

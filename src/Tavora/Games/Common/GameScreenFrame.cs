@@ -1,0 +1,89 @@
+using Tavora.Platform;
+using static Tavora.Games.Common.GameSceneKit;
+
+namespace Tavora.Games.Common;
+
+/// <summary>
+/// The frame every game screen is built in, step by step around the game's own parts: the selector and the
+/// Game layer with its bar (constructor), the game's board, the end screen over it, the Game layer's
+/// animator, the tutorial, daily panel and fade over everything, and last the manager, which
+/// <see cref="Wire"/> hands every shared part as an editor would. Buttons reach the manager through the
+/// function given, read when pressed.
+/// </summary>
+public sealed class GameScreenFrame
+{
+    private readonly Func<IGameButtons?> manager;
+    private EndParts? end;
+    private Animator? animator;
+    private GameObject? tutorial, daily, fade;
+
+    /// <summary>Builds the selector and the Game layer with its background and bar; the game's board goes in <see cref="Game"/> next.</summary>
+    public GameScreenFrame(string titleCode, Color gameBackground, Func<IGameButtons?> manager)
+    {
+        this.manager = manager;
+        Root = GameSceneKit.Root("Canvas", 0);
+        Fill(Root, "Background", Soft);
+        Selector = LevelSelector(Root, titleCode, () => manager()?.PressHomeButton(), () => manager()?.PressTutorialButton());
+        Game = Layer(Root, "Game");
+        GameBackground = Fill(Game, "GameBackground", gameBackground);
+        Bar = GameBar(Game, () => manager()?.PressLevelSelectorButton(), () => manager()?.PressTutorialButton(), () => manager()?.ClickSkipeGame());
+    }
+
+    public GameObject Root { get; }
+    public SelectorParts Selector { get; }
+    public GameObject Game { get; }
+    public Image GameBackground { get; }
+    public BarParts Bar { get; }
+
+    /// <summary>The end screen, over what the Game layer holds so far.</summary>
+    public EndParts AddEndScreen() => end = EndScreen(Game, () => manager()?.PressRestartButton(), () => manager()?.PressNextLevelButton(),
+        () => manager()?.PressLevelSelectorButton(), () => manager()?.PressEndScreenHomeButton());
+
+    /// <summary>The Game layer's animator, holding the end animations of the game's <paramref name="prefix"/>.</summary>
+    public Animator AddAnimator(string prefix)
+    {
+        animator = Game.AddComponent<Animator>();
+        AddEndAnimations(animator, prefix);
+        return animator;
+    }
+
+    /// <summary>What the tutorial's close button does.</summary>
+    public Action CloseTutorial => () => manager()?.PressCloseTutorialButton();
+
+    /// <summary>Takes the game's tutorial layer and adds the daily start panel and the layer fade over it.</summary>
+    public void AddOverlays<TFade>(string prefix, GameObject tutorialLayer) where TFade : FadeFunctionsBase, new()
+    {
+        tutorial = tutorialLayer;
+        daily = DailyStart(Root, () => manager()?.ClickDailyPlay(), () => manager()?.ClickDailyHowTo());
+        fade = Fade<TFade>(Root, prefix);
+    }
+
+    /// <summary>Hands the manager, created after everything else, the shared parts.</summary>
+    public void Wire<TLevel, TStatus>(GameManagerBase<TLevel, TStatus> m, Prefab levelButton)
+        where TLevel : GameLevel where TStatus : struct, Enum
+    {
+        if (end == null || animator == null || tutorial == null || daily == null || fade == null)
+            throw new InvalidOperationException("the end screen, animator and overlays come before the manager");
+        m.LevelSelector = Selector.Layer;
+        m.levelsContainer_ = Selector.Content;
+        m.levelScroll_ = Selector.Scroll;
+        m.HomeButton = Selector.HomeButton;
+        m.levelButtonPrefab_ = levelButton;
+        m.Tutorial = tutorial;
+        m.Game = Game;
+        m.finalTimeText_ = end.Time;
+        m.scoreText_ = end.Score;
+        m.levelCompletedText_ = end.Message;
+        m.botRieniciarNormal = end.Restart;
+        m.botNextNormal = end.Next;
+        m.botNextDaily = end.DailyNext;
+        m.botLevelsNormal = end.Selector;
+        m.botHomeNormal = end.Home;
+        m.FadeInOut = fade;
+        m.objInicioDaily = daily;
+        m.levelLabel_ = Bar.Label;
+        m.CambiarNivelButton = Bar.Back;
+        m.SkipButton = Bar.Skip;
+        m.gameAnimation_ = animator;
+    }
+}
