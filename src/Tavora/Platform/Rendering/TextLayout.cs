@@ -17,6 +17,7 @@ internal sealed class TextLayout
     private readonly List<(int Start, int Length)> lines = new(4);
     private readonly StringBuilder plain = new();
     private readonly List<Run> runs = new(4);
+    private readonly Stack<Color> colourStack = new(2);
 
     // What the layout was built from.
     private string? value;
@@ -63,7 +64,8 @@ internal sealed class TextLayout
     {
         plain.Clear();
         colourChanges.Clear();
-        var stack = new Stack<Color>(2);
+        var stack = colourStack;
+        stack.Clear();
         int i = 0;
         while (i < s.Length)
         {
@@ -93,7 +95,8 @@ internal sealed class TextLayout
             if (s[i] != '\r') plain.Append(s[i]);
             i++;
         }
-        Plain = plain.ToString();
+        // A text with no tags and no carriage returns is its own plain form: a changed value costs no copy.
+        Plain = plain.Length == s.Length ? s : plain.ToString();
     }
 
     private static bool IsSpace(char c) => c == ' ' || c == '\t' || c == '\u3000';
