@@ -12,5 +12,8 @@ public static class BenchScenes
         new("Fill the line: play", "FillTheLine", ScriptedPlays.FillTheLine, From: 380, To: 690),
         new("Sumon: play", "Sumon", ScriptedPlays.Sumon, From: 160, To: 460),
         new("Save the fish: play", "SaveTheFish", ScriptedPlays.SaveTheFish, From: 200, To: 600),
+        new("London tower: drag", "LondonTower", ScriptedPlays.LondonTower, From: 240, To: 540),
+        new("Rush hour: play", "RushHour", ScriptedPlays.RushHour, From: 240, To: 540),
+        new("Sudoku: play", "Sudoku", ScriptedPlays.Sudoku, From: 200, To: 500),
     ];
 }

@@ -18,25 +18,7 @@ if (args.Contains("--alloc"))
     Console.WriteLine($"allocated over {frames} steady frames: {allocated} B ({(double)allocated / frames:0.##} B/frame)");
     long mastermind = MasterMindPlay.Allocated(frames, out var progress);
     Console.WriteLine($"Mastermind play ({progress}): allocated over {frames} frames: {mastermind} B");
-    using var sudoku = new SudokuPlay();
-    before = GC.GetAllocatedBytesForCurrentThread();
-    sudoku.Step(frames);
-    long sudokuAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
-    Console.WriteLine($"sudoku play: drawn {sudoku.DrawnItems}, allocated over {frames} frames: {sudokuAllocated} B");
-    return allocated == 0 && mastermind == 0 && sudokuAllocated == 0 ? 0 : 1;
-}
-
-if (args.Contains("--alloc-lt"))
-{
-    // London tower with a ball held and swept over the columns: managed bytes over steady frames.
-    using var play = new LondonTowerPlay();
-    play.Step(LondonTowerPlay.Sweep);
-    const int frames = 600;
-    long before = GC.GetAllocatedBytesForCurrentThread();
-    play.Step(frames);
-    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-    Console.WriteLine($"London tower drag: drawn: {play.DrawnItems}, allocated over {frames} frames: {allocated} B");
-    return allocated == 0 ? 0 : 1;
+    return allocated == 0 && mastermind == 0 ? 0 : 1;
 }
 
 if (args.Length == 2 && args[0] == "--script")
@@ -75,19 +57,6 @@ if (args.Contains("--desktop"))
 {
     // The game in a window beside the bare MonoGame program; needs a display and Release builds.
     return DesktopSuite.Run(args.Contains("--quick") ? 1 : 5) ? 0 : 1;
-}
-
-if (args.Contains("--alloc-rh"))
-{
-    // Rush hour in play: a car picked up, slid and dropped every second.
-    using var play = new RushHourPlay();
-    play.Step(120);
-    const int frames = 600;
-    long before = GC.GetAllocatedBytesForCurrentThread();
-    play.Step(frames);
-    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-    Console.WriteLine($"rush hour: allocated over {frames} steady frames: {allocated} B ({(double)allocated / frames:0.##} B/frame)");
-    return allocated == 0 ? 0 : 1;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(SteadyFrameBenchmark).Assembly).Run(args);

@@ -62,6 +62,20 @@ public sealed class ScriptRecorder : IDisposable
         Step();
     }
 
+    /// <summary>Holds a key down from the next frame on, without stepping.</summary>
+    public void KeyDown(Key key)
+    {
+        text.Append(CultureInfo.InvariantCulture, $"{Frame + 1} keydown {key}\n");
+        Engine.Input.KeyDown(key);
+    }
+
+    /// <summary>Releases a held key before the next frame, without stepping.</summary>
+    public void KeyUp(Key key)
+    {
+        text.Append(CultureInfo.InvariantCulture, $"{Frame + 1} keyup {key}\n");
+        Engine.Input.KeyUp(key);
+    }
+
     private void Pointer(string verb, Vector2 canvas, Action<Vector2> deliver)
     {
         // Written as the script will be read back, so the replay presses the very same point.

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Tavora.Games.FillTheLine;
-using Tavora.Games.Sumon;
+using Tavora.Games.LondonTower;
 using Tavora.Games.SaveTheFish;
+using Tavora.Games.Sumon;
 using Tavora.Platform;
 
 namespace Tavora.Bench;
@@ -13,6 +15,16 @@ public static class ScriptedPlays
     {
         r.Step(30);
         r.Key(Key.Escape);
+    }
+
+    /// <summary>Closes the first-visit tutorial by its button (for games without a back key there) and opens level 1.</summary>
+    private static void OpenFirstLevel(ScriptRecorder r)
+    {
+        r.Step(30);
+        r.Tap(r.Find("Canvas/Tutorial/Card/CloseButton"));
+        r.Step(20);
+        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
+        r.Step(50);
     }
 
     /// <summary>Opens level 1 and solves board after board, level after level, with the solver's strokes.</summary>
@@ -81,11 +93,7 @@ public static class ScriptedPlays
     /// </summary>
     public static void SaveTheFish(ScriptRecorder r)
     {
-        r.Step(30);
-        r.Tap(r.Find("Canvas/Tutorial/Card/CloseButton"));
-        r.Step(20);
-        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
-        r.Step(50);
+        OpenFirstLevel(r);
         MoveDirection[] turns = [MoveDirection.Right, MoveDirection.Up, MoveDirection.Left, MoveDirection.Up];
         var step = new System.Numerics.Vector2(20, 0);
         for (int turn = 0; r.Frame < r.Until; turn++)
@@ -110,6 +118,75 @@ public static class ScriptedPlays
                 r.Up(centre + d * 3);
             }
             r.Step(66);
+        }
+    }
+
+    /// <summary>
+    /// Opens London tower's level 1, takes a ball from the first column holding one and keeps it held,
+    /// sweeping over the three columns and above the panel, so it is previewed, taken off and floats.
+    /// </summary>
+    public static void LondonTower(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        var m = LT_GameManager.Instance!;
+        var columns = new Vector2[3];
+        for (int c = 0; c < 3; c++) columns[c] = r.Find("Canvas/Game/PlayPanel/Column_" + c).Transform.WorldRect.Center;
+        int from = 0;
+        while (LT_Columns.TopSlot(m.playPanel!.columns_[from]) < 0) from++;
+        r.Down(columns[from]);
+        r.Step();
+        r.Move(columns[from] + new Vector2(0, 20));
+        r.Step();
+        // Left, middle, right, then up above the panel and back, over and over.
+        Vector2[] stops = [columns[0], columns[1], columns[2], columns[1] + new Vector2(0, 320), columns[0]];
+        const int sweep = 120;
+        for (int i = 0; r.Frame < r.Until; i++)
+        {
+            float t = i % sweep / (float)sweep * 4f;
+            int leg = (int)t;
+            r.Move(Vector2.Lerp(stops[leg], stops[leg + 1], t - leg));
+            r.Step();
+        }
+    }
+
+    /// <summary>Opens Rush hour's level 1; every second the car of the bottom row is picked up, slid back and forth and dropped.</summary>
+    public static void RushHour(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        var grab = r.Find("Canvas/Game/Board/Panel/Square_5_3").Transform.Position;
+        while (r.Frame < r.Until)
+        {
+            r.Down(grab);
+            r.Step();
+            for (int t = 1; t < 59; t++)
+            {
+                r.Move(grab + new Vector2(t < 2 ? t * 10 : 10 + 60 * MathF.Sin(t * 0.2f), 0));
+                r.Step();
+            }
+            r.Up(grab + new Vector2(10 + 60 * MathF.Sin(59 * 0.2f), 0));
+            r.Step();
+        }
+    }
+
+    /// <summary>
+    /// Opens Sudoku's level 1; every twelve frames the selection moves right or back left, a digit goes in
+    /// and is erased again and a note is toggled, so the board repaints without filling up.
+    /// </summary>
+    public static void Sudoku(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        for (int cycle = 0; r.Frame < r.Until; cycle++)
+        {
+            r.Key(cycle % 2 == 0 ? Key.Right : Key.Left);
+            r.Step(2);
+            r.Key(Key.D5);
+            r.Step(2);
+            r.Key(Key.Delete);
+            r.Step();
+            r.KeyDown(Key.Shift);
+            r.Key(Key.D2);
+            r.KeyUp(Key.Shift);
+            r.Step(3);
         }
     }
 }
