@@ -15,5 +15,6 @@ public static class BenchScenes
         new("London tower: drag", "LondonTower", ScriptedPlays.LondonTower, From: 240, To: 540),
         new("Rush hour: play", "RushHour", ScriptedPlays.RushHour, From: 240, To: 540),
         new("Sudoku: play", "Sudoku", ScriptedPlays.Sudoku, From: 200, To: 500),
+        new("Nonogram: play", "Nonogram", ScriptedPlays.Nonogram, From: 240, To: 540),
     ];
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavora.Games.FillTheLine;
 using Tavora.Games.LondonTower;
+using Tavora.Games.Nonogram;
 using Tavora.Games.SaveTheFish;
 using Tavora.Games.Sumon;
 using Tavora.Platform;
@@ -187,6 +188,20 @@ public static class ScriptedPlays
             r.Key(Key.D2);
             r.KeyUp(Key.Shift);
             r.Step(3);
+        }
+    }
+
+    /// <summary>Opens Nonogram's level 1 in cross mode and taps the cells of the top row in turn, crossing and uncrossing them (no life is lost).</summary>
+    public static void Nonogram(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        r.Tap(r.Find("Canvas/Game/ModeSwitch/CrossButton"));
+        r.Step(20);
+        var grid = NG_GameManager.Instance!.gameGridButtonLayout;
+        for (int tap = 0; r.Frame < r.Until; tap++)
+        {
+            r.Tap(grid[tap % grid.GetLength(0), 0].GameObject);
+            r.Step(6);
         }
     }
 }
