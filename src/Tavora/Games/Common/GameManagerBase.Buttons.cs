@@ -107,7 +107,9 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
 
     public void ClickSkipeGame()
     {
-        if (DailyMode) FinishDailyGame(0);
+        if (!DailyMode) return;
+        if (activeLayer_ == GameLayer.Game && !StatusIs(EndAnimationStatus)) ReportFinished(PlayOutcome.Skipped);
+        FinishDailyGame(0);
     }
 
     private static void FinishDailyGame(int result)

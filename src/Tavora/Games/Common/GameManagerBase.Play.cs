@@ -38,6 +38,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         isGameRunning = true;
         inGameStatus_ = PlayingStatus;
         levelWon_ = null;
+        HintsUsed = 0;
         BeginPlay();
         getReadyText_?.SetActive(false);
         CountdownTimer_?.SetActive(false);
@@ -131,7 +132,22 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         PrintFinalScore();
         PrintEndText();
-        if (currentLevel_ != null) levelLoader_?.RecordFinishedLevel(currentLevel_, score_, DailyMode);
+        if (currentLevel_ == null) return;
+        levelLoader_?.RecordFinishedLevel(currentLevel_, score_, DailyMode);
+        ReportFinished(LevelWon ? PlayOutcome.Won : PlayOutcome.Lost);
+    }
+
+    /// <summary>The moves made in the level, for the play history; -1 in a game that does not count them.</summary>
+    protected virtual int MovesMade => Settings.HasPlayClock ? -1 : EndScreenMoves.Made;
+
+    /// <summary>Hints taken in the level being played.</summary>
+    public int HintsUsed { get; protected set; }
+
+    private void ReportFinished(PlayOutcome outcome)
+    {
+        if (currentLevel_ == null) return;
+        Host.LevelFinished(new PlayResult(Settings.Prefix, currentLevel_.code_, outcome == PlayOutcome.Skipped ? 0 : score_,
+            PlayTime, MovesMade, HintsUsed, DailyMode, outcome));
     }
 
     public void PrintFinalTimeText(int totalTime)
