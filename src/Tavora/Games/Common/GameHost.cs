@@ -31,6 +31,9 @@ public interface IGameHost : IGameTexts
     /// <summary>Adds the run's progress row (one slot per game, the current one marked) at a point of <paramref name="parent"/>, shown only in a daily run.</summary>
     void AddDailyProgress(GameObject parent, System.Numerics.Vector2 anchor, System.Numerics.Vector2 position) { }
 
+    /// <summary>The player's "Show clock" setting: timed games show the counted time in their bar.</summary>
+    bool ShowClock => false;
+
     /// <summary>Development switch: every level button opens its level.</summary>
     bool UnlockAllLevels { get; }
     SpriteAtlas? LevelSelectorAtlas { get; }
