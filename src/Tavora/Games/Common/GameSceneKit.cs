@@ -111,10 +111,16 @@ public static class GameSceneKit
     }
 
     /// <summary>A round button showing an icon of the shared atlas, or a short caption without one.</summary>
-    public static Button IconButton(GameObject parent, string name, string? icon, string fallback, Color color, Vector2 anchor, Vector2 offset, Action onClick)
+    public static Button IconButton(GameObject parent, string name, string? icon, string fallback, Color color, Vector2 anchor, Vector2 offset, Action onClick) =>
+        SpriteIconButton(parent, name, icon == null ? null : CommonSprite(icon), fallback, color, anchor, offset, onClick);
+
+    /// <summary>The round chart button that opens the statistics screen.</summary>
+    public static Button StatsButton(GameObject parent, Vector2 anchor, Vector2 offset, Action onClick) =>
+        SpriteIconButton(parent, "StatsButton", Resources.FindAtlas(ArtNames.Stats.Atlas)?.GetSprite(ArtNames.Stats.IconChart), "%", Accent, anchor, offset, onClick);
+
+    private static Button SpriteIconButton(GameObject parent, string name, Sprite? art, string fallback, Color color, Vector2 anchor, Vector2 offset, Action onClick)
     {
         var size = new Vector2(Metrics.RoundButtonSize, Metrics.RoundButtonSize);
-        var art = icon == null ? null : CommonSprite(icon);
         var button = Button(parent, name, "", color, anchor, size, offset, onClick);
         ((Image)button.TargetGraphic!).WithSprite(CommonSprite(ArtNames.Common.RoundButton));
         // A caption in place of an icon is drawn at the icon's size.
@@ -161,13 +167,14 @@ public static class GameSceneKit
             script.bar_ = bar.Transform;
         });
 
-    /// <summary>The selector layer: title, home and tutorial buttons and the scrolling grid of levels.</summary>
-    public static SelectorParts LevelSelector(GameObject root, string titleCode, Action home, Action tutorial)
+    /// <summary>The selector layer: title, home, tutorial and (given <paramref name="stats"/>) statistics buttons and the scrolling grid of levels.</summary>
+    public static SelectorParts LevelSelector(GameObject root, string titleCode, Action home, Action tutorial, Action? stats = null)
     {
         var layer = Layer(root, "LevelSelector");
         LocalLabel(layer, "Title", titleCode, 40, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -40), Ink);
         var homeButton = IconButton(layer, "HomeButton", ArtNames.Common.IconHome, "<", Accent, new Vector2(0f, 1f), new Vector2(20, -35), home);
         IconButton(layer, "TutorialButton", null, "?", Accent, new Vector2(1f, 1f), new Vector2(-20, -35), tutorial);
+        if (stats != null) StatsButton(layer, new Vector2(1f, 1f), new Vector2(-20 - Metrics.RoundButtonSize - Metrics.SpaceS, -35), stats);
         var view = new GameObject("Scroll", layer);
         view.Transform.Stretch();
         view.Transform.SizeDelta = new Vector2(0, -150);
