@@ -104,7 +104,9 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
     {
         var t = value.Transform;
         value.Alignment = TextAlign.Left;
-        t.AnchoredPosition += new Vector2(t.Size.X / 2 - 6, 0);
+        float width = t.Size.X / 2;
+        t.AnchoredPosition += new Vector2(width / 2 - 6, 0);
+        t.SizeDelta = new Vector2(width, t.SizeDelta.Y);
         StatsCharts.Shape(value.GameObject, "Flame", ArtNames.Stats.Flame, Color.White, new Vector2(-4, t.Size.Y / 2), new Vector2(26, 31), new Vector2(1f, 0.5f));
     }
 
