@@ -5,7 +5,7 @@ using N = Tavora.Design.ArtNames.Stats;
 
 namespace Tavora.Tools.ArtGen;
 
-/// <summary>The statistics screen: the chart buttons, the streak flame and the white pieces the charts are made of.</summary>
+/// <summary>The statistics screen: the menu's chart button, the streak flame and the white pieces the charts are made of.</summary>
 internal sealed class StatsArt : IAtlasArt
 {
     public string Atlas => N.Atlas;
@@ -13,7 +13,6 @@ internal sealed class StatsArt : IAtlasArt
     public IEnumerable<SpriteArt> Sprites()
     {
         yield return Round(N.MenuButton, 128, Surface, (c, x, y, s) => Chart(c, x, y, s, Ink));
-        yield return new SpriteArt(N.IconChart, 96, 96, c => Chart(c, 48, 48, 92, White));
         yield return new SpriteArt(N.Flame, 80, 96, c => Flame(c, 40, 50, 84));
         yield return new SpriteArt(N.Segment, 16, 16, c =>
         {

@@ -236,8 +236,6 @@ public static class ArtNames
         public const string Atlas = "stats_Atlas";
         /// <summary>The menu's chart button, in the look of its settings button.</summary>
         public const string MenuButton = "stats button";
-        /// <summary>A white chart glyph for round tinted buttons.</summary>
-        public const string IconChart = "icon chart";
         public const string Flame = "flame";
         /// <summary>A white bar with soft long edges: chart lines and grid lines, stretched along their length.</summary>
         public const string Segment = "segment";
@@ -247,7 +245,7 @@ public static class ArtNames
         public const string White = "white";
         /// <summary>A white ring: the calendar's focus and the mark of today.</summary>
         public const string Ring = "ring";
-        public static readonly string[] All = [MenuButton, IconChart, Flame, Segment, Dot, White, Ring];
+        public static readonly string[] All = [MenuButton, Flame, Segment, Dot, White, Ring];
     }
 
     public static readonly (string Atlas, string[] Sprites)[] Atlases =

@@ -20,7 +20,7 @@ internal static class StatsMenuParts
     /// <summary>A pill at the daily button's top-right corner with a flame and the current streak, shown from 2 days on.</summary>
     public static void Streak(GameObject daily)
     {
-        var badge = HubUi.Place(daily, "Streak", new Vector2(1f, 1f), new Vector2(-44, -6), new Vector2(96, 48));
+        var badge = HubUi.Place(daily, "Streak", new Vector2(1f, 1f), new Vector2(-130, -14), new Vector2(96, 48));
         var common = Resources.FindAtlas(ArtNames.Common.Atlas);
         var pill = HubUi.AddImage(badge, Palette.Surface, common?.GetSprite(ArtNames.Common.Pill));
         pill.RaycastTarget = false;

@@ -145,7 +145,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
     {
         float width = (CardWidth - 40) / 2;
         var cell = HubUi.Place(card, "Cell" + column + row, Top, new Vector2((column - 0.5f) * width, -14 - CellHeight * (row + 0.5f)), new Vector2(width - 10, CellHeight));
-        var label = HubUi.AddText(HubUi.Place(cell, "Label", Top, new Vector2(0, -12), new Vector2(width - 10, 24)), texts.GetText(labelCode), Typography.Caption, Palette.MutedText);
+        var label = HubUi.AddText(HubUi.Place(cell, "Label", Top, new Vector2(0, -12), new Vector2(width - 10, 24)), texts.GetText(labelCode), Typography.Caption + 2, Palette.MutedText);
         label.Font = Font;
         label.MinFontSize = 16;
         var text = HubUi.AddText(HubUi.Place(cell, "Value", Top, new Vector2(0, -40), new Vector2(width - 10, 32)), value, Typography.Body, Palette.Text, bold: true);
