@@ -66,7 +66,7 @@ public sealed class StatsSceneTests
     }
 
     [Fact]
-    public void ASkippedDailyRoundIsRecordedAsDailyWithScoreZero()
+    public void ASkippedDailyRoundIsRecordedOnceAsDailyWithScoreZero()
     {
         using var host = new TestHost(now: Now);
         var hub = Hub(host);
@@ -79,9 +79,17 @@ public sealed class StatsSceneTests
         host.Run(FadeTime);
         FL_GameManager.Instance!.ClickDailyPlay();
         host.Run(0.6f);
-        host.Tap(FL_GameManager.Instance!.SkipButton!);
+        var m = FL_GameManager.Instance!;
+        host.Tap(m.SkipButton!);
+        // While the next game fades in, the board takes no moves and a second press skips nothing more.
+        Assert.False(m.IsPlaying);
+        host.Tap(m.SkipButton!);
+        Assert.Equal(1, hub.dailyChallengueGameIndex);
+        Assert.Equal([0, -1], hub.juegosDailyResultados);
         Assert.Equal([new PlayEntry(Now.Date, "FL", "5", 0, 0, -1, 0, true, PlayOutcome.Skipped)],
             PlayHistory.Read(host.Engine.Store, "FL").Select(e => e with { Seconds = 0 }));
+        host.Run(FadeTime);
+        Assert.Equal(hub.games_[0].escena, host.Engine.Scenes.Active.Name);
     }
 
     [Fact]
