@@ -21,7 +21,7 @@ public static class AppIconArt
     /// <summary>The sizes held by "Icon.ico", the Windows program icon.</summary>
     private static readonly int[] IcoSizes = [16, 24, 32, 48, 64, 128, 256];
 
-    /// <summary>Writes tavora-N.png for every size, Icon.bmp and Icon.ico into <paramref name="dir"/>; returns the names.</summary>
+    /// <summary>Writes tavora-N.png for every size, Icon.bmp, Icon.ico and Icon.icns into <paramref name="dir"/>; returns the names.</summary>
     public static IReadOnlyList<string> Generate(string dir)
     {
         Directory.CreateDirectory(dir);
@@ -39,6 +39,8 @@ public static class AppIconArt
         written.Add("Icon.bmp");
         File.WriteAllBytes(Path.Combine(dir, "Icon.ico"), Ico(IcoSizes.Select(s => (s, pngs[s])).ToList()));
         written.Add("Icon.ico");
+        File.WriteAllBytes(Path.Combine(dir, "Icon.icns"), Icns(pngs));
+        written.Add("Icon.icns");
         return written;
     }
 
@@ -102,6 +104,23 @@ public static class AppIconArt
                 int p = (y * size + x) * 4;
                 w.Write(rgba[p + 2]); w.Write(rgba[p + 1]); w.Write(rgba[p]); w.Write(rgba[p + 3]);
             }
+        return ms.ToArray();
+    }
+
+    /// <summary>The macOS bundle icon: an ICNS file whose entries are PNG images, by their type codes.</summary>
+    private static byte[] Icns(IReadOnlyDictionary<int, byte[]> pngs)
+    {
+        (string Type, int Size)[] entries = [("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512)];
+        using var ms = new MemoryStream();
+        void BigEndian(int v) { ms.WriteByte((byte)(v >> 24)); ms.WriteByte((byte)(v >> 16)); ms.WriteByte((byte)(v >> 8)); ms.WriteByte((byte)v); }
+        ms.Write("icns"u8);
+        BigEndian(8 + entries.Sum(e => 8 + pngs[e.Size].Length));
+        foreach (var (type, size) in entries)
+        {
+            ms.Write(Encoding.ASCII.GetBytes(type));
+            BigEndian(8 + pngs[size].Length);
+            ms.Write(pngs[size]);
+        }
         return ms.ToArray();
     }
 
