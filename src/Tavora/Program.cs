@@ -14,6 +14,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (parsed.Version)
+        {
+            Console.WriteLine(AppInfo.NameAndVersion);
+            return 0;
+        }
         if (parsed.Options == null)
         {
             Console.Error.WriteLine($"Tavora: {parsed.Error}");
