@@ -30,7 +30,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
         PageTitle(page, entry?.sprite, entry == null ? game : texts.GetText(entry.nombre));
 
         int levels = GameStats.CountLevels(Resources.LoadText(game + "_Levels") ?? "");
-        var stats = new GameStats(store, game, hub?.GetLevelPrefixFromGame(entry?.game ?? TavoraGames.Sequences) ?? game + "_level_", levels, PlayHistory.Read(store, game));
+        var stats = new GameStats(store, game, entry != null && hub != null ? hub.GetLevelPrefixFromGame(entry.game) : game + "_level_", levels, PlayHistory.Read(store, game));
         var summary = Card(page, "Summary", 200, 4 * CellHeight + 14);
         Cell(summary, 0, 0, TextCodes.StatsLevelsCompleted, Number(stats.Completed) + "/" + Number(stats.Levels));
         Cell(summary, 1, 0, TextCodes.StatsPerfect, Number(stats.Perfect));
