@@ -23,7 +23,8 @@ public sealed class GameScreenFrame
         this.manager = manager;
         Root = GameSceneKit.Root("Canvas", 0);
         Fill(Root, "Background", Soft);
-        Selector = LevelSelector(Root, titleCode, () => manager()?.PressHomeButton(), () => manager()?.PressTutorialButton());
+        Selector = LevelSelector(Root, titleCode, () => manager()?.PressHomeButton(), () => manager()?.PressTutorialButton(),
+            () => manager()?.PressStatsButton());
         Game = Layer(Root, "Game");
         GameBackground = Fill(Game, "GameBackground", gameBackground);
         Bar = GameBar(Game, () => manager()?.PressLevelSelectorButton(), () => manager()?.PressTutorialButton(), () => manager()?.ClickSkipeGame());
