@@ -10,7 +10,7 @@ namespace Tavora.Tests.Games.RH;
 internal sealed class RH_Driver : IGameDriver
 {
     public const float FadeTime = SelectorTaps.FadeTime;
-    /// <summary>Screen units moved first, past the event system's drag threshold, so the drag begins near the press.</summary>
+    /// <summary>Screen units moved first, past the event system's drag threshold, so the drag begins.</summary>
     public const float Start = 10f;
 
     private static RH_GameManager? M => RH_GameManager.Instance;
@@ -66,8 +66,8 @@ internal sealed class RH_Driver : IGameDriver
 
     /// <summary>
     /// Presses at <paramref name="from"/>, moves a little towards <paramref name="to"/> so the drag begins,
-    /// then moves the pointer on by <paramref name="to"/> − <paramref name="from"/> and releases there:
-    /// the held piece travels exactly that far (within its range).
+    /// then moves the pointer on to <paramref name="to"/> and releases there: the held piece travels
+    /// exactly that far (within its range).
     /// </summary>
     public static void Drag(TestHost host, Vector2 from, Vector2 to)
     {
@@ -80,10 +80,10 @@ internal sealed class RH_Driver : IGameDriver
         host.Step();
         for (int i = 1; i <= 3; i++)
         {
-            host.PointerMove(begin + way * (i / 3f));
+            host.PointerMove(from + way * (i / 3f));
             host.Step();
         }
-        host.PointerUp(begin + way);
+        host.PointerUp(to);
         host.Step();
     }
 }

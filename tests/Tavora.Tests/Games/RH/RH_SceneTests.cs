@@ -85,10 +85,10 @@ public sealed class RH_SceneTests
         d.Host.Step();
         Assert.Equal(2, d.M.draggingPieceIndex);
         Assert.Equal((new RH_RowCol(5, 5), new RH_RowCol(1, 5)), (d.M.minRC, d.M.maxRC));
-        // Half a cell down and sideways: the car moves down only.
+        // Half a cell more down and sideways: the car moves down only, as far as the pointer from the press.
         d.Host.PointerMove(from + new Vector2(-50, -RH_Driver.Start - Cell / 2));
         d.Host.Step();
-        Assert.Equal(d.Centre(3, 5) + new Vector2(0, -Cell / 2), d.ViewOf(2));
+        Assert.Equal(d.Centre(3, 5) + new Vector2(0, -RH_Driver.Start - Cell / 2), d.ViewOf(2));
         // Far past the bottom edge: it stops with its lower cell on the last row.
         d.Host.PointerMove(from + new Vector2(80, -600));
         d.Host.Step();
@@ -119,6 +119,23 @@ public sealed class RH_SceneTests
         Assert.Equal(new RH_RowCol(firstRow, firstCol), RH_Driver.FirstCell(d.M.pieces[piece]));
         Assert.Equal(piece, d.M.squares[firstRow, firstCol]);
         Assert.Equal(d.Centre(d.M.pieces[piece].row_, d.M.pieces[piece].col_), d.ViewOf(piece));
+    }
+
+    [Fact]
+    public void AQuickFlickTravelsAsFarAsThePointerFromThePress()
+    {
+        // The drag begins only past the threshold, a whole flick away from the press.
+        using var d = LevelOne();
+        var from = d.Centre(3, 5);
+        var to = from + new Vector2(0, -2 * Cell);
+        d.Host.PointerDown(from);
+        d.Host.Step();
+        d.Host.PointerMove(to);
+        d.Host.Step();
+        d.Host.PointerUp(to);
+        d.Host.Step();
+        Assert.Equal(new RH_RowCol(5, 5), d.M.pieces[2].Anchor);
+        Assert.Equal(d.Centre(5, 5), d.ViewOf(2));
     }
 
     [Fact]

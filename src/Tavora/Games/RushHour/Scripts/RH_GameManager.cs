@@ -147,8 +147,12 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
 
     private Vector2 CellWorld(RH_RowCol rc) => squaresRT[rc.row_, rc.col_].Position;
 
-    /// <summary>Picks up the piece covering a cell, whichever of its cells it is; an empty cell holds nothing.</summary>
-    public void BeginDrag(int row, int col)
+    /// <summary>
+    /// Picks up the piece covering a cell, whichever of its cells it is; an empty cell holds nothing. The
+    /// offset is taken from where the pointer went down (<paramref name="pressWorld"/>): a drag begins only
+    /// past the threshold, and a quick flick would otherwise lose the way travelled before it.
+    /// </summary>
+    public void BeginDrag(int row, int col, Vector2 pressWorld)
     {
         draggingPieceIndex = board.PieceAt(new RH_RowCol(row, col));
         if (draggingPieceIndex < 0 || draggingPieceIndex >= movingPieces.Length || movingPieces[draggingPieceIndex] == null)
@@ -156,7 +160,7 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
             draggingPieceIndex = -1;
             return;
         }
-        draggingOffset = CellWorld(pieces[draggingPieceIndex].Anchor) - PointerWorld;
+        draggingOffset = CellWorld(pieces[draggingPieceIndex].Anchor) - pressWorld;
         board.FreeRange(draggingPieceIndex, out minRC, out maxRC);
         if (GetDraggingPiecePos() is Vector2 held) movingPieces[draggingPieceIndex].Position = held;
     }
