@@ -12,11 +12,13 @@ public static class SudokuArt
 {
     public static readonly Color Lines = Color.FromHex("#3A4760");
     public static readonly Color EntryInk = Palette.AccentDark;
-    public static readonly Color SameDigit = Color.FromHex("#B9D0F9");
-    public static readonly Color NoteInk = Palette.MutedText;
-    /// <summary>Size of the board (squares, gaps and frame) and of the keypad under it.</summary>
-    public const float BoardSide = 508f;
+    /// <summary>Squares holding the selected digit: amber, apart from the blue of the row and column.</summary>
+    public static readonly Color SameDigit = Color.FromHex("#FBE29B");
+    public static readonly Color NoteInk = Color.FromHex("#4E5A72");
+    /// <summary>Size of the board: squares, gaps and a frame as wide as the lines between boxes.</summary>
+    public const float BoardSide = 512f;
     public const float KeyWidth = 78f, KeyHeight = 72f, KeyGap = 8f;
+    private const float PadWidth = 6 * KeyWidth + 5 * KeyGap;
     /// <summary>Board and keypad together, before they are scaled to fit the screen.</summary>
     public static readonly Vector2 PlaySize = new(BoardSide, BoardSide + 16 + 2 * KeyHeight + KeyGap);
 
@@ -47,7 +49,7 @@ public static class SudokuArt
         for (int d = 1; d <= 9; d++)
         {
             var note = Label(notes, Digit(d), Digit(d),
-                13, new Vector2((1 + (d - 1) % 3 * 2) / 6f, 1 - (1 + (d - 1) / 3 * 2) / 6f), new Vector2(16, 16), default, NoteInk);
+                14, new Vector2((1 + (d - 1) % 3 * 2) / 6f, 1 - (1 + (d - 1) / 3 * 2) / 6f), new Vector2(16, 16), default, NoteInk);
             note.GameObject.SetActive(false);
             cell.notes_[d - 1] = note;
         }
@@ -73,7 +75,7 @@ public static class SudokuArt
     public static void Keypad(GameObject parent, SK_GameManager m, Action notes)
     {
         var pad = new GameObject("Keypad", parent);
-        pad.Transform.Place(new Vector2(0.5f, 0f), new Vector2(BoardSide, 2 * KeyHeight + KeyGap));
+        pad.Transform.Place(new Vector2(0.5f, 0f), new Vector2(PadWidth, 2 * KeyHeight + KeyGap));
         for (int v = 0; v <= 9; v++)
         {
             int slot = v == 0 ? 5 : v <= 5 ? v - 1 : v;
@@ -109,7 +111,7 @@ public static class SudokuArt
     private static Button Key(GameObject pad, string name, int slot, int span)
     {
         float width = span * KeyWidth + (span - 1) * KeyGap;
-        float left = -BoardSide / 2 + slot % 6 * (KeyWidth + KeyGap);
+        float left = -PadWidth / 2 + slot % 6 * (KeyWidth + KeyGap);
         float y = slot < 6 ? (KeyHeight + KeyGap) / 2 : -(KeyHeight + KeyGap) / 2;
         var image = Panel(pad, name, Color.White, Centre, new Vector2(width, KeyHeight), new Vector2(left + width / 2, y))
             .WithSprite(Atlas?.GetSprite(ArtNames.Sudoku.Key));

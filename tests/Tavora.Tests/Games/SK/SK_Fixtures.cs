@@ -14,6 +14,14 @@ internal static class SK_Fixtures
 
     public static Sudoku Puzzle(int givens) => Sudoku.TryParse(Line(givens))!;
 
+    /// <summary>A board whose squares are all given but <paramref name="open"/>.</summary>
+    public static SK_Board BoardOpenAt(params int[] open)
+    {
+        var board = new SK_Board();
+        board.Load(Sudoku.TryParse(string.Concat(Enumerable.Range(0, 81).Select(i => open.Contains(i) ? '.' : Solution[i])) + "," + Solution)!);
+        return board;
+    }
+
     public static int Digit(int i) => Solution[i] - '0';
 
     /// <summary>A board from a puzzle with the given number of givens.</summary>

@@ -142,19 +142,28 @@ public sealed class SK_SceneTests
     }
 
     [Fact]
-    public void ADigitShownNineTimesDimsItsKey()
+    public void ADigitInAllNineOfItsSquaresDimsItsKeyAndAWrongOneNever()
     {
         using var d = new SK_SceneDriver();
         d.OpenLevel(1);
-        int digit = Enumerable.Range(1, 9).OrderByDescending(d.Board.CountOf).First();
+        int digit = Enumerable.Range(1, 9).OrderByDescending(d.Board.CorrectCount).First();
         var missing = d.EmptySquares().Where(i => d.Board.CorrectNumber(i) == digit).ToList();
+        int elsewhere = d.EmptySquares().First(i => d.Board.CorrectNumber(i) != digit);
         var key = d.M.keys_[digit]!;
-        foreach (var i in missing)
+        // Nine shown, one of them wrong: the key tells nothing.
+        d.TapCell(elsewhere);
+        d.TapKey(digit);
+        foreach (var i in missing.Skip(1))
         {
-            Assert.False(key.Finished);
             d.TapCell(i);
             d.TapKey(digit);
         }
+        Assert.Equal(9, Enumerable.Range(0, 81).Count(i => d.Board.GetNumber(i) == digit));
+        Assert.False(key.Finished);
+        d.TapCell(elsewhere);
+        d.TapKey(0);
+        d.TapCell(missing[0]);
+        d.TapKey(digit);
         Assert.True(key.Finished);
         Assert.True(key.GameObject.GetRequiredComponent<Button>().IsInteractable);
     }

@@ -161,11 +161,14 @@ public sealed class SK_Board
         return n;
     }
 
-    /// <summary>How many squares show <paramref name="digit"/>.</summary>
-    public int CountOf(int digit)
+    /// <summary>
+    /// How many squares show <paramref name="digit"/> where the solution has it. A wrong entry never
+    /// counts, so a finished key tells nothing about the entries still to be found.
+    /// </summary>
+    public int CorrectCount(int digit)
     {
         int n = 0;
-        foreach (var v in number) if (v == digit) n++;
+        for (int i = 0; i < Count; i++) if (number[i] == digit && correct[i] == digit) n++;
         return n;
     }
 

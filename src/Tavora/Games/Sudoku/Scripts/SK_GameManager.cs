@@ -223,7 +223,7 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
 
     /// <summary>
     /// Shows the board: a wrong entry's colour first, then the selection's row and column, then the
-    /// squares holding the selected digit; a digit shown nine times dims its key.
+    /// squares holding the selected digit; a digit in all nine of its squares dims its key.
     /// </summary>
     public void Repaint()
     {
@@ -243,6 +243,6 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
                 : cell.baseColor_;
             cell.Show(board, i, background, i == selected, board.IsBold(i) ? given : open);
         }
-        for (int d = 1; d <= 9; d++) keys_[d]?.SetFinished(board.CountOf(d) >= SK_Board.Side);
+        for (int d = 1; d <= 9; d++) keys_[d]?.SetFinished(board.CorrectCount(d) >= SK_Board.Side);
     }
 }
