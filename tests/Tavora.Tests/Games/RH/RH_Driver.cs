@@ -53,7 +53,7 @@ internal sealed class RH_Driver : IGameDriver
     {
         var p = M!.pieces[move.Piece];
         var first = FirstCell(p);
-        var target = p.IsHorizontal ? new RH_RowCol(first.row_, move.Position) : new RH_RowCol(move.Position, first.col_);
+        var target = p.IsHorizontal ? new RH_RowCol(first.row_, move.To) : new RH_RowCol(move.To, first.col_);
         Drag(host, CellCentre(first), CellCentre(target));
     }
 

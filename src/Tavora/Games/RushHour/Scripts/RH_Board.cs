@@ -55,6 +55,35 @@ public sealed class RH_Board
         maxRC = tailFirst ? awayFromTail : towardTail;
     }
 
+    /// <summary>
+    /// The leftmost columns (horizontal piece) or top rows (vertical piece) the piece's cells can start
+    /// at by sliding over free cells, its own included.
+    /// </summary>
+    public void FreePositions(int index, out int first, out int last)
+    {
+        FreeRange(index, out var min, out var max);
+        var p = pieces[index];
+        int a = RH_Solver.FirstOf(p, min), b = RH_Solver.FirstOf(p, max);
+        (first, last) = (Math.Min(a, b), Math.Max(a, b));
+    }
+
+    /// <summary>The leftmost column or top row of a piece's cells.</summary>
+    public int FirstOf(int index) => RH_Solver.FirstOf(pieces[index]);
+
+    /// <summary>Whether the move starts where its piece is and slides it over free cells only.</summary>
+    public bool IsLegal(in RH_Move move)
+    {
+        if (move.Piece < 0 || move.Piece >= pieces.Length || move.From != FirstOf(move.Piece) || move.To == move.From) return false;
+        FreePositions(move.Piece, out int first, out int last);
+        return move.To >= first && move.To <= last;
+    }
+
+    /// <summary>Slides the move's piece so its cells start at <c>To</c>.</summary>
+    public void Apply(in RH_Move move) => Move(move.Piece, RH_Solver.AnchorFor(pieces[move.Piece], move.To));
+
+    /// <summary>Takes a move back: its piece starts at <c>From</c> again.</summary>
+    public void Revert(in RH_Move move) => Move(move.Piece, RH_Solver.AnchorFor(pieces[move.Piece], move.From));
+
     /// <summary>Moves a piece's anchor and re-marks its cells.</summary>
     public void Move(int index, RH_RowCol anchor)
     {
