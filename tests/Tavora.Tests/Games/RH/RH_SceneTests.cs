@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavora.Games.Common;
 using Tavora.Games.RushHour;
 using Tavora.Platform;
+using Tavora.Tests.Games.Common;
 
 namespace Tavora.Tests.Games.RH;
 
@@ -222,6 +223,14 @@ public sealed class RH_SceneTests
         Assert.True(script.FingerDown);
         d.Press("Canvas/Tutorial/Card/CloseButton");
         Assert.Equal(GameLayer.LevelSelector, d.M.activeLayer_);
+    }
+
+    [Fact]
+    public void TheTutorialsCaptionAndKeysStayClearOfTheBoardAndTheCardsEdge()
+    {
+        using var d = new RH_SceneDriver(firstVisit: true);
+        TutorialLayout.AssertClear(d.Find("Canvas/Tutorial/Card"), [d.Find("Canvas/Tutorial/Card/Demo"), d.Find("Canvas/Tutorial/Card/CloseButton")]);
+        Assert.Equal("[RH_tutorial_keys]", d.Find("Canvas/Tutorial/Card/KeysHint").GetRequiredComponent<Text>().Value);
     }
 
     [Fact]

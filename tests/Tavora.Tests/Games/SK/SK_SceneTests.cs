@@ -2,6 +2,7 @@ using Tavora.Design;
 using Tavora.Games.Common;
 using Tavora.Games.Sudoku;
 using Tavora.Platform;
+using Tavora.Tests.Games.Common;
 
 namespace Tavora.Tests.Games.SK;
 
@@ -188,6 +189,16 @@ public sealed class SK_SceneTests
         d.Press("Canvas/Tutorial/Card/CloseButton");
         d.OpenLevel(1);
         Assert.InRange(d.Board.GetNumCasillasVacias(), 1, 60);
+    }
+
+    [Fact]
+    public void TheTutorialsCaptionHintsAndKeysEachHaveABandOfTheirOwn()
+    {
+        using var d = new SK_SceneDriver(firstVisit: true);
+        const string demo = "Canvas/Tutorial/Card/Demo/";
+        TutorialLayout.AssertClear(d.Find("Canvas/Tutorial/Card"),
+            [d.Find(demo + "Box"), d.Find(demo + "Box/Frame"), d.Find(demo + "Key_1"), d.Find(demo + "Key_2"), d.Find(demo + "Key_3"), d.Find("Canvas/Tutorial/Card/CloseButton")]);
+        Assert.Equal("[SK_tutorial_keys]", d.Find(demo + "KeysHint").GetRequiredComponent<Text>().Value);
     }
 
     [Fact]

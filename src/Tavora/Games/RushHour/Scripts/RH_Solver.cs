@@ -4,10 +4,7 @@ namespace Tavora.Games.RushHour;
 /// One move: a piece slid along its axis from <c>From</c> to <c>To</c>, each the leftmost column or top
 /// row of its cells. The player's drags and keys, the solver's solutions and the hints are all of these.
 /// </summary>
-public readonly record struct RH_Move(int Piece, int From, int To)
-{
-    public RH_Move Reversed => new(Piece, To, From);
-}
+public readonly record struct RH_Move(int Piece, int From, int To);
 
 /// <summary>
 /// Breadth-first search over the positions of a 6 x 6 board. A move slides one piece any number of free
