@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavora.Games.Common;
 using Tavora.Games.RushHour;
+using Tavora.Platform;
 using Tavora.Tests.Games.Common;
 using Tavora.Tests.Support;
 
@@ -55,6 +56,19 @@ internal sealed class RH_Driver : IGameDriver
         var first = FirstCell(p);
         var target = p.IsHorizontal ? new RH_RowCol(first.row_, move.To) : new RH_RowCol(move.To, first.col_);
         Drag(host, CellCentre(first), CellCentre(target));
+    }
+
+    /// <summary>Makes a move by keys alone: Tab until its vehicle is picked, then an arrow per cell.</summary>
+    public static void KeySlide(TestHost host, RH_Move move)
+    {
+        for (int tabs = 0; M!.keyboardPiece_ != move.Piece; tabs++)
+        {
+            Assert.True(tabs <= M.pieces.Length, "Tab never reaches vehicle " + move.Piece);
+            host.Key(Key.Tab);
+        }
+        bool horizontal = M.pieces[move.Piece].IsHorizontal;
+        var arrow = horizontal ? (move.To > move.From ? Key.Right : Key.Left) : (move.To > move.From ? Key.Down : Key.Up);
+        for (int i = 0; i < Math.Abs(move.To - move.From); i++) host.Key(arrow);
     }
 
     /// <summary>The leftmost or top cell of a piece.</summary>

@@ -103,4 +103,30 @@ public sealed class RH_MoveTests
         Assert.True(solver.FirstMove(RH_Solver.StateOf(Board("1&3&1&1#2&1&1&1", keepDirections: true).pieces), out var move));
         Assert.Equal(new RH_Move(0, 0, 4), move);
     }
+
+    [Theory]
+    [InlineData(0, 0, 1, true)]    // the player one cell right
+    [InlineData(0, 0, -1, false)]  // the board's edge
+    [InlineData(0, 1, 0, false)]   // across its axis
+    [InlineData(2, 1, 0, true)]    // the truck one down
+    [InlineData(2, -1, 0, false)]
+    [InlineData(1, 0, -1, true)]
+    public void AnArrowStepsAPieceOneCellAlongItsAxisOverAFreeCell(int piece, int dRow, int dCol, bool legal)
+    {
+        var board = Board("1&3&1&1#2&1&3&3#3&1&6&2", keepDirections: false);
+        Assert.Equal(legal, board.Step(piece, dRow, dCol, out var move));
+        if (legal) Assert.Equal(board.FirstOf(piece) + dRow + dCol, move.To);
+    }
+
+    [Fact]
+    public void TabGoesThroughTheVehiclesInReadingOrderFromThePlayersRound()
+    {
+        // Top-left cells: car 1 at (0,1), truck 2 at (0,5), player 0 at (2,0), car 3 at (5,2).
+        var board = Board("1&3&1&1#2&1&3&3#3&1&6&2#2&6&3&1", keepDirections: true);
+        Assert.Equal(0, board.NextInReadingOrder(-1, backwards: false));
+        int[] forward = [3, 1, 2, 0];
+        int at = 0;
+        foreach (var expected in forward) Assert.Equal(expected, at = board.NextInReadingOrder(at, backwards: false));
+        foreach (var expected in new[] { 2, 1, 3, 0 }) Assert.Equal(expected, at = board.NextInReadingOrder(at, backwards: true));
+    }
 }

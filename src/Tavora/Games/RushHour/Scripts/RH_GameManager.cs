@@ -8,7 +8,7 @@ namespace Tavora.Games.RushHour;
 /// Rush hour's screen: the framework's flow plus the board — vehicles slid along their axis by the
 /// pointer until the player's car reaches the exit, scored by the time taken.
 /// </summary>
-public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
+public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
 {
     public static readonly GameSettings Settings_ = new("RH", "RH_Levels", "RH_level_", "RH_launched", BackKeyInDaily: true);
     public static RH_GameManager? Instance;
@@ -85,6 +85,7 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
         if (inGameStatus_ == RH_InGameStatus.Playing)
         {
             if (GetDraggingPiecePos() is Vector2 held) movingPieces[draggingPieceIndex].Position = held;
+            else KeyboardPlay();
         }
         else if (inGameStatus_ == RH_InGameStatus.EndAnimation && !playerOutIsFinished) PlayerOut();
     }
@@ -96,6 +97,9 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
         for (int i = 0; i < themes.Length && i < boards.Length; i++) boards[i].SetActive(i == currentThemeIndex);
         GenerateGamePanel();
         draggingPieceIndex = -1;
+        Pick(-1);
+        HideHint();
+        PrepareHints();
     }
 
     public RH_ThemeData GetTheme() => themes[currentThemeIndex];
@@ -161,6 +165,7 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
             return;
         }
         draggingOffset = CellWorld(pieces[draggingPieceIndex].Anchor) - pressWorld;
+        Pick(-1);
         board.FreeRange(draggingPieceIndex, out minRC, out maxRC);
         if (GetDraggingPiecePos() is Vector2 held) movingPieces[draggingPieceIndex].Position = held;
     }
@@ -187,7 +192,16 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
             return;
         }
         var anchor = SnapDraggingPiece(dropped);
-        board.Move(draggingPieceIndex, anchor);
+        var p = pieces[draggingPieceIndex];
+        var move = new RH_Move(draggingPieceIndex, RH_Solver.FirstOf(p), RH_Solver.FirstOf(p, anchor));
+        if (move.To != move.From) Do(move);
+        draggingPieceIndex = -1;
+        AfterDrop();
+    }
+
+    /// <summary>Every drop or key slide: the OK sound and the win test.</summary>
+    private void AfterDrop()
+    {
         if (board.IsSolved)
         {
             var player = pieces[board.PlayerIndex];
@@ -196,11 +210,27 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
             playerOutStartLocalPos = squaresRT[player.row_, player.col_].LocalPosition;
             playerOutEndLocalPos = new Vector2(playerOutMaxX, playerOutStartLocalPos.Y);
             playerRT = movingPieces[board.PlayerIndex];
+            Pick(-1);
             ComputeFinalScore();
             EndAnimation();
         }
         Host.PlaySound(Host.OkClip, 1f);
-        draggingPieceIndex = -1;
+    }
+
+    /// <summary>Carries out a move on the board and puts its view on its cells.</summary>
+    private void Do(in RH_Move move)
+    {
+        HideHint();
+        board.Apply(move);
+        PlaceView(move.Piece);
+    }
+
+    /// <summary>A piece's view at rest on its anchor cell.</summary>
+    private void PlaceView(int piece)
+    {
+        var p = pieces[piece];
+        if (movingPieces[piece] != null) movingPieces[piece].LocalPosition = squaresRT[p.row_, p.col_].LocalPosition;
+        if (piece == keyboardPiece_) ShowFocus();
     }
 
     /// <summary>The anchor where the held piece comes to rest at <paramref name="piecePos"/>; places its view there.</summary>
