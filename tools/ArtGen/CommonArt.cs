@@ -39,7 +39,7 @@ internal sealed class CommonArt : IAtlasArt
         yield return new SpriteArt(N.FocusRing, 64, 64, c =>
         {
             using var p = RoundRect(3, 3, 58, 58, 18);
-            Stroke(c, p, White, 5);
+            Stroke(c, p, White, 7);
         }, [24, 24, 24, 24]);
         yield return new SpriteArt(N.Particle, 48, 48, c =>
         {

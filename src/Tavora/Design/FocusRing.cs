@@ -20,6 +20,13 @@ public sealed class FocusRing : Component
 
     public float Outset { get; set; } = DefaultOutset;
 
+    /// <summary>The outline's colour, the accent unless a game marks something else with it (a hint).</summary>
+    public Color Color
+    {
+        get => image.Color;
+        set => image.Color = value;
+    }
+
     /// <summary>What the ring surrounds; null hides it.</summary>
     public RectTransform? Target
     {
@@ -57,6 +64,8 @@ public sealed class FocusRing : Component
     }
 
     public bool Visible => target != null;
+
+    public void Hide() => Target = null;
 
     protected internal override void LateUpdate()
     {
