@@ -103,7 +103,7 @@ public static class RushHourArt
     public static GameObject Tutorial(GameObject root, Action close)
     {
         float side = BoardSide(DemoCell);
-        var parts = TutorialCard(root, TextCodes.RH_tutorial, close, new Vector2(side, side));
+        var parts = TutorialCard(root, TextCodes.RH_tutorial, close, new Vector2(side, side), TextCodes.RH_tutorial_keys);
         var demo = parts.Image.AddComponent<Image>().WithSprite(Atlas?.GetSprite(ArtNames.RushHour.Board(0)));
         demo.Color = demo.Sprite != null ? Color.White : Palette.SurfaceSunken;
         demo.GameObject.AddComponent<RectMask>();
@@ -112,10 +112,6 @@ public static class RushHourArt
         DemoPiece(demo.GameObject, "Blocker", ArtNames.RushHour.Vertical2(0), 2, true, 2, 3);
         DemoPiece(demo.GameObject, "Player", ArtNames.RushHour.Player(0), 2, false, 2, 0);
         var hand = TutorialHand(parts.Card, new Vector2(80, 96), HandAt(Blocker));
-        // The keys, in a band of their own between the board and the close button.
-        var keys = LocalLabel(parts.Card, "KeysHint", TextCodes.RH_tutorial_keys, 20, Centre, new Vector2(400, 60), new Vector2(0, -176), Palette.MutedText);
-        keys.Alignment = TextAlign.Top;
-        keys.MinFontSize = 15;
 
         var layer = parts.Layer;
         var script = layer.AddComponent<RH_TutorialScript>();

@@ -124,9 +124,9 @@ public static class SudokuArt
     // The demonstration: a box with three open squares, filled with 1, 2 and 3 through a small keypad.
     private static readonly int[] DemoDigits = [5, 0, 4, 9, 8, 0, 7, 0, 6];
     private static readonly int[] DemoOpen = [1, 5, 7];
-    private const float DemoCell = 60f, DemoKeyWidth = 70f, DemoKeyHeight = 56f;
-    /// <summary>The demonstration's area: from under the caption to above the close button.</summary>
-    private static readonly Vector2 DemoSize = new(420, 400);
+    private const float DemoCell = 54f, DemoKeyWidth = 64f, DemoKeyHeight = 52f;
+    /// <summary>The demonstration's area (box, keys and the notes hint), from under the caption down.</summary>
+    private static readonly Vector2 DemoSize = new(420, 296);
 
     /// <summary>
     /// The tutorial layer: the rules over three lines, the demonstration, the notes hint, the keys and a
@@ -134,11 +134,13 @@ public static class SudokuArt
     /// </summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        var parts = TutorialCard(root, TextCodes.SK_tutorial, close, DemoSize);
-        parts.Caption.Transform.Place(new Vector2(0.5f, 1f), new Vector2(410, 110), new Vector2(0, -18));
+        // Card space from its centre: caption 302..202, demonstration 200..-96, keys -98..-198, close button from -206.
+        var parts = TutorialCard(root, TextCodes.SK_tutorial, close, DemoSize, TextCodes.SK_tutorial_keys);
+        parts.Caption.Transform.Place(new Vector2(0.5f, 1f), new Vector2(410, 100), new Vector2(0, -18));
         parts.Caption.MinFontSize = 20;
         var demo = parts.Image;
-        demo.Transform.Place(Centre, DemoSize, new Vector2(0, -8));
+        demo.Transform.Place(Centre, DemoSize, new Vector2(0, 52));
+        parts.Card.Find("Keys")?.Transform.Place(Centre, new Vector2(400, 100), new Vector2(0, -148));
         var box = new GameObject("Box", demo);
         box.Transform.Place(Centre, new Vector2(3 * DemoCell, 3 * DemoCell), new Vector2(0, BoxY));
         Panel(box, "Frame", Lines, Centre, new Vector2(3 * DemoCell + 8, 3 * DemoCell + 8)).WithSprite(Atlas?.GetSprite(ArtNames.Sudoku.Board));
@@ -169,8 +171,8 @@ public static class SudokuArt
                 .WithSprite(Atlas?.GetSprite(ArtNames.Sudoku.Key));
             Label(key.GameObject, "Text", Digit(k + 1), Typography.Subheading, Centre, new Vector2(DemoKeyWidth, DemoKeyHeight), default, Ink);
         }
-        Hint(demo, "NotesHint", TextCodes.SK_tutorial_notes, -70);
-        Hint(demo, "KeysHint", TextCodes.SK_tutorial_keys, -136);
+        var notes = LocalLabel(demo, "NotesHint", TextCodes.SK_tutorial_notes, 18, new Vector2(0.5f, 0f), new Vector2(400, 50), default, Palette.MutedText);
+        notes.MinFontSize = 14;
         var hand = TutorialHand(demo, new Vector2(80, 96), HandAt(DemoCentre(DemoOpen[0])));
 
         (script.selector1_, script.selector2_, script.selector3_) = (selectors[0], selectors[1], selectors[2]);
@@ -179,23 +181,15 @@ public static class SudokuArt
         return parts.Layer;
     }
 
-    /// <summary>A hint of up to two lines hanging from <paramref name="top"/> in the demonstration.</summary>
-    private static void Hint(GameObject demo, string name, string code, float top)
-    {
-        var text = LocalLabel(demo, name, code, 20, Centre, new Vector2(400, 60), new Vector2(0, top - 30), Palette.MutedText);
-        text.Alignment = TextAlign.Top;
-        text.MinFontSize = 15;
-    }
-
     private static string Digit(int d) => d.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>The box's centre: its frame's top 6 units under the demonstration's top edge.</summary>
-    private const float BoxY = 200f - 6f - 1.5f * DemoCell - 4f;
+    /// <summary>The box's centre: its frame's top 4 units under the demonstration's top edge.</summary>
+    private const float BoxY = 148f - 4f - 1.5f * DemoCell - 4f;
 
     /// <summary>Centre of a square of the demonstration box, in the demonstration's space.</summary>
     private static Vector2 DemoCentre(int i) => new((i % 3 - 1) * DemoCell, (1 - i / 3) * DemoCell + BoxY);
 
-    private static Vector2 KeyCentre(int k) => new((k - 1) * (DemoKeyWidth + 16), -32);
+    private static Vector2 KeyCentre(int k) => new((k - 1) * (DemoKeyWidth + 16), BoxY - 1.5f * DemoCell - 4f - 10f - DemoKeyHeight / 2);
 
     private static Vector2 HandAt(Vector2 target) => target + new Vector2(14, -28);
 

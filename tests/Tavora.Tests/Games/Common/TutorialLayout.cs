@@ -25,7 +25,7 @@ internal static class TutorialLayout
             var box = t.Transform.WorldRect;
             Assert.True(box.X >= edge.X + margin && box.XMax <= edge.XMax - margin && box.Y >= edge.Y + margin && box.YMax <= edge.YMax - margin,
                 $"{t.GameObject.Name} reaches the card's edge");
-            foreach (var a in art) Assert.False(Overlap(box, a.Transform.WorldRect), $"{t.GameObject.Name} reaches {a.Name}");
+            foreach (var a in art) Assert.False(Overlap(box, a.Transform.WorldRect), $"{t.GameObject.Name} {box} reaches {a.Name} {a.Transform.WorldRect}");
             foreach (var other in texts)
                 if (other != t) Assert.False(Overlap(box, other.Transform.WorldRect), $"{t.GameObject.Name} reaches {other.GameObject.Name}");
         }

@@ -83,7 +83,10 @@ public sealed class RH_SceneTests
         // A move off the shortest way first: car 1 slides left.
         d.DragBy(5, 3, new Vector2(-Cell, 0));
         int fewest = RH_Driver.Solution()!.Count;
-        Assert.True(d.M.ShowHint());
+        float clock = d.M.PlayTime;
+        d.Host.Key(Key.H);
+        Assert.Equal(1, d.M.HintsUsed);
+        Assert.InRange(d.M.PlayTime - clock, RH_Rules.HintSeconds, RH_Rules.HintSeconds + 0.1f);
         var hint = d.M.shownHint_!.Value;
         Assert.True(d.M.board.IsLegal(hint));
         var arrow = d.M.hintArrow_!;
@@ -282,7 +285,7 @@ public sealed class RH_SceneTests
     {
         using var d = new RH_SceneDriver(firstVisit: true);
         TutorialLayout.AssertClear(d.Find("Canvas/Tutorial/Card"), [d.Find("Canvas/Tutorial/Card/Demo"), d.Find("Canvas/Tutorial/Card/CloseButton")]);
-        Assert.Equal("[RH_tutorial_keys]", d.Find("Canvas/Tutorial/Card/KeysHint").GetRequiredComponent<Text>().Value);
+        Assert.Equal("[RH_tutorial_keys]\n[keys_play]", d.Find("Canvas/Tutorial/Card/Keys").GetRequiredComponent<Text>().Value);
     }
 
     [Fact]

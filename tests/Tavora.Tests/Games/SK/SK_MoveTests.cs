@@ -95,8 +95,21 @@ public sealed class SK_MoveTests
         Assert.Equal(50, board.WrongEntry());
         Select(board, 3);
         Assert.Equal(20, board.WrongEntry());
+        // A marked entry has been shown: the next one, then none.
         board.MarkWrong(20);
         Assert.True(board.IsMarkedWrong(20));
+        Assert.Equal(50, board.WrongEntry());
+        board.MarkWrong(50);
+        Assert.Equal(-1, board.WrongEntry());
+        // On the full board both are marked wrong; a fill then corrects the first.
+        Select(board, 3);
+        Assert.Equal(SK_KeyResult.FullWrong, board.PressKey(SK_Fixtures.Digit(3)));
+        Assert.Equal(-1, board.WrongEntry());
+        Assert.Equal(20, board.SquareToFill());
+        Assert.Equal(SK_KeyResult.FullWrong, board.Apply(board.FillMove(20)));
+        Assert.Equal(50, board.SquareToFill());
+        Assert.Equal(SK_KeyResult.Solved, board.Apply(board.FillMove(50)));
+        Assert.Equal(-1, board.SquareToFill());
     }
 
     [Fact]

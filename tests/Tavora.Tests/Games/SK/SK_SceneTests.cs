@@ -198,7 +198,7 @@ public sealed class SK_SceneTests
         const string demo = "Canvas/Tutorial/Card/Demo/";
         TutorialLayout.AssertClear(d.Find("Canvas/Tutorial/Card"),
             [d.Find(demo + "Box"), d.Find(demo + "Box/Frame"), d.Find(demo + "Key_1"), d.Find(demo + "Key_2"), d.Find(demo + "Key_3"), d.Find("Canvas/Tutorial/Card/CloseButton")]);
-        Assert.Equal("[SK_tutorial_keys]", d.Find(demo + "KeysHint").GetRequiredComponent<Text>().Value);
+        Assert.Equal("[SK_tutorial_keys]\n[keys_play]", d.Find("Canvas/Tutorial/Card/Keys").GetRequiredComponent<Text>().Value);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed partial class RH_GameManager
     }
 
     /// <summary>Draws the next move of a shortest solution; false when there is none to show.</summary>
-    public bool ShowHint()
+    protected override bool ShowHint()
     {
         if (hintSolver_ == null || !hintSolver_.FirstMove(RH_Solver.StateOf(pieces), out var move)) return false;
         shownHint_ = move;

@@ -8,7 +8,7 @@ namespace Tavora.Games.RushHour;
 /// Rush hour's screen: the framework's flow plus the board — vehicles slid along their axis by the
 /// pointer until the player's car reaches the exit, scored by the time taken.
 /// </summary>
-public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
+public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>, IMoveTarget<RH_Move>
 {
     public static readonly GameSettings Settings_ = new("RH", "RH_Levels", "RH_level_", "RH_launched", BackKeyInDaily: true);
     public static RH_GameManager? Instance;
@@ -29,6 +29,8 @@ public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGame
 
     /// <summary>The board in play.</summary>
     public readonly RH_Board board = new();
+    /// <summary>The slides made on the board in play, oldest first.</summary>
+    public MoveHistory<RH_Move> Moves { get; private set; } = null!;
     /// <summary>The 36 cell views, [row, col].</summary>
     public RectTransform[,] squaresRT = new RectTransform[RH_Board.Size, RH_Board.Size];
     /// <summary>The piece views, in the order of <see cref="pieces"/>.</summary>
@@ -56,9 +58,16 @@ public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGame
     protected override RH_InGameStatus TutorialOpenedStatus => RH_InGameStatus.TutorialOpened;
     protected override RH_InGameStatus EndAnimationStatus => RH_InGameStatus.EndAnimation;
 
+    protected override IMoveHistory History => Moves;
+    protected override bool HasHints => true;
+    protected override float HintSeconds => RH_Rules.HintSeconds;
+    protected override float FullScoreTime => currentLevel_?.time_ ?? 0;
+    protected override bool ToolsAvailable => base.ToolsAvailable && draggingPieceIndex < 0;
+
     protected internal override void Awake()
     {
         Instance = this;
+        Moves = new MoveHistory<RH_Move>(this);
         base.Awake();
         BuildSquares();
     }
@@ -96,6 +105,7 @@ public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGame
         if (gameBackground != null) gameBackground.Color = GetTheme().backColor;
         for (int i = 0; i < themes.Length && i < boards.Length; i++) boards[i].SetActive(i == currentThemeIndex);
         GenerateGamePanel();
+        Moves.Reset();
         draggingPieceIndex = -1;
         Pick(-1);
         HideHint();
@@ -194,7 +204,7 @@ public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGame
         var anchor = SnapDraggingPiece(dropped);
         var p = pieces[draggingPieceIndex];
         var move = new RH_Move(draggingPieceIndex, RH_Solver.FirstOf(p), RH_Solver.FirstOf(p, anchor));
-        if (move.To != move.From) Do(move);
+        if (move.To != move.From) Moves.Do(move);
         draggingPieceIndex = -1;
         AfterDrop();
     }
@@ -218,10 +228,18 @@ public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGame
     }
 
     /// <summary>Carries out a move on the board and puts its view on its cells.</summary>
-    private void Do(in RH_Move move)
+    public void Apply(in RH_Move move)
     {
         HideHint();
         board.Apply(move);
+        PlaceView(move.Piece);
+    }
+
+    /// <summary>Takes a move back: its vehicle where it was, its view on those cells.</summary>
+    public void Revert(in RH_Move move)
+    {
+        HideHint();
+        board.Revert(move);
         PlaceView(move.Piece);
     }
 
@@ -269,5 +287,5 @@ public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGame
     }
 
     /// <summary>Ends the level with the score of its play time.</summary>
-    public void ComputeFinalScore() => EndLevel(RH_Rules.Score(PlayTime, currentLevel_?.time_ ?? 0));
+    public void ComputeFinalScore() => EndLevel(TimeScore.Score(PlayTime, currentLevel_?.time_ ?? 0));
 }

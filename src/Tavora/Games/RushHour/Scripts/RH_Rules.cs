@@ -1,15 +1,10 @@
 namespace Tavora.Games.RushHour;
 
-/// <summary>Rush hour's score and the snap of a dropped piece.</summary>
+/// <summary>Rush hour's snap of a dropped piece, reference times and the price of a hint.</summary>
 public static class RH_Rules
 {
-    /// <summary>100 within the reference time, 0 beyond twice it, a straight line between (truncated, 0..100).</summary>
-    public static int Score(float totalTime, int levelTime)
-    {
-        float t = levelTime;
-        float ratio = totalTime > 2f * t ? 0f : totalTime < t ? 1f : 1f - (totalTime - t) / (2f * t - t);
-        return Math.Clamp((int)(ratio * 100f), 0, 100);
-    }
+    /// <summary>Seconds a hint adds to the counted time: about the time of four moves of the reference.</summary>
+    public const float HintSeconds = 15f;
 
     /// <summary>
     /// The cell a dropped piece comes to rest on: <paramref name="coords"/> are the axis coordinates of

@@ -193,22 +193,23 @@ public sealed class SK_Board
     }
 
     /// <summary>
-    /// A square showing a digit the solution does not have there: the selected one first, else the first
-    /// in reading order; -1 when every entry is right.
+    /// A square showing a digit the solution does not have there and not marked yet: the selected one
+    /// first, else the first in reading order; -1 when there is none.
     /// </summary>
     public int WrongEntry()
     {
         int selected = SelectedIndex;
-        if (selected >= 0 && IsWrongEntry(selected)) return selected;
-        for (int i = 0; i < Count; i++) if (IsWrongEntry(i)) return i;
+        if (selected >= 0 && IsHiddenWrongEntry(selected)) return selected;
+        for (int i = 0; i < Count; i++) if (IsHiddenWrongEntry(i)) return i;
         return -1;
     }
 
-    private bool IsWrongEntry(int i) => number[i] != 0 && number[i] != correct[i];
+    private bool IsHiddenWrongEntry(int i) => number[i] != 0 && number[i] != correct[i] && !wrong[i];
 
     /// <summary>
-    /// The empty square a hint fills: the selected one when empty, else the one with the fewest digits
-    /// its row, column and box still allow (the first in reading order among equals); -1 when none is empty.
+    /// The square a hint fills with its digit: the selected one when empty, else the empty one with the
+    /// fewest digits its row, column and box still allow (the first in reading order among equals); on a
+    /// full board, the first wrong entry. -1 when the board is right.
     /// </summary>
     public int SquareToFill()
     {
@@ -223,7 +224,9 @@ public sealed class SK_Board
             int allowed = 9 - System.Numerics.BitOperations.PopCount((uint)seen);
             if (allowed < fewest) (best, fewest) = (i, allowed);
         }
-        return best;
+        if (best >= 0) return best;
+        for (int i = 0; i < Count; i++) if (number[i] != correct[i]) return i;
+        return -1;
     }
 
     /// <summary>Marks a square's entry wrong until it is typed over, as a full-board check would.</summary>
