@@ -13,7 +13,7 @@ public sealed class RH_SceneTests
 {
     private const float Cell = RushHourArt.Cell;
 
-    private static RH_SceneDriver LevelOne(int theme = 0, Action<Tests.Games.Common.FakeHost>? setUp = null)
+    internal static RH_SceneDriver LevelOne(int theme = 0, Action<Tests.Games.Common.FakeHost>? setUp = null)
     {
         var d = new RH_SceneDriver(setUp: setUp);
         d.OpenLevel(1);
@@ -43,61 +43,6 @@ public sealed class RH_SceneTests
         Assert.Contains("win", d.Hub.Sounds);
         Assert.Equal("1#100", Prefs.GetString("RH_level_6"));
         Assert.Equal("1#0", Prefs.GetString("RH_level_7"));
-    }
-
-    [Fact]
-    public void ALevelIsWonByKeysAloneTabPickingEachVehicleAndTheArrowsSlidingIt()
-    {
-        using var d = new RH_SceneDriver(store: () => Prefs.SetString("RH_level_6", "1#0"));
-        d.OpenLevel(6);
-        Assert.Equal(-1, d.M.keyboardPiece_);
-        Assert.False(d.M.focusRing_!.Visible);
-        d.Host.Key(Key.Tab);
-        Assert.Equal(d.M.board.PlayerIndex, d.M.keyboardPiece_);
-        Assert.True(d.M.focusRing_.Visible);
-        // The ring round the player's two cells.
-        var ring = d.M.focusRing_.Transform.WorldRect;
-        var player = d.M.pieces[d.M.board.PlayerIndex];
-        Assert.True(ring.Contains(d.Centre(player.row_, player.col_)) && ring.Contains(d.Centre(player.row_, player.col_ + 1)));
-        Assert.InRange(ring.Width, 2 * Cell, 2 * Cell + 20);
-        // An arrow across a vehicle's axis moves nothing.
-        var before = (int[,])d.M.squares.Clone();
-        d.Host.Key(Key.Up);
-        Assert.Equal(before, d.M.squares);
-        foreach (var move in RH_Driver.Solution()!)
-        {
-            Assert.Equal(RH_InGameStatus.Playing, d.M.inGameStatus_);
-            RH_Driver.KeySlide(d.Host, move);
-            Assert.Equal(d.Centre(d.M.pieces[move.Piece].row_, d.M.pieces[move.Piece].col_), d.ViewOf(move.Piece));
-        }
-        Assert.Equal(RH_InGameStatus.EndAnimation, d.M.inGameStatus_);
-        Assert.False(d.M.focusRing_.Visible);
-        d.Host.Run(1f);
-        Assert.Equal("1#100", Prefs.GetString("RH_level_6"));
-    }
-
-    [Fact]
-    public void TheHintArrowShowsTheNextMoveOfAShortestSolutionFromTheBoardAsItStands()
-    {
-        using var d = LevelOne();
-        // A move off the shortest way first: car 1 slides left.
-        d.DragBy(5, 3, new Vector2(-Cell, 0));
-        int fewest = RH_Driver.Solution()!.Count;
-        float clock = d.M.PlayTime;
-        d.Host.Key(Key.H);
-        Assert.Equal(1, d.M.HintsUsed);
-        Assert.InRange(d.M.PlayTime - clock, RH_Rules.HintSeconds, RH_Rules.HintSeconds + 0.1f);
-        var hint = d.M.shownHint_!.Value;
-        Assert.True(d.M.board.IsLegal(hint));
-        var arrow = d.M.hintArrow_!;
-        Assert.True(arrow.GameObject.ActiveInHierarchy);
-        var p = d.M.pieces[hint.Piece];
-        // The arrow runs from the vehicle's cells along its axis as far as the move takes it.
-        Assert.Equal(Math.Abs(hint.To - hint.From) * Cell, arrow.Transform.SizeDelta.X, 0.01f);
-        Assert.Equal(p.IsHorizontal ? (hint.To > hint.From ? 0f : 180f) : (hint.To > hint.From ? -90f : 90f), arrow.Transform.LocalRotation, 0.01f);
-        RH_Driver.KeySlide(d.Host, hint);
-        Assert.False(arrow.GameObject.ActiveSelf);
-        Assert.Equal(fewest - 1, RH_Driver.Solution()!.Count);
     }
 
     [Fact]
