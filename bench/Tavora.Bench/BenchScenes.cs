@@ -15,7 +15,9 @@ public static class BenchScenes
         new("Save the fish: play", "SaveTheFish", ScriptedPlays.SaveTheFish, From: 200, To: 600),
         new("London tower: drag", "LondonTower", ScriptedPlays.LondonTower, From: 240, To: 540),
         new("Rush hour: play", "RushHour", ScriptedPlays.RushHour, From: 240, To: 540),
+        new("Rush hour: keys, undo, hint", "RushHour", ScriptedPlays.RushHourKeys, From: 240, To: 540),
         new("Sudoku: play", "Sudoku", ScriptedPlays.Sudoku, From: 200, To: 500),
+        new("Sudoku: keys, undo, hint", "Sudoku", ScriptedPlays.SudokuKeys, From: 200, To: 500),
         new("Nonogram: play", "Nonogram", ScriptedPlays.Nonogram, From: 240, To: 540),
     ];
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavora.Games.FillTheLine;
 using Tavora.Games.LondonTower;
+using Tavora.Games.RushHour;
 using Tavora.Games.Nonogram;
 using Tavora.Games.SaveTheFish;
 using Tavora.Games.Sumon;
@@ -216,6 +217,64 @@ public static class ScriptedPlays
             }
             r.Up(grab + new Vector2(10 + 60 * MathF.Sin(59 * 0.2f), 0));
             r.Step();
+        }
+    }
+
+    /// <summary>
+    /// Opens Rush hour's level 1 and picks a car by Tab; then, cycle after cycle, slides it right by its
+    /// arrow, undoes and redoes the slide, slides it back and asks for a hint, so play never ends.
+    /// </summary>
+    public static void RushHourKeys(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        // The car on the bottom row with a free cell to its right.
+        while (RH_GameManager.Instance!.keyboardPiece_ != 1)
+        {
+            r.Key(Key.Tab);
+            r.Step(2);
+        }
+        while (r.Frame < r.Until)
+        {
+            r.Key(Key.Right);
+            r.Step(3);
+            Chord(r, Key.Z);
+            r.Step(3);
+            Chord(r, Key.Y);
+            r.Step(3);
+            r.Key(Key.Left);
+            r.Step(3);
+            r.Key(Key.H);
+            r.Step(6);
+        }
+    }
+
+    /// <summary>
+    /// Opens Sudoku's level 1; cycle after cycle the selection moves right or back left, a digit goes in,
+    /// is undone, redone and erased, a note is toggled, and a hint is taken and undone, so the board never fills.
+    /// </summary>
+    public static void SudokuKeys(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        for (int cycle = 0; r.Frame < r.Until; cycle++)
+        {
+            r.Key(cycle % 2 == 0 ? Key.Right : Key.Left);
+            r.Step(2);
+            r.Key(Key.D5);
+            r.Step(2);
+            Chord(r, Key.Z);
+            r.Step(2);
+            Chord(r, Key.Y);
+            r.Step(2);
+            r.Key(Key.Delete);
+            r.Step(2);
+            r.KeyDown(Key.Shift);
+            r.Key(Key.D2);
+            r.KeyUp(Key.Shift);
+            r.Step(2);
+            r.Key(Key.H);
+            r.Step(3);
+            Chord(r, Key.Z);
+            r.Step(3);
         }
     }
 
