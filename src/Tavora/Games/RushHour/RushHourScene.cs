@@ -42,6 +42,9 @@ public sealed class RushHourScene : ISceneBuilder
         m.pieceHorizontal3Prefab = RushHourArt.PieceTemplate("PieceHorizontal3", 3, vertical: false);
         m.pieceVertical3Prefab = RushHourArt.PieceTemplate("PieceVertical3", 3, vertical: true);
         m.themes = RushHourArt.Themes();
+        // The winning car drives out until its tail is on the exit cell, its nose through the exit: the
+        // solved board still shows it when the end card is lifted.
+        m.playerOutMaxX = RushHourArt.CellCentre(RH_Geometry.ExitCell.row_, RH_Geometry.ExitCell.col_, RushHourArt.Cell).X;
         m.spriteAtlas = Resources.FindAtlas(ArtNames.RushHour.Atlas);
     }
 }

@@ -46,7 +46,7 @@ public sealed class RH_SceneTests
     }
 
     [Fact]
-    public void TheWinIsThePlayerCoveringTheExitAndTheCarDrivesOffUnderTheEndScreen()
+    public void TheWinIsThePlayerCoveringTheExitAndTheCarDrivesOutThroughItUnderTheEndScreen()
     {
         using var d = LevelOne();
         d.DragBy(3, 5, new Vector2(0, -2 * Cell));
@@ -58,13 +58,20 @@ public sealed class RH_SceneTests
         var start = d.M.squaresRT[2, 4].LocalPosition;
         Assert.Equal(start, d.M.playerOutStartLocalPos);
         Assert.False(d.M.playerOutIsFinished);
+        // The scene ends the drive one cell on, the tail on the exit cell and the nose through the exit,
+        // so the car is still seen on the solved board.
+        float end = d.M.squaresRT[2, 5].LocalPosition.X;
+        Assert.Equal(end, d.M.playerOutMaxX);
         d.Host.Run(0.5f);
         float x = d.M.movingPieces[0].LocalPosition.X;
-        Assert.InRange(x, start.X + 0.4f * (500 - start.X), start.X + 0.6f * (500 - start.X));
+        Assert.InRange(x, start.X + 0.4f * (end - start.X), start.X + 0.6f * (end - start.X));
         Assert.Equal(start.Y, d.M.movingPieces[0].LocalPosition.Y);
         d.Host.Run(0.6f);
         Assert.True(d.M.playerOutIsFinished);
-        Assert.Equal(new Vector2(500, start.Y), d.M.movingPieces[0].LocalPosition);
+        Assert.Equal(new Vector2(end, start.Y), d.M.movingPieces[0].LocalPosition);
+        var car = d.M.movingPieces[0].WorldRect;
+        Assert.True(car.X < d.M.squaresRT[2, 5].WorldRect.XMax && car.XMax <= d.Host.Engine.Screen.CanvasSize.X + Cell,
+            "the car is off the board");
         // Restart: the board from its start position again.
         d.Press("Canvas/Game/EndPanel/Card/RestartButton");
         d.Host.Run(RH_Driver.FadeTime);
