@@ -63,6 +63,8 @@ public sealed class GameScreenFrame
     {
         tutorial = tutorialLayer;
         daily = DailyStart(Root, () => manager()?.ClickDailyPlay(), () => manager()?.ClickDailyHowTo());
+        var dailyFocus = KeyboardFocus.Create(daily, daily, daily);
+        dailyFocus.Blocked = () => manager() is not IGameScreen { ActiveLayer: GameLayer.LevelSelector } || fade?.ActiveSelf == true;
         fade = Fade<TFade>(Root, prefix);
     }
 

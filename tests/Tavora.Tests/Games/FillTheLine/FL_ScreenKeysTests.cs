@@ -45,6 +45,18 @@ public sealed class FL_ScreenKeysTests
         Assert.True(rect.Y >= view.Y && rect.YMax <= view.YMax, $"{rect} outside {view}");
     }
 
+    [Fact]
+    public void TheDailyStartPanelPlaysByKeys()
+    {
+        using var d = new FL_SceneDriver(setUp: hub => hub.DailyMode = true);
+        d.Host.Key(Key.Down);
+        d.Host.Key(Key.Up);
+        Assert.Equal("PlayButton", d.Find("Canvas/DailyStart").GetRequiredComponent<Tavora.Design.KeyboardFocus>().Focused!.GameObject.Name);
+        d.Host.Key(Key.Enter);
+        d.Host.Run(FL_SceneDriver.FadeTime);
+        Assert.Equal(GameLayer.Game, d.M.activeLayer_);
+    }
+
     private static void Win(FL_SceneDriver d)
     {
         d.OpenLevel(1);
