@@ -29,11 +29,25 @@ internal sealed class RH_Driver : IGameDriver
         foreach (var move in Solution()!) Slide(host, move);
     }
 
-    /// <summary>A vehicle drawn at random, grabbed by a random cell and slid to a random place of its free range (maybe where it is).</summary>
+    private static readonly Key[] Keys = [Key.Tab, Key.Left, Key.Right, Key.Up, Key.Down, Key.H, Key.R];
+
+    /// <summary>
+    /// Mostly a vehicle drawn at random, grabbed by a random cell and slid to a random place of its free
+    /// range (maybe where it is); else a key (Tab, an arrow, a hint, restart) or an undo or redo.
+    /// </summary>
     public bool RandomMove(TestHost host, Random random)
     {
         if (!CanMove) return false;
         var m = M!;
+        switch (random.Next(10))
+        {
+            case 0 or 1:
+                host.Key(Keys[random.Next(Keys.Length)]);
+                return true;
+            case 2:
+                host.ControlKey(random.Next(2) == 0 ? Key.Z : Key.Y);
+                return true;
+        }
         int piece = random.Next(m.pieces.Length);
         m.board.FreeRange(piece, out var min, out var max);
         var p = m.pieces[piece];

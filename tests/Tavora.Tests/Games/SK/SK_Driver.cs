@@ -29,7 +29,10 @@ internal sealed class SK_Driver : IGameDriver
         host.Run(1f);
     }
 
-    /// <summary>A tap on a square or a key, the notes switch, an arrow, or (one time in four) a right digit in an empty square.</summary>
+    /// <summary>
+    /// A tap on a square or a key, the notes switch, an arrow, an undo or redo, a hint, or (one time in
+    /// four) a right digit in an empty square.
+    /// </summary>
     public bool RandomMove(TestHost host, Random random)
     {
         if (!CanMove) return false;
@@ -41,7 +44,11 @@ internal sealed class SK_Driver : IGameDriver
                 break;
             case 2 or 3: TapSquare(host, random.Next(81)); break;
             case 4 or 5: TapKey(host, random.Next(10)); break;
-            case 6: host.Key(Arrows[random.Next(4)]); break;
+            case 6:
+                if (random.Next(4) == 0) host.ControlKey(random.Next(2) == 0 ? Key.Z : Key.Y);
+                else if (random.Next(6) == 0) host.Key(random.Next(2) == 0 ? Key.H : Key.N);
+                else host.Key(Arrows[random.Next(4)]);
+                break;
             default:
                 if (random.Next(3) == 0) host.Tap(Find(host, Keypad + "NotesButton"));
                 else host.Key(Key.D0 + random.Next(10));
