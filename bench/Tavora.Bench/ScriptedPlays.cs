@@ -249,40 +249,15 @@ public static class ScriptedPlays
     }
 
     /// <summary>
-    /// Opens Sudoku's level 1; cycle after cycle the selection moves right or back left, a digit goes in,
-    /// is undone, redone and erased, a note is toggled, and a hint is taken and undone, so the board never fills.
-    /// </summary>
-    public static void SudokuKeys(ScriptRecorder r)
-    {
-        OpenFirstLevel(r);
-        for (int cycle = 0; r.Frame < r.Until; cycle++)
-        {
-            r.Key(cycle % 2 == 0 ? Key.Right : Key.Left);
-            r.Step(2);
-            r.Key(Key.D5);
-            r.Step(2);
-            Chord(r, Key.Z);
-            r.Step(2);
-            Chord(r, Key.Y);
-            r.Step(2);
-            r.Key(Key.Delete);
-            r.Step(2);
-            r.KeyDown(Key.Shift);
-            r.Key(Key.D2);
-            r.KeyUp(Key.Shift);
-            r.Step(2);
-            r.Key(Key.H);
-            r.Step(3);
-            Chord(r, Key.Z);
-            r.Step(3);
-        }
-    }
-
-    /// <summary>
     /// Opens Sudoku's level 1; every twelve frames the selection moves right or back left, a digit goes in
     /// and is erased again and a note is toggled, so the board repaints without filling up.
     /// </summary>
-    public static void Sudoku(ScriptRecorder r)
+    public static void Sudoku(ScriptRecorder r) => SudokuCycles(r, tools: false);
+
+    /// <summary>As <see cref="Sudoku"/>, the digit also undone and redone, and a hint taken and undone each cycle.</summary>
+    public static void SudokuKeys(ScriptRecorder r) => SudokuCycles(r, tools: true);
+
+    private static void SudokuCycles(ScriptRecorder r, bool tools)
     {
         OpenFirstLevel(r);
         for (int cycle = 0; r.Frame < r.Until; cycle++)
@@ -291,11 +266,23 @@ public static class ScriptedPlays
             r.Step(2);
             r.Key(Key.D5);
             r.Step(2);
+            if (tools)
+            {
+                Chord(r, Key.Z);
+                r.Step(2);
+                Chord(r, Key.Y);
+                r.Step(2);
+            }
             r.Key(Key.Delete);
             r.Step();
             r.KeyDown(Key.Shift);
             r.Key(Key.D2);
             r.KeyUp(Key.Shift);
+            r.Step(3);
+            if (!tools) continue;
+            r.Key(Key.H);
+            r.Step(3);
+            Chord(r, Key.Z);
             r.Step(3);
         }
     }

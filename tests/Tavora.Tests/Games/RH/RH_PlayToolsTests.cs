@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavora.Design;
 using Tavora.Games.RushHour;
 using Tavora.Platform;
+using Tavora.Tests.Games.Common;
 
 namespace Tavora.Tests.Games.RH;
 
@@ -133,16 +134,11 @@ public sealed class RH_PlayToolsTests
         foreach (var move in RH_Driver.Solution()!) RH_Driver.KeySlide(d.Host, move);
         d.Host.Run(1f);
         if (hint) Assert.Equal("[hints]: 1", d.M.hintsText_!.Value);
-        return int.Parse(Prefs.GetString("RH_level_1").Split('#')[1]);
+        return HintScore.Stored("RH_level_1");
     }
 
     [Fact]
-    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout()
-    {
-        int plain = PlaySlowly(hint: false), hinted = PlaySlowly(hint: true);
-        Assert.InRange(plain, 1, 99);
-        Assert.True(hinted < plain, $"{hinted} with a hint, {plain} without");
-    }
+    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout() => HintScore.AssertLowerWithAHint(PlaySlowly);
 
     [Fact]
     public void TheBarClockTurnsRedPastTheLevelsTimeAndNoHintInADailyRun()

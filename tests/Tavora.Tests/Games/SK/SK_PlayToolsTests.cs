@@ -1,6 +1,7 @@
 using Tavora.Design;
 using Tavora.Games.Sudoku;
 using Tavora.Platform;
+using Tavora.Tests.Games.Common;
 
 namespace Tavora.Tests.Games.SK;
 
@@ -129,16 +130,11 @@ public sealed class SK_PlayToolsTests
         FillByKeys(d);
         d.Host.Run(1f);
         if (hint) Assert.Equal("[hints]: 1", d.M.hintsText_!.Value);
-        return int.Parse(Prefs.GetString("SK_level_1").Split('#')[1]);
+        return HintScore.Stored("SK_level_1");
     }
 
     [Fact]
-    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout()
-    {
-        int plain = PlaySlowly(hint: false), hinted = PlaySlowly(hint: true);
-        Assert.InRange(plain, 1, 99);
-        Assert.True(hinted < plain, $"{hinted} with a hint, {plain} without");
-    }
+    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout() => HintScore.AssertLowerWithAHint(PlaySlowly);
 
     [Fact]
     public void TheBarClockShowsTheCountedTimeAndTurnsRedPastFifteenMinutes()
