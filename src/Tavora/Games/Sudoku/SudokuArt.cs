@@ -134,7 +134,8 @@ public static class SudokuArt
     /// </summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        // Card space from its centre: caption 302..202, demonstration 200..-96, keys -98..-198, close button from -206.
+        // Card space from its centre (a card with keys is 690 tall): caption 327..227, demonstration 200..-96,
+        // keys -98..-198, close button from -231.
         var parts = TutorialCard(root, TextCodes.SK_tutorial, close, DemoSize, TextCodes.SK_tutorial_keys);
         parts.Caption.Transform.Place(new Vector2(0.5f, 1f), new Vector2(410, 100), new Vector2(0, -18));
         parts.Caption.MinFontSize = 20;
