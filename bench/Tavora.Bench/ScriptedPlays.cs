@@ -206,12 +206,15 @@ public static class ScriptedPlays
     }
 
     /// <summary>
-    /// Opens Rush hour's level 1 and picks a car by Tab; then, cycle after cycle, slides it right by its
-    /// arrow, undoes and redoes the slide, slides it back and asks for a hint, so play never ends.
+    /// Opens Rush hour's level 1, takes a first hint (the level's positions are searched then, before the
+    /// measured frames) and picks a car by Tab; then, cycle after cycle, slides it right by its arrow,
+    /// undoes and redoes the slide, slides it back and asks for a hint, so play never ends.
     /// </summary>
     public static void RushHourKeys(ScriptRecorder r)
     {
         OpenFirstLevel(r);
+        r.Key(Key.H);
+        r.Step(2);
         // The car on the bottom row with a free cell to its right.
         while (RH_GameManager.Instance!.keyboardPiece_ != 1)
         {

@@ -10,19 +10,22 @@ public sealed partial class RH_GameManager
     public Image? hintArrow_;
     /// <summary>The move the arrow shows, while it shows.</summary>
     public RH_Move? shownHint_;
-    // Built at the level's start over all its positions, so a hint's search allocates nothing.
+    // Built at the level's first hint over all its positions (kept for a restart of the same level), so
+    // later hints search without allocating and a level nobody asks a hint of costs nothing.
     private RH_Solver? hintSolver_;
-
-    private void PrepareHints()
-    {
-        hintSolver_ = new RH_Solver(pieces);
-        hintSolver_.Explore(hintSolver_.Start);
-    }
+    private RH_Level? hintLevel_;
 
     /// <summary>Draws the next move of a shortest solution; false when there is none to show.</summary>
     protected override bool ShowHint()
     {
-        if (hintSolver_ == null || !hintSolver_.FirstMove(RH_Solver.StateOf(pieces), out var move)) return false;
+        if (currentLevel_ == null) return false;
+        if (hintSolver_ == null || hintLevel_ != currentLevel_)
+        {
+            hintSolver_ = new RH_Solver(pieces);
+            hintSolver_.Explore(hintSolver_.Start);
+            hintLevel_ = currentLevel_;
+        }
+        if (!hintSolver_.FirstMove(RH_Solver.StateOf(pieces), out var move)) return false;
         shownHint_ = move;
         if (hintArrow_ == null) return true;
         var p = pieces[move.Piece];

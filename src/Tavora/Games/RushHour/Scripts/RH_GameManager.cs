@@ -109,7 +109,6 @@ public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGame
         draggingPieceIndex = -1;
         Pick(-1);
         HideHint();
-        PrepareHints();
     }
 
     public RH_ThemeData GetTheme() => themes[currentThemeIndex];
