@@ -223,7 +223,7 @@ public static class GameSceneKit
         var time = Label(card, "Time", "", 34, new Vector2(0.5f, 1f), new Vector2(400, 50), new Vector2(0, -90), Ink);
         var score = Label(card, "Score", "", 56, new Vector2(0.5f, 1f), new Vector2(400, 80), new Vector2(0, -160), Ink);
         var message = Label(card, "Message", "", 28, new Vector2(0.5f, 1f), new Vector2(400, 90), new Vector2(0, -250), Ink);
-        var hints = Label(card, "Hints", "", 24, new Vector2(0.5f, 1f), new Vector2(400, 34), new Vector2(0, -330), Palette.MutedText);
+        var hints = Label(card, "Hints", "", 24, new Vector2(0.5f, 1f), new Vector2(400, 34), new Vector2(0, -316), Palette.MutedText);
         hints.GameObject.SetActive(false);
         var size = new Vector2(180, 64);
         var bottom = new Vector2(0.5f, 0f);
