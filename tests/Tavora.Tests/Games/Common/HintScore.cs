@@ -7,12 +7,12 @@ internal static class HintScore
 {
     /// <summary>
     /// The same play twice, without a hint and with one (<paramref name="play"/> is told which and returns
-    /// the stored score): the hinted play stores less, the plain one scoring neither 0 nor 100.
+    /// the stored score): the hinted play stores less (the plain one scoring above 0).
     /// </summary>
     public static void AssertLowerWithAHint(Func<bool, int> play)
     {
         int plain = play(false), hinted = play(true);
-        Assert.InRange(plain, 1, 99);
+        Assert.True(plain > 0, "the play without a hint scores 0");
         Assert.True(hinted < plain, $"{hinted} with a hint, {plain} without");
     }
 

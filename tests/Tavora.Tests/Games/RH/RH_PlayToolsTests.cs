@@ -59,7 +59,8 @@ public sealed class RH_PlayToolsTests
         float clock = d.M.PlayTime;
         d.Host.Key(Key.H);
         Assert.Equal(1, d.M.HintsUsed);
-        Assert.InRange(d.M.PlayTime - clock, RH_Rules.HintSeconds, RH_Rules.HintSeconds + 0.1f);
+        int price = d.M.currentLevel_!.time_;
+        Assert.InRange(d.M.PlayTime - clock, price, price + 0.1f);
         var hint = d.M.shownHint_!.Value;
         Assert.True(d.M.board.IsLegal(hint));
         var arrow = d.M.hintArrow_!;
@@ -125,11 +126,11 @@ public sealed class RH_PlayToolsTests
         Assert.Equal(2, d.M.Moves.Count);
     }
 
-    /// <summary>Waits past the level's time, then solves it by keys after a hint when asked; the stored score.</summary>
-    private static int PlaySlowly(bool hint)
+    /// <summary>Waits a share of the level's time, then solves it by keys after a hint when asked; the stored score.</summary>
+    private static int Play(float share, bool hint)
     {
         using var d = RH_SceneTests.LevelOne();
-        d.Host.Run(d.M.currentLevel_!.time_ * 1.2f);
+        d.Host.Run(d.M.currentLevel_!.time_ * share + 0.01f);
         if (hint) d.Host.Key(Key.H);
         foreach (var move in RH_Driver.Solution()!) RH_Driver.KeySlide(d.Host, move);
         d.Host.Run(1f);
@@ -137,8 +138,12 @@ public sealed class RH_PlayToolsTests
         return HintScore.Stored("RH_level_1");
     }
 
-    [Fact]
-    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout() => HintScore.AssertLowerWithAHint(PlaySlowly);
+    // A quick play, one just inside the level's time, one already losing points.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.8f)]
+    [InlineData(1.2f)]
+    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout(float share) => HintScore.AssertLowerWithAHint(hint => Play(share, hint));
 
     [Fact]
     public void TheBarClockTurnsRedPastTheLevelsTimeAndNoHintInADailyRun()

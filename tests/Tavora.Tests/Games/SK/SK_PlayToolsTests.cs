@@ -92,7 +92,7 @@ public sealed class SK_PlayToolsTests
         int filled = d.Board.SelectedIndex;
         Assert.Equal(d.Board.CorrectNumber(filled), d.Board.GetNumber(filled));
         Assert.Equal(1, d.M.HintsUsed);
-        Assert.InRange(d.M.PlayTime - clock, SK_Rules.HintSeconds, SK_Rules.HintSeconds + 0.1f);
+        Assert.InRange(d.M.PlayTime - clock, SK_Rules.DefaultTimePerLevel, SK_Rules.DefaultTimePerLevel + 0.1f);
         // A fill is a move: undone, the square is empty again; the hint still counts.
         d.Host.ControlKey(Key.Z);
         Assert.Equal(0, d.Board.GetNumber(filled));
@@ -120,12 +120,12 @@ public sealed class SK_PlayToolsTests
         Assert.Equal(2, d.M.HintsUsed);
     }
 
-    /// <summary>Waits past the full-score time, then fills the board by keys after a hint when asked; the stored score.</summary>
-    private static int PlaySlowly(bool hint)
+    /// <summary>Waits, then fills the board by keys after a hint when asked; the stored score.</summary>
+    private static int Play(float wait, bool hint)
     {
         using var d = new SK_SceneDriver();
         d.OpenLevel(1);
-        d.Host.Engine.Step(1000f); // one long frame: a quarter of an hour of play would take too long to run
+        d.Host.Engine.Step(wait); // one long frame: a quarter of an hour of play would take too long to run
         if (hint) d.Host.Key(Key.H);
         FillByKeys(d);
         d.Host.Run(1f);
@@ -133,8 +133,12 @@ public sealed class SK_PlayToolsTests
         return HintScore.Stored("SK_level_1");
     }
 
-    [Fact]
-    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout() => HintScore.AssertLowerWithAHint(PlaySlowly);
+    // A quick play, one just inside the fifteen minutes that score 100, one already losing points.
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(850f)]
+    [InlineData(1000f)]
+    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout(float wait) => HintScore.AssertLowerWithAHint(hint => Play(wait, hint));
 
     [Fact]
     public void TheBarClockShowsTheCountedTimeAndTurnsRedPastFifteenMinutes()

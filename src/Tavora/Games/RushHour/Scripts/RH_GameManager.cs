@@ -60,7 +60,8 @@ public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGame
 
     protected override IMoveHistory History => Moves;
     protected override bool HasHints => true;
-    protected override float HintSeconds => RH_Rules.HintSeconds;
+    /// <summary>A hint costs the whole time that still scores 100 (the level's time), so a play with one always scores lower than without.</summary>
+    protected override float HintSeconds => FullScoreTime;
     protected override float FullScoreTime => currentLevel_?.time_ ?? 0;
     protected override bool ToolsAvailable => base.ToolsAvailable && draggingPieceIndex < 0;
 

@@ -1,11 +1,8 @@
 namespace Tavora.Games.RushHour;
 
-/// <summary>Rush hour's snap of a dropped piece, reference times and the price of a hint.</summary>
+/// <summary>Rush hour's snap of a dropped piece and reference times.</summary>
 public static class RH_Rules
 {
-    /// <summary>Seconds a hint adds to the counted time: about the time of four moves of the reference.</summary>
-    public const float HintSeconds = 15f;
-
     /// <summary>
     /// The cell a dropped piece comes to rest on: <paramref name="coords"/> are the axis coordinates of
     /// its possible anchors in increasing row or column order; of the two cells the position lies

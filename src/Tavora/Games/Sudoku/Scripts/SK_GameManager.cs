@@ -54,7 +54,8 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
 
     protected override IMoveHistory History => Moves;
     protected override bool HasHints => true;
-    protected override float HintSeconds => SK_Rules.HintSeconds;
+    /// <summary>A hint costs the whole time that still scores 100, so a play with one always scores lower than without.</summary>
+    protected override float HintSeconds => FullScoreTime;
     protected override float FullScoreTime => timePerLevel;
 
     protected internal override void Awake()

@@ -2,7 +2,7 @@ using Tavora.Platform;
 
 namespace Tavora.Games.Sudoku;
 
-/// <summary>Sudoku's reference time, hint price, handicap and puzzle draw.</summary>
+/// <summary>Sudoku's reference time, handicap and puzzle draw.</summary>
 public static class SK_Rules
 {
     /// <summary>Reference time of the score, in seconds.</summary>
@@ -11,8 +11,6 @@ public static class SK_Rules
     /// <summary>The daily reveals stop at this many open squares.</summary>
     public const int DailyEmptyCells = 20;
 
-    /// <summary>Seconds a hint adds to the counted time: about three squares' share of the reference.</summary>
-    public const float HintSeconds = 60f;
 
     /// <summary>A uniformly drawn puzzle of the list, or null for an empty list.</summary>
     public static Sudoku? Draw(IReadOnlyList<Sudoku> list, GameRandom random) =>
