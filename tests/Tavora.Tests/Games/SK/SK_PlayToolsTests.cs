@@ -100,6 +100,21 @@ public sealed class SK_PlayToolsTests
     }
 
     [Fact]
+    public void AHintThatFillsTheLastSquareWinsWithItsPriceCounted()
+    {
+        using var d = new SK_SceneDriver();
+        d.OpenLevel(1);
+        d.FillByTaps(leave: 1);
+        d.Host.Key(Key.H);
+        d.Host.Step();
+        Assert.Equal(SK_InGameStatus.EndAnimation, d.M.inGameStatus_);
+        Assert.InRange(d.M.score_, 90, 99);
+        d.Host.Run(1f);
+        Assert.Equal("[hints]: 1", d.M.hintsText_!.Value);
+        Assert.Equal("1#" + d.M.score_, Prefs.GetString("SK_level_1"));
+    }
+
+    [Fact]
     public void AHintShowsAWrongEntryBeforeFillingAnything()
     {
         using var d = new SK_SceneDriver();

@@ -37,6 +37,8 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
 
     /// <summary>The board in play.</summary>
     public readonly SK_Board board = new();
+    // A hint that fills the last square wins on the next frame, once the framework has charged its price.
+    private bool hintFilling, winAfterHint;
     /// <summary>The entries, notes and erases made on the board in play, oldest first.</summary>
     public MoveHistory<SK_Move> Moves { get; private set; } = null!;
     public bool notesMode_;
@@ -105,6 +107,7 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
     protected override void BeginPlay()
     {
         notesMode_ = false;
+        winAfterHint = false;
         ShowNotesMode();
         Moves.Reset();
         GenerateGamePanel();
@@ -175,7 +178,9 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
     /// <summary>Carries out a move on the board; the one that fills it right wins.</summary>
     public void Apply(in SK_Move move)
     {
-        if (board.Apply(move) == SK_KeyResult.Solved) Win();
+        bool solved = board.Apply(move) == SK_KeyResult.Solved;
+        if (solved && hintFilling) winAfterHint = true;
+        if (solved && !hintFilling) Win();
         else Repaint();
     }
 
@@ -201,7 +206,9 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
         }
         int square = board.SquareToFill();
         if (square < 0) return false;
+        hintFilling = true;
         Moves.Do(board.FillMove(square));
+        hintFilling = false;
         return true;
     }
 
@@ -222,6 +229,16 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
     protected override void OnFrame()
     {
         if (activeLayer_ != GameLayer.Game || !IsPlaying) return;
+        if (winAfterHint)
+        {
+            // Unless the fill was undone in between.
+            winAfterHint = false;
+            if (board.IsSudokuSolved())
+            {
+                Win();
+                return;
+            }
+        }
         if (Input.GetKeyDown(Key.N) && !Input.GetKey(Key.Control)) PressNotesButton();
         int digit = Input.GetDigitDown();
         if (digit > 0) PressKey(digit, notesMode_ || Input.GetKey(Key.Shift));
