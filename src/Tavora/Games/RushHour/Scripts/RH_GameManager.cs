@@ -121,6 +121,7 @@ public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGame
         for (int i = piecesContainer.ChildCount - 1; i >= 0; i--) GameObject.Destroy(piecesContainer.GetChild(i));
         // Only the third theme draws vehicles facing left or down.
         board.Load(currentLevel_.piecesInitialPos_, keepDirections: currentThemeIndex == 2);
+        Moves.Clear();
         if (movingPieces.Length != pieces.Length) movingPieces = new RectTransform[pieces.Length];
         var theme = GetTheme();
         for (int i = 0; i < pieces.Length; i++)

@@ -261,10 +261,11 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
         EndAnimation();
     }
 
-    /// <summary>Empties every wrong entry (for a control that offers it).</summary>
+    /// <summary>Empties every wrong entry (for a control that offers it); the moves before it can no longer be undone.</summary>
     public void PressCorrectButton()
     {
         board.PressCorrectButton();
+        Moves.Clear();
         Repaint();
     }
 
