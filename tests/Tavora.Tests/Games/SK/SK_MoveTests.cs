@@ -5,9 +5,6 @@ namespace Tavora.Tests.Games.SK;
 /// <summary>Moves as values: each taken back gives the board before it; the hint's squares.</summary>
 public sealed class SK_MoveTests
 {
-    /// <summary>Everything the board shows: digits, notes and marks, square by square.</summary>
-    private static int[] State(SK_Board b) =>
-        [.. Enumerable.Range(0, 81).Select(b.GetNumber), .. Enumerable.Range(0, 81).Select(b.Notes), .. Enumerable.Range(0, 81).Select(i => b.IsMarkedWrong(i) ? 1 : 0)];
 
     private static void Select(SK_Board b, int i) => b.SelectSquare(i / 9, i % 9, deseleccionar: false);
 
@@ -37,20 +34,20 @@ public sealed class SK_MoveTests
     public void EveryMoveTakenBackGivesTheBoardBeforeIt(int square, int value, bool asNote, SK_MoveKind kind)
     {
         var board = Board();
-        var before = State(board);
+        var before = SK_Fixtures.State(board);
         Select(board, square);
         Assert.True(board.TryMove(value, asNote, out var move));
         Assert.Equal(kind, move.Kind);
         Assert.True(board.Changes(move));
         board.Apply(move);
-        var after = State(board);
+        var after = SK_Fixtures.State(board);
         Assert.NotEqual(before, after);
         board.Revert(move);
-        Assert.Equal(before, State(board));
+        Assert.Equal(before, SK_Fixtures.State(board));
         Assert.Equal(square, board.SelectedIndex);
         // Redone, the same board as the first time.
         board.Apply(move);
-        Assert.Equal(after, State(board));
+        Assert.Equal(after, SK_Fixtures.State(board));
     }
 
     [Fact]
@@ -59,13 +56,13 @@ public sealed class SK_MoveTests
         var board = SK_Fixtures.BoardOpenAt(30, 40);
         Select(board, 30);
         board.PressKey(SK_Fixtures.Digit(30) % 9 + 1);
-        var before = State(board);
+        var before = SK_Fixtures.State(board);
         Select(board, 40);
         Assert.True(board.TryMove(SK_Fixtures.Digit(40), false, out var move));
         Assert.Equal(SK_KeyResult.FullWrong, board.Apply(move));
         Assert.True(board.IsMarkedWrong(30));
         board.Revert(move);
-        Assert.Equal(before, State(board));
+        Assert.Equal(before, SK_Fixtures.State(board));
         Assert.False(board.IsMarkedWrong(30));
     }
 

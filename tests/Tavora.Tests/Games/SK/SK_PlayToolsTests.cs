@@ -9,9 +9,6 @@ namespace Tavora.Tests.Games.SK;
 [Collection("Engine")]
 public sealed class SK_PlayToolsTests
 {
-    /// <summary>Everything the board shows: digits, notes and marks, square by square.</summary>
-    private static int[] State(SK_Board b) =>
-        [.. Enumerable.Range(0, 81).Select(b.GetNumber), .. Enumerable.Range(0, 81).Select(b.Notes), .. Enumerable.Range(0, 81).Select(i => b.IsMarkedWrong(i) ? 1 : 0)];
 
     /// <summary>Fills every empty square by arrows and digit keys.</summary>
     private static void FillByKeys(SK_SceneDriver d)
@@ -41,17 +38,17 @@ public sealed class SK_PlayToolsTests
         using var d = new SK_SceneDriver();
         d.OpenLevel(1);
         var empty = d.EmptySquares().ToList();
-        var states = new List<int[]> { State(d.Board) };
+        var states = new List<int[]> { SK_Fixtures.State(d.Board) };
         // An entry, a note in another square, and the entry erased.
         SK_Driver.KeyTo(d.Host, empty[0]);
         d.Host.Key(Key.D0 + d.Board.CorrectNumber(empty[0]));
-        states.Add(State(d.Board));
+        states.Add(SK_Fixtures.State(d.Board));
         SK_Driver.KeyTo(d.Host, empty[1]);
         d.Host.Engine.Input.KeyDown(Key.Shift);
         d.Host.Key(Key.D3);
         d.Host.Engine.Input.KeyUp(Key.Shift);
         d.Host.Step();
-        states.Add(State(d.Board));
+        states.Add(SK_Fixtures.State(d.Board));
         SK_Driver.KeyTo(d.Host, empty[0]);
         d.Host.Key(Key.Delete);
         Assert.Equal(3, d.M.Moves.MovesMade);
@@ -61,20 +58,20 @@ public sealed class SK_PlayToolsTests
             float clock = d.M.PlayTime;
             if (k == 1) d.Press("Canvas/Game/UndoButton");
             else d.Host.ControlKey(Key.Z);
-            Assert.Equal(states[k], State(d.Board));
+            Assert.Equal(states[k], SK_Fixtures.State(d.Board));
             Assert.True(d.M.PlayTime >= clock);
             Assert.Equal(3, d.M.Moves.MovesMade);
         }
         // The undone note's square is selected again on redo; Ctrl+Y and Ctrl+Shift+Z redo.
         d.Host.ControlKey(Key.Y);
         d.Host.ControlKey(Key.Z, shift: true);
-        Assert.Equal(states[2], State(d.Board));
+        Assert.Equal(states[2], SK_Fixtures.State(d.Board));
         Assert.Equal(empty[1], d.Board.SelectedIndex);
         Assert.Equal(3, d.M.Moves.MovesMade);
 
         float before = d.M.PlayTime;
         d.Host.Key(Key.R);
-        Assert.Equal(states[0], State(d.Board));
+        Assert.Equal(states[0], SK_Fixtures.State(d.Board));
         Assert.Equal(SK_InGameStatus.Playing, d.M.inGameStatus_);
         Assert.True(d.M.PlayTime >= before);
         Assert.Equal(3, d.M.Moves.MovesMade);
