@@ -8,7 +8,7 @@ namespace Tavora.Tests.Games.NG;
 public sealed class NG_LevelDataTests
 {
     [Fact]
-    public void ThirtyLevelsGoFromEasyToHardAndEveryPictureIsUniquelySolvable()
+    public void ThirtyLevelsGoFromEasyToHardAndEveryPictureIsUniquelySolvableAndUnlikeEveryOther()
     {
         using var host = new TestHost();
         var holder = new GameObject("loader");
@@ -21,6 +21,7 @@ public sealed class NG_LevelDataTests
         var order = levels.Select(l => (int)l.dificulty).ToList();
         Assert.Equal(order.OrderBy(d => d), order);
         Assert.Equal([6, 9, 12], order.Distinct());
+        var grids = new Dictionary<string, string>();
         foreach (var level in levels)
             for (int n = 1; n <= NG_Level.Pictures; n++)
             {
@@ -30,6 +31,8 @@ public sealed class NG_LevelDataTests
                 int cells = solution.Cast<bool>().Count(c => c);
                 Assert.InRange(cells, solution.Length / 4, solution.Length - 1);
                 Assert.Equal(solution, NG_LineSolver.Solve(NG_Clues.Columns(solution), NG_Clues.Rows(solution)));
+                var grid = $"{level.Columns}x{level.Rows}:" + string.Concat(solution.Cast<bool>().Select(c => c ? '#' : '.'));
+                Assert.True(grids.TryAdd(grid, level.PictureName(n)), $"{level.PictureName(n)} repeats {grids.GetValueOrDefault(grid)}");
             }
         Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Level == LogLevel.Error);
     }
