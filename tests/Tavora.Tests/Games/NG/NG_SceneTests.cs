@@ -171,6 +171,35 @@ public sealed class NG_SceneTests
     }
 
     [Fact]
+    public void ClueNumbersSitInsideTheirHoldersEvenlySpacedFromTheGridSide()
+    {
+        using var d = new NG_SceneDriver(setUp: h => h.UnlockAllLevels = true);
+        d.M.OpenLevel(d.M.Levels[^1]);
+        d.Host.Run(NG_SceneDriver.FadeTime);
+        int multiple = 0;
+        foreach (var (strip, across) in new[] { ("RowClues", true), ("ColumnClues", false) })
+        {
+            var holders = d.Find("Canvas/Game/Board/" + strip);
+            for (int h = 0; h < holders.ChildCount; h++)
+            {
+                var holder = holders.GetChild(h);
+                var box = holder.Transform.WorldRect;
+                int n = holder.ChildCount;
+                var rects = Enumerable.Range(0, n).Select(i => holder.GetChild(i).Transform.WorldRect).ToList();
+                foreach (var r in rects)
+                    Assert.True(r.X >= box.X - 0.01f && r.XMax <= box.XMax + 0.01f && r.Y >= box.Y - 0.01f && r.YMax <= box.YMax + 0.01f, $"{strip} {h}: {r} outside {box}");
+                // The last number keeps the same small gap to the grid in every line; the others follow at one pitch.
+                Assert.Equal(4f, across ? box.XMax - rects[^1].XMax : rects[^1].Y - box.Y, 0.01f);
+                var pitch = across ? rects[0].Width : rects[0].Height;
+                for (int i = 1; i < n; i++)
+                    Assert.Equal(pitch, across ? rects[i].Center.X - rects[i - 1].Center.X : rects[i - 1].Center.Y - rects[i].Center.Y, 0.01f);
+                if (across && n > 1) multiple++;
+            }
+        }
+        Assert.True(multiple > 0, "no row with two or more numbers");
+    }
+
+    [Fact]
     public void InADailyRunTheBackKeyLeavesTheLevelAndOnlyTheDailyNextShows()
     {
         using var d = new NG_SceneDriver(setUp: h => h.DailyMode = true);

@@ -175,7 +175,7 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
             for (int i = 0; i < clues.Length; i++)
             {
                 float fromBottom = 4 + (clues.Length - 1 - i) * font * NG_BoardLayout.ColumnPitch;
-                columnNumbers[x][i] = Number(holder, clues[i], new Vector2(0.5f, 0f), new Vector2(layout.Cell, font * NG_BoardLayout.ColumnPitch), new Vector2(0, fromBottom + font * NG_BoardLayout.ColumnPitch / 2), font);
+                columnNumbers[x][i] = Number(holder, clues[i], new Vector2(0.5f, 0f), new Vector2(layout.Cell, font * NG_BoardLayout.ColumnPitch), new Vector2(0, fromBottom), font);
             }
         }
         rowHolders = new Image[puzzle.Height];
@@ -189,7 +189,7 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
             for (int i = 0; i < clues.Length; i++)
             {
                 float fromRight = 4 + (clues.Length - 1 - i) * font * NG_BoardLayout.RowPitch;
-                rowNumbers[y][i] = Number(holder, clues[i], new Vector2(1f, 0.5f), new Vector2(font * NG_BoardLayout.RowPitch, layout.Cell), new Vector2(-fromRight - font * NG_BoardLayout.RowPitch / 2, 0), font);
+                rowNumbers[y][i] = Number(holder, clues[i], new Vector2(1f, 0.5f), new Vector2(font * NG_BoardLayout.RowPitch, layout.Cell), new Vector2(-fromRight, 0), font);
             }
         }
     }
