@@ -98,11 +98,13 @@ public sealed class TextTableTests
     public void NonLatinLanguagesHoldNoLatinWords(string lang)
     {
         var latinWord = new Regex("[A-Za-z]{2,}");
+        // Keys are named as their caps read.
+        var keyName = new Regex("(?<![A-Za-z])(Ctrl|Shift|Space|Tab|Enter|Esc)(?![A-Za-z])");
         foreach (var row in Rows)
         {
             var code = (string)row["Code"];
             if (code == TextCodes.AppTitle) continue;
-            Assert.False(latinWord.IsMatch(((string)row[lang]).Replace("<br>", "")), $"{code} {lang}: {row[lang]}");
+            Assert.False(latinWord.IsMatch(keyName.Replace(((string)row[lang]).Replace("<br>", ""), "")), $"{code} {lang}: {row[lang]}");
         }
     }
 
