@@ -19,6 +19,8 @@ public sealed class TextTableTests
         TextCodes.AppTitle, TextCodes.GameMasterMind, TextCodes.GameSumon, TextCodes.GameSudoku,
         TextCodes.GameNonogram, TextCodes.Score, TextCodes.SettingsNotifications, TextCodes.LevelCompletedD1,
         TextCodes.Abril, TextCodes.Agosto, TextCodes.Septiembre, TextCodes.Noviembre, TextCodes.Diciembre,
+        // A number of seconds: the unit symbol is the same in most languages.
+        TextCodes.HintPriceSeconds,
     ];
 
     private static readonly string TablePath = Path.Combine(RepoPaths.Assets, "Texts", "Texts.csv");
@@ -98,13 +100,11 @@ public sealed class TextTableTests
     public void NonLatinLanguagesHoldNoLatinWords(string lang)
     {
         var latinWord = new Regex("[A-Za-z]{2,}");
-        // Keys are named as their caps read.
-        var keyName = new Regex("(?<![A-Za-z])(Ctrl|Shift|Space|Tab|Enter|Esc)(?![A-Za-z])");
         foreach (var row in Rows)
         {
             var code = (string)row["Code"];
             if (code == TextCodes.AppTitle) continue;
-            Assert.False(latinWord.IsMatch(keyName.Replace(((string)row[lang]).Replace("<br>", ""), "")), $"{code} {lang}: {row[lang]}");
+            Assert.False(latinWord.IsMatch(((string)row[lang]).Replace("<br>", "")), $"{code} {lang}: {row[lang]}");
         }
     }
 
