@@ -133,17 +133,24 @@ public sealed class NG_RulesTests
         var s = new NG_Stroke();
         // Begins on a filled cell (no action yet), then crosses: the crossed cell on the way stays crossed.
         s.Begin(NG_Selection.Cross);
-        foreach (int x in new[] { 0, 1, 2, 3 }) s.Apply(p, x, 0, out _);
+        Pass(s, p, 0, 1, 2, 3);
         s.End();
         Assert.Equal([NG_CellState.Filled, NG_CellState.Crossed, NG_CellState.Crossed, NG_CellState.Crossed, NG_CellState.Blank],
             Enumerable.Range(0, 5).Select(x => p.StateAt(x, 0)));
         // Begins on a crossed cell: only uncrosses, leaving the blank cell blank.
         s.Begin(NG_Selection.Cross);
-        foreach (int x in new[] { 3, 4, 2 }) s.Apply(p, x, 0, out _);
+        Pass(s, p, 3, 4, 2);
         s.End();
         Assert.Equal([NG_CellState.Crossed, NG_CellState.Blank, NG_CellState.Blank, NG_CellState.Blank],
             Enumerable.Range(1, 4).Select(x => p.StateAt(x, 0)));
-        Assert.Equal(NG_FillResult.Ignored, s.Apply(p, 4, 0, out _));
+        Assert.False(s.MoveAt(p, 4, 0, out _));
+    }
+
+    // The stroke over the cells (x, 0), each move it asks for carried out.
+    private static void Pass(NG_Stroke s, NG_Puzzle p, params int[] xs)
+    {
+        foreach (int x in xs)
+            if (s.MoveAt(p, x, 0, out var move)) p.Apply(move);
     }
 
     [Fact]

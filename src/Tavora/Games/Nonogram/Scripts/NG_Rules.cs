@@ -14,12 +14,12 @@ public static class NG_Rules
 
     public static bool IsKnown(int value) => value is (int)NG_Dificulty.Easy or (int)NG_Dificulty.Medium or (int)NG_Dificulty.Hard;
 
-    /// <summary>Seconds allowed for a grid; half of it is free.</summary>
-    public static float BufferTime(NG_Dificulty d) => d switch
+    /// <summary>The seconds a hint adds to the play clock: a sixth of the grid's default allowance (20, 30, 50).</summary>
+    public static float HintSeconds(NG_Dificulty d) => d switch
     {
-        NG_Dificulty.Easy => 120f,
-        NG_Dificulty.Medium => 180f,
-        _ => 300f,
+        NG_Dificulty.Easy => 20f,
+        NG_Dificulty.Medium => 30f,
+        _ => 50f,
     };
 
     /// <summary>
