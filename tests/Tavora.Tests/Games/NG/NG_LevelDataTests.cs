@@ -38,6 +38,34 @@ public sealed class NG_LevelDataTests
     }
 
     [Fact]
+    public void HintsAloneSolveEveryPictureAndNeverAskForAWrongMark()
+    {
+        using var host = new TestHost();
+        var holder = new GameObject("loader");
+        holder.SetActive(false);
+        var loader = holder.AddComponent<NG_LevelLoader>();
+        loader.ReloadLevels();
+        var hints = new NG_Hints();
+        foreach (var level in loader.levels_)
+            for (int n = 1; n <= NG_Level.Pictures; n++)
+            {
+                var solution = NG_PictureFile.Load(level.PictureName(n), level.Columns, level.Rows)!.mFinal;
+                var p = new NG_Puzzle();
+                p.Load(solution);
+                for (int step = 0; !p.GameFinished(); step++)
+                {
+                    Assert.True(step < solution.Length, $"{level.PictureName(n)}: the hints go round");
+                    Assert.True(hints.Find(p, out var hint), $"{level.PictureName(n)}: no hint");
+                    var m = hint.Move;
+                    Assert.Equal(m.Kind != NG_MoveKind.Cross, solution[m.X, m.Y]);
+                    Assert.Equal(hint.InRow ? m.Y : m.X, hint.Line);
+                    Assert.NotEqual(NG_FillResult.Wrong, p.Apply(m));
+                }
+                Assert.Equal(NG_Rules.Lives, p.lives);
+            }
+    }
+
+    [Fact]
     public void AMissingOrMisshapenPictureIsLoggedNotThrown()
     {
         using var host = new TestHost();
