@@ -214,4 +214,17 @@ public sealed class NG_KeyboardTests
         Assert.Equal(100, plain);
         Assert.True(hinted < plain, $"{hinted} with a hint, {plain} without");
     }
+
+    [Fact]
+    public void TheBarClockTurnsPastHalfTheAllowance()
+    {
+        using var d = new NG_SceneDriver(setUp: hub => hub.ShowClock = true);
+        d.OpenLevel(1);
+        var clock = d.M.clockText_!;
+        d.Host.Run(59.5f);
+        Assert.Equal("00:59", clock.Value);
+        Assert.Equal(Palette.Text, clock.Color);
+        d.Host.Run(1.6f);
+        Assert.Equal(Palette.Error, clock.Color);
+    }
 }
