@@ -119,6 +119,9 @@ public sealed class MenuScene : ISceneBuilder
         var on = HubUi.Place(notifications, "On", new Vector2(1f, 0.5f), new Vector2(-48, 0), new Vector2(76, 46));
         HubUi.AddImage(on, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.NotificationsOn)).RaycastTarget = false;
         settings.objNotificacionesActivas = on;
+        var version = HubUi.AddText(HubUi.Place(card, "Version", new Vector2(1f, 0f), new Vector2(-74, 24), new Vector2(120, 28)), AppInfo.Version, Typography.Caption, Palette.MutedText);
+        version.Alignment = TextAlign.Right;
+        version.RaycastTarget = false;
         return panel;
     }
 
