@@ -7,15 +7,21 @@ namespace Tavora.Tests.Games.NG;
 [Collection("Engine")]
 public sealed class NG_LevelDataTests
 {
-    [Fact]
-    public void ThirtyLevelsGoFromEasyToHardAndEveryPictureIsUniquelySolvableAndUnlikeEveryOther()
+    // The shipped levels, read by the game's loader.
+    private static List<NG_Level> ShippedLevels()
     {
-        using var host = new TestHost();
         var holder = new GameObject("loader");
         holder.SetActive(false);
         var loader = holder.AddComponent<NG_LevelLoader>();
         loader.ReloadLevels();
-        var levels = loader.levels_;
+        return loader.levels_;
+    }
+
+    [Fact]
+    public void ThirtyLevelsGoFromEasyToHardAndEveryPictureIsUniquelySolvableAndUnlikeEveryOther()
+    {
+        using var host = new TestHost();
+        var levels = ShippedLevels();
         Assert.True(levels.Count >= 30);
         Assert.Equal(Enumerable.Range(1, levels.Count).Select(i => i.ToString()), levels.Select(l => l.code_));
         var order = levels.Select(l => (int)l.dificulty).ToList();
@@ -41,12 +47,8 @@ public sealed class NG_LevelDataTests
     public void HintsAloneSolveEveryPictureAndNeverAskForAWrongMark()
     {
         using var host = new TestHost();
-        var holder = new GameObject("loader");
-        holder.SetActive(false);
-        var loader = holder.AddComponent<NG_LevelLoader>();
-        loader.ReloadLevels();
         var hints = new NG_Hints();
-        foreach (var level in loader.levels_)
+        foreach (var level in ShippedLevels())
             for (int n = 1; n <= NG_Level.Pictures; n++)
             {
                 var solution = NG_PictureFile.Load(level.PictureName(n), level.Columns, level.Rows)!.mFinal;
