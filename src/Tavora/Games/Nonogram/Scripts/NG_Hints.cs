@@ -18,22 +18,19 @@ public sealed class NG_Hints
     {
         hint = default;
         int best = int.MaxValue;
-        if (line.Length < Math.Max(puzzle.Width, puzzle.Height)) line = new byte[Math.Max(puzzle.Width, puzzle.Height)];
-        for (int y = 0; y < puzzle.Height && best > 0; y++)
+        int width = puzzle.Width, height = puzzle.Height;
+        if (line.Length < Math.Max(width, height)) line = new byte[Math.Max(width, height)];
+        // The rows, then the columns.
+        for (int l = 0; l < height + width && best > 0; l++)
         {
-            var cells = line.AsSpan(0, puzzle.Width);
-            for (int x = 0; x < puzzle.Width; x++) cells[x] = Known(puzzle, x, y);
-            if (NG_LineSolver.SolveLine(puzzle.RowClues[y], cells, work) <= 0) continue;
-            for (int x = 0; x < puzzle.Width && best > 0; x++)
-                Consider(puzzle, x, y, cells[x], true, y, ref best, ref hint);
-        }
-        for (int x = 0; x < puzzle.Width && best > 0; x++)
-        {
-            var cells = line.AsSpan(0, puzzle.Height);
-            for (int y = 0; y < puzzle.Height; y++) cells[y] = Known(puzzle, x, y);
-            if (NG_LineSolver.SolveLine(puzzle.ColumnClues[x], cells, work) <= 0) continue;
-            for (int y = 0; y < puzzle.Height && best > 0; y++)
-                Consider(puzzle, x, y, cells[y], false, x, ref best, ref hint);
+            bool inRow = l < height;
+            int index = inRow ? l : l - height, length = inRow ? width : height;
+            var cells = line.AsSpan(0, length);
+            for (int i = 0; i < length; i++) cells[i] = inRow ? Known(puzzle, i, index) : Known(puzzle, index, i);
+            if (NG_LineSolver.SolveLine(inRow ? puzzle.RowClues[index] : puzzle.ColumnClues[index], cells, work) <= 0) continue;
+            for (int i = 0; i < length && best > 0; i++)
+                if (inRow) Consider(puzzle, i, index, cells[i], true, index, ref best, ref hint);
+                else Consider(puzzle, index, i, cells[i], false, index, ref best, ref hint);
         }
         return best < int.MaxValue;
     }
