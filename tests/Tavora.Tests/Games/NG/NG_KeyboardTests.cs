@@ -168,7 +168,7 @@ public sealed class NG_KeyboardTests
         Assert.True(d.M.puzzle.CanFill(move.X, move.Y));
         Assert.Equal(hint.InRow ? move.Y : move.X, hint.Line);
         Assert.Equal(1, d.M.HintsUsed);
-        Assert.InRange(d.M.PlayTime - before, NG_Rules.HintSeconds(NG_Dificulty.Easy), NG_Rules.HintSeconds(NG_Dificulty.Easy) + 0.1f);
+        Assert.InRange(d.M.PlayTime - before, 60f, 60.1f);
         Assert.Same(d.M.gameGridButtonLayout[move.X, move.Y].Transform, d.Find("Canvas/Game/HintRing").GetRequiredComponent<FocusRing>().Target);
         // The line ring surrounds the hinted line's cells and clues.
         var line = d.Find("Canvas/Game/Board/HintLine").Transform.WorldRect;
@@ -195,23 +195,26 @@ public sealed class NG_KeyboardTests
         Assert.True(d.M.mFinal[move.X, move.Y]);
     }
 
-    /// <summary>Waits past the free time, then fills the picture, with a hint first when asked; the stored score.</summary>
-    private static int PlaySlowly(bool hint)
+    /// <summary>Waits, then fills the picture, with a hint first when asked; the stored score.</summary>
+    private static int Play(float wait, bool hint)
     {
         using var d = new NG_SceneDriver();
         d.OpenLevel(1);
-        d.Host.Run(55f);
+        d.Host.Run(wait);
         if (hint) d.Host.Key(Key.H);
         d.Solve();
         if (hint) Assert.Equal("[hints]: 1", d.M.hintsText_!.Value);
         return int.Parse(Prefs.GetString("NG_level_1").Split('#')[1]);
     }
 
-    [Fact]
-    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout()
+    [Theory]
+    [InlineData(2f, 100)]   // quick
+    [InlineData(55f, 100)]  // just inside the free half of the allowance
+    [InlineData(80f, 79)]   // past it
+    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout(float wait, int plainScore)
     {
-        int plain = PlaySlowly(hint: false), hinted = PlaySlowly(hint: true);
-        Assert.Equal(100, plain);
+        int plain = Play(wait, hint: false), hinted = Play(wait, hint: true);
+        Assert.InRange(plain, plainScore - 2, plainScore);
         Assert.True(hinted < plain, $"{hinted} with a hint, {plain} without");
     }
 

@@ -23,7 +23,11 @@ public sealed partial class NG_GameManager
 
     protected override IMoveHistory History => Moves;
     protected override bool HasHints => true;
-    protected override float HintSeconds => NG_Rules.HintSeconds(currentLevelDificulty);
+    /// <summary>
+    /// A hint costs the whole free half of the allowance, so a play with a hint always scores lower than
+    /// the same play without, unless both score 0.
+    /// </summary>
+    protected override float HintSeconds => FullScoreTime;
     protected override float FullScoreTime => gameBufferTime / 2f;
     protected override bool ToolsAvailable => base.ToolsAvailable && !puzzle.IsOver && (keyStroke || !stroke.Active);
 

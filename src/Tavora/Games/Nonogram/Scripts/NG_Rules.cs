@@ -14,13 +14,6 @@ public static class NG_Rules
 
     public static bool IsKnown(int value) => value is (int)NG_Dificulty.Easy or (int)NG_Dificulty.Medium or (int)NG_Dificulty.Hard;
 
-    /// <summary>The seconds a hint adds to the play clock: a sixth of the grid's default allowance (20, 30, 50).</summary>
-    public static float HintSeconds(NG_Dificulty d) => d switch
-    {
-        NG_Dificulty.Easy => 20f,
-        NG_Dificulty.Medium => 30f,
-        _ => 50f,
-    };
 
     /// <summary>
     /// 100 less a point per second beyond half the allowance (at most 100) and 33 per life lost,
