@@ -131,7 +131,7 @@ public static class NonogramArt
         var hand = TutorialHand(demo, new Vector2(60, 72), HandAt(DemoCentre(DemoFills[0].X, DemoFills[0].Y)));
         Caption(card, "CrossCaption", TextCodes.NG_tutorial_cross, 20, 14, 432, 84, Ink);
         // The keys fill the room between the tip and the close button's top (124 up from the card's bottom).
-        KeysLabel(card, TextCodes.NG_keys, new Vector2(0, (700 - 478 + 128) / 2f), new Vector2(430, 700 - 478 - 128));
+        KeysLabel(card, TextCodes.NG_keys, new Vector2(0, 128), new Vector2(430, 700 - 478 - 128));
         Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 60), close, TextCodes.Ok);
 
         var script = layer.AddComponent<NG_TutorialScript>();
