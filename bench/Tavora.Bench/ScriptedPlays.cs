@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavora.Games.FillTheLine;
 using Tavora.Games.LondonTower;
+using Tavora.Games.RushHour;
 using Tavora.Games.Nonogram;
 using Tavora.Games.SaveTheFish;
 using Tavora.Games.Sumon;
@@ -216,10 +217,46 @@ public static class ScriptedPlays
     }
 
     /// <summary>
+    /// Opens Rush hour's level 1, takes a first hint (the level's positions are searched then, before the
+    /// measured frames) and picks a car by Tab; then, cycle after cycle, slides it right by its arrow,
+    /// undoes and redoes the slide, slides it back and asks for a hint, so play never ends.
+    /// </summary>
+    public static void RushHourKeys(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        r.Key(Key.H);
+        r.Step(2);
+        // The car on the bottom row with a free cell to its right.
+        while (RH_GameManager.Instance!.keyboardPiece_ != 1)
+        {
+            r.Key(Key.Tab);
+            r.Step(2);
+        }
+        while (r.Frame < r.Until)
+        {
+            r.Key(Key.Right);
+            r.Step(3);
+            Chord(r, Key.Z);
+            r.Step(3);
+            Chord(r, Key.Y);
+            r.Step(3);
+            r.Key(Key.Left);
+            r.Step(3);
+            r.Key(Key.H);
+            r.Step(6);
+        }
+    }
+
+    /// <summary>
     /// Opens Sudoku's level 1; every twelve frames the selection moves right or back left, a digit goes in
     /// and is erased again and a note is toggled, so the board repaints without filling up.
     /// </summary>
-    public static void Sudoku(ScriptRecorder r)
+    public static void Sudoku(ScriptRecorder r) => SudokuCycles(r, tools: false);
+
+    /// <summary>As <see cref="Sudoku"/>, the digit also undone and redone, and a hint taken and undone each cycle.</summary>
+    public static void SudokuKeys(ScriptRecorder r) => SudokuCycles(r, tools: true);
+
+    private static void SudokuCycles(ScriptRecorder r, bool tools)
     {
         OpenFirstLevel(r);
         for (int cycle = 0; r.Frame < r.Until; cycle++)
@@ -228,11 +265,23 @@ public static class ScriptedPlays
             r.Step(2);
             r.Key(Key.D5);
             r.Step(2);
+            if (tools)
+            {
+                Chord(r, Key.Z);
+                r.Step(2);
+                Chord(r, Key.Y);
+                r.Step(2);
+            }
             r.Key(Key.Delete);
             r.Step();
             r.KeyDown(Key.Shift);
             r.Key(Key.D2);
             r.KeyUp(Key.Shift);
+            r.Step(3);
+            if (!tools) continue;
+            r.Key(Key.H);
+            r.Step(3);
+            Chord(r, Key.Z);
             r.Step(3);
         }
     }
