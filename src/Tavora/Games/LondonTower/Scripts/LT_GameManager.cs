@@ -36,8 +36,8 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
     /// <summary>A shuffle of the theme's ball pictures; the first three are the level's balls.</summary>
     public int[] spriteIndexes = [];
 
-    /// <summary>Every arrangement and every problem by its fewest moves.</summary>
-    public readonly LT_MoveTables tables = new();
+    /// <summary>Every arrangement and every problem by its fewest moves, built once per process.</summary>
+    public LT_MoveTables tables => LT_MoveTables.Shared;
 
     public TOL_Node[][] allNodes_ => tables.allNodes_;
     public List<LT_Test>[] tests_ => tables.tests_;
