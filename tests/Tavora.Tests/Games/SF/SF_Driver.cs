@@ -32,7 +32,8 @@ internal sealed class SF_Driver : IGameDriver
             Swipe(host, d);
             host.Run(SlideTime);
         }
-        host.Run(0.3f);
+        // The fish slides into the tank, then the end card comes.
+        host.Run(SF_MovingTokens.IntoTankSeconds + 0.3f);
     }
 
     /// <summary>Half the time the solver's next swipe, else any direction; a third of them by arrow key.</summary>

@@ -11,7 +11,7 @@ namespace Tavora.Games.SaveTheFish;
 public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
 {
     public static readonly GameSettings Settings_ = new("SF", "SF_Levels", "SF_level_", "SF_launched",
-        HasSkipButton: false, HasPlayClock: false, HasBackKey: false);
+        HasSkipButton: false, HasPlayClock: false);
     public static SF_GameManager? Instance;
 
     public int movementsDone;
@@ -64,6 +64,8 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
     {
         movementsDone = 0;
         fishMoving = fishTankMoving = false;
+        WinMomentSeen = false;
+        movesLabel?.GameObject.SetActive(true);
         ShowMoves();
         if (currentLevel_ == null || gridLayoutTransform == null || movableObjectPanelTransform == null) return;
         var cells = currentLevel_.tabletop;
@@ -146,16 +148,13 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
         movementsDone++;
         ShowMoves();
         var direction = (MoveDirection)(int)swipeDirection;
-        if (board.TankFirst(direction))
-        {
-            fishTank.Move(direction);
-            fish.Move(direction);
-        }
-        else
-        {
-            fish.Move(direction);
-            fishTank.Move(direction);
-        }
+        var move = board.Swipe(direction);
+        bool down = direction == MoveDirection.Down;
+        fish.SlideTo(board.Fish, down);
+        fishTank.SlideTo(board.Tank, down);
+        if (board.Moved(move)) return;
+        fish.Bump(direction);
+        fishTank.Bump(direction);
     }
 
     /// <summary>The moves line for 0 up to 20 moves over the target, made when the level starts so a swipe makes no text.</summary>
@@ -175,10 +174,24 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
 
     private static string MovesText(int made, int target) => Host.GetText(GameTextCodes.Moves) + ": " + EndOfLevelTexts.FormatMoves(made, target);
 
+    /// <summary>The fish has slid into the tank and the end card may come.</summary>
+    public bool WinMomentSeen { get; private set; }
+
+    /// <summary>The winning slide has ended: the score is made and the fish slides into the tank before the end card.</summary>
     public void Win()
     {
         ComputeFinalScore();
-        EndAnimation();
+        PlayEndSound();
+        // The end card says the moves; the line under the board would say them twice.
+        movesLabel?.GameObject.SetActive(false);
+        if (fish != null) fish.SlideIntoTank();
+        else WinMomentOver();
+    }
+
+    public void WinMomentOver()
+    {
+        WinMomentSeen = true;
+        PlayEndClip();
     }
 
     /// <summary>The score from the swipes made against the target; the end screen shows both.</summary>
