@@ -114,6 +114,7 @@ public static class LondonTowerArt
 
     // The demonstration: from the tower 1 2 3 on the right, ball 3 to the middle, then ball 2 to the left.
     private const float DemoScale = 0.62f;
+    private const float KeysSize = 18f;
     private static readonly (int Ball, int FromCol, int FromSlot, int ToCol, int ToSlot)[] DemoMoves = [(3, 2, 2, 1, 0), (2, 2, 1, 0, 0)];
 
     /// <summary>The tutorial layer: the target, a hand making the two moves that reach it with their count, a caption and a close button.</summary>
@@ -122,22 +123,26 @@ public static class LondonTowerArt
         var atlas = Atlas;
         var layer = Layer(root, "Tutorial", 40);
         Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
-        var card = Card(layer, "Card", Centre, new Vector2(480, 760)).GameObject;
-        LocalLabel(card, "Caption", TextCodes.LT_tutorial, 24, new Vector2(0.5f, 1f), new Vector2(420, 100), new Vector2(0, -20), Ink);
+        // Laid out from the card's top; the card sits under the header's buttons and shrinks to fit short screens.
+        var card = Card(layer, "Card", Centre, new Vector2(480, 820)).GameObject;
+        card.AddComponent<FitUnderHeader>();
+        var top = new Vector2(0.5f, 1f);
+        LocalLabel(card, "Caption", TextCodes.LT_tutorial, 24, top, new Vector2(420, 110), new Vector2(0, -20), Ink);
 
-        LocalLabel(card, "TargetLabel", TextCodes.LT_target, Typography.Caption, new Vector2(0.5f, 1f), new Vector2(200, 30), new Vector2(0, -130), Palette.MutedText);
-        var target = Stand(card, "Target", new Vector2(0.5f, 1f), new Vector2(0, -230));
+        LocalLabel(card, "TargetLabel", TextCodes.LT_target, Typography.Caption, top, new Vector2(200, 30), new Vector2(0, -140), Palette.MutedText);
+        var target = Stand(card, "Target", top, new Vector2(0, -250));
         target.Transform.LocalScale = new Vector2(0.3f);
         DemoBall(target, "Ball_1", 1, SlotCentre(2, 0));
         DemoBall(target, "Ball_2", 2, SlotCentre(0, 0));
         DemoBall(target, "Ball_3", 3, SlotCentre(1, 0));
 
-        var demo = Stand(card, "Demo", Centre, new Vector2(0, -50));
+        var demo = Stand(card, "Demo", top, new Vector2(0, -454));
         demo.Transform.LocalScale = new Vector2(DemoScale);
         for (int ball = 1; ball <= LT_Columns.Balls; ball++) DemoBall(demo, "Ball_" + ball, ball, SlotCentre(2, ball - 1));
         var hand = TutorialHand(demo, new Vector2(130, 156), HandAt(SlotCentre(2, 2)));
-        var moves = Label(card, "Movements", "", Typography.Body, Centre, new Vector2(300, 40), new Vector2(0, -210), Ink);
-        Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 56), close, TextCodes.Ok);
+        var moves = Label(card, "Movements", "", Typography.Body, top, new Vector2(300, 40), new Vector2(0, -588), Ink);
+        LocalLabel(card, "Keys", TextCodes.LT_keys, KeysSize, top, new Vector2(430, 84), new Vector2(0, -636), Palette.MutedText);
+        Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 48), close, TextCodes.Ok);
 
         var script = layer.AddComponent<LT_TutorialScript>();
         script.movementsText = moves;

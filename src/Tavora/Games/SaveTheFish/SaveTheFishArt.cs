@@ -43,7 +43,7 @@ public static class SaveTheFishArt
 
     // The demonstration: a column of four free cells, the fish on top, the tank two below; the hand
     // swipes down, the tank slides to the bottom and the fish stops right above it.
-    private const float DemoCell = 86f;
+    private const float DemoCell = 76f;
     private const int DemoRows = 4;
 
     private static Vector2 DemoCentre(int x, int y) => new((x - 0.5f) * DemoCell, (1.5f - y) * DemoCell);
@@ -64,6 +64,8 @@ public static class SaveTheFishArt
         DemoToken(demo, "Tank", N.Tank, Palette.SaveTheFish, DemoCentre(0, 1));
         DemoToken(demo, "Fish", N.Fish, Palette.Accent, DemoCentre(0, 0));
         var hand = TutorialHand(demo, new Vector2(80, 96), new Vector2(DemoCell * 1.1f, DemoCell));
+        // Between the demonstration and the close button.
+        LocalLabel(parts.Card, "Keys", TextCodes.SF_keys, 18f, new Vector2(0.5f, 0f), new Vector2(420, 80), new Vector2(0, 96), Palette.MutedText);
 
         var layer = parts.Layer;
         var script = layer.AddComponent<SF_TutorialScript>();
