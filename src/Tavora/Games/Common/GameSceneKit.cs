@@ -273,9 +273,10 @@ public static class GameSceneKit
 
     /// <summary>
     /// The keys of a game on its tutorial card, between the demonstration and the close button: the
-    /// game's own line, then the keys every game shares.
+    /// game's own line, then the keys every game shares. <paramref name="centre"/> is measured from the
+    /// card's bottom centre (for a game that lays out its own card).
     /// </summary>
-    private static void KeysLabel(GameObject card, string keysCode, Vector2 centre, Vector2 box)
+    public static void KeysLabel(GameObject card, string keysCode, Vector2 centre, Vector2 box)
     {
         var host = GameHost.Current;
         var keys = Label(card, "Keys", host.GetText(keysCode) + "\n" + host.GetText(GameTextCodes.KeysPlay), 18, new Vector2(0.5f, 0f), box, centre, Palette.MutedText);

@@ -63,11 +63,13 @@ public static class LondonTowerArt
         panel.spriteAtlas = Atlas;
         var selectedSprite = Atlas?.GetSprite(ArtNames.LondonTower.Selected);
         panel.itemImages = new LT_ItemImages[LT_Columns.Count];
+        if (interactive) panel.columnAreas = new RectTransform[LT_Columns.Count];
         for (int i = 0; i < LT_Columns.Count; i++)
         {
             if (interactive)
             {
                 var area = Panel(o, "Column_" + i, Color.Clear, Centre, new Vector2(PanelSize.X / 3, PanelSize.Y), new Vector2(ColumnX[i], 0));
+                panel.columnAreas[i] = area.Transform;
                 var handler = area.GameObject.AddComponent<LT_ColumnArea>();
                 handler.panel = panel;
                 handler.column = i;
@@ -114,7 +116,6 @@ public static class LondonTowerArt
 
     // The demonstration: from the tower 1 2 3 on the right, ball 3 to the middle, then ball 2 to the left.
     private const float DemoScale = 0.62f;
-    private const float KeysSize = 18f;
     private static readonly (int Ball, int FromCol, int FromSlot, int ToCol, int ToSlot)[] DemoMoves = [(3, 2, 2, 1, 0), (2, 2, 1, 0, 0)];
 
     /// <summary>The tutorial layer: the target, a hand making the two moves that reach it with their count, a caption and a close button.</summary>
@@ -141,7 +142,8 @@ public static class LondonTowerArt
         for (int ball = 1; ball <= LT_Columns.Balls; ball++) DemoBall(demo, "Ball_" + ball, ball, SlotCentre(2, ball - 1));
         var hand = TutorialHand(demo, new Vector2(130, 156), HandAt(SlotCentre(2, 2)));
         var moves = Label(card, "Movements", "", Typography.Body, top, new Vector2(300, 40), new Vector2(0, -588), Ink);
-        LocalLabel(card, "Keys", TextCodes.LT_keys, KeysSize, top, new Vector2(430, 84), new Vector2(0, -636), Palette.MutedText);
+        // Between the move count and the close button.
+        KeysLabel(card, TextCodes.LT_keys, new Vector2(0, 136), new Vector2(430, 92));
         Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 48), close, TextCodes.Ok);
 
         var script = layer.AddComponent<LT_TutorialScript>();

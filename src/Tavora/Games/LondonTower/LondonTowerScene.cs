@@ -36,6 +36,8 @@ public sealed class LondonTowerScene : ISceneBuilder
         var playAnchor = new Vector2(0.5f, 0.3f);
         var playPanel = LondonTowerArt.PlayPanel(game, "PlayPanel", playAnchor, Vector2.Zero, interactive: true);
         var dragPiece = LondonTowerArt.DragPiece(game, playAnchor, Vector2.Zero);
+        var columnRing = FocusRing.Create(game, name: "ColumnRing");
+        var hintArrow = HintArrow.Create(game);
 
         frame.AddEndScreen();
         game.AddComponent<LT_AnimationFunctions>();
@@ -50,6 +52,8 @@ public sealed class LondonTowerScene : ISceneBuilder
         m.targetPanel = targetPanel;
         m.movementsText = moves;
         m.draggingPiece = dragPiece;
+        m.cursor = new BoardCursor(columnRing, (_, c) => playPanel.columnAreas[c]);
+        m.hintArrow = hintArrow;
         m.themes = LondonTowerArt.Themes();
         m.previewClip = Resources.FindClip(ClipNames.LtPreview);
         m.placeClip = Resources.FindClip(ClipNames.LtPlace);

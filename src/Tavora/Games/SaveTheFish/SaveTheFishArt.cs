@@ -51,7 +51,7 @@ public static class SaveTheFishArt
     /// <summary>The tutorial layer: a hand swiping down over a small board, a caption and a close button.</summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        var parts = TutorialCard(root, TextCodes.SF_tutorial, close, new Vector2(2 * DemoCell, DemoRows * DemoCell));
+        var parts = TutorialCard(root, TextCodes.SF_tutorial, close, new Vector2(2 * DemoCell, DemoRows * DemoCell), TextCodes.SF_keys);
         var demo = parts.Image;
         for (int y = 0; y < DemoRows; y++)
             for (int x = 0; x < 2; x++)
@@ -64,8 +64,6 @@ public static class SaveTheFishArt
         DemoToken(demo, "Tank", N.Tank, Palette.SaveTheFish, DemoCentre(0, 1));
         DemoToken(demo, "Fish", N.Fish, Palette.Accent, DemoCentre(0, 0));
         var hand = TutorialHand(demo, new Vector2(80, 96), new Vector2(DemoCell * 1.1f, DemoCell));
-        // Between the demonstration and the close button.
-        LocalLabel(parts.Card, "Keys", TextCodes.SF_keys, 18f, new Vector2(0.5f, 0f), new Vector2(420, 80), new Vector2(0, 96), Palette.MutedText);
 
         var layer = parts.Layer;
         var script = layer.AddComponent<SF_TutorialScript>();
