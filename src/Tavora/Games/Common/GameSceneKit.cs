@@ -263,8 +263,8 @@ public static class GameSceneKit
         var closeButton = Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, GameTextCodes.Ok);
         if (keysCode != null)
         {
-            // Between the close button's top (82 up from the card's bottom) and the demonstration's bottom.
-            float bottom = 90f, top = 320f + 20f - imageSize.Y / 2 - 8f;
+            // Between the close button's top (its bottom stands 50 up from the card's bottom) and the demonstration's bottom.
+            float bottom = 50f + 64f + 6f, top = 320f + 20f - imageSize.Y / 2 - 8f;
             KeysLabel(card, keysCode, new Vector2(0, (bottom + top) / 2), new Vector2(400, top - bottom));
         }
         layer.SetActive(false);

@@ -130,20 +130,20 @@ public static class LondonTowerArt
         var top = new Vector2(0.5f, 1f);
         LocalLabel(card, "Caption", TextCodes.LT_tutorial, 24, top, new Vector2(420, 110), new Vector2(0, -20), Ink);
 
-        LocalLabel(card, "TargetLabel", TextCodes.LT_target, Typography.Caption, top, new Vector2(200, 30), new Vector2(0, -140), Palette.MutedText);
-        var target = Stand(card, "Target", top, new Vector2(0, -250));
+        LocalLabel(card, "TargetLabel", TextCodes.LT_target, Typography.Caption, top, new Vector2(200, 30), new Vector2(0, -132), Palette.MutedText);
+        var target = Stand(card, "Target", top, new Vector2(0, -236));
         target.Transform.LocalScale = new Vector2(0.3f);
         DemoBall(target, "Ball_1", 1, SlotCentre(2, 0));
         DemoBall(target, "Ball_2", 2, SlotCentre(0, 0));
         DemoBall(target, "Ball_3", 3, SlotCentre(1, 0));
 
-        var demo = Stand(card, "Demo", top, new Vector2(0, -454));
+        var demo = Stand(card, "Demo", top, new Vector2(0, -430));
         demo.Transform.LocalScale = new Vector2(DemoScale);
         for (int ball = 1; ball <= LT_Columns.Balls; ball++) DemoBall(demo, "Ball_" + ball, ball, SlotCentre(2, ball - 1));
         var hand = TutorialHand(demo, new Vector2(130, 156), HandAt(SlotCentre(2, 2)));
-        var moves = Label(card, "Movements", "", Typography.Body, top, new Vector2(300, 40), new Vector2(0, -588), Ink);
+        var moves = Label(card, "Movements", "", Typography.Body, top, new Vector2(300, 40), new Vector2(0, -562), Ink);
         // Between the move count and the close button.
-        KeysLabel(card, TextCodes.LT_keys, new Vector2(0, 136), new Vector2(430, 92));
+        KeysLabel(card, TextCodes.LT_keys, new Vector2(0, 164), new Vector2(430, 96));
         Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 48), close, TextCodes.Ok);
 
         var script = layer.AddComponent<LT_TutorialScript>();

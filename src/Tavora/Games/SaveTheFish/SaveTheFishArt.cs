@@ -43,7 +43,7 @@ public static class SaveTheFishArt
 
     // The demonstration: a column of four free cells, the fish on top, the tank two below; the hand
     // swipes down, the tank slides to the bottom and the fish stops right above it.
-    private const float DemoCell = 76f;
+    private const float DemoCell = 70f;
     private const int DemoRows = 4;
 
     private static Vector2 DemoCentre(int x, int y) => new((x - 0.5f) * DemoCell, (1.5f - y) * DemoCell);
