@@ -6,12 +6,12 @@ namespace Tavora.Games.Common;
 
 /// <summary>
 /// The arrow of a hint over a board (a piece to move, a direction to swipe): a shaft from one point to
-/// another and a chevron at its tip, drawn over the board's own layers. Hidden until shown; the game
-/// hides it when the board changes.
+/// another and a chevron at its tip, drawn over the board's own layers from the shared atlas at the focus
+/// ring's order, so the two are drawn in one call. Hidden until shown; the game hides it when the board
+/// changes.
 /// </summary>
 public sealed class HintArrow : Component
 {
-    public const int SortingOrder = 16;
     public const float DefaultThickness = 14f;
 
     private Image shaft = null!, left = null!, right = null!;
@@ -29,7 +29,7 @@ public sealed class HintArrow : Component
         o.Transform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         var canvas = o.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        canvas.SortingOrder = SortingOrder;
+        canvas.SortingOrder = FocusRing.DefaultSortingOrder;
         var arrow = o.AddComponent<HintArrow>();
         arrow.thickness = thickness;
         var c = color ?? Palette.Gold;
@@ -44,6 +44,7 @@ public sealed class HintArrow : Component
     {
         var o = new GameObject(name, parent);
         var image = o.AddComponent<Image>();
+        image.Sprite = Resources.FindAtlas(ArtNames.Common.Atlas)?.GetSprite(ArtNames.Common.White);
         image.Color = color;
         image.RaycastTarget = false;
         return image;

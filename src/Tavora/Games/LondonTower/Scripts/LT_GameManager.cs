@@ -106,6 +106,7 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>,
         if (playPanel != null) playPanel.Transform.LocalScale = Vector2.One;
         if (targetPanel != null) targetPanel.Transform.LocalScale = Vector2.One;
         Panels.Start(LT_Rules.PanelsPerLevel);
+        movementTexts = LT_Rules.MovementsTexts(Host.GetText(TextCodes.LT_movements));
         Moves.Reset();
         cursor?.Hide();
         GenerateGamePanel();
@@ -130,10 +131,16 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>,
         PrintMovements();
     }
 
+    /// <summary>The counter's texts of this level, made when it starts.</summary>
+    private string[][] movementTexts = [];
+
     public void PrintMovements()
     {
-        if (movementsText != null)
-            movementsText.Value = LT_Rules.MovementsText(Host.GetText(TextCodes.LT_movements), movements, currentTest.minMoves);
+        if (movementsText == null) return;
+        int min = currentTest.minMoves;
+        movementsText.Value = min > 0 && min < movementTexts.Length && movements < LT_Rules.CountedTexts
+            ? movementTexts[min][movements]
+            : LT_Rules.MovementsText(Host.GetText(TextCodes.LT_movements), movements, min);
     }
 
     public void BeginDrag(int column)
@@ -343,7 +350,7 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>,
     {
         HideHint();
         int score = LT_Rules.PanelScore(movements, currentTest.minMoves);
-        Log.Info("Sequence " + sequenceIndex + ": " + score + " points");
+        Log.Info(LT_Rules.PanelLine(sequenceIndex, score));
         Host.PlaySound(finishPanel, 1f);
         if (FinishPanel(score)) return;
         cursor?.Hide();

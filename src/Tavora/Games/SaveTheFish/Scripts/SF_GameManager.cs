@@ -90,6 +90,7 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
         var cells = currentLevel_.tabletop;
         int rows = currentLevel_.Rows;
         board.Load(cells);
+        solver.Reserve(board);
         gridLayout = new SF_SquareTablero[SF_Board.Columns, rows];
         SizeBoard(rows);
         ClearChildren(gridLayoutTransform);

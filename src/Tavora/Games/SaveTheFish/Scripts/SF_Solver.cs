@@ -29,6 +29,17 @@ public sealed class SF_Solver
         return path.ToArray();
     }
 
+    /// <summary>Sizes the buffers for boards like <paramref name="position"/>, so a search on them allocates nothing.</summary>
+    public void Reserve(SF_Board position)
+    {
+        board.CopyFrom(position);
+        int states = position.Rows * SF_Board.Columns * position.Rows * SF_Board.Columns;
+        if (from.Length >= states) return;
+        from = new int[states];
+        by = new MoveDirection[states];
+        queue = new int[states];
+    }
+
     /// <summary>The first swipe of a shortest win from <paramref name="position"/>; false when none wins.</summary>
     public bool FirstSwipe(SF_Board position, out MoveDirection direction)
     {
@@ -47,15 +58,9 @@ public sealed class SF_Solver
     /// <summary>Searches from <paramref name="position"/>; on a win, <see cref="last"/> is the state its winning <see cref="lastSwipe"/> starts from.</summary>
     private bool Search(SF_Board position)
     {
-        board.CopyFrom(position);
+        Reserve(position);
         size = board.Rows * SF_Board.Columns;
         int states = size * size;
-        if (from.Length < states)
-        {
-            from = new int[states];
-            by = new MoveDirection[states];
-            queue = new int[states];
-        }
         Array.Fill(from, -1, 0, states);
         start = Key(board.Fish, board.Tank);
         from[start] = start;
