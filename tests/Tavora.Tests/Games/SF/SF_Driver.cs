@@ -33,7 +33,7 @@ internal sealed class SF_Driver : IGameDriver
             host.Run(SlideTime);
         }
         // The fish slides into the tank, then the end card comes.
-        host.Run(SF_MovingTokens.IntoTankSeconds + 0.3f);
+        host.Run(SF_GameManager.WinMomentSeconds + 0.3f);
     }
 
     /// <summary>Half the time the solver's next swipe, else any direction; a third of them by arrow key.</summary>

@@ -39,7 +39,7 @@ public sealed class SF_PlayToolsTests
         using var d = new SF_SceneDriver(store: () => Prefs.SetString("SF_level_5", "1#0"));
         d.OpenLevel(5);
         foreach (var direction in SF_Driver.Solution()!) Arrow(d, direction);
-        d.Host.Run(SF_MovingTokens.IntoTankSeconds + 0.1f);
+        d.Host.Run(SF_GameManager.WinMomentSeconds + 0.05f);
         Assert.Equal(SF_InGameStatus.EndAnimation, d.M.inGameStatus_);
         Assert.Equal("1#100", Prefs.GetString("SF_level_5"));
         Assert.Equal("SF_WinAnimation", d.M.gameAnimation_!.CurrentStateName);
@@ -132,7 +132,7 @@ public sealed class SF_PlayToolsTests
             Arrow(d, direction);
             Assert.False(arrow.Visible);
         }
-        d.Host.Run(SF_MovingTokens.IntoTankSeconds + 0.1f);
+        d.Host.Run(SF_GameManager.WinMomentSeconds + 0.05f);
         Assert.Equal(SF_InGameStatus.EndAnimation, d.M.inGameStatus_);
         Assert.Equal(SF_Rules.Score(2 * target, target), d.M.score_);
         Assert.Equal("[hint_price_move]", d.M.hintPriceText_!.Value);
@@ -145,7 +145,7 @@ public sealed class SF_PlayToolsTests
         d.OpenLevel(1);
         if (hint) d.Host.Key(Key.H);
         foreach (var direction in SF_Driver.Solution()!) Arrow(d, direction);
-        d.Host.Run(SF_MovingTokens.IntoTankSeconds + 0.1f);
+        d.Host.Run(SF_GameManager.WinMomentSeconds + 0.05f);
         if (hint) Assert.Equal("[hints]: 1", d.M.hintsText_!.Value);
         return int.Parse(Prefs.GetString("SF_level_1").Split('#')[1]);
     }

@@ -125,7 +125,7 @@ public sealed class SF_SceneTests
         Assert.True(d.M.fish!.InTank);
         Assert.Equal("SF_WinAnimationReset", d.M.gameAnimation_!.CurrentStateName);
         Assert.False(d.M.movesLabel!.GameObject.ActiveSelf);
-        d.Host.Run(SF_MovingTokens.IntoTankSeconds + 0.05f);
+        d.Host.Run(SF_GameManager.WinMomentSeconds + 0.05f);
         Assert.Equal(animation, d.M.gameAnimation_!.CurrentStateName);
     }
 

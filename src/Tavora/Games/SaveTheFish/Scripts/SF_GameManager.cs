@@ -81,7 +81,6 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
     {
         movementsDone = 0;
         fishMoving = fishTankMoving = false;
-        WinMomentSeen = false;
         Moves.Reset();
         HideHint();
         movesLabel?.GameObject.SetActive(true);
@@ -250,25 +249,19 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
 
     private static string MovesText(int made, int target) => Host.GetText(GameTextCodes.Moves) + ": " + EndOfLevelTexts.FormatMoves(made, target);
 
-    /// <summary>The fish has slid into the tank and the end card may come.</summary>
-    public bool WinMomentSeen { get; private set; }
+    /// <summary>The win moment: how long the fish takes into the tank and rests there before the end card.</summary>
+    public const float WinMomentSeconds = SF_MovingTokens.IntoTankSeconds + 0.15f;
+    protected override float EndCardHold => WinMomentSeconds;
 
     /// <summary>The winning slide has ended: the score is made and the fish slides into the tank before the end card.</summary>
     public void Win()
     {
         HideHint();
         ComputeFinalScore();
-        PlayEndSound();
         // The end card says the moves; the line under the board would say them twice.
         movesLabel?.GameObject.SetActive(false);
-        if (fish != null) fish.SlideIntoTank();
-        else WinMomentOver();
-    }
-
-    public void WinMomentOver()
-    {
-        WinMomentSeen = true;
-        PlayEndClip();
+        fish?.SlideIntoTank();
+        EndAnimation();
     }
 
     /// <summary>The score from the swipes made against the target; the end screen shows both.</summary>

@@ -129,7 +129,6 @@ public sealed class SF_MovingTokens : Component
         var water = tank.Transform.WorldRect.Center - new Vector2(0, tank.Transform.WorldRect.Height * 0.08f);
         Transform.Position = Vector2.Lerp(at, water, eased);
         Transform.LocalScale = new Vector2(1f - (1f - InTankScale) * eased);
-        if (t >= 1f && !m.WinMomentSeen) m.WinMomentOver();
     }
 
     /// <summary>On the tank after a downward slide: the level is won when the fish is right above it.</summary>
