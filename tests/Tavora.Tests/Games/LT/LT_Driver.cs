@@ -53,10 +53,7 @@ internal sealed class LT_Driver : IGameDriver
                 host.Key(Key.D1 + random.Next(3));
                 break;
             case 1:
-                host.Engine.Input.KeyDown(Key.Control);
-                host.Key(Key.Z);
-                host.Engine.Input.KeyUp(Key.Control);
-                host.Step();
+                PlayKeys.Chord(host, Key.Z);
                 break;
             case 2:
                 host.Key(Key.H);

@@ -2,6 +2,7 @@ using Tavora.Design;
 using Tavora.Games.Common;
 using Tavora.Games.LondonTower;
 using Tavora.Platform;
+using Tavora.Tests.Games.Common;
 
 namespace Tavora.Tests.Games.LT;
 
@@ -9,15 +10,7 @@ namespace Tavora.Tests.Games.LT;
 [Collection("Engine")]
 public sealed class LT_PlayToolsTests
 {
-    private static void Chord(LT_SceneDriver d, Key key, bool shift = false)
-    {
-        d.Host.Engine.Input.KeyDown(Key.Control);
-        if (shift) d.Host.Engine.Input.KeyDown(Key.Shift);
-        d.Host.Key(key);
-        d.Host.Engine.Input.KeyUp(Key.Control);
-        d.Host.Engine.Input.KeyUp(Key.Shift);
-        d.Host.Step();
-    }
+    private static void Chord(LT_SceneDriver d, Key key, bool shift = false) => PlayKeys.Chord(d.Host, key, shift);
 
     private static Key Digit(int column) => Key.D1 + column;
 

@@ -43,10 +43,7 @@ internal sealed class SF_Driver : IGameDriver
         int pick = random.Next(10);
         if (pick == 0)
         {
-            host.Engine.Input.KeyDown(Key.Control);
-            host.Key(Key.Z);
-            host.Engine.Input.KeyUp(Key.Control);
-            host.Step();
+            PlayKeys.Chord(host, Key.Z);
             return true;
         }
         if (pick == 1)

@@ -1,6 +1,7 @@
 using Tavora.Games.Common;
 using Tavora.Games.SaveTheFish;
 using Tavora.Platform;
+using Tavora.Tests.Games.Common;
 
 namespace Tavora.Tests.Games.SF;
 
@@ -8,15 +9,7 @@ namespace Tavora.Tests.Games.SF;
 [Collection("Engine")]
 public sealed class SF_PlayToolsTests
 {
-    private static void Chord(SF_SceneDriver d, Key key, bool shift = false)
-    {
-        d.Host.Engine.Input.KeyDown(Key.Control);
-        if (shift) d.Host.Engine.Input.KeyDown(Key.Shift);
-        d.Host.Key(key);
-        d.Host.Engine.Input.KeyUp(Key.Control);
-        d.Host.Engine.Input.KeyUp(Key.Shift);
-        d.Host.Step();
-    }
+    private static void Chord(SF_SceneDriver d, Key key, bool shift = false) => PlayKeys.Chord(d.Host, key, shift);
 
     private static void Arrow(SF_SceneDriver d, MoveDirection direction)
     {

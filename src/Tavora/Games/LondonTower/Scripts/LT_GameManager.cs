@@ -207,20 +207,17 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>,
         if (playPanel != null && targetPanel != null && LT_Columns.AreEqual(playPanel.columns_, targetPanel.columns_)) PanelSolved();
     }
 
-    public void Apply(in LT_Move move)
-    {
-        if (playPanel == null) return;
-        PutBackHeldBall();
-        playPanel.board.Apply(move);
-        playPanel.DrawState(false);
-        HideHint();
-    }
+    public void Apply(in LT_Move move) => OnBoard(move, revert: false);
 
-    public void Revert(in LT_Move move)
+    public void Revert(in LT_Move move) => OnBoard(move, revert: true);
+
+    /// <summary>Makes or takes back a move of the history on the play panel (a ball held by the keys goes back first).</summary>
+    private void OnBoard(in LT_Move move, bool revert)
     {
         if (playPanel == null) return;
         PutBackHeldBall();
-        playPanel.board.Revert(move);
+        if (revert) playPanel.board.Revert(move);
+        else playPanel.board.Apply(move);
         playPanel.DrawState(false);
         HideHint();
     }
