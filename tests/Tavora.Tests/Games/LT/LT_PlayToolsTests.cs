@@ -82,18 +82,25 @@ public sealed class LT_PlayToolsTests
         int from = Enumerable.Range(0, 3).First(c => LT_Columns.TopSlot(start[c]) >= 0);
         d.Host.Key(Digit(from));
         Assert.True(d.M.KeyHeld);
-        // Shown lifted: the working copy still holds it on its own column, the arrangement is unchanged.
-        Assert.Equal(start, d.M.playPanel!.tempColumns_);
+        // In hand: off its column in the picture, floating over it; the arrangement is unchanged.
+        var piece = d.M.draggingPiece!;
+        Assert.True(piece.GameObject.ActiveInHierarchy);
+        Assert.Equal(LT_Columns.BallCount(start) - 1, LT_Columns.BallCount(d.M.playPanel!.tempColumns_));
+        Assert.Equal(d.M.playPanel.columnAreas[from].WorldRect.Center.X, piece.Transform.WorldRect.Center.X, 3);
+        Assert.Equal(start, Board(d));
         int full = Enumerable.Range(0, 3).FirstOrDefault(c => c != from && LT_Columns.LowestEmpty(start[c]) < 0, -1);
         if (full >= 0)
         {
             d.Host.Key(Digit(full));
             Assert.True(d.M.KeyHeld);
+            Assert.Equal(d.M.playPanel.columnAreas[full].WorldRect.Center.X, piece.Transform.WorldRect.Center.X, 3);
             Assert.Equal(start, Board(d));
         }
         d.Host.Key(Digit(from));
         Assert.False(d.M.KeyHeld);
+        Assert.False(piece.GameObject.ActiveSelf);
         Assert.Equal(start, Board(d));
+        Assert.Equal(start, d.M.playPanel.tempColumns_);
         Assert.Equal(0, d.M.movements);
         Assert.Contains("lt_release", d.Hub.Sounds);
     }

@@ -260,11 +260,13 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>,
     private void ReadKeys()
     {
         if (isDragging_ && !KeyHeld) return;
-        if (cursor?.Update() == CursorAction.Act)
+        var action = cursor?.Update() ?? CursorAction.None;
+        if (action == CursorAction.Act)
         {
-            ColumnKey(cursor.Column);
+            ColumnKey(cursor!.Column);
             return;
         }
+        if (action == CursorAction.Moved && KeyHeld) HoldOver(cursor!.Column);
         for (int c = 0; c < LT_Columns.Count; c++)
         {
             if (!Input.GetKeyDown(Key.D1 + c) && !Input.GetKeyDown(Key.NumPad1 + c)) continue;
@@ -274,7 +276,11 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>,
         }
     }
 
-    /// <summary>Takes a ball from <paramref name="column"/>, or drops the held one there.</summary>
+    /// <summary>
+    /// Takes the top ball of <paramref name="column"/> into the hand (it floats over the column), or drops
+    /// the held one there: back on its own column, or as a move onto a column with room; over a full
+    /// column it stays in hand.
+    /// </summary>
     public void ColumnKey(int column)
     {
         if (!IsPlaying || playPanel == null) return;
@@ -282,24 +288,45 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>,
         if (!KeyHeld)
         {
             if (!board.BeginDrag(column)) return;
+            // Off its column and into the hand.
+            board.PointerExit(column);
             KeyHeld = true;
             HideHint();
             playPanel.DrawState(true);
+            if (draggingPiece != null) draggingPiece.Sprite = playPanel.sprites[board.draggingPieceIndex - 1];
+            HoldOver(column);
             Host.PlaySound(takeClip, 1f);
             return;
         }
         var move = new LT_Move(board.draggingCol, column);
-        if (column == board.draggingCol || !CanDrop(move))
+        if (column != board.draggingCol && !CanDrop(move))
         {
-            // Back on its own column, or kept in hand over a full one.
-            if (column == board.draggingCol) PutBackHeldBall();
+            HoldOver(column);
             Host.PlaySound(releaseClip, 1f);
             return;
         }
         PutBackHeldBall();
+        if (column == board.draggingCol)
+        {
+            Host.PlaySound(releaseClip, 1f);
+            return;
+        }
         Moves.Do(move);
         Moved();
     }
+
+    /// <summary>The held ball floats over <paramref name="column"/>, at the height a dragged ball may reach.</summary>
+    private void HoldOver(int column)
+    {
+        if (draggingPiece == null || playPanel == null || column >= playPanel.columnAreas.Length) return;
+        var t = draggingPiece.Transform;
+        float x = t.Parent!.InverseTransformPoint(playPanel.columnAreas[column].WorldRect.Center).X;
+        t.LocalPosition = new Vector2(x, DragCeiling - BallLift);
+        draggingPiece.GameObject.SetActive(true);
+    }
+
+    /// <summary>How far under the drag ceiling a held ball floats.</summary>
+    private const float BallLift = 24f;
 
     private bool CanDrop(LT_Move move) => LT_Columns.LowestEmpty(playPanel!.columns_[move.To]) >= 0;
 
@@ -308,6 +335,7 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>,
     {
         if (!KeyHeld || playPanel == null) return;
         KeyHeld = false;
+        draggingPiece?.GameObject.SetActive(false);
         playPanel.board.CancelDrag();
         playPanel.DrawState(false);
     }
