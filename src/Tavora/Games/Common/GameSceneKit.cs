@@ -258,16 +258,18 @@ public static class GameSceneKit
     {
         var layer = Layer(root, "Tutorial", 40);
         Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
-        var card = Card(layer, "Card", Centre, new Vector2(460, 640)).GameObject;
+        // A card with the game's keys is taller, its demonstration a little higher, to make room for them.
+        float height = keysCode == null ? 640f : 690f, demoY = keysCode == null ? 20f : 35f;
+        var card = Card(layer, "Card", Centre, new Vector2(460, height)).GameObject;
         var caption = LocalLabel(card, "Caption", captionCode, 26, new Vector2(0.5f, 1f), new Vector2(380, 110), new Vector2(0, -20), Ink);
         var image = new GameObject("Demo", card);
-        image.Transform.Place(Centre, imageSize, new Vector2(0, 20));
+        image.Transform.Place(Centre, imageSize, new Vector2(0, demoY));
         var closeButton = Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, GameTextCodes.Ok);
         if (keysCode != null)
         {
-            // Between the close button's top (its bottom stands 50 up from the card's bottom) and the demonstration's bottom.
-            float bottom = 50f + 64f + 6f, top = 320f + 20f - imageSize.Y / 2 - 8f;
-            KeysLabel(card, keysCode, new Vector2(0, (bottom + top) / 2), new Vector2(400, top - bottom));
+            // Between the close button's top (82 up from the card's bottom) and the demonstration's bottom, clear of both.
+            float bottom = 104f, top = height / 2 + demoY - imageSize.Y / 2 - 14f;
+            KeysLabel(card, keysCode, new Vector2(0, bottom), new Vector2(410, top - bottom));
         }
         layer.SetActive(false);
         return new TutorialParts(layer, card, caption, image, closeButton);
@@ -275,15 +277,13 @@ public static class GameSceneKit
 
     /// <summary>
     /// The keys of a game on its tutorial card, between the demonstration and the close button: the
-    /// game's own line, then the keys every game shares. <paramref name="centre"/> is measured from the
-    /// card's bottom centre (for a game that lays out its own card).
+    /// game's own line, then the keys every game shares.
     /// </summary>
-    public static void KeysLabel(GameObject card, string keysCode, Vector2 centre, Vector2 box)
+    public static void KeysLabel(GameObject card, string keysCode, Vector2 bottomCentre, Vector2 box)
     {
         var host = GameHost.Current;
-        var keys = Label(card, "Keys", host.GetText(keysCode) + "\n" + host.GetText(GameTextCodes.KeysPlay), 18, new Vector2(0.5f, 0f), box, centre, Palette.MutedText);
-        keys.Transform.Pivot = Centre;
-        keys.MinFontSize = 12;
+        var keys = Label(card, "Keys", host.GetText(keysCode) + "\n" + host.GetText(GameTextCodes.KeysPlay), 19, new Vector2(0.5f, 0f), box, bottomCentre, Palette.MutedText);
+        keys.MinFontSize = 13;
     }
 
     /// <summary>The tutorial's demonstrating hand, finger up, of <paramref name="size"/> at <paramref name="position"/>; it takes no pointer.</summary>
@@ -350,7 +350,7 @@ public static class GameSceneKit
     /// <summary>Diameter of the play tools' round buttons.</summary>
     public const float ToolButtonSize = 64f;
     /// <summary>Height of the play tools' row from the bottom of the Game layer (its centre line).</summary>
-    public const float ToolRowY = 46f;
+    public const float ToolRowY = 42f;
 
     /// <summary>
     /// The Game layer's bar: at the top the level label, back to the selector, tutorial and the play clock

@@ -143,7 +143,7 @@ public static class LondonTowerArt
         var hand = TutorialHand(demo, new Vector2(130, 156), HandAt(SlotCentre(2, 2)));
         var moves = Label(card, "Movements", "", Typography.Body, top, new Vector2(300, 40), new Vector2(0, -562), Ink);
         // Between the move count and the close button.
-        KeysLabel(card, TextCodes.LT_keys, new Vector2(0, 164), new Vector2(430, 96));
+        KeysLabel(card, TextCodes.LT_keys, new Vector2(0, 116), new Vector2(430, 96));
         Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 48), close, TextCodes.Ok);
 
         var script = layer.AddComponent<LT_TutorialScript>();

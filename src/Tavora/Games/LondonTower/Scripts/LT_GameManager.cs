@@ -26,7 +26,7 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>,
     /// <summary>Moves counted on the current panel: every move made (undone or not) and the hints' price.</summary>
     public int movements;
     /// <summary>Moves a hint adds to the count.</summary>
-    public const int HintMoves = 1;
+    public const int MovesPerHint = 1;
     /// <summary>The moves on the panel in play.</summary>
     public MoveHistory<LT_Move> Moves { get; private set; } = null!;
     /// <summary>The keyboard's column (drawn with the focus ring) and the arrow of the last hint.</summary>
@@ -229,7 +229,7 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>,
         CheckSolved();
     }
 
-    /// <summary>The next move of a shortest way to the target, drawn as an arrow from the ball to where it goes; it costs <see cref="HintMoves"/>.</summary>
+    /// <summary>The next move of a shortest way to the target, drawn as an arrow from the ball to where it goes; it costs <see cref="MovesPerHint"/>.</summary>
     protected override bool ShowHint()
     {
         if (playPanel == null || !tables.NextMove(playPanel.columns_, currentTest.endNode, out var move)) return false;
@@ -241,7 +241,7 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>,
             var to = playPanel.itemImages[move.To].columnImages[LT_Columns.LowestEmpty(playPanel.columns_[move.To])];
             hintArrow.Show(from.Transform.WorldRect.Center, to.Transform.WorldRect.Center);
         }
-        movements += HintMoves;
+        movements += MovesPerHint;
         PrintMovements();
         return true;
     }

@@ -16,10 +16,7 @@ public sealed class LT_Level : GameLevel
         max_ = max;
     }
 
-    /// <summary>
-    /// Reads the move range; it must satisfy 1 ≤ min ≤ max ≤ 8 so every panel can be drawn and scored
-    /// (a panel needing no move would be solved only by moving away and back, for 0 points).
-    /// </summary>
+    /// <summary>Reads the move range; it must satisfy 1 ≤ min ≤ max ≤ 8 so every panel can be drawn and scored.</summary>
     public static bool TryParseRange(string minText, string maxText, out int min, out int max, out string error)
     {
         max = 0;

@@ -19,7 +19,7 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
     /// <summary>Swipes counted: every accepted swipe (undone or not) and the hints' price.</summary>
     public int movementsDone;
     /// <summary>Moves a hint adds to the count.</summary>
-    public const int HintMoves = 1;
+    public const int MovesPerHint = 1;
     /// <summary>The swipes that moved the board.</summary>
     public MoveHistory<SF_Move> Moves { get; private set; } = null!;
     private readonly SF_Solver solver = new();
@@ -204,7 +204,7 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
         fishTank?.Place(board.Tank);
     }
 
-    /// <summary>The first swipe of a shortest win from here, drawn as an arrow across the board; it costs <see cref="HintMoves"/>.</summary>
+    /// <summary>The first swipe of a shortest win from here, drawn as an arrow across the board; it costs <see cref="MovesPerHint"/>.</summary>
     protected override bool ShowHint()
     {
         if (!solver.FirstSwipe(board, out var direction)) return false;
@@ -221,7 +221,7 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
             } * (MathF.Min(rect.Width, rect.Height) * 0.3f);
             hintArrow.Show(rect.Center - step, rect.Center + step);
         }
-        movementsDone += HintMoves;
+        movementsDone += MovesPerHint;
         ShowMoves();
         return true;
     }
