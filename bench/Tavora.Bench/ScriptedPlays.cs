@@ -166,7 +166,7 @@ public static class ScriptedPlays
         OpenFirstLevel(r);
         var m = LT_GameManager.Instance!;
         var columns = new Vector2[3];
-        for (int c = 0; c < 3; c++) columns[c] = r.Find("Canvas/Game/PlayPanel/Column_" + c).Transform.WorldRect.Center;
+        for (int c = 0; c < 3; c++) columns[c] = r.Find("Canvas/Game/Panels/PlayPanel/Column_" + c).Transform.WorldRect.Center;
         int from = 0;
         while (LT_Columns.TopSlot(m.playPanel!.columns_[from]) < 0) from++;
         r.Down(columns[from]);

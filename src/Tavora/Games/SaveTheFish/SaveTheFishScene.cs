@@ -30,7 +30,8 @@ public sealed class SaveTheFishScene : ISceneBuilder
         var tokens = new GameObject("Tokens", game);
         tokens.Transform.Place(Centre, board.Transform.SizeDelta, new Vector2(0, -30));
         var hintArrow = HintArrow.Create(game);
-        var moves = Label(game, "MovesLabel", "", Typography.Body, new Vector2(0.5f, 0f), new Vector2(360, 44), new Vector2(0, 70), Ink);
+        // Between the tallest board and the play tools along the bottom.
+        var moves = Label(game, "MovesLabel", "", Typography.Body, new Vector2(0.5f, 0f), new Vector2(360, 36), new Vector2(0, 80), Ink);
         game.AddComponent<SwipeDetector>();
         frame.AddEndScreen();
         frame.AddAnimator("SF");

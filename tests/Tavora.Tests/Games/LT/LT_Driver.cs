@@ -67,7 +67,7 @@ internal sealed class LT_Driver : IGameDriver
     }
 
     public static Vector2 ColumnCentre(TestHost host, int column) =>
-        host.Engine.Scenes.Active.Find("Canvas/Game/PlayPanel/Column_" + column)!.Transform.WorldRect.Center;
+        host.Engine.Scenes.Active.Find("Canvas/Game/Panels/PlayPanel/Column_" + column)!.Transform.WorldRect.Center;
 
     /// <summary>Presses on a column, drags past the threshold, up off the panel and on to <paramref name="to"/> (or a point), and releases there.</summary>
     public static void Drag(TestHost host, int from, int to, Vector2? releaseAt = null)

@@ -150,4 +150,20 @@ public sealed class SF_PlayToolsTests
         Assert.Equal(100, plain);
         Assert.True(hinted < plain, $"{hinted} with a hint, {plain} without");
     }
+
+    /// <summary>On the tallest board, in the tallest and the shortest canvas, the moves line sits between the board and the tools.</summary>
+    [Theory]
+    [InlineData(960)]
+    [InlineData(720)]
+    public void TheMovesLineSitsBetweenTheTallestBoardAndTheTools(int canvasHeight)
+    {
+        using var d = new SF_SceneDriver(setUp: () => Engine.Current.Screen.SetWindowSize(540, canvasHeight));
+        d.OpenBoard("01101001003000000110110000012000", 12);
+        d.Host.Step();
+        var board = d.M.gridLayoutTransform!.Transform.WorldRect;
+        var moves = d.M.movesLabel!.Transform.WorldRect;
+        var tools = d.Find("Canvas/Game/UndoButton").Transform.WorldRect;
+        Assert.True(moves.YMax <= board.Y, $"the moves line {moves} reaches the board {board}");
+        Assert.True(tools.YMax <= moves.Y, $"the tools {tools} reach the moves line {moves}");
+    }
 }

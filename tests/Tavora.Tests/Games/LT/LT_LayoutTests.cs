@@ -3,8 +3,9 @@ using Tavora.Platform;
 
 namespace Tavora.Tests.Games.LT;
 
+/// <summary>Where the tutorial card and the board stand on short and tall screens.</summary>
 [Collection("Engine")]
-public sealed class LT_TutorialTests
+public sealed class LT_LayoutTests
 {
     /// <summary>
     /// On the tallest and the shortest canvas the card stands under the header's buttons, and its parts,
@@ -34,5 +35,25 @@ public sealed class LT_TutorialTests
             above = box.Y;
         }
         Assert.True(above > card.Y, "the close button reaches the card's bottom");
+    }
+
+    /// <summary>On every canvas height the target, the counter and the play panel stand, in that order, between the bar's title and the play tools.</summary>
+    [Theory]
+    [InlineData(960)]
+    [InlineData(720)]
+    [InlineData(1200)]
+    public void TheBoardStandsBetweenTheTitleAndTheTools(int canvasHeight)
+    {
+        using var d = new LT_SceneDriver(setUp: _ => Engine.Current.Screen.SetWindowSize(540, canvasHeight));
+        d.OpenLevel(1);
+        d.Host.Step();
+        RectF Box(string path) => d.Find("Canvas/Game/" + path).Transform.WorldRect;
+        // Each pair: the part above, the part under it (the tallest peg stands on the base, so the pill is checked against its top).
+        (string Upper, string Lower)[] pairs =
+        [
+            ("LevelLabel", "Panels/TargetCard"), ("Panels/TargetCard", "Panels/MovementsPill"), ("Panels/MovementsPill", "Panels/PlayPanel/Peg_2"),
+            ("Panels/PlayPanel/Base", "UndoButton"), ("Panels/PlayPanel/Base", "HintButton"),
+        ];
+        foreach (var (upper, lower) in pairs) Assert.True(Box(lower).YMax <= Box(upper).Y, $"{lower} {Box(lower)} reaches {upper} {Box(upper)}");
     }
 }
