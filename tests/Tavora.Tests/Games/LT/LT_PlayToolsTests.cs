@@ -193,16 +193,11 @@ public sealed class LT_PlayToolsTests
             d.Host.Run(LT_SceneDriver.ChangePanelTime);
         }
         if (hint) Assert.Equal("[hints]: 1", d.M.hintsText_!.Value);
-        return int.Parse(Prefs.GetString("LT_level_1").Split('#')[1]);
+        return PlayKeys.StoredScore("LT_level_1");
     }
 
     [Fact]
-    public void APlayWithAHintStoresALowerScoreThanTheSameMovesWithout()
-    {
-        int plain = PlayLevelOne(hint: false), hinted = PlayLevelOne(hint: true);
-        Assert.Equal(100, plain);
-        Assert.True(hinted < plain, $"{hinted} with a hint, {plain} without");
-    }
+    public void APlayWithAHintStoresALowerScoreThanTheSameMovesWithout() => PlayKeys.AssertAHintLowersTheScore(hint => PlayLevelOne(hint));
 
     [Fact]
     public void TheTablesAreBuiltOnceForEveryVisitOfTheScene()

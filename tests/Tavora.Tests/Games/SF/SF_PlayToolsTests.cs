@@ -140,16 +140,11 @@ public sealed class SF_PlayToolsTests
         foreach (var direction in SF_Driver.Solution()!) Arrow(d, direction);
         d.Host.Run(SF_GameManager.WinMomentSeconds + 0.05f);
         if (hint) Assert.Equal("[hints]: 1", d.M.hintsText_!.Value);
-        return int.Parse(Prefs.GetString("SF_level_1").Split('#')[1]);
+        return PlayKeys.StoredScore("SF_level_1");
     }
 
     [Fact]
-    public void APlayWithAHintStoresALowerScoreThanTheSameSwipesWithout()
-    {
-        int plain = PlayLevelOne(hint: false), hinted = PlayLevelOne(hint: true);
-        Assert.Equal(100, plain);
-        Assert.True(hinted < plain, $"{hinted} with a hint, {plain} without");
-    }
+    public void APlayWithAHintStoresALowerScoreThanTheSameSwipesWithout() => PlayKeys.AssertAHintLowersTheScore(hint => PlayLevelOne(hint));
 
     /// <summary>On the tallest board, in the tallest and the shortest canvas, the moves line sits between the board and the tools.</summary>
     [Theory]
