@@ -19,6 +19,8 @@ public sealed class TextTableTests
         TextCodes.AppTitle, TextCodes.GameMasterMind, TextCodes.GameSumon, TextCodes.GameSudoku,
         TextCodes.GameNonogram, TextCodes.Score, TextCodes.SettingsNotifications, TextCodes.LevelCompletedD1,
         TextCodes.Abril, TextCodes.Agosto, TextCodes.Septiembre, TextCodes.Noviembre, TextCodes.Diciembre,
+        // A number of seconds: the unit symbol is the same in most languages.
+        TextCodes.HintPriceSeconds,
     ];
 
     private static readonly string TablePath = Path.Combine(RepoPaths.Assets, "Texts", "Texts.csv");
@@ -152,7 +154,7 @@ public sealed class TextTableTests
     [InlineData("NL", @"\d+\s+tot\s+en\s+met\s+\d")]
     [InlineData("KR", @"\d+부터\s+\d")]
     [InlineData("FR", @"\S\s+[!?:;»]|«\s")]                 // French punctuation with its space
-    [InlineData("*", @"\{\d\}\s+(hr|h|min|ч|мин|u|Std\.|Min\.)(?!\p{L})")] // a number and its unit: "{0} h"
+    [InlineData("*", @"\{\d\}\s+(hr|h|min|s|ч|мин|с|u|Std\.|Min\.)(?!\p{L})")] // a number and its unit: "{0} h"
     [InlineData("*", @"\}\.?\s+\{")]                       // the parts of a date: "{2}. {1}. {0}."
     public void NoBreakSpacesHoldWhatMustStayOnOneLine(string lang, string pattern)
     {

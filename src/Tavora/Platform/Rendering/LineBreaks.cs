@@ -11,7 +11,7 @@ internal static class LineBreaks
 {
     /// <summary>Characters a line may not start with.</summary>
     private const string NoBreakBefore =
-        ")]}»›!?,.:;%" + "’”" +
+        ")]}»›!?,.:;%·" + "’”" +
         "）］｝〕〉》」』】〙〗〟｠" +
         "、。，．：；！？・ー…‥〜～々ゝゞヽヾ〻％" +
         "ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ";
