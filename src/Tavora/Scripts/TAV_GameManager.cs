@@ -118,6 +118,7 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
     void IGameHost.AddDailyProgress(GameObject parent, System.Numerics.Vector2 anchor, System.Numerics.Vector2 position) =>
         Scenes.DailyUi.ProgressRow(parent, anchor, position, numJuegosDia).SetActive(modoDailyChallengue);
     bool IGameHost.UnlockAllLevels => unlockAllLevels;
+    bool IGameHost.DebugMode => activateDebugTexts;
     string IGameTexts.GetText(string code) => GameTextsContainer.Instance?.texts_.GetText(language_, code) ?? code;
     Font? IGameTexts.Font => currentFont_;
     void IGameTexts.BindText(Text label, string code) => label.GameObject.AddComponent<SetText>().textCode = code;

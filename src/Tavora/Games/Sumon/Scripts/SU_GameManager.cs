@@ -82,7 +82,7 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Q) && activeLayer_ == GameLayer.Game && IsPlaying) DisableAll();
+        if (Host.DebugMode && Input.GetKeyDown(Key.Q) && activeLayer_ == GameLayer.Game && IsPlaying) DisableAll();
         if (activeLayer_ == GameLayer.Game && inGameStatus_ == SU_InGameStatus.EndAnimation && !percentageAnimFinished) AdvancePill();
     }
 
@@ -182,7 +182,7 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
         }
     }
 
-    /// <summary>The test key: every piece flies off; no target is drawn and the level does not end.</summary>
+    /// <summary>The test key (only with the hub's debug switch on): every piece flies off; no target is drawn and the level does not end.</summary>
     public void DisableAll()
     {
         if (gamePanelGLG != null) gamePanelGLG.Enabled = false;
