@@ -35,6 +35,7 @@ public static class SumonArt
         number.numberText.Font = GameHost.Current.Font;
         number.numberText.FontSize = Typography.BoardDigit;
         number.numberText.Color = Color.White;
+        number.numberText.Bold = true;
         var particles = Stretched(root, "Particles", 4, 0f, out _);
         number.sparks = new BallisticMotion[SparkCount];
         var spark = Atlas?.GetSprite(ArtNames.Sumon.Particle);
@@ -78,9 +79,11 @@ public static class SumonArt
     /// <summary>The target pill: a caption over the number to make.</summary>
     public static Text TargetPill(GameObject parent, string name, Vector2 anchor, Vector2 offset)
     {
-        var pill = Panel(parent, name, Palette.Surface, anchor, new Vector2(200, 112), offset).WithSprite(Atlas?.GetSprite(ArtNames.Sumon.Pill));
-        LocalLabel(pill.GameObject, "Caption", TextCodes.SU_target, Typography.Caption, new Vector2(0.5f, 1f), new Vector2(190, 30), new Vector2(0, -22), Palette.MutedText);
-        return Label(pill.GameObject, "Value", "", Typography.Title, Centre, new Vector2(190, 70), new Vector2(0, -12), Palette.Text);
+        var pill = Panel(parent, name, Palette.Surface, anchor, new Vector2(220, 124), offset).WithSprite(Atlas?.GetSprite(ArtNames.Sumon.Pill));
+        var caption = LocalLabel(pill.GameObject, "Caption", TextCodes.SU_target, Typography.Body, new Vector2(0.5f, 1f), new Vector2(204, 36), new Vector2(0, -26), Palette.MutedText);
+        caption.Wrap = false;
+        caption.MinFontSize = Typography.Caption;
+        return Label(pill.GameObject, "Value", "", Typography.Title, Centre, new Vector2(204, 70), new Vector2(0, -16), Palette.Text);
     }
 
     /// <summary>The end screen's pill, in place of the score: a back, the fill running from red to green, its edge and the percentage.</summary>

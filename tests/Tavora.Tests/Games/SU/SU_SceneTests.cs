@@ -126,6 +126,19 @@ public sealed class SU_SceneTests
     }
 
     [Fact]
+    public void ATenByTenBoardIsAsWideAsTheScreenLetsIt()
+    {
+        using var d = new SU_SceneDriver(store: () => Prefs.SetString("SU_level_35", "1#0"));
+        d.OpenLevel(35);
+        Assert.Equal(100, d.M.PieceCount);
+        var board = d.M.numbersGrid!.Transform.WorldRect;
+        float width = d.Host.Engine.Screen.CanvasSize.X;
+        Assert.InRange(board.Width, 0.85f * width, width - 20f);
+        Assert.True(board.X >= 10f && board.X + board.Width <= width - 10f, "the board stays inside the screen");
+        Assert.True(d.M.Piece(0).numberText!.FontSize * d.M.numbersGrid.Transform.LocalScale.X >= 22f, "digits read at the board's size");
+    }
+
+    [Fact]
     public void TapsDuringTheTutorialOrTheEndAnimationDoNothing()
     {
         using var d = new SU_SceneDriver(setUp: h => h.DebugMode = true);

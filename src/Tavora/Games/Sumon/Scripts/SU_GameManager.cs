@@ -33,6 +33,12 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
     public bool percentageAnimFinished = true;
     public float pillFillAmount;
     private int shownPercent = -1;
+    /// <summary>Room kept free at each side of the board.</summary>
+    public float boardMargin = 20f;
+    /// <summary>A digit's size as a share of its cell.</summary>
+    private const float DigitShare = 0.5f;
+    private float fittedCell, fittedHeight;
+    private int fittedInset;
 
     /// <summary>Sprite names of the pieces' backgrounds in <see cref="spriteAtlas"/>.</summary>
     public string[] backgroundColors = [];
@@ -84,6 +90,7 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
     {
         if (Host.DebugMode && Input.GetKeyDown(Key.Q) && activeLayer_ == GameLayer.Game && IsPlaying) DisableAll();
         if (activeLayer_ == GameLayer.Game && inGameStatus_ == SU_InGameStatus.EndAnimation && !percentageAnimFinished) AdvancePill();
+        if (fittedHeight != Screen.CanvasSize.Y) FitBoard();
     }
 
     /// <summary>Builds a board of random digits for the current level.</summary>
@@ -94,7 +101,7 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
         int rows = currentLevel_.rows_, cols = currentLevel_.cols_;
         ClearGamePanel();
         float particlesSize = SetGridProperties(rows * cols);
-        float digitSize = MathF.Max(14f, gamePanelGLG?.CellSize.X * 0.45f ?? Typography.BoardDigit);
+        float digitSize = MathF.Max(14f, gamePanelGLG?.CellSize.X * DigitShare ?? Typography.BoardDigit);
         board.Generate(rows, cols, currentLevel_.min_, currentLevel_.max_, Engine.Current.Random);
         numbers = new SU_Number[rows][];
         pieces = new SU_Number[rows * cols];
@@ -137,7 +144,21 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
             gamePanelGLG.ChildAlignment = LayoutAlignment.UpperLeft;
         }
         if (numbersGrid != null) numbersGrid.Transform.SizeDelta = new Vector2(inset + cols * cell, rows * cell);
+        fittedCell = cell;
+        fittedInset = inset;
+        FitBoard();
         return SU_Rules.ParticlesSize(cell);
+    }
+
+    /// <summary>Scales the board to the width of its room (or its height when that is less).</summary>
+    private void FitBoard()
+    {
+        fittedHeight = Screen.CanvasSize.Y;
+        var room = numbersGrid?.Transform.Parent;
+        if (numbersGrid == null || room == null || currentLevel_ == null) return;
+        int cols = Math.Max(1, currentLevel_.cols_);
+        float scale = SU_Rules.FitScale(fittedCell, fittedInset, cols, currentLevel_.rows_, room.Width - 2 * boardMargin, room.Height);
+        numbersGrid.Transform.LocalScale = new Vector2(scale, scale);
     }
 
     public Sprite? GetRandomBackgroundImage() =>
