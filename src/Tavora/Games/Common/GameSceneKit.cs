@@ -262,6 +262,17 @@ public static class GameSceneKit
         return new TutorialParts(layer, card, caption, image, closeButton);
     }
 
+    /// <summary>
+    /// The game's keys, up to three lines of small muted text in the room between the demonstration and
+    /// the close button: the demonstration keeps clear of the card's lowest 200 units.
+    /// </summary>
+    public static Text TutorialKeys(TutorialParts parts, string keysCode)
+    {
+        var keys = LocalLabel(parts.Card, "Keys", keysCode, 18, new Vector2(0.5f, 0f), new Vector2(424, 104), new Vector2(0, 122), Palette.LockedNumber);
+        keys.MinFontSize = 15;
+        return keys;
+    }
+
     /// <summary>The tutorial's demonstrating hand, finger up, of <paramref name="size"/> at <paramref name="position"/>; it takes no pointer.</summary>
     public static Image TutorialHand(GameObject parent, Vector2 size, Vector2 position)
     {

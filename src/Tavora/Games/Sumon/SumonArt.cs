@@ -119,15 +119,21 @@ public static class SumonArt
 
     // The demonstration board, 2 x 3: targets 5 (2 + 3), 8 (4 + 4) and 6 (1 + 5).
     private static readonly int[] DemoDigits = [2, 3, 4, 4, 1, 5];
-    private const float DemoCell = 96f;
+    private const float DemoCell = 84f;
     private const float Step = 0.7f;
-    private const float DemoTargetHeight = 130f;
+    private const float DemoTargetHeight = 132f;
 
     /// <summary>The tutorial layer: a hand tapping pairs that make the target over a small board, under the caption.</summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
         var parts = TutorialCard(root, TextCodes.SU_tutorial, close, new Vector2(3 * DemoCell, 2 * DemoCell + DemoTargetHeight));
         var demo = parts.Image;
+        // A caption of up to two lines at the top, the demonstration (with the hand below its pieces)
+        // under it and the keys above the button.
+        parts.Caption.Transform.Place(new Vector2(0.5f, 1f), new Vector2(380, 84), new Vector2(0, -18));
+        parts.Caption.MinFontSize = 20;
+        demo.Transform.AnchoredPosition = new Vector2(0, 63);
+        TutorialKeys(parts, TextCodes.SU_keys);
         var target = TargetPill(demo, "Target", new Vector2(0.5f, 1f), new Vector2(0, -4));
         target.Value = "5";
         var atlas = Atlas;
@@ -140,7 +146,7 @@ public static class SumonArt
             ring.GameObject.SetActive(false);
             Label(piece.GameObject, "Digit", DemoDigits[i].ToString(System.Globalization.CultureInfo.InvariantCulture), Typography.Heading, Centre, new Vector2(DemoCell, DemoCell));
         }
-        var hand = TutorialHand(demo, new Vector2(80, 96), HandAt(0));
+        var hand = TutorialHand(demo, new Vector2(70, 84), HandAt(0));
 
         var script = parts.Layer.AddComponent<SU_TutorialScript>();
         script.targetText = target;
@@ -150,7 +156,7 @@ public static class SumonArt
 
     private static Vector2 DemoCentre(int i) => new((i % 3 - 1) * DemoCell, (0.5f - i / 3) * DemoCell - DemoTargetHeight / 2);
 
-    private static Vector2 HandAt(int i) => DemoCentre(i) + new Vector2(14, -30);
+    private static Vector2 HandAt(int i) => DemoCentre(i) + new Vector2(12, -26);
 
     /// <summary>Time the hand presses piece <paramref name="k"/> of the demonstration.</summary>
     public static float DemoPressTime(int k) => 0.6f + Step * k;
