@@ -10,6 +10,7 @@ public static class BenchScenes
         new("WindowProbe", "WindowProbe"),
         new("Fill the line: selector", "FillTheLine", ScriptedPlays.CloseTutorial),
         new("Fill the line: play", "FillTheLine", ScriptedPlays.FillTheLine, From: 380, To: 690),
+        new("Fill the line: keys, undo, hint", "FillTheLine", ScriptedPlays.FillTheLineKeys, From: 380, To: 690),
         new("Sumon: play", "Sumon", ScriptedPlays.Sumon, From: 160, To: 460),
         new("Save the fish: play", "SaveTheFish", ScriptedPlays.SaveTheFish, From: 200, To: 600),
         new("London tower: drag", "LondonTower", ScriptedPlays.LondonTower, From: 240, To: 540),

@@ -64,6 +64,56 @@ public static class ScriptedPlays
     }
 
     /// <summary>
+    /// Opens level 1 and draws each board with the arrow keys: a hint first, then every step taken back
+    /// with Ctrl+Z and made again with Ctrl+Y before the next, level after level.
+    /// </summary>
+    public static void FillTheLineKeys(ScriptRecorder r)
+    {
+        CloseTutorial(r);
+        r.Step(40);
+        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
+        r.Step(50);
+        while (r.Frame < r.Until)
+        {
+            var m = FL_GameManager.Instance!;
+            if (m.activeLayer_ == Games.Common.GameLayer.Game && m.IsPlaying)
+            {
+                var level = m.currentLevel_!;
+                var path = FL_Solver.Solve(level.size_, level.BoardDigits(m.sequenceIndex))!;
+                r.Key(Key.H);
+                r.Step(6);
+                for (int i = 1; i < path.Length; i++)
+                {
+                    var arrow = (path[i] - path[i - 1]) switch { 1 => Key.Right, -1 => Key.Left, > 0 => Key.Down, _ => Key.Up };
+                    r.Key(arrow);
+                    r.Step(4);
+                    if (i == path.Length - 1) break;
+                    Chord(r, Key.Z);
+                    r.Step(4);
+                    Chord(r, Key.Y);
+                    r.Step(4);
+                }
+                r.Step(70);
+            }
+            else if (r.Find("Canvas/Game/EndPanel/Card/NextButton") is var next && next.ActiveInHierarchy &&
+                     next.GetComponent<Button>() is { IsInteractable: true })
+            {
+                r.Step(20);
+                r.Tap(next);
+                r.Step(50);
+            }
+            else r.Step(5);
+        }
+    }
+
+    private static void Chord(ScriptRecorder r, Key key)
+    {
+        r.KeyDown(Key.Control);
+        r.Key(key);
+        r.KeyUp(Key.Control);
+    }
+
+    /// <summary>
     /// Opens level 1 and taps each piece twice in turn: selected, then deselected (a lone piece equal to
     /// the target is turned down with a shake), so the board stays full and play goes on.
     /// </summary>

@@ -44,6 +44,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         CountdownTimer_?.SetActive(false);
         GameTimer_?.SetActive(false);
         StartClock();
+        SetUpTools();
     }
 
     private void StartClock()
@@ -132,6 +133,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         PrintFinalScore();
         PrintEndText();
+        PrintHintsUsed();
         if (currentLevel_ == null) return;
         levelLoader_?.RecordFinishedLevel(currentLevel_, score_, DailyMode);
         ReportFinished(LevelWon ? PlayOutcome.Won : PlayOutcome.Lost);

@@ -111,9 +111,10 @@ public static class GameSceneKit
     }
 
     /// <summary>A round button showing an icon of the shared atlas, or a short caption without one.</summary>
-    public static Button IconButton(GameObject parent, string name, string? icon, string fallback, Color color, Vector2 anchor, Vector2 offset, Action onClick)
+    public static Button IconButton(GameObject parent, string name, string? icon, string fallback, Color color, Vector2 anchor, Vector2 offset, Action onClick,
+        float diameter = Metrics.RoundButtonSize)
     {
-        var size = new Vector2(Metrics.RoundButtonSize, Metrics.RoundButtonSize);
+        var size = new Vector2(diameter, diameter);
         var art = icon == null ? null : CommonSprite(icon);
         var button = Button(parent, name, "", color, anchor, size, offset, onClick);
         ((Image)button.TargetGraphic!).WithSprite(CommonSprite(ArtNames.Common.RoundButton));
@@ -222,6 +223,8 @@ public static class GameSceneKit
         var time = Label(card, "Time", "", 34, new Vector2(0.5f, 1f), new Vector2(400, 50), new Vector2(0, -90), Ink);
         var score = Label(card, "Score", "", 56, new Vector2(0.5f, 1f), new Vector2(400, 80), new Vector2(0, -160), Ink);
         var message = Label(card, "Message", "", 28, new Vector2(0.5f, 1f), new Vector2(400, 90), new Vector2(0, -250), Ink);
+        var hints = Label(card, "Hints", "", 24, new Vector2(0.5f, 1f), new Vector2(400, 34), new Vector2(0, -330), Palette.MutedText);
+        hints.GameObject.SetActive(false);
         var size = new Vector2(180, 64);
         var bottom = new Vector2(0.5f, 0f);
         var restartButton = Button(card, "RestartButton", "", Accent, bottom, size, new Vector2(-100, 130), restart, GameTextCodes.Restart);
@@ -232,7 +235,7 @@ public static class GameSceneKit
         var homeButton = Button(card, "HomeButton", "", Palette.MutedText, bottom, size, new Vector2(100, 50), home, GameTextCodes.Home);
         end.SetActive(false);
         return new EndParts(end, time, score, message, restartButton.GameObject, nextButton.GameObject, dailyNext.GameObject,
-            selectorButton.GameObject, homeButton.GameObject);
+            selectorButton.GameObject, homeButton.GameObject, hints);
     }
 
     private static Image Badge(GameObject card, string name, Color color, string icon)
@@ -249,7 +252,7 @@ public static class GameSceneKit
     /// and adds its tutorial script and animator to <see cref="TutorialParts.Layer"/> (animation paths
     /// start at "Card/Demo/").
     /// </summary>
-    public static TutorialParts TutorialCard(GameObject root, string captionCode, Action close, Vector2 imageSize)
+    public static TutorialParts TutorialCard(GameObject root, string captionCode, Action close, Vector2 imageSize, string? keysCode = null)
     {
         var layer = Layer(root, "Tutorial", 40);
         Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
@@ -258,19 +261,26 @@ public static class GameSceneKit
         var image = new GameObject("Demo", card);
         image.Transform.Place(Centre, imageSize, new Vector2(0, 20));
         var closeButton = Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, GameTextCodes.Ok);
+        if (keysCode != null)
+        {
+            // Between the close button's top (82 up from the card's bottom) and the demonstration's bottom.
+            float bottom = 90f, top = 320f + 20f - imageSize.Y / 2 - 8f;
+            KeysLabel(card, keysCode, new Vector2(0, (bottom + top) / 2), new Vector2(400, top - bottom));
+        }
         layer.SetActive(false);
         return new TutorialParts(layer, card, caption, image, closeButton);
     }
 
     /// <summary>
-    /// The game's keys, up to three lines of small muted text in the room between the demonstration and
-    /// the close button: the demonstration keeps clear of the card's lowest 200 units.
+    /// The keys of a game on its tutorial card, between the demonstration and the close button: the
+    /// game's own line, then the keys every game shares.
     /// </summary>
-    public static Text TutorialKeys(TutorialParts parts, string keysCode)
+    private static void KeysLabel(GameObject card, string keysCode, Vector2 centre, Vector2 box)
     {
-        var keys = LocalLabel(parts.Card, "Keys", keysCode, 18, new Vector2(0.5f, 0f), new Vector2(424, 104), new Vector2(0, 122), Palette.LockedNumber);
-        keys.MinFontSize = 15;
-        return keys;
+        var host = GameHost.Current;
+        var keys = Label(card, "Keys", host.GetText(keysCode) + "\n" + host.GetText(GameTextCodes.KeysPlay), 18, new Vector2(0.5f, 0f), box, centre, Palette.MutedText);
+        keys.Transform.Pivot = Centre;
+        keys.MinFontSize = 12;
     }
 
     /// <summary>The tutorial's demonstrating hand, finger up, of <paramref name="size"/> at <paramref name="position"/>; it takes no pointer.</summary>
@@ -331,15 +341,43 @@ public static class GameSceneKit
             .Curve(badge, AnimatedProperty.Active, new Keyframe(0, 0), new Keyframe(0.3f, 1))
             .Curve(badge, AnimatedProperty.Scale, new Keyframe(0.3f, 0.2f, Ease.OutBack), new Keyframe(0.6f, 1));
 
-    /// <summary>The Game layer's top bar: level label, back to the selector, tutorial and the daily skip button.</summary>
-    public static BarParts GameBar(GameObject game, Action selector, Action tutorial, Action skip)
+    /// <summary>Diameter of the play tools' round buttons.</summary>
+    public const float ToolButtonSize = 64f;
+    /// <summary>Height of the play tools' row from the bottom of the Game layer (its centre line).</summary>
+    public const float ToolRowY = 46f;
+
+    /// <summary>
+    /// The Game layer's bar: at the top the level label, back to the selector, tutorial and the play clock
+    /// (under the tutorial button); along the bottom the play tools (undo, redo, restart this board on the
+    /// left, the hint with its price on the right, where a daily run shows its skip button instead). The
+    /// manager shows the tools a game uses.
+    /// </summary>
+    public static BarParts GameBar(GameObject game, Action selector, Action tutorial, Action skip, Func<IGameButtons?>? tools = null)
     {
         var label = Label(game, "LevelLabel", "", Typography.Heading, new Vector2(0.5f, 1f), new Vector2(320, 60), new Vector2(0, -40), Ink);
         var back = IconButton(game, "CambiarNivelButton", ArtNames.Common.IconBack, "<", Accent, new Vector2(0f, 1f), new Vector2(20, -35), selector);
         IconButton(game, "TutorialButton", null, "?", Accent, new Vector2(1f, 1f), new Vector2(-20, -35), tutorial);
-        var skipButton = Button(game, "SkipButton", "", Palette.MutedText, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(0, 40), skip, GameTextCodes.Skip);
+        var clock = Label(game, "Clock", "", 24, new Vector2(1f, 1f), new Vector2(100, 32), new Vector2(-10, -122), Ink);
+        clock.GameObject.SetActive(false);
+        var bottomLeft = new Vector2(0f, 0f);
+        float y = ToolRowY - ToolButtonSize / 2;
+        var undo = IconButton(game, "UndoButton", ArtNames.Common.IconUndo, "<", Accent, bottomLeft, new Vector2(18, y), () => tools?.Invoke()?.PressUndoButton(), ToolButtonSize);
+        var redo = IconButton(game, "RedoButton", ArtNames.Common.IconRedo, ">", Accent, bottomLeft, new Vector2(18 + 76, y), () => tools?.Invoke()?.PressRedoButton(), ToolButtonSize);
+        var restart = IconButton(game, "RestartBoardButton", ArtNames.Common.IconRestart, "R", Accent, bottomLeft, new Vector2(18 + 152, y), () => tools?.Invoke()?.PressRestartBoardButton(), ToolButtonSize);
+        var hintSize = new Vector2(176, 60);
+        var hint = Button(game, "HintButton", "", Accent, new Vector2(1f, 0f), hintSize, new Vector2(-18, ToolRowY - hintSize.Y / 2), () => tools?.Invoke()?.PressHintButton());
+        var bulb = Panel(hint.GameObject, "Icon", Color.White, new Vector2(0f, 0.5f), new Vector2(40, 40), new Vector2(14, 0)).WithSprite(CommonSprite(ArtNames.Common.IconHint));
+        bulb.RaycastTarget = false;
+        var caption = LocalLabel(hint.GameObject, "Text", GameTextCodes.Hint, 20, new Vector2(1f, 0.5f), new Vector2(112, 28), new Vector2(-10, 11));
+        caption.MinFontSize = 13;
+        caption.Wrap = false;
+        var price = Label(hint.GameObject, "Price", "", 18, new Vector2(1f, 0.5f), new Vector2(112, 24), new Vector2(-10, -13));
+        price.MinFontSize = 12;
+        price.Wrap = false;
+        var skipButton = Button(game, "SkipButton", "", Palette.MutedText, new Vector2(1f, 0f), hintSize, new Vector2(-18, ToolRowY - hintSize.Y / 2), skip, GameTextCodes.Skip);
         skipButton.GameObject.SetActive(false);
-        return new BarParts(label, back.GameObject, skipButton.GameObject);
+        foreach (var o in new[] { undo.GameObject, redo.GameObject, restart.GameObject, hint.GameObject }) o.SetActive(false);
+        return new BarParts(label, back.GameObject, skipButton.GameObject, undo, redo, restart, hint, price, clock);
     }
 }
 
@@ -347,7 +385,7 @@ public sealed record SelectorParts(GameObject Layer, GameObject Content, ScrollR
 
 public sealed record TutorialParts(GameObject Layer, GameObject Card, Text Caption, GameObject Image, Button Close);
 
-public sealed record BarParts(Text Label, GameObject Back, GameObject Skip);
+public sealed record BarParts(Text Label, GameObject Back, GameObject Skip, Button Undo, Button Redo, Button RestartBoard, Button Hint, Text HintPrice, Text Clock);
 
 public sealed record EndParts(GameObject Panel, Text Time, Text Score, Text Message, GameObject Restart, GameObject Next, GameObject DailyNext,
-    GameObject Selector, GameObject Home);
+    GameObject Selector, GameObject Home, Text Hints);

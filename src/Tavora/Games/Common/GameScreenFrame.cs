@@ -26,7 +26,7 @@ public sealed class GameScreenFrame
         Selector = LevelSelector(Root, titleCode, () => manager()?.PressHomeButton(), () => manager()?.PressTutorialButton());
         Game = Layer(Root, "Game");
         GameBackground = Fill(Game, "GameBackground", gameBackground);
-        Bar = GameBar(Game, () => manager()?.PressLevelSelectorButton(), () => manager()?.PressTutorialButton(), () => manager()?.ClickSkipeGame());
+        Bar = GameBar(Game, () => manager()?.PressLevelSelectorButton(), () => manager()?.PressTutorialButton(), () => manager()?.ClickSkipeGame(), manager);
     }
 
     public GameObject Root { get; }
@@ -84,6 +84,13 @@ public sealed class GameScreenFrame
         m.levelLabel_ = Bar.Label;
         m.CambiarNivelButton = Bar.Back;
         m.SkipButton = Bar.Skip;
+        m.undoButton_ = Bar.Undo;
+        m.redoButton_ = Bar.Redo;
+        m.restartBoardButton_ = Bar.RestartBoard;
+        m.hintButton_ = Bar.Hint;
+        m.hintPriceText_ = Bar.HintPrice;
+        m.clockText_ = Bar.Clock;
+        m.hintsText_ = end.Hints;
         m.gameAnimation_ = animator;
     }
 }

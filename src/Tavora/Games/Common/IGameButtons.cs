@@ -13,4 +13,9 @@ public interface IGameButtons
     void PressEndScreenHomeButton();
     void ClickDailyPlay();
     void ClickDailyHowTo();
+    void PressUndoButton();
+    void PressRedoButton();
+    /// <summary>Back to the start of the board in play; the clock and the counted moves go on.</summary>
+    void PressRestartBoardButton();
+    void PressHintButton();
 }

@@ -126,14 +126,13 @@ public static class SumonArt
     /// <summary>The tutorial layer: a hand tapping pairs that make the target over a small board, under the caption.</summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        var parts = TutorialCard(root, TextCodes.SU_tutorial, close, new Vector2(3 * DemoCell, 2 * DemoCell + DemoTargetHeight));
+        var parts = TutorialCard(root, TextCodes.SU_tutorial, close, new Vector2(3 * DemoCell, 2 * DemoCell + DemoTargetHeight), TextCodes.SU_keys);
         var demo = parts.Image;
         // A caption of up to two lines at the top, the demonstration (with the hand below its pieces)
         // under it and the keys above the button.
         parts.Caption.Transform.Place(new Vector2(0.5f, 1f), new Vector2(380, 84), new Vector2(0, -18));
         parts.Caption.MinFontSize = 20;
         demo.Transform.AnchoredPosition = new Vector2(0, 63);
-        TutorialKeys(parts, TextCodes.SU_keys);
         var target = TargetPill(demo, "Target", new Vector2(0.5f, 1f), new Vector2(0, -4));
         target.Value = "5";
         var atlas = Atlas;
