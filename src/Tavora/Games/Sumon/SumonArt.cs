@@ -30,6 +30,12 @@ public static class SumonArt
         ringImage.RaycastTarget = false;
         ring.SetActive(false);
         number.selectedObject = ring;
+        var hint = Stretched(root, "Hint", 2, -0.06f, out _);
+        var hintImage = hint.AddComponent<Image>().WithSprite(Atlas?.GetSprite(ArtNames.Sumon.Selected));
+        hintImage.Color = hintImage.Sprite == null ? Palette.Gold.WithAlpha(0.5f) : Palette.Gold;
+        hintImage.RaycastTarget = false;
+        hint.SetActive(false);
+        number.hintMark = hint;
         var digit = Stretched(root, "Digit", 3, 0f, out number.textCanvas);
         number.numberText = digit.AddComponent<Text>();
         number.numberText.Font = GameHost.Current.Font;

@@ -28,7 +28,7 @@ public sealed class SU_RulesTests
     [InlineData(200f, 0)]
     public void FourTargetsOfTenSecondsScore(float seconds, int score)
     {
-        Assert.Equal(score, SU_Rules.Score(SU_Rules.ScoreFraction(seconds, 10, 4)));
+        Assert.Equal(score, Tavora.Games.Common.TimeScore.Score(seconds, SU_Rules.Reference(10, 4)));
     }
 
     [Theory]

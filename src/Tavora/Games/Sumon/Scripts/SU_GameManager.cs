@@ -9,7 +9,7 @@ namespace Tavora.Games.Sumon;
 /// Sumon's screen: the framework's flow plus the board — random digits, a target drawn from them, taps
 /// that select pieces until they make it — and the end pill that fills up to the score.
 /// </summary>
-public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
+public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>, IMoveTarget<SU_Move>
 {
     public static readonly GameSettings Settings_ = new("SU", "SU_Levels", "SU_level_", "SU_launched", HasSkipButton: false);
     public static SU_GameManager? Instance;
@@ -47,6 +47,16 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
     /// <summary>The board in play: digits, selection, target.</summary>
     public readonly SU_Board board = new();
     private SU_Number[] pieces = [];
+    private readonly SU_Solver solver = new();
+
+    /// <summary>The selection's moves since the last target or rejection: a cleared sum is final.</summary>
+    public MoveHistory<SU_Move> Moves { get; private set; } = null!;
+    /// <summary>The keyboard cursor's ring; the cursor walks the pieces still on the board.</summary>
+    public FocusRing? cursorRing;
+    public BoardCursor? Cursor { get; private set; }
+    /// <summary>The pieces the last hint marked, in board order.</summary>
+    public ReadOnlySpan<int> HintPieces => solver.Found;
+    public bool HintShown { get; private set; }
 
     public int target => board.target;
     public int numbersLeft => board.numbersLeft;
@@ -63,10 +73,17 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
     protected override SU_InGameStatus CountdownStatus => SU_InGameStatus.Countdown;
     protected override SU_InGameStatus TutorialOpenedStatus => SU_InGameStatus.TutorialOpened;
     protected override SU_InGameStatus EndAnimationStatus => SU_InGameStatus.EndAnimation;
+    protected override IMoveHistory History => Moves;
+    protected override bool HasHints => true;
+    /// <summary>A hint costs one target's reference time.</summary>
+    protected override float HintSeconds => currentLevel_?.time_ ?? 0;
+    /// <summary>The reference time if the target in play were the last.</summary>
+    protected override float FullScoreTime => SU_Rules.Reference(currentLevel_?.time_ ?? 0, board.operationsAmount + 1);
 
     protected internal override void Awake()
     {
         Instance = this;
+        Moves = new MoveHistory<SU_Move>(this);
         base.Awake();
     }
 
@@ -79,8 +96,16 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
 
     protected override void BeginPlay()
     {
+        Moves.Reset();
+        HintShown = false;
         GenerateGamePanel();
         SetTarget();
+        if (cursorRing != null && currentLevel_ != null)
+        {
+            Cursor ??= new BoardCursor(cursorRing, (r, c) => PieceAt(r, c)?.Transform, (r, c) => PieceAt(r, c)?.isActive == true);
+            Cursor.Reset(currentLevel_.rows_, currentLevel_.cols_);
+            Cursor.Hide();
+        }
         shownPercent = -1;
         if (endPillText != null) endPillText.Value = Percents[0];
         SetPillFill(0f);
@@ -91,8 +116,40 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
         if (Host.DebugMode && Input.GetKeyDown(Key.Q) && activeLayer_ == GameLayer.Game && IsPlaying) DisableAll();
         if (activeLayer_ == GameLayer.Game && inGameStatus_ == SU_InGameStatus.EndAnimation && !percentageAnimFinished) AdvancePill();
         if (fittedHeight != Screen.CanvasSize.Y) FitBoard();
+        if (activeLayer_ == GameLayer.Game && IsPlaying && board.isInteractable) HandleKeys();
     }
 
+    private SU_Number? PieceAt(int row, int col)
+    {
+        int cols = currentLevel_?.cols_ ?? 0;
+        int i = row * cols + col;
+        return col < cols && i >= 0 && i < pieces.Length ? pieces[i] : null;
+    }
+
+    // The arrows move the cursor among the pieces on the board; Space or Enter taps the piece under it.
+    private void HandleKeys()
+    {
+        if (Cursor == null || Cursor.Update() != CursorAction.Act) return;
+        var piece = PieceAt(Cursor.Row, Cursor.Column);
+        if (piece == null || !piece.isActive) return;
+        ClickOnNumber(piece);
+        if (!piece.isActive) CursorToNextPiece();
+    }
+
+    /// <summary>After the cursor's piece left: the next piece on the board in reading order (wrapping), or no cursor.</summary>
+    private void CursorToNextPiece()
+    {
+        if (Cursor == null) return;
+        int cols = Math.Max(1, currentLevel_?.cols_ ?? 1), start = Cursor.Row * cols + Cursor.Column;
+        for (int k = 1; k <= pieces.Length; k++)
+        {
+            int i = (start + k) % pieces.Length;
+            if (!pieces[i].isActive) continue;
+            Cursor.MoveTo(i / cols, i % cols);
+            return;
+        }
+        Cursor.Hide();
+    }
     /// <summary>Builds a board of random digits for the current level.</summary>
     public void GenerateGamePanel()
     {
@@ -174,14 +231,25 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
     public void ClickOnNumber(SU_Number number)
     {
         if (gamePanelGLG != null && gamePanelGLG.Enabled) gamePanelGLG.Enabled = false;
-        switch (board.Tap(number.index, Engine.Current.Random))
+        int index = number.index;
+        if (!board.CanTap(index)) return;
+        if (board.IsSelected(index))
         {
-            case SU_TapResult.Deselected:
-                number.SetSelected(false);
-                Host.PlaySound(deselectNumber_Clip, 1f);
-                break;
+            Moves.Do(new SU_Move(index, false));
+            Host.PlaySound(deselectNumber_Clip, 1f);
+            return;
+        }
+        Moves.Do(new SU_Move(index, true));
+        var result = board.Resolve(Engine.Current.Random);
+        if (result != SU_TapResult.Selected)
+        {
+            // A cleared sum is final: neither a rejection nor a reached target can be undone.
+            Moves.Clear();
+            ClearHint();
+        }
+        switch (result)
+        {
             case SU_TapResult.Selected:
-                number.SetSelected(true);
                 Host.PlaySound(selectNumber_Clip, 1f);
                 break;
             case SU_TapResult.Rejected:
@@ -207,6 +275,9 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
     public void DisableAll()
     {
         if (gamePanelGLG != null) gamePanelGLG.Enabled = false;
+        Moves.Clear();
+        ClearHint();
+        Cursor?.Hide();
         board.ClearAll();
         foreach (var piece in pieces) piece.Disable();
     }
@@ -218,8 +289,9 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
     /// </summary>
     public float ComputeFinalScore()
     {
-        float fraction = SU_Rules.ScoreFraction(PlayTime, currentLevel_?.time_ ?? 0, board.operationsAmount);
-        EndLevel(SU_Rules.Score(fraction));
+        float fraction = TimeScore.Fraction(PlayTime, SU_Rules.Reference(currentLevel_?.time_ ?? 0, board.operationsAmount));
+        Cursor?.Hide();
+        EndLevel(TimeScore.Points(fraction));
         return fraction;
     }
 
@@ -243,6 +315,35 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
         if (endPillBack != null) endPillBack.Color = new Color(1 - c, c, 0, 1);
         SetPillFill(c);
         if (p >= pillFillAmount) percentageAnimFinished = true;
+    }
+
+    void IMoveTarget<SU_Move>.Apply(in SU_Move move) => SetSelection(move.Piece, move.Select);
+
+    void IMoveTarget<SU_Move>.Revert(in SU_Move move) => SetSelection(move.Piece, !move.Select);
+
+    private void SetSelection(int piece, bool select)
+    {
+        if (select) board.Select(piece);
+        else board.Deselect(piece);
+        pieces[piece].SetSelected(select);
+    }
+
+    /// <summary>Marks pieces that make the target: the selection's completion when there is one, else a fresh set.</summary>
+    protected override bool ShowHint()
+    {
+        if (!board.isInteractable || board.numbersLeft == 0) return false;
+        if (!solver.Find(board, keepSelection: true) && !solver.Find(board, keepSelection: false)) return false;
+        ClearHint();
+        foreach (int p in solver.Found) pieces[p].SetHinted(true);
+        HintShown = true;
+        return true;
+    }
+
+    private void ClearHint()
+    {
+        if (!HintShown) return;
+        HintShown = false;
+        foreach (var piece in pieces) piece.SetHinted(false);
     }
 
     private void SetPillFill(float amount)

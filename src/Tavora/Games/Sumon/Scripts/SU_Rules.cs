@@ -58,16 +58,8 @@ public static class SU_Rules
     /// <summary>Scale of a piece's burst for its cell size.</summary>
     public static float ParticlesSize(float cell) => (cell - 9f) * 0.65f / 93f + 0.35f;
 
-    /// <summary>1 within the reference time (time per target x targets), 0 beyond twice it, linear between.</summary>
-    public static float ScoreFraction(float totalTime, int timePerTarget, int targets)
-    {
-        float reference = timePerTarget * targets;
-        if (totalTime > 2f * reference) return 0f;
-        if (totalTime < reference) return 1f;
-        return 1f - (totalTime - reference) / (2f * reference - reference);
-    }
-
-    public static int Score(float fraction) => Math.Clamp((int)(fraction * 100f), 0, 100);
+    /// <summary>The time that still scores 100: the time per target times the targets the level took.</summary>
+    public static float Reference(int timePerTarget, int targets) => timePerTarget * targets;
 
     private static int IndexOf(int count)
     {
