@@ -67,8 +67,14 @@ public static class MasterMindArt
         chance.background.RaycastTarget = false;
         chance.idleColor = RowColor;
         chance.activeColor = ActiveRowColor;
+        chance.lostColor = Palette.SurfaceSunken;
         chance.colorsContainer = Container(o, "Holes", Vector2.Zero);
         chance.colorPrefab = hole;
+        // A row given up for a hint: the hint's bulb where its holes were.
+        var lost = Panel(o, "Lost", Palette.MutedText, Centre, new Vector2(30, 30)).WithSprite(CommonSprite(ArtNames.Common.IconHint));
+        lost.RaycastTarget = false;
+        lost.GameObject.SetActive(false);
+        chance.lostMark = lost.GameObject;
 
         var left = new GameObject("LeftPanel", o);
         left.Transform.Place(Centre, new Vector2(L.SidePanelWidth, L.RowHeight), new Vector2(-L.SidePanelX(4), 0));
