@@ -13,7 +13,8 @@ public sealed class SumonScene : ISceneBuilder
     public const string SceneName = "Sumon";
     public string Name => SceneName;
 
-    private const float BoardTop = 280f, BoardBottom = 20f;
+    // Under the target pill, over the play tools.
+    private const float BoardTop = 280f, BoardBottom = GameSceneKit.ToolRowY + GameSceneKit.ToolButtonSize / 2 + 12f;
 
     private static SU_GameManager? M => SU_GameManager.Instance;
 

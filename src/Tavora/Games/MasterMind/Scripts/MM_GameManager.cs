@@ -344,12 +344,12 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
         if (check != null && check.IsInteractable) check.Press();
     }
 
-    /// <summary>The board keeps its size on a tall screen and shrinks to fit under the top bar on a short one.</summary>
+    /// <summary>The board keeps its size on a tall screen and shrinks to fit between the bars on a short one.</summary>
     private void FitBoard()
     {
         fittedHeight = Screen.CanvasSize.Y;
         if (boardRT == null) return;
-        float scale = MathF.Min(1f, (fittedHeight - MM_Layout.TopBar) / MM_Layout.BoardHeight);
+        float scale = MathF.Min(1f, (fittedHeight - MM_Layout.TopBar - MM_Layout.ToolsBar) / MM_Layout.BoardHeight);
         boardRT.LocalScale = new Vector2(scale, scale);
     }
 }

@@ -6,6 +6,8 @@ public static class MM_Layout
     public const float BoardWidth = 540, BoardHeight = 840;
     /// <summary>Room the top bar keeps above the board.</summary>
     public const float TopBar = 122;
+    /// <summary>Room the play tools keep under the board (their row's top, less the board's own margin).</summary>
+    public const float ToolsBar = 70;
     public const float SolutionY = 368;
     public const float FirstRowY = 296, RowPitch = 58, RowHeight = 52;
     public const float HoleSize = 46, HolePitch = 54;
