@@ -131,6 +131,72 @@ public static class ScriptedPlays
         }
     }
 
+    /// <summary>
+    /// Opens level 1 and plays by keys without ever making the target: a hint, the cursor walked round
+    /// the board, a piece selected with Space, taken back with Ctrl+Z, made again with Ctrl+Y, and R.
+    /// </summary>
+    public static void SumonKeys(ScriptRecorder r)
+    {
+        CloseTutorial(r);
+        r.Step(40);
+        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
+        r.Step(90);
+        Key[] walk = [Key.Right, Key.Down, Key.Left, Key.Up];
+        for (int turn = 0; r.Frame < r.Until; turn++)
+        {
+            if (turn % 4 == 0)
+            {
+                r.Key(Key.H);
+                r.Step(6);
+            }
+            r.Key(walk[turn % walk.Length]);
+            r.Step(6);
+            r.Key(Key.Space);
+            r.Step(6);
+            Chord(r, Key.Z);
+            r.Step(6);
+            Chord(r, Key.Y);
+            r.Step(6);
+            r.Key(Key.R);
+            r.Step(6);
+        }
+    }
+
+    /// <summary>
+    /// Opens level 1 and fills the open row by keys without checking it: colour digits and Space, Ctrl+Z
+    /// and Ctrl+Y, R to empty the row, the cursor walked with the arrows, and a hint (one row each, until
+    /// none is left).
+    /// </summary>
+    public static void MasterMindKeys(ScriptRecorder r)
+    {
+        CloseTutorial(r);
+        r.Step(40);
+        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
+        r.Step(90);
+        for (int turn = 0; r.Frame < r.Until; turn++)
+        {
+            r.Key(Key.H);
+            r.Step(6);
+            r.Key(Key.R);
+            r.Step(6);
+            for (int hole = 0; hole < 3; hole++)
+            {
+                r.Key(Key.D1 + (turn + hole) % 3);
+                r.Step(4);
+                r.Key(Key.Space);
+                r.Step(4);
+            }
+            Chord(r, Key.Z);
+            r.Step(6);
+            Chord(r, Key.Y);
+            r.Step(6);
+            r.Key(Key.Left);
+            r.Step(4);
+            r.Key(Key.Right);
+            r.Step(4);
+        }
+    }
+
     private static System.Numerics.Vector2 Centre(FL_GameManager m, int cell)
     {
         int size = m.currentLevel_!.size_;

@@ -216,6 +216,7 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>,
         float particlesSize = SetGridProperties(rows * cols);
         float digitSize = MathF.Max(14f, gamePanelGLG?.CellSize.X * DigitShare ?? Typography.BoardDigit);
         board.Generate(rows, cols, currentLevel_.min_, currentLevel_.max_, Engine.Current.Random);
+        solver.Reserve(board.Count);
         numbers = new SU_Number[rows][];
         pieces = new SU_Number[rows * cols];
         for (int r = 0; r < rows; r++)

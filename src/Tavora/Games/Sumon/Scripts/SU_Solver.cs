@@ -18,6 +18,18 @@ public sealed class SU_Solver
     public ReadOnlySpan<int> Found => found.AsSpan(0, FoundCount);
     public int FoundCount { get; private set; }
 
+    /// <summary>A drawn target is at most five digits of 9.</summary>
+    public const int MaxTarget = 45;
+
+    /// <summary>Sizes the tables for a board of <paramref name="pieces"/>, so a hint on it allocates nothing.</summary>
+    public void Reserve(int pieces)
+    {
+        if (candidates.Length < pieces) candidates = new int[pieces];
+        if (found.Length < pieces) found = new int[pieces];
+        int size = (pieces + 1) * (MaxTarget + 1) * 3;
+        if (how.Length < size) how = new byte[size];
+    }
+
     /// <summary>Pieces (row-by-row indices) whose digits add up to the target, or null when none do.</summary>
     public static List<int>? Solve(SU_Board board)
     {
