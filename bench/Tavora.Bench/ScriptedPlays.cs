@@ -29,45 +29,43 @@ public static class ScriptedPlays
     }
 
     /// <summary>Opens level 1 and solves board after board, level after level, with the solver's strokes.</summary>
-    public static void FillTheLine(ScriptRecorder r)
+    public static void FillTheLine(ScriptRecorder r) => PlayFillTheLine(r, (m, path) =>
     {
-        CloseTutorial(r);
-        r.Step(40);
-        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
-        r.Step(50);
-        while (r.Frame < r.Until)
+        r.Down(Centre(m, path[0]));
+        r.Step(2);
+        for (int i = 1; i < path.Length; i++)
         {
-            var m = FL_GameManager.Instance!;
-            if (m.activeLayer_ == Games.Common.GameLayer.Game && m.IsPlaying)
-            {
-                var level = m.currentLevel_!;
-                var path = FL_Solver.Solve(level.size_, level.BoardDigits(m.sequenceIndex))!;
-                r.Down(Centre(m, path[0]));
-                r.Step(2);
-                for (int i = 1; i < path.Length; i++)
-                {
-                    r.Move(Centre(m, path[i]));
-                    r.Step(7);
-                }
-                r.Up(Centre(m, path[^1]));
-                r.Step(70);
-            }
-            else if (r.Find("Canvas/Game/EndPanel/Card/NextButton") is var next && next.ActiveInHierarchy &&
-                     next.GetComponent<Button>() is { IsInteractable: true })
-            {
-                r.Step(20);
-                r.Tap(next);
-                r.Step(50);
-            }
-            else r.Step(5);
+            r.Move(Centre(m, path[i]));
+            r.Step(7);
         }
-    }
+        r.Up(Centre(m, path[^1]));
+        r.Step(70);
+    });
 
     /// <summary>
     /// Opens level 1 and draws each board with the arrow keys: a hint first, then every step taken back
     /// with Ctrl+Z and made again with Ctrl+Y before the next, level after level.
     /// </summary>
-    public static void FillTheLineKeys(ScriptRecorder r)
+    public static void FillTheLineKeys(ScriptRecorder r) => PlayFillTheLine(r, (_, path) =>
+    {
+        r.Key(Key.H);
+        r.Step(6);
+        for (int i = 1; i < path.Length; i++)
+        {
+            var arrow = (path[i] - path[i - 1]) switch { 1 => Key.Right, -1 => Key.Left, > 0 => Key.Down, _ => Key.Up };
+            r.Key(arrow);
+            r.Step(4);
+            if (i == path.Length - 1) break;
+            Chord(r, Key.Z);
+            r.Step(4);
+            Chord(r, Key.Y);
+            r.Step(4);
+        }
+        r.Step(70);
+    });
+
+    /// <summary>Opens level 1 and plays each board in turn with <paramref name="board"/>, given the solver's path, level after level.</summary>
+    private static void PlayFillTheLine(ScriptRecorder r, Action<FL_GameManager, int[]> board)
     {
         CloseTutorial(r);
         r.Step(40);
@@ -80,20 +78,7 @@ public static class ScriptedPlays
             {
                 var level = m.currentLevel_!;
                 var path = FL_Solver.Solve(level.size_, level.BoardDigits(m.sequenceIndex))!;
-                r.Key(Key.H);
-                r.Step(6);
-                for (int i = 1; i < path.Length; i++)
-                {
-                    var arrow = (path[i] - path[i - 1]) switch { 1 => Key.Right, -1 => Key.Left, > 0 => Key.Down, _ => Key.Up };
-                    r.Key(arrow);
-                    r.Step(4);
-                    if (i == path.Length - 1) break;
-                    Chord(r, Key.Z);
-                    r.Step(4);
-                    Chord(r, Key.Y);
-                    r.Step(4);
-                }
-                r.Step(70);
+                board(m, path);
             }
             else if (r.Find("Canvas/Game/EndPanel/Card/NextButton") is var next && next.ActiveInHierarchy &&
                      next.GetComponent<Button>() is { IsInteractable: true })

@@ -1,3 +1,4 @@
+using Tavora.Platform;
 using Tavora.Platform.Desktop;
 using Tavora.Scripts;
 
@@ -11,6 +12,11 @@ public static class Program
         if (parsed.Help)
         {
             Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (parsed.Version)
+        {
+            Console.WriteLine(AppInfo.NameAndVersion);
             return 0;
         }
         if (parsed.Options == null)

@@ -36,6 +36,7 @@ internal sealed class CommonArt : IAtlasArt
         yield return Icon(N.IconUndo, Glyphs.Undo);
         yield return Icon(N.IconRedo, Glyphs.Redo);
         yield return Icon(N.IconHint, Glyphs.Bulb);
+        yield return Icon(N.IconEye, Glyphs.Eye);
         yield return new SpriteArt(N.FocusRing, 64, 64, c =>
         {
             using var p = RoundRect(3, 3, 58, 58, 18);

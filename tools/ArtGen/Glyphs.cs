@@ -72,6 +72,19 @@ internal static class Glyphs
         c.Save(); c.Scale(-1, 1, cx, cy); Undo(c, cx, cy, s, col); c.Restore();
     }
 
+    /// <summary>An open eye: look at the board under a card.</summary>
+    public static void Eye(SKCanvas c, float cx, float cy, float s, SKColor col)
+    {
+        using var lid = new SKPath();
+        lid.MoveTo(cx - s * 0.36f, cy);
+        lid.QuadTo(cx, cy - s * 0.34f, cx + s * 0.36f, cy);
+        lid.QuadTo(cx, cy + s * 0.34f, cx - s * 0.36f, cy);
+        lid.Close();
+        Stroke(c, lid, col, W(s) * 0.85f);
+        using var pupil = Circle(cx, cy, s * 0.1f);
+        Fill(c, pupil, col);
+    }
+
     /// <summary>A light bulb: a hint.</summary>
     public static void Bulb(SKCanvas c, float cx, float cy, float s, SKColor col)
     {

@@ -103,11 +103,12 @@ public static class ArtNames
         public const string IconUndo = "icon undo";
         public const string IconRedo = "icon redo";
         public const string IconHint = "icon hint";
+        public const string IconEye = "icon eye";
         /// <summary>A rounded outline, sliced, that the focus ring stretches round its target.</summary>
         public const string FocusRing = "focus ring";
         public static readonly string[] All =
             [Panel, Button, ButtonPressed, ButtonDisabled, RoundButton, White, Pill, IconBack, IconHome, IconRestart, IconNext, IconPlay, IconSkip, IconCheck, IconCross, IconStar, IconClock, Particle,
-             IconUndo, IconRedo, IconHint, FocusRing];
+             IconUndo, IconRedo, IconHint, IconEye, FocusRing];
     }
 
     /// <summary>Fill the line: per theme a cell, the dot on a path cell and the connector between cells.</summary>

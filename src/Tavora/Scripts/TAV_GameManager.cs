@@ -119,6 +119,10 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
         Scenes.DailyUi.ProgressRow(parent, anchor, position, numJuegosDia).SetActive(modoDailyChallengue);
     bool IGameHost.UnlockAllLevels => unlockAllLevels;
     bool IGameHost.DebugMode => activateDebugTexts;
+    bool IGameHost.ShowClock => ShowClockSetting;
+
+    /// <summary>The player's "Show clock" switch (off until turned on).</summary>
+    public static bool ShowClockSetting => Prefs.GetInt(Scripts.Settings.ShowClockKey, 0) == 1;
     string IGameTexts.GetText(string code) => GameTextsContainer.Instance?.texts_.GetText(language_, code) ?? code;
     Font? IGameTexts.Font => currentFont_;
     void IGameTexts.BindText(Text label, string code) => label.GameObject.AddComponent<SetText>().textCode = code;

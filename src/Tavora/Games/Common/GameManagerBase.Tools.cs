@@ -99,12 +99,14 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         if (!isGameRunning) return;
         var history = History;
+        bool available = ToolsAvailable;
         if (history != null)
         {
-            SetInteractable(undoButton_, history.CanUndo);
-            SetInteractable(redoButton_, history.CanRedo);
-            SetInteractable(restartBoardButton_, history.CanUndo);
+            SetInteractable(undoButton_, available && history.CanUndo);
+            SetInteractable(redoButton_, available && history.CanRedo);
+            SetInteractable(restartBoardButton_, available && history.CanUndo);
         }
+        SetInteractable(hintButton_, available);
         if (clockShown) UpdateClock();
         if (activeLayer_ != GameLayer.Game) return;
         bool control = Input.GetKey(Key.Control);

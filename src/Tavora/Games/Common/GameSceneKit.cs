@@ -211,10 +211,10 @@ public static class GameSceneKit
     /// The end screen, hidden until the win or lose animation brings it up: time, score, message and the
     /// restart, next, daily next, selector and home buttons.
     /// </summary>
-    public static EndParts EndScreen(GameObject game, Action restart, Action next, Action selector, Action home)
+    public static EndParts EndScreen(GameObject game, Action restart, Action next, Action selector, Action home, Action? lift = null)
     {
         var end = Layer(game, "EndPanel", 20);
-        Fill(end, "Dim", new Color(0, 0, 0, 0.55f));
+        var dim = Fill(end, "Dim", new Color(0, 0, 0, 0.55f));
         var card = Card(end, "Card", Centre, new Vector2(460, 560)).GameObject;
         var win = Badge(card, "WinBadge", Palette.Success, ArtNames.Common.IconStar);
         var lose = Badge(card, "LoseBadge", Palette.Error, ArtNames.Common.IconCross);
@@ -233,9 +233,11 @@ public static class GameSceneKit
         dailyNext.GameObject.SetActive(false);
         var selectorButton = Button(card, "SelectorButton", "", Palette.MutedText, bottom, size, new Vector2(-100, 50), selector, GameTextCodes.Levels);
         var homeButton = Button(card, "HomeButton", "", Palette.MutedText, bottom, size, new Vector2(100, 50), home, GameTextCodes.Home);
+        // Below the card, so it stays when the card is lifted to show the board.
+        var liftButton = IconButton(end, "LiftButton", ArtNames.Common.IconEye, "o", Accent, new Vector2(0.5f, 0.5f), new Vector2(0, -330), lift ?? (() => { }), ToolButtonSize);
         end.SetActive(false);
         return new EndParts(end, time, score, message, restartButton.GameObject, nextButton.GameObject, dailyNext.GameObject,
-            selectorButton.GameObject, homeButton.GameObject, hints);
+            selectorButton.GameObject, homeButton.GameObject, hints, card, dim, liftButton);
     }
 
     private static Image Badge(GameObject card, string name, Color color, string icon)
@@ -333,6 +335,9 @@ public static class GameSceneKit
         animator.DefaultState = prefix + "_WinAnimationReset";
     }
 
+    /// <summary>From the start of the end animation until its card is fully up.</summary>
+    public const float EndCardShownAfter = 0.6f;
+
     private static AnimationClip EndClip(string name, string badge) =>
         new AnimationClip(name)
             .Curve("EndPanel", AnimatedProperty.Active, new Keyframe(0, 1))
@@ -388,4 +393,4 @@ public sealed record TutorialParts(GameObject Layer, GameObject Card, Text Capti
 public sealed record BarParts(Text Label, GameObject Back, GameObject Skip, Button Undo, Button Redo, Button RestartBoard, Button Hint, Text HintPrice, Text Clock);
 
 public sealed record EndParts(GameObject Panel, Text Time, Text Score, Text Message, GameObject Restart, GameObject Next, GameObject DailyNext,
-    GameObject Selector, GameObject Home, Text Hints);
+    GameObject Selector, GameObject Home, Text Hints, GameObject Card, Image Dim, Button Lift);

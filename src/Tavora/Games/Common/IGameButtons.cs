@@ -18,4 +18,6 @@ public interface IGameButtons
     /// <summary>Back to the start of the board in play; the clock and the counted moves go on.</summary>
     void PressRestartBoardButton();
     void PressHintButton();
+    /// <summary>Lifts the end card to show the solved board, or puts it back.</summary>
+    void PressLiftEndCardButton();
 }

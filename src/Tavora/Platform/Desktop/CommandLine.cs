@@ -19,10 +19,11 @@ public static class CommandLine
           --lang CODE           interface language code (en, de, ko ...)
           --diag-alloc [A-B]    report allocations, draw calls, frame time and peak memory of frames A to B (default 60-360)
           --uncapped            no vsync, no fixed time step (for benchmarks)
+          --version             print the name and version
           --help                show this help
         """;
 
-    public sealed record Result(LaunchOptions? Options, bool Help, string? Error);
+    public sealed record Result(LaunchOptions? Options, bool Help, string? Error, bool Version = false);
 
     public static Result Parse(IReadOnlyList<string> args)
     {
@@ -44,6 +45,8 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     return new Result(null, true, null);
+                case "--version":
+                    return new Result(null, false, null, Version: true);
                 case "--fixed-step": fixedStep = true; break;
                 case "--uncapped": uncapped = true; break;
                 case "--diag-alloc":

@@ -59,6 +59,8 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>,
     protected override float HintSeconds => currentLevel_?.time_ ?? 0;
     protected override float FullScoreTime => FL_Rules.FullScoreTime(currentLevel_?.time_ ?? 0);
     protected override bool ToolsAvailable => base.ToolsAvailable && !board.isDragging;
+    /// <summary>The finished stroke of the last board shows a moment before the end card covers it.</summary>
+    protected override float EndCardHold => 0.35f;
 
     protected internal override void Awake()
     {
