@@ -96,6 +96,7 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
     {
         MM_Chance.DestroyChildren(solutionContainer);
         MM_Chance.DestroyChildren(colorButtonContainer);
+        colorButtonContainer?.SetActive(true);
         colorButtons.Clear();
         for (int i = 0; i < chances.Length; i++)
             chances[i].Transform.AnchoredPosition = new Vector2(endAnimInitialX, MM_Layout.RowY(i));
@@ -274,6 +275,9 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
     public void ShowFinalResultAnimation()
     {
         Cursor?.Hide();
+        // Picking is over: the palette goes, leaving the revealed code and the last row to read under
+        // the lifted end card.
+        colorButtonContainer?.SetActive(false);
         endAnimFinished = false;
         endAnimStart = Time.Seconds;
         var active = chances[board.currentChance];
