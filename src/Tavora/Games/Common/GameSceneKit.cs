@@ -252,21 +252,21 @@ public static class GameSceneKit
     /// caption of <paramref name="captionCode"/>, an image area "Demo" of <paramref name="imageSize"/> for
     /// the game's demonstration, and the close button. The game draws into <see cref="TutorialParts.Image"/>
     /// and adds its tutorial script and animator to <see cref="TutorialParts.Layer"/> (animation paths
-    /// start at "Card/Demo/").
+    /// start at "Card/Demo/"). The image's centre sits <paramref name="imageY"/> above the card's.
     /// </summary>
-    public static TutorialParts TutorialCard(GameObject root, string captionCode, Action close, Vector2 imageSize, string? keysCode = null)
+    public static TutorialParts TutorialCard(GameObject root, string captionCode, Action close, Vector2 imageSize, string? keysCode = null, float imageY = 20f)
     {
         var layer = Layer(root, "Tutorial", 40);
         Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
         var card = Card(layer, "Card", Centre, new Vector2(460, 640)).GameObject;
         var caption = LocalLabel(card, "Caption", captionCode, 26, new Vector2(0.5f, 1f), new Vector2(380, 110), new Vector2(0, -20), Ink);
         var image = new GameObject("Demo", card);
-        image.Transform.Place(Centre, imageSize, new Vector2(0, 20));
+        image.Transform.Place(Centre, imageSize, new Vector2(0, imageY));
         var closeButton = Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, GameTextCodes.Ok);
         if (keysCode != null)
         {
-            // Between the close button's top (82 up from the card's bottom) and the demonstration's bottom.
-            float bottom = 90f, top = 320f + 20f - imageSize.Y / 2 - 8f;
+            // Between the close button's top (114 up from the card's bottom) and the demonstration's bottom.
+            float bottom = 120f, top = 320f + imageY - imageSize.Y / 2 - 8f;
             KeysLabel(card, keysCode, new Vector2(0, (bottom + top) / 2), new Vector2(400, top - bottom));
         }
         layer.SetActive(false);

@@ -34,13 +34,12 @@ public static class MasterMindTutorial
     {
         var atlas = Resources.FindAtlas(N.Atlas);
         Sprite? S(string name) => atlas?.GetSprite(name);
-        var parts = TutorialCard(root, TextCodes.MM_tutorial, close, DemoSize, TextCodes.MM_keys);
+        var parts = TutorialCard(root, TextCodes.MM_tutorial, close, DemoSize, TextCodes.MM_keys, imageY: 32);
         var demo = parts.Image;
         // The third caption runs to four lines in some languages: it gets the top of the card, the
         // demonstration the middle and the keys the room above the button.
         parts.Caption.FontSize = 22;
         parts.Caption.Transform.Place(new Vector2(0.5f, 1f), new Vector2(400, 120), new Vector2(0, -18));
-        demo.Transform.AnchoredPosition = new Vector2(0, 32);
         for (int k = 0; k < 3; k++)
             Panel(demo, "Cover_" + k, Palette.Text, Centre, new Vector2(HoleSize + 4, HoleSize), new Vector2(HoleAt(k).X, CodeY)).WithSimple(S(N.Cover));
         Panel(demo, "Row", MasterMindArt.ActiveRowColor, Centre, new Vector2(380, 66), new Vector2(0, RowY)).WithSprite(CommonSprite(ArtNames.Common.Pill));

@@ -128,17 +128,18 @@ public static class SumonArt
     private const float DemoCell = 84f;
     private const float Step = 0.7f;
     private const float DemoTargetHeight = 132f;
+    /// <summary>Room under the pieces for the hand pressing the lower row.</summary>
+    private const float HandBelow = 30f;
 
     /// <summary>The tutorial layer: a hand tapping pairs that make the target over a small board, under the caption.</summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        var parts = TutorialCard(root, TextCodes.SU_tutorial, close, new Vector2(3 * DemoCell, 2 * DemoCell + DemoTargetHeight), TextCodes.SU_keys);
+        var parts = TutorialCard(root, TextCodes.SU_tutorial, close, new Vector2(3 * DemoCell, 2 * DemoCell + DemoTargetHeight + HandBelow), TextCodes.SU_keys, imageY: 48);
         var demo = parts.Image;
         // A caption of up to two lines at the top, the demonstration (with the hand below its pieces)
         // under it and the keys above the button.
         parts.Caption.Transform.Place(new Vector2(0.5f, 1f), new Vector2(380, 84), new Vector2(0, -18));
         parts.Caption.MinFontSize = 20;
-        demo.Transform.AnchoredPosition = new Vector2(0, 63);
         var target = TargetPill(demo, "Target", new Vector2(0.5f, 1f), new Vector2(0, -4));
         target.Value = "5";
         var atlas = Atlas;
@@ -159,7 +160,7 @@ public static class SumonArt
         return parts.Layer;
     }
 
-    private static Vector2 DemoCentre(int i) => new((i % 3 - 1) * DemoCell, (0.5f - i / 3) * DemoCell - DemoTargetHeight / 2);
+    private static Vector2 DemoCentre(int i) => new((i % 3 - 1) * DemoCell, (0.5f - i / 3) * DemoCell - (DemoTargetHeight - HandBelow) / 2);
 
     private static Vector2 HandAt(int i) => DemoCentre(i) + new Vector2(12, -26);
 
