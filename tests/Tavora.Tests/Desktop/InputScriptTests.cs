@@ -94,4 +94,20 @@ public sealed class InputScriptTests
         host.Step();
         Assert.Equal(Vector2.Zero, host.Engine.Input.ScrollDelta);
     }
+
+    [Fact]
+    public void APressAndReleaseInOneFrameRunTheButtonsHandler()
+    {
+        using var host = new TestHost();
+        var image = UiBuilder.Image(UiBuilder.Canvas(), "Button", new Vector2(200, 400), new Vector2(140, 160));
+        int clicks = 0;
+        image.AddComponent<Button>().OnClick += () => clicks++;
+        var s = InputScript.Parse("4 down 270 480\n4 up 270 480");
+        for (int frame = 1; frame <= 6; frame++)
+        {
+            s.Deliver(frame, host.Engine.Input, host.Engine.Screen);
+            host.Step();
+        }
+        Assert.Equal(1, clicks);
+    }
 }

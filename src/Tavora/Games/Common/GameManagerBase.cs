@@ -177,8 +177,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
                 activeLayer_ = GameLayer.Game;
                 break;
             case GameAction.NextLevel:
-                // The level after code n; none after the last, and then the selector shows.
-                var next = currentLevel_ == null ? null : levelLoader_?.FindByNumber(currentLevel_.Number + 1);
+                // The next level in file order; none after the last, and then the selector shows.
+                var next = currentLevel_ == null ? null : levelLoader_?.NextOf(currentLevel_);
                 if (next == null)
                 {
                     CloseLevel();

@@ -99,4 +99,21 @@ internal static class Sdl
         try { return (GetWindowFlags(window) & WindowMinimized) != 0; }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
+
+    [DllImport(Lib, EntryPoint = "SDL_AddEventWatch")]
+    private static extern void AddEventWatchNative(EventFilter filter, IntPtr userData);
+
+    /// <summary>Has SDL call <paramref name="filter"/> for every event it queues; false when SDL cannot be reached. The caller keeps the delegate alive.</summary>
+    public static bool AddEventWatch(EventFilter filter)
+    {
+        try
+        {
+            AddEventWatchNative(filter, IntPtr.Zero);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+    }
 }

@@ -44,8 +44,8 @@ public sealed class NG_LevelDataTests
     }
 
     [Theory]
-    [InlineData("code,dificulty\n1,6\n2,7\n3,12\n", 2)]
-    [InlineData("code,dificulty\n1,x\n2,9\n", 1)]
+    [InlineData("code,dificulty\n1,6\n2,7\n21,12\n", 2)]
+    [InlineData("code,dificulty\n1,x\n11,9\n", 1)]
     public void ALineWithAnUnknownDifficultyIsLeftOut(string file, int kept)
     {
         using var host = new TestHost();

@@ -61,6 +61,19 @@ public sealed class SK_RulesTests
         Assert.Equal(0, board.GetNumber(1));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 9)]
+    [InlineData(40, 80)]
+    public void ASolutionThatBreaksTheRulesIsNotAPuzzle(int a, int b)
+    {
+        var line = SK_Fixtures.Line(30);
+        int at = 82 + a;
+        var broken = line[..at] + line[82 + b] + line[(at + 1)..];
+        Assert.NotNull(Sudoku.TryParse(line));
+        Assert.Null(Sudoku.TryParse(broken));
+    }
+
     [Fact]
     public void SolverCountsSolutionsAndGradesByTechnique()
     {

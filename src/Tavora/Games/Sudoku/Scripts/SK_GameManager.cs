@@ -53,10 +53,11 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
     protected internal override void Awake()
     {
         Instance = this;
-        base.Awake();
         // The lists are read-only resources; loading them with the scene serves every later visit to
-        // the level list, since a drawn puzzle is copied before its handicap is added.
+        // the level list, since a drawn puzzle is copied before its handicap is added. They load before
+        // the levels, which are checked against them.
         LoadSudokus();
+        base.Awake();
     }
 
     protected internal override void OnDestroy()
