@@ -10,7 +10,7 @@ namespace Tavora.Games.MasterMind;
 /// rows checked one after another; the level ends on an all-exact row or after the tenth, with a
 /// reveal of the code, and scores the share of exact holes in the last row.
 /// </summary>
-public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>, IGameScreen, IMoveTarget<MM_Move>
+public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>, IGameScreen, IMoveTarget<MM_Move>
 {
     public static readonly GameSettings Settings_ = new("MM", "MM_Levels", "MM_level_", "MM_launched",
         BackKeyInDaily: true, HasSkipButton: false);
@@ -112,13 +112,6 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
         }
     }
 
-    private MM_ColorHole? OpenHole(int hole)
-    {
-        if (board.currentChance >= chances.Length) return null;
-        var holes = chances[board.currentChance].colors;
-        return hole >= 0 && hole < holes.Length ? holes[hole] : null;
-    }
-
     /// <summary>Draws the palette and the code, lays them out and empties the ten rows.</summary>
     public void GenerateGamePanel()
     {
@@ -195,36 +188,6 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
         if (!IsPlaying || !hole.isInteractable || !board.CanPaint(hole.row, hole.index)) return;
         Host.PlaySound(putColor_Clip, 1f);
         Moves.Do(new MM_Move(hole.row, hole.index, board.selectedColor, board.holes[hole.row, hole.index]));
-    }
-
-    void IMoveTarget<MM_Move>.Apply(in MM_Move move) => SetHole(move.Row, move.Hole, move.Color);
-
-    void IMoveTarget<MM_Move>.Revert(in MM_Move move) => SetHole(move.Row, move.Hole, move.Was);
-
-    private void SetHole(int row, int hole, MM_Color color)
-    {
-        bool wasFilled = board.isAllFilled[row];
-        board.SetHole(row, hole, color);
-        chances[row].colors[hole].SetColor(color);
-        if (wasFilled && !board.isAllFilled[row]) chances[row].DisableCheckButton();
-        CheckPaintColor();
-    }
-
-    /// <summary>
-    /// Fills the open row with a code that agrees with every answer so far, paid with the last playable
-    /// row; none when the open row is the last one left. The paints are moves of the row, so undo takes
-    /// them back (the row stays paid).
-    /// </summary>
-    protected override bool ShowHint()
-    {
-        var guess = hint.AsSpan(0, board.Size);
-        if (!board.CanPayRow || !board.ConsistentGuess(guess)) return false;
-        board.PayRow();
-        chances[board.lastChance + 1].SetLost();
-        for (int h = 0; h < guess.Length; h++)
-            if (board.holes[board.currentChance, h] != guess[h])
-                Moves.Do(new MM_Move(board.currentChance, h, guess[h], board.holes[board.currentChance, h]));
-        return true;
     }
 
     /// <summary>Once the active row's last hole gets a colour its check button becomes pressable.</summary>
@@ -317,35 +280,6 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
         if (activeLayer_ == GameLayer.Game && inGameStatus_ == MM_InGameStatus.EndAnimation && !endAnimFinished) UpdateEndAnimation();
         if (activeLayer_ == GameLayer.Game && IsPlaying) HandleKeys();
         if (fittedHeight != Screen.CanvasSize.Y) FitBoard();
-    }
-
-    // Number keys (top row or keypad) pick the palette's colours in order; Left and Right move the cursor
-    // on the open row's holes, Space paints the picked colour under it and steps on; Enter checks the row
-    // when it can be.
-    private void HandleKeys()
-    {
-        int digit = Input.GetDigitDown();
-        if (digit >= 1 && digit <= colorButtons.Count) colorButtons[digit - 1].ClickOnColor();
-        if (Cursor != null)
-        {
-            if (BoardKeys.PointerPressed()) Cursor.Hide();
-            var (_, dc) = BoardKeys.Arrow();
-            if (dc != 0)
-            {
-                if (!Cursor.Shown) Cursor.Show();
-                else Cursor.Step(0, dc);
-            }
-            if (Input.GetKeyDown(Key.Space))
-            {
-                Cursor.Show();
-                var hole = OpenHole(Cursor.Column);
-                if (hole != null) PressHole(hole);
-                Cursor.Step(0, 1);
-            }
-        }
-        if (!Input.GetKeyDown(Key.Enter) || board.currentChance >= chances.Length) return;
-        var check = chances[board.currentChance].checkButtonBtn;
-        if (check != null && check.IsInteractable) check.Press();
     }
 
     /// <summary>The board keeps its size on a tall screen and shrinks to fit between the bars on a short one.</summary>

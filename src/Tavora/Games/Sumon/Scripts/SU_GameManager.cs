@@ -9,7 +9,7 @@ namespace Tavora.Games.Sumon;
 /// Sumon's screen: the framework's flow plus the board — random digits, a target drawn from them, taps
 /// that select pieces until they make it — and the end pill that fills up to the score.
 /// </summary>
-public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>, IMoveTarget<SU_Move>
+public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>, IMoveTarget<SU_Move>
 {
     public static readonly GameSettings Settings_ = new("SU", "SU_Levels", "SU_level_", "SU_launched", HasSkipButton: false);
     public static SU_GameManager? Instance;
@@ -119,93 +119,6 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>,
         if (activeLayer_ == GameLayer.Game && IsPlaying && board.isInteractable) HandleKeys();
     }
 
-    private SU_Number? PieceAt(int row, int col)
-    {
-        int cols = currentLevel_?.cols_ ?? 0;
-        int i = row * cols + col;
-        return col < cols && i >= 0 && i < pieces.Length ? pieces[i] : null;
-    }
-
-    // The arrows move the cursor among the pieces on the board; Space or Enter taps the piece under it.
-    private void HandleKeys()
-    {
-        if (Cursor == null) return;
-        if (BoardKeys.PointerPressed()) Cursor.Hide();
-        var (dr, dc) = BoardKeys.Arrow();
-        if (dr != 0 || dc != 0)
-        {
-            if (!Cursor.Shown) Cursor.Show();
-            else StepCursor(dr, dc);
-            if (PieceAt(Cursor.Row, Cursor.Column)?.isActive != true) CursorToNextPiece();
-            return;
-        }
-        if (!BoardKeys.Act()) return;
-        Cursor.Show();
-        var piece = PieceAt(Cursor.Row, Cursor.Column);
-        if (piece == null || !piece.isActive) return;
-        ClickOnNumber(piece);
-        if (!piece.isActive) CursorToNextPiece();
-    }
-
-    /// <summary>
-    /// One arrow: up or down goes to the nearest row that still has pieces (the same column or the
-    /// closest one); left or right to the nearest piece that way in the row, else the nearest column
-    /// that way that has one. Every piece on a thinned-out board stays in reach.
-    /// </summary>
-    private void StepCursor(int dRow, int dCol)
-    {
-        if (Cursor == null || currentLevel_ == null) return;
-        int rows = currentLevel_.rows_, cols = currentLevel_.cols_;
-        if (dRow != 0)
-        {
-            for (int r = Cursor.Row + dRow; r >= 0 && r < rows; r += dRow)
-            {
-                int c = ClosestActive(r, Cursor.Column, vertical: false);
-                if (c < 0) continue;
-                Cursor.MoveTo(r, c);
-                return;
-            }
-            return;
-        }
-        for (int c = Cursor.Column + dCol; c >= 0 && c < cols; c += dCol)
-            if (PieceAt(Cursor.Row, c)?.isActive == true)
-            {
-                Cursor.MoveTo(Cursor.Row, c);
-                return;
-            }
-        for (int c = Cursor.Column + dCol; c >= 0 && c < cols; c += dCol)
-        {
-            int r = ClosestActive(c, Cursor.Row, vertical: true);
-            if (r < 0) continue;
-            Cursor.MoveTo(r, c);
-            return;
-        }
-    }
-
-    /// <summary>In row (or with <paramref name="vertical"/> column) <paramref name="line"/>: the place of the piece on the board closest to <paramref name="near"/>, or -1.</summary>
-    private int ClosestActive(int line, int near, bool vertical)
-    {
-        int length = vertical ? currentLevel_!.rows_ : currentLevel_!.cols_;
-        for (int d = 0; d < length; d++)
-            foreach (int at in (ReadOnlySpan<int>)[near - d, near + d])
-                if (at >= 0 && at < length && (vertical ? PieceAt(at, line) : PieceAt(line, at))?.isActive == true) return at;
-        return -1;
-    }
-
-    /// <summary>After the cursor's piece left: the next piece on the board in reading order (wrapping), or no cursor.</summary>
-    private void CursorToNextPiece()
-    {
-        if (Cursor == null) return;
-        int cols = Math.Max(1, currentLevel_?.cols_ ?? 1), start = Cursor.Row * cols + Cursor.Column;
-        for (int k = 1; k <= pieces.Length; k++)
-        {
-            int i = (start + k) % pieces.Length;
-            if (!pieces[i].isActive) continue;
-            Cursor.MoveTo(i / cols, i % cols);
-            return;
-        }
-        Cursor.Hide();
-    }
     /// <summary>Builds a board of random digits for the current level.</summary>
     public void GenerateGamePanel()
     {
@@ -372,35 +285,6 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>,
         if (endPillBack != null) endPillBack.Color = new Color(1 - c, c, 0, 1);
         SetPillFill(c);
         if (p >= pillFillAmount) percentageAnimFinished = true;
-    }
-
-    void IMoveTarget<SU_Move>.Apply(in SU_Move move) => SetSelection(move.Piece, move.Select);
-
-    void IMoveTarget<SU_Move>.Revert(in SU_Move move) => SetSelection(move.Piece, !move.Select);
-
-    private void SetSelection(int piece, bool select)
-    {
-        if (select) board.Select(piece);
-        else board.Deselect(piece);
-        pieces[piece].SetSelected(select);
-    }
-
-    /// <summary>Marks pieces that make the target: the selection's completion when there is one, else a fresh set.</summary>
-    protected override bool ShowHint()
-    {
-        if (!board.isInteractable || board.numbersLeft == 0) return false;
-        if (!solver.Find(board, keepSelection: true) && !solver.Find(board, keepSelection: false)) return false;
-        ClearHint();
-        foreach (int p in solver.Found) pieces[p].SetHinted(true);
-        HintShown = true;
-        return true;
-    }
-
-    private void ClearHint()
-    {
-        if (!HintShown) return;
-        HintShown = false;
-        foreach (var piece in pieces) piece.SetHinted(false);
     }
 
     private void SetPillFill(float amount)
