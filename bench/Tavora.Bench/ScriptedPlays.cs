@@ -18,6 +18,15 @@ public static class ScriptedPlays
         r.Key(Key.Escape);
     }
 
+    /// <summary>Closes the first-visit tutorial with the back key, opens level 1 and waits <paramref name="settle"/> frames.</summary>
+    private static void OpenLevelOne(ScriptRecorder r, int settle = 50)
+    {
+        CloseTutorial(r);
+        r.Step(40);
+        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
+        r.Step(settle);
+    }
+
     /// <summary>Closes the first-visit tutorial by its button (for games without a back key there) and opens level 1.</summary>
     private static void OpenFirstLevel(ScriptRecorder r)
     {
@@ -67,10 +76,7 @@ public static class ScriptedPlays
     /// <summary>Opens level 1 and plays each board in turn with <paramref name="board"/>, given the solver's path, level after level.</summary>
     private static void PlayFillTheLine(ScriptRecorder r, Action<FL_GameManager, int[]> board)
     {
-        CloseTutorial(r);
-        r.Step(40);
-        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
-        r.Step(50);
+        OpenLevelOne(r);
         while (r.Frame < r.Until)
         {
             var m = FL_GameManager.Instance!;
@@ -104,10 +110,7 @@ public static class ScriptedPlays
     /// </summary>
     public static void Sumon(ScriptRecorder r)
     {
-        CloseTutorial(r);
-        r.Step(40);
-        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
-        r.Step(50);
+        OpenLevelOne(r);
         for (int tap = 0; r.Frame < r.Until; tap++)
         {
             var m = SU_GameManager.Instance!;
@@ -122,10 +125,7 @@ public static class ScriptedPlays
     /// </summary>
     public static void SumonKeys(ScriptRecorder r)
     {
-        CloseTutorial(r);
-        r.Step(40);
-        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
-        r.Step(90);
+        OpenLevelOne(r, settle: 90);
         Key[] walk = [Key.Right, Key.Down, Key.Left, Key.Up];
         for (int turn = 0; r.Frame < r.Until; turn++)
         {
@@ -154,10 +154,7 @@ public static class ScriptedPlays
     /// </summary>
     public static void MasterMindKeys(ScriptRecorder r)
     {
-        CloseTutorial(r);
-        r.Step(40);
-        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
-        r.Step(90);
+        OpenLevelOne(r, settle: 90);
         for (int turn = 0; r.Frame < r.Until; turn++)
         {
             r.Key(Key.H);

@@ -77,6 +77,17 @@ public sealed class TestHost : IDisposable
         Step();
     }
 
+    /// <summary>Ctrl (and Shift when asked) held round a key press, then a frame.</summary>
+    public void Control(Key key, bool shift = false)
+    {
+        Engine.Input.KeyDown(Tavora.Platform.Key.Control);
+        if (shift) Engine.Input.KeyDown(Tavora.Platform.Key.Shift);
+        Key(key);
+        Engine.Input.KeyUp(Tavora.Platform.Key.Control);
+        Engine.Input.KeyUp(Tavora.Platform.Key.Shift);
+        Step();
+    }
+
     public void Dispose()
     {
         Engine.Dispose();

@@ -8,14 +8,6 @@ namespace Tavora.Tests.Games.SU;
 [Collection("Engine")]
 public sealed class SU_KeyboardTests
 {
-    private static void Chord(SU_SceneDriver d, Key key)
-    {
-        d.Host.Engine.Input.KeyDown(Key.Control);
-        d.Host.Key(key);
-        d.Host.Engine.Input.KeyUp(Key.Control);
-        d.Host.Step();
-    }
-
     /// <summary>Walks the cursor to a piece with the arrows (the first arrow only shows it), rows first.</summary>
     private static void CursorTo(SU_SceneDriver d, int piece)
     {
@@ -92,7 +84,7 @@ public sealed class SU_KeyboardTests
         int sum = d.Board.Value(0) + d.Board.Value(1);
 
         float before = d.M.PlayTime;
-        Chord(d, Key.Z);
+        d.Host.Control(Key.Z);
         Assert.Equal([0, 1], d.M.selectedNumbers);
         Assert.Equal(sum, d.M.totalSum);
         Assert.False(d.M.Piece(2).isSelected);
@@ -105,7 +97,7 @@ public sealed class SU_KeyboardTests
         d.Press("Canvas/Game/UndoButton");
         Assert.True(d.M.Piece(0).isSelected);
         Assert.Equal(sum, d.M.totalSum);
-        Chord(d, Key.Y);
+        d.Host.Control(Key.Y);
         Assert.Equal([1], d.M.selectedNumbers);
         Assert.Equal(4, d.M.Moves.MovesMade);
 
@@ -122,7 +114,7 @@ public sealed class SU_KeyboardTests
         d.TapPiece(4);
         d.TapPiece(5);
         Assert.Equal(1, d.Board.operationsAmount);
-        Chord(d, Key.Z);
+        d.Host.Control(Key.Z);
         Assert.False(d.M.Piece(4).isActive || d.M.Piece(5).isActive);
         Assert.Equal(d.Board.Count - 2, d.Board.numbersLeft);
         Assert.False(d.M.Moves.CanUndo);
