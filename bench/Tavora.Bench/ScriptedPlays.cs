@@ -27,6 +27,17 @@ public static class ScriptedPlays
         r.Step(settle);
     }
 
+    /// <summary>Turns the statistics screen through every page once, then to London tower's (36 level bars), and stays.</summary>
+    public static void StatsPages(ScriptRecorder r)
+    {
+        r.Step(20);
+        for (int i = 0; i < 9 + 4; i++)
+        {
+            r.Key(Key.Right);
+            r.Step(6);
+        }
+    }
+
     /// <summary>Closes the first-visit tutorial by its button (for games without a back key there) and opens level 1.</summary>
     private static void OpenFirstLevel(ScriptRecorder r)
     {

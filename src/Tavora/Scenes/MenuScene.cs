@@ -33,6 +33,7 @@ public sealed class MenuScene : ISceneBuilder
         HubUi.AddLocalized(HubUi.Place(header, "Title", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 80)), TextCodes.AppTitle, Typography.Title, Palette.Text, bold: true);
         var gear = HubUi.Place(header, "SettingsButton", new Vector2(1f, 0.5f), new Vector2(-56, 0), new Vector2(64, 64));
         HubUi.AddButton(gear, HubUi.AddImage(gear, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.SettingsButton)), menu.PressSettingsButton);
+        StatsMenuParts.ChartButton(header, new Vector2(-128, 0));
 
         var scroll = HubUi.Fill(root, "Scroll", new Vector4(0, FooterHeight, 0, HeaderHeight));
         scroll.AddComponent<RectMask>();
@@ -70,6 +71,7 @@ public sealed class MenuScene : ISceneBuilder
         HubUi.AddButton(daily, HubUi.AddImage(daily, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.DailyButton)), daily.AddComponent<Ctrl_ButtonDailyChallenge>().Click);
         DailyUi.AddPulse(daily);
         HubUi.AddLocalized(HubUi.Fill(daily, "Label", new Vector4(140, 20, 40, 20)), TextCodes.DailyChallengue, Typography.Button, Color.White, bold: true);
+        StatsMenuParts.Streak(daily);
 
         menu.Settings = BuildSettingsPanel(root, atlas);
         menu.quitConfirm_ = BuildQuitPanel(root, atlas);

@@ -29,9 +29,17 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// <summary>Seconds a hint adds to the counted clock; a game charged by moves adds its own in <see cref="ShowHint"/>.</summary>
     protected virtual float HintSeconds => 0f;
 
-    /// <summary>The price on the hint button; by default <see cref="HintSeconds"/> ("+30 s").</summary>
+    /// <summary>Moves a hint adds to <see cref="IMoveHistory.MovesMade"/>, in a game scored by moves.</summary>
+    protected virtual int HintMoves => 0;
+
+    /// <summary>The price on the hint button; by default <see cref="HintSeconds"/> ("+30 s") or <see cref="HintMoves"/> ("+2 moves").</summary>
     protected virtual string HintPrice =>
-        HintSeconds > 0 ? Host.GetText(GameTextCodes.HintPriceSeconds).Replace("{0}", ((int)HintSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture)) : "";
+        HintSeconds > 0 ? Price(GameTextCodes.HintPriceSeconds, (int)HintSeconds)
+        : HintMoves > 0 ? Price(GameTextCodes.HintPriceMoves, HintMoves)
+        : "";
+
+    private static string Price(string code, int amount) =>
+        Host.GetText(code).Replace("{0}", amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The counted time that still scores 100; past it the bar's clock changes colour. 0: no such time.</summary>
     protected virtual float FullScoreTime => 0f;
@@ -73,6 +81,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         if (!ToolsAvailable || !HintsOn || !ShowHint()) return;
         HintsUsed++;
         if (HintSeconds > 0) PlayClock.Add(HintSeconds);
+        if (HintMoves > 0) History?.Charge(HintMoves);
         Host.PlaySound(Host.OkClip, 1f);
     }
 

@@ -112,14 +112,45 @@ public static class GameSceneKit
 
     /// <summary>A round button showing an icon of the shared atlas, or a short caption without one.</summary>
     public static Button IconButton(GameObject parent, string name, string? icon, string fallback, Color color, Vector2 anchor, Vector2 offset, Action onClick,
+        float diameter = Metrics.RoundButtonSize) =>
+        SpriteIconButton(parent, name, icon == null ? null : CommonSprite(icon), fallback, color, anchor, offset, onClick, diameter);
+
+    public const float StatsButtonSize = 64f;
+
+    /// <summary>
+    /// The round chart button that opens the statistics screen. Its glyph, three rising bars on a base, is
+    /// built from the shared atlas's white square, so the selector draws it with its other buttons.
+    /// </summary>
+    public static Button StatsButton(GameObject parent, Vector2 anchor, Vector2 offset, Action onClick)
+    {
+        var button = SpriteIconButton(parent, "StatsButton", null, "", Accent, anchor, offset, onClick);
+        button.Transform.SizeDelta = new Vector2(StatsButtonSize, StatsButtonSize);
+        var glyph = new GameObject("Icon", button.GameObject);
+        glyph.Transform.Place(Centre, new Vector2(40, 40));
+        var white = CommonSprite(ArtNames.Common.White);
+        void Piece(string name, float x, float y, float width, float height)
+        {
+            var piece = Panel(glyph, name, Color.White, Vector2.Zero, new Vector2(width, height), new Vector2(x, y)).WithSprite(white);
+            piece.RaycastTarget = false;
+        }
+        Piece("Bar1", 7, 9, 7, 11);
+        Piece("Bar2", 16.5f, 9, 7, 18);
+        Piece("Bar3", 26, 9, 7, 25);
+        Piece("Base", 3, 4, 34, 3);
+        return button;
+    }
+
+    private static Button SpriteIconButton(GameObject parent, string name, Sprite? art, string fallback, Color color, Vector2 anchor, Vector2 offset, Action onClick,
         float diameter = Metrics.RoundButtonSize)
     {
         var size = new Vector2(diameter, diameter);
-        var art = icon == null ? null : CommonSprite(icon);
         var button = Button(parent, name, "", color, anchor, size, offset, onClick);
         ((Image)button.TargetGraphic!).WithSprite(CommonSprite(ArtNames.Common.RoundButton));
         // A caption in place of an icon is drawn at the icon's size.
-        if (art == null) Label(button.GameObject, "Text", fallback, Typography.Heading, Centre, size);
+        if (art == null)
+        {
+            if (fallback.Length > 0) Label(button.GameObject, "Text", fallback, Typography.Heading, Centre, size);
+        }
         else
         {
             var glyph = Panel(button.GameObject, "Icon", Color.White, Centre, size * 0.55f).WithSprite(art);
@@ -162,13 +193,20 @@ public static class GameSceneKit
             script.bar_ = bar.Transform;
         });
 
-    /// <summary>The selector layer: title, home and tutorial buttons and the scrolling grid of levels.</summary>
-    public static SelectorParts LevelSelector(GameObject root, string titleCode, Action home, Action tutorial)
+    /// <summary>The selector layer: title, home, tutorial and (given <paramref name="stats"/>) statistics buttons and the scrolling grid of levels.</summary>
+    public static SelectorParts LevelSelector(GameObject root, string titleCode, Action home, Action tutorial, Action? stats = null)
     {
         var layer = Layer(root, "LevelSelector");
-        LocalLabel(layer, "Title", titleCode, 40, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -40), Ink);
+        var title = LocalLabel(layer, "Title", titleCode, 40, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -40), Ink);
         var homeButton = IconButton(layer, "HomeButton", ArtNames.Common.IconHome, "<", Accent, new Vector2(0f, 1f), new Vector2(20, -35), home);
         IconButton(layer, "TutorialButton", null, "?", Accent, new Vector2(1f, 1f), new Vector2(-20, -35), tutorial);
+        if (stats != null)
+        {
+            // The title keeps clear of the chart button: a long name shrinks instead.
+            StatsButton(layer, new Vector2(1f, 1f), new Vector2(-20 - Metrics.RoundButtonSize - Metrics.SpaceS, -35 - (Metrics.RoundButtonSize - StatsButtonSize) / 2), stats);
+            title.Transform.SizeDelta = new Vector2(190, 60);
+            title.MinFontSize = 22;
+        }
         var view = new GameObject("Scroll", layer);
         view.Transform.Stretch();
         view.Transform.SizeDelta = new Vector2(0, -150);
@@ -223,7 +261,7 @@ public static class GameSceneKit
         var time = Label(card, "Time", "", 34, new Vector2(0.5f, 1f), new Vector2(400, 50), new Vector2(0, -90), Ink);
         var score = Label(card, "Score", "", 56, new Vector2(0.5f, 1f), new Vector2(400, 80), new Vector2(0, -160), Ink);
         var message = Label(card, "Message", "", 28, new Vector2(0.5f, 1f), new Vector2(400, 90), new Vector2(0, -250), Ink);
-        var hints = Label(card, "Hints", "", 24, new Vector2(0.5f, 1f), new Vector2(400, 34), new Vector2(0, -330), Palette.MutedText);
+        var hints = Label(card, "Hints", "", 24, new Vector2(0.5f, 1f), new Vector2(400, 34), new Vector2(0, -316), Palette.MutedText);
         hints.GameObject.SetActive(false);
         var size = new Vector2(180, 64);
         var bottom = new Vector2(0.5f, 0f);
@@ -252,22 +290,24 @@ public static class GameSceneKit
     /// caption of <paramref name="captionCode"/>, an image area "Demo" of <paramref name="imageSize"/> for
     /// the game's demonstration, and the close button. The game draws into <see cref="TutorialParts.Image"/>
     /// and adds its tutorial script and animator to <see cref="TutorialParts.Layer"/> (animation paths
-    /// start at "Card/Demo/"). The image's centre sits <paramref name="imageY"/> above the card's.
+    /// start at "Card/Demo/").
     /// </summary>
-    public static TutorialParts TutorialCard(GameObject root, string captionCode, Action close, Vector2 imageSize, string? keysCode = null, float imageY = 20f)
+    public static TutorialParts TutorialCard(GameObject root, string captionCode, Action close, Vector2 imageSize, string? keysCode = null)
     {
         var layer = Layer(root, "Tutorial", 40);
         Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
-        var card = Card(layer, "Card", Centre, new Vector2(460, 640)).GameObject;
+        // A card with the game's keys is taller, its demonstration a little higher, to make room for them.
+        float height = keysCode == null ? 640f : 690f, demoY = keysCode == null ? 20f : 35f;
+        var card = Card(layer, "Card", Centre, new Vector2(460, height)).GameObject;
         var caption = LocalLabel(card, "Caption", captionCode, 26, new Vector2(0.5f, 1f), new Vector2(380, 110), new Vector2(0, -20), Ink);
         var image = new GameObject("Demo", card);
-        image.Transform.Place(Centre, imageSize, new Vector2(0, imageY));
+        image.Transform.Place(Centre, imageSize, new Vector2(0, demoY));
         var closeButton = Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, GameTextCodes.Ok);
         if (keysCode != null)
         {
-            // Between the close button's top (114 up from the card's bottom) and the demonstration's bottom.
-            float bottom = 120f, top = 320f + imageY - imageSize.Y / 2 - 8f;
-            KeysLabel(card, keysCode, new Vector2(0, (bottom + top) / 2), new Vector2(400, top - bottom));
+            // Between the close button's top (82 up from the card's bottom) and the demonstration's bottom, clear of both.
+            float bottom = 104f, top = height / 2 + demoY - imageSize.Y / 2 - 14f;
+            KeysLabel(card, keysCode, new Vector2(0, bottom), new Vector2(410, top - bottom));
         }
         layer.SetActive(false);
         return new TutorialParts(layer, card, caption, image, closeButton);
@@ -277,12 +317,11 @@ public static class GameSceneKit
     /// The keys of a game on its tutorial card, between the demonstration and the close button: the
     /// game's own line, then the keys every game shares.
     /// </summary>
-    private static void KeysLabel(GameObject card, string keysCode, Vector2 centre, Vector2 box)
+    private static void KeysLabel(GameObject card, string keysCode, Vector2 bottomCentre, Vector2 box)
     {
         var host = GameHost.Current;
-        var keys = Label(card, "Keys", host.GetText(keysCode) + "\n" + host.GetText(GameTextCodes.KeysPlay), 18, new Vector2(0.5f, 0f), box, centre, Palette.MutedText);
-        keys.Transform.Pivot = Centre;
-        keys.MinFontSize = 12;
+        var keys = Label(card, "Keys", host.GetText(keysCode) + "\n" + host.GetText(GameTextCodes.KeysPlay), 19, new Vector2(0.5f, 0f), box, bottomCentre, Palette.MutedText);
+        keys.MinFontSize = 13;
     }
 
     /// <summary>The tutorial's demonstrating hand, finger up, of <paramref name="size"/> at <paramref name="position"/>; it takes no pointer.</summary>
@@ -349,7 +388,7 @@ public static class GameSceneKit
     /// <summary>Diameter of the play tools' round buttons.</summary>
     public const float ToolButtonSize = 64f;
     /// <summary>Height of the play tools' row from the bottom of the Game layer (its centre line).</summary>
-    public const float ToolRowY = 46f;
+    public const float ToolRowY = 42f;
 
     /// <summary>
     /// The Game layer's bar: at the top the level label, back to the selector, tutorial and the play clock

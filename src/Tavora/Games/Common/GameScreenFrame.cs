@@ -24,7 +24,8 @@ public sealed class GameScreenFrame
         this.manager = manager;
         Root = GameSceneKit.Root("Canvas", 0);
         Fill(Root, "Background", Soft);
-        Selector = LevelSelector(Root, titleCode, () => manager()?.PressHomeButton(), () => manager()?.PressTutorialButton());
+        Selector = LevelSelector(Root, titleCode, () => manager()?.PressHomeButton(), () => manager()?.PressTutorialButton(),
+            () => manager()?.PressStatsButton());
         // Arrows among the unlocked levels, scrolled into view; Enter opens the one in focus.
         SelectorFocus = KeyboardFocus.Create(Selector.Layer, Selector.Layer, Selector.Content);
         SelectorFocus.Scroll = Selector.Scroll;

@@ -4,6 +4,7 @@ namespace Tavora.Games.Common;
 public interface IGameButtons
 {
     void PressHomeButton();
+    void PressStatsButton();
     void PressTutorialButton();
     void PressCloseTutorialButton();
     void PressLevelSelectorButton();

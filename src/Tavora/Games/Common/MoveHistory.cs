@@ -19,6 +19,8 @@ public interface IMoveHistory
     bool Redo();
     /// <summary>Undoes every move back to the board's start; they can be redone. False when there was none.</summary>
     bool UndoAll();
+    /// <summary>Counts moves that were not made on the board: a hint's price in a game scored by moves.</summary>
+    void Charge(int moves);
 }
 
 /// <summary>
@@ -83,6 +85,8 @@ public sealed class MoveHistory<TMove> : IMoveHistory where TMove : struct
         while (Undo()) { }
         return true;
     }
+
+    public void Charge(int moves) => MovesMade += Math.Max(0, moves);
 
     /// <summary>A new board of the same level: no moves on it, the count goes on.</summary>
     public void Clear() => applied = recorded = 0;

@@ -34,7 +34,7 @@ public static class MasterMindTutorial
     {
         var atlas = Resources.FindAtlas(N.Atlas);
         Sprite? S(string name) => atlas?.GetSprite(name);
-        var parts = TutorialCard(root, TextCodes.MM_tutorial, close, DemoSize, TextCodes.MM_keys, imageY: 32);
+        var parts = TutorialCard(root, TextCodes.MM_tutorial, close, DemoSize, TextCodes.MM_keys);
         var demo = parts.Image;
         // The third caption runs to four lines in some languages: it gets the top of the card, the
         // demonstration the middle and the keys the room above the button.

@@ -134,7 +134,7 @@ public static class SumonArt
     /// <summary>The tutorial layer: a hand tapping pairs that make the target over a small board, under the caption.</summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        var parts = TutorialCard(root, TextCodes.SU_tutorial, close, new Vector2(3 * DemoCell, 2 * DemoCell + DemoTargetHeight + HandBelow), TextCodes.SU_keys, imageY: 48);
+        var parts = TutorialCard(root, TextCodes.SU_tutorial, close, new Vector2(3 * DemoCell, 2 * DemoCell + DemoTargetHeight + HandBelow), TextCodes.SU_keys);
         var demo = parts.Image;
         // A caption of up to two lines at the top, the demonstration (with the hand below its pieces)
         // under it and the keys above the button.

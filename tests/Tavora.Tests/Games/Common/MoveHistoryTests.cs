@@ -49,7 +49,7 @@ public sealed class MoveHistoryTests
     }
 
     [Fact]
-    public void ClearKeepsTheCountAndResetStartsAgain()
+    public void ClearKeepsTheCountAChargeAddsToItAndResetStartsAgain()
     {
         var row = new Row();
         var history = new MoveHistory<Put>(row);
@@ -58,6 +58,9 @@ public sealed class MoveHistoryTests
         history.Clear();
         Assert.False(history.CanRedo);
         Assert.Equal(1, history.MovesMade);
+        history.Charge(2);
+        Assert.Equal(3, history.MovesMade);
+        Assert.False(history.CanUndo);
         history.Reset();
         Assert.Equal(0, history.MovesMade);
     }

@@ -139,22 +139,26 @@ public sealed class FL_KeyboardTests
     }
 
     /// <summary>Waits, then plays the level by keys, with a hint on the first board when asked; the stored score.</summary>
-    private static int PlaySlowly(bool hint)
+    private static int Play(float wait, bool hint)
     {
         using var d = new FL_SceneDriver();
         d.OpenLevel(1);
-        d.Host.Run(21f);
+        d.Host.Run(wait);
         if (hint) d.Host.Key(Key.H);
         PlayLevelByKeys(d);
         if (hint) Assert.Equal("[hints]: 1", d.M.hintsText_!.Value);
         return int.Parse(Prefs.GetString("FL_level_1").Split('#')[1]);
     }
 
-    [Fact]
-    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout()
+    // Level 1 scores 100 within 20 s: a quick play, a play just inside, one already losing points.
+    [Theory]
+    [InlineData(0f, 100)]
+    [InlineData(12f, 100)]
+    [InlineData(21f, 90)]
+    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout(float wait, int plainAtLeast)
     {
-        int plain = PlaySlowly(hint: false), hinted = PlaySlowly(hint: true);
-        Assert.InRange(plain, 1, 99);
+        int plain = Play(wait, hint: false), hinted = Play(wait, hint: true);
+        Assert.InRange(plain, plainAtLeast - 10, plainAtLeast);
         Assert.True(hinted < plain, $"{hinted} with a hint, {plain} without");
     }
 
@@ -168,10 +172,16 @@ public sealed class FL_KeyboardTests
         d.Host.Run(3.1f);
         Assert.Equal("00:03", clock.Value);
         Assert.Equal(Palette.Text, clock.Color);
-        d.Host.Key(Key.H);
-        d.Host.Run(17f);
-        Assert.Equal("00:24", clock.Value);
+        d.Host.Run(19.5f - d.M.PlayTime);
+        Assert.Equal("00:19", clock.Value);
+        Assert.Equal(Palette.Text, clock.Color);
+        d.Host.Run(1f);
+        Assert.Equal("00:20", clock.Value);
         Assert.Equal(Palette.Error, clock.Color);
+        // The hint's price (20 s) is counted time: the clock jumps by it.
+        d.Host.Key(Key.H);
+        d.Host.Run(0.1f);
+        Assert.Equal("00:40", clock.Value);
     }
 
     [Fact]

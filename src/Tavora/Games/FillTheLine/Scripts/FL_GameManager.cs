@@ -55,8 +55,11 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>,
 
     protected override IMoveHistory History => Moves;
     protected override bool HasHints => true;
-    /// <summary>A hint costs one board's share of the full-score time: the level's time.</summary>
-    protected override float HintSeconds => currentLevel_?.time_ ?? 0;
+    /// <summary>
+    /// A hint costs the whole time that still scores 100 (five times the level's time), so a play with a
+    /// hint always scores lower than the same play without, unless both score 0.
+    /// </summary>
+    protected override float HintSeconds => FullScoreTime;
     protected override float FullScoreTime => FL_Rules.FullScoreTime(currentLevel_?.time_ ?? 0);
     protected override bool ToolsAvailable => base.ToolsAvailable && !board.isDragging;
     /// <summary>The finished stroke of the last board shows a moment before the end card covers it.</summary>
