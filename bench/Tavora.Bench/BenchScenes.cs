@@ -19,6 +19,7 @@ public static class BenchScenes
         new("Rush hour: play", "RushHour", ScriptedPlays.RushHour, From: 240, To: 540),
         new("Sudoku: play", "Sudoku", ScriptedPlays.Sudoku, From: 200, To: 500),
         new("Nonogram: play", "Nonogram", ScriptedPlays.Nonogram, From: 240, To: 540),
+        new("Nonogram: keys, undo, hint", "Nonogram", ScriptedPlays.NonogramKeys, From: 240, To: 540),
         new("Statistics: a game page", "Stats", ScriptedPlays.StatsPages, From: 120, To: 420),
     ];
 }

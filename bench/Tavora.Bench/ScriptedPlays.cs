@@ -313,4 +313,51 @@ public static class ScriptedPlays
             r.Step(6);
         }
     }
+
+    /// <summary>
+    /// Opens Nonogram's level 1 and plays by keys, round after round: a hint, the cursor to the hinted
+    /// cell, Space fills it, Ctrl+Z takes it back and Ctrl+Y gives it again; every few rounds X crosses a
+    /// cell and crosses it off again. The level is never finished: the last cell is never filled.
+    /// </summary>
+    public static void NonogramKeys(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        var m = NG_GameManager.Instance!;
+        r.Key(Key.Right);
+        r.Step(4);
+        for (int round = 0; r.Frame < r.Until; round++)
+        {
+            r.Key(Key.H);
+            r.Step(6);
+            var target = m.Hint?.Move;
+            int left = 0;
+            foreach (var (x, y) in PictureCells(m)) if (m.puzzle.StateAt(x, y) == NG_CellState.Blank) left++;
+            if (target is { Kind: NG_MoveKind.Fill } move && left > 1)
+            {
+                while (m.Cursor!.Column != move.X) { r.Key(m.Cursor.Column < move.X ? Key.Right : Key.Left); r.Step(3); }
+                while (m.Cursor.Row != move.Y) { r.Key(m.Cursor.Row < move.Y ? Key.Down : Key.Up); r.Step(3); }
+                r.Key(Key.Space);
+                r.Step(4);
+                Chord(r, Key.Z);
+                r.Step(4);
+                Chord(r, Key.Y);
+                r.Step(4);
+            }
+            if (round % 3 == 2)
+            {
+                r.Key(Key.X);
+                r.Step(4);
+                r.Key(Key.X);
+                r.Step(4);
+            }
+            r.Step(10);
+        }
+    }
+
+    private static IEnumerable<(int X, int Y)> PictureCells(NG_GameManager m)
+    {
+        for (int y = 0; y < m.puzzle.Height; y++)
+            for (int x = 0; x < m.puzzle.Width; x++)
+                if (m.mFinal[x, y]) yield return (x, y);
+    }
 }

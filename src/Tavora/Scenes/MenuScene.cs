@@ -75,8 +75,8 @@ public sealed class MenuScene : ISceneBuilder
 
         menu.Settings = BuildSettingsPanel(root, atlas);
         menu.quitConfirm_ = BuildQuitPanel(root, atlas);
-        // Arrows and Tab among the game cards, the daily button and settings; Enter opens.
-        var focus = KeyboardFocus.Create(root, root, content, daily, gear);
+        // Arrows and Tab among the game cards, the daily button and the header's buttons (statistics, settings); Enter opens.
+        var focus = KeyboardFocus.Create(root, root, content, daily, header);
         focus.Scroll = scrollRect;
         var quit = menu.quitConfirm_;
         focus.Blocked = () => TAV_GameManager.Instance is { inSettings_: true } || quit.IsOpen;

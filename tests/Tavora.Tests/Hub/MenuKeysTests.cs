@@ -20,7 +20,7 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
-    public void ArrowsAndTabWalkTheCardsTheDailyButtonAndSettingsAndEnterOpensAGame()
+    public void ArrowsAndTabWalkTheCardsTheDailyButtonAndTheHeaderAndEnterOpensAGame()
     {
         using var host = new TestHost();
         HubTestKit.Launched(host);
@@ -41,6 +41,8 @@ public sealed class MenuKeysTests
         Assert.Same(cards[2], focus.Focused!.GameObject);
         host.Key(Key.Up);
         host.Key(Key.Up);
+        Assert.Equal("StatsButton", focus.Focused!.GameObject.Name);
+        host.Key(Key.Right);
         Assert.Equal("SettingsButton", focus.Focused!.GameObject.Name);
         for (int i = 0; i < 8; i++) host.Key(Key.Down);
         Assert.Equal("DailyButton", focus.Focused!.GameObject.Name);

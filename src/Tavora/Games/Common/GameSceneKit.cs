@@ -317,7 +317,7 @@ public static class GameSceneKit
     /// The keys of a game on its tutorial card, between the demonstration and the close button: the
     /// game's own line, then the keys every game shares.
     /// </summary>
-    private static void KeysLabel(GameObject card, string keysCode, Vector2 bottomCentre, Vector2 box)
+    public static void KeysLabel(GameObject card, string keysCode, Vector2 bottomCentre, Vector2 box)
     {
         var host = GameHost.Current;
         var keys = Label(card, "Keys", host.GetText(keysCode) + "\n" + host.GetText(GameTextCodes.KeysPlay), 19, new Vector2(0.5f, 0f), box, bottomCentre, Palette.MutedText);
