@@ -77,8 +77,8 @@ public sealed class TestHost : IDisposable
         Step();
     }
 
-    /// <summary>Ctrl (and Shift when asked) held round a key press, then a frame.</summary>
-    public void Control(Key key, bool shift = false)
+    /// <summary>Control (and Shift) held round a key: Ctrl+Z, Ctrl+Shift+Z.</summary>
+    public void ControlKey(Key key, bool shift = false)
     {
         Engine.Input.KeyDown(Tavora.Platform.Key.Control);
         if (shift) Engine.Input.KeyDown(Tavora.Platform.Key.Shift);

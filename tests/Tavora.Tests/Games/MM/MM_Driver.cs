@@ -42,7 +42,7 @@ internal sealed class MM_Driver : IGameDriver
                 host.Key(random.Next(2) == 0 ? Key.Space : Key.Right);
                 break;
             case 11:
-                host.Control(random.Next(2) == 0 ? Key.Z : Key.Y);
+                host.ControlKey(random.Next(2) == 0 ? Key.Z : Key.Y);
                 break;
             case 12:
                 host.Key(random.Next(2) == 0 ? Key.H : Key.R);

@@ -82,15 +82,15 @@ public sealed class MM_KeyboardTests
         d.TapHole(0);
         var before = OpenRow(d);
         float clock = d.M.PlayTime;
-        d.Host.Control(Key.Z);
+        d.Host.ControlKey(Key.Z);
         Assert.Equal([p[0], p[1], MM_Color.NONE, MM_Color.NONE], OpenRow(d));
         Assert.Equal(p[0], d.Hole(0).color);
         Assert.True(d.M.PlayTime >= clock);
         Assert.Equal(3, d.M.Moves.MovesMade);
         d.Press("Canvas/Game/UndoButton");
         Assert.Equal([p[0], MM_Color.NONE, MM_Color.NONE, MM_Color.NONE], OpenRow(d));
-        d.Host.Control(Key.Y);
-        d.Host.Control(Key.Y);
+        d.Host.ControlKey(Key.Y);
+        d.Host.ControlKey(Key.Y);
         Assert.Equal(before, OpenRow(d));
 
         // An undo that empties a hole of a filled row takes the check away; redo gives it back.
@@ -98,7 +98,7 @@ public sealed class MM_KeyboardTests
         Assert.True(d.CheckButton.IsInteractable);
         d.TapColor(code[0]);
         d.TapHole(3);
-        d.Host.Control(Key.Z);
+        d.Host.ControlKey(Key.Z);
         Assert.Equal(code, OpenRow(d));
         d.Host.Key(Key.R);
         Assert.All(OpenRow(d), c => Assert.Equal(MM_Color.NONE, c));
@@ -109,7 +109,7 @@ public sealed class MM_KeyboardTests
         d.Paint([code[1], code[0], code[2], code[3]]);
         d.PressCheck();
         Assert.False(d.M.Moves.CanUndo);
-        d.Host.Control(Key.Z);
+        d.Host.ControlKey(Key.Z);
         Assert.Equal(1, d.M.currentChance);
         Assert.Equal([code[1], code[0], code[2], code[3]], Enumerable.Range(0, 4).Select(h => d.M.board.holes[0, h]));
     }

@@ -59,7 +59,7 @@ internal sealed class SU_Driver : IGameDriver
                 host.Key(keys[random.Next(keys.Length)]);
                 return true;
             case 1:
-                host.Control(random.Next(2) == 0 ? Key.Z : Key.Y);
+                host.ControlKey(random.Next(2) == 0 ? Key.Z : Key.Y);
                 return true;
         }
         var m = M!;

@@ -84,7 +84,7 @@ public sealed class SU_KeyboardTests
         int sum = d.Board.Value(0) + d.Board.Value(1);
 
         float before = d.M.PlayTime;
-        d.Host.Control(Key.Z);
+        d.Host.ControlKey(Key.Z);
         Assert.Equal([0, 1], d.M.selectedNumbers);
         Assert.Equal(sum, d.M.totalSum);
         Assert.False(d.M.Piece(2).isSelected);
@@ -97,7 +97,7 @@ public sealed class SU_KeyboardTests
         d.Press("Canvas/Game/UndoButton");
         Assert.True(d.M.Piece(0).isSelected);
         Assert.Equal(sum, d.M.totalSum);
-        d.Host.Control(Key.Y);
+        d.Host.ControlKey(Key.Y);
         Assert.Equal([1], d.M.selectedNumbers);
         Assert.Equal(4, d.M.Moves.MovesMade);
 
@@ -114,7 +114,7 @@ public sealed class SU_KeyboardTests
         d.TapPiece(4);
         d.TapPiece(5);
         Assert.Equal(1, d.Board.operationsAmount);
-        d.Host.Control(Key.Z);
+        d.Host.ControlKey(Key.Z);
         Assert.False(d.M.Piece(4).isActive || d.M.Piece(5).isActive);
         Assert.Equal(d.Board.Count - 2, d.Board.numbersLeft);
         Assert.False(d.M.Moves.CanUndo);
