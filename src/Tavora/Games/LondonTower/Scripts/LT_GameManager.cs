@@ -64,6 +64,8 @@ public sealed partial class LT_GameManager : GameManagerBase<LT_Level, LT_InGame
     protected override LT_InGameStatus EndAnimationStatus => LT_InGameStatus.EndAnimation;
 
     protected override IMoveHistory History => Moves;
+    /// <summary>Scored by moves although it has a clock: the play history keeps the moves of every panel.</summary>
+    protected override int MovesMade => Moves.MovesMade;
     protected override bool HasHints => true;
     protected override string HintPrice => Host.GetText(GameTextCodes.HintPriceMove);
     /// <summary>The tools wait while the pointer drags a ball; a ball held by the keys is put back first.</summary>
