@@ -12,6 +12,8 @@ public static class BenchScenes
         new("Fill the line: play", "FillTheLine", ScriptedPlays.FillTheLine, From: 380, To: 690),
         new("Fill the line: keys, undo, hint", "FillTheLine", ScriptedPlays.FillTheLineKeys, From: 380, To: 690),
         new("Sumon: play", "Sumon", ScriptedPlays.Sumon, From: 160, To: 460),
+        new("Sumon: keys, undo, hint", "Sumon", ScriptedPlays.SumonKeys, From: 340, To: 640),
+        new("Mastermind: keys, undo, hint", "MasterMind", ScriptedPlays.MasterMindKeys, From: 300, To: 600),
         new("Save the fish: play", "SaveTheFish", ScriptedPlays.SaveTheFish, From: 200, To: 600),
         new("Save the fish: keys, undo, hint", "SaveTheFish", ScriptedPlays.SaveTheFishKeys, From: 200, To: 800),
         new("London tower: drag", "LondonTower", ScriptedPlays.LondonTower, From: 240, To: 540),

@@ -19,6 +19,15 @@ public static class ScriptedPlays
         r.Key(Key.Escape);
     }
 
+    /// <summary>Closes the first-visit tutorial with the back key, opens level 1 and waits <paramref name="settle"/> frames.</summary>
+    private static void OpenLevelOne(ScriptRecorder r, int settle = 50)
+    {
+        CloseTutorial(r);
+        r.Step(40);
+        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
+        r.Step(settle);
+    }
+
     /// <summary>Turns the statistics screen through every page once, then to London tower's (36 level bars), and stays.</summary>
     public static void StatsPages(ScriptRecorder r)
     {
@@ -79,10 +88,7 @@ public static class ScriptedPlays
     /// <summary>Opens level 1 and plays each board in turn with <paramref name="board"/>, given the solver's path, level after level.</summary>
     private static void PlayFillTheLine(ScriptRecorder r, Action<FL_GameManager, int[]> board)
     {
-        CloseTutorial(r);
-        r.Step(40);
-        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
-        r.Step(50);
+        OpenLevelOne(r);
         while (r.Frame < r.Until)
         {
             var m = FL_GameManager.Instance!;
@@ -116,15 +122,72 @@ public static class ScriptedPlays
     /// </summary>
     public static void Sumon(ScriptRecorder r)
     {
-        CloseTutorial(r);
-        r.Step(40);
-        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
-        r.Step(50);
+        OpenLevelOne(r);
         for (int tap = 0; r.Frame < r.Until; tap++)
         {
             var m = SU_GameManager.Instance!;
             r.Tap(m.Piece(tap / 2 % m.PieceCount).GameObject);
             r.Step(8);
+        }
+    }
+
+    /// <summary>
+    /// Opens level 1 and plays by keys without ever making the target: a hint, the cursor walked round
+    /// the board, a piece selected with Space, taken back with Ctrl+Z, made again with Ctrl+Y, and R.
+    /// </summary>
+    public static void SumonKeys(ScriptRecorder r)
+    {
+        OpenLevelOne(r, settle: 90);
+        Key[] walk = [Key.Right, Key.Down, Key.Left, Key.Up];
+        for (int turn = 0; r.Frame < r.Until; turn++)
+        {
+            if (turn % 4 == 0)
+            {
+                r.Key(Key.H);
+                r.Step(6);
+            }
+            r.Key(walk[turn % walk.Length]);
+            r.Step(6);
+            r.Key(Key.Space);
+            r.Step(6);
+            Chord(r, Key.Z);
+            r.Step(6);
+            Chord(r, Key.Y);
+            r.Step(6);
+            r.Key(Key.R);
+            r.Step(6);
+        }
+    }
+
+    /// <summary>
+    /// Opens level 1 and fills the open row by keys without checking it: colour digits and Space, Ctrl+Z
+    /// and Ctrl+Y, R to empty the row, the cursor walked with the arrows, and a hint (one row each, until
+    /// none is left).
+    /// </summary>
+    public static void MasterMindKeys(ScriptRecorder r)
+    {
+        OpenLevelOne(r, settle: 90);
+        for (int turn = 0; r.Frame < r.Until; turn++)
+        {
+            r.Key(Key.H);
+            r.Step(6);
+            r.Key(Key.R);
+            r.Step(6);
+            for (int hole = 0; hole < 3; hole++)
+            {
+                r.Key(Key.D1 + (turn + hole) % 3);
+                r.Step(4);
+                r.Key(Key.Space);
+                r.Step(4);
+            }
+            Chord(r, Key.Z);
+            r.Step(6);
+            Chord(r, Key.Y);
+            r.Step(6);
+            r.Key(Key.Left);
+            r.Step(4);
+            r.Key(Key.Right);
+            r.Step(4);
         }
     }
 

@@ -123,6 +123,7 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
     void IGameHost.AddDailyProgress(GameObject parent, System.Numerics.Vector2 anchor, System.Numerics.Vector2 position) =>
         Scenes.DailyUi.ProgressRow(parent, anchor, position, numJuegosDia).SetActive(modoDailyChallengue);
     bool IGameHost.UnlockAllLevels => unlockAllLevels;
+    bool IGameHost.DebugMode => activateDebugTexts;
     bool IGameHost.ShowClock => ShowClockSetting;
 
     /// <summary>The player's "Show clock" switch (off until turned on).</summary>

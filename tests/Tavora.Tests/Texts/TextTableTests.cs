@@ -156,6 +156,8 @@ public sealed class TextTableTests
     [InlineData("FR", @"\S\s+[!?:;»]|«\s")]                 // French punctuation with its space
     [InlineData("*", @"\{\d\}\s+(hr|h|min|s|ч|мин|с|u|Std\.|Min\.)(?!\p{L})")] // a number and its unit: "{0} h"
     [InlineData("*", @"\}\.?\s+\{")]                       // the parts of a date: "{2}. {1}. {0}."
+    [InlineData("*", @"(?<=·\s)[^\s·]+\s(?!·)|(?<=^|<br>)(?=.*\s·\s)[^\s·]+\s(?!·)")] // a key and its action in a key list: "Space paint · ..."
+    [InlineData("*", @"^[-+]\d\s")]                            // a price: "-1 row"
     public void NoBreakSpacesHoldWhatMustStayOnOneLine(string lang, string pattern)
     {
         var re = new Regex(pattern);
