@@ -67,17 +67,6 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>
-    /// The fade's layer change. Backing out of a daily game shows the daily start panel again over the
-    /// selector, so the run goes on with the day's level rather than any level picked there.
-    /// </summary>
-    void IGameScreen.ChangeLayerFromFade()
-    {
-        bool leavingDailyGame = DailyMode && action_ == GameAction.CloseLevel;
-        ChangeLayerFromFade();
-        if (leavingDailyGame) objInicioDaily?.SetActive(true);
-    }
-
     protected override LevelLoaderBase<MM_Level> CreateLevelLoader() => AddComponent<MM_LevelLoader>();
 
     protected override void BeginPlay()
@@ -99,7 +88,7 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
         int size = currentLevel_.size_;
         // Each level's draw starts from the colours in order, so it depends on the random state alone.
         board.ResetColorList();
-        board.Start(currentLevel_.colorsAmount_, size, Engine.Current.Random);
+        board.Start(currentLevel_.colorsAmount_, size, BoardRandom);
         BuildPalette();
         if (solutionPanelRT != null) solutionPanelRT.SizeDelta = new Vector2(MM_Layout.SolutionWidth(size), solutionPanelRT.SizeDelta.Y);
         solutionColors = new MM_SolutionColorHole[size];

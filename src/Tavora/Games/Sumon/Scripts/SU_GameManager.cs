@@ -95,7 +95,7 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
         ClearGamePanel();
         float particlesSize = SetGridProperties(rows * cols);
         float digitSize = MathF.Max(14f, gamePanelGLG?.CellSize.X * 0.45f ?? Typography.BoardDigit);
-        board.Generate(rows, cols, currentLevel_.min_, currentLevel_.max_, Engine.Current.Random);
+        board.Generate(rows, cols, currentLevel_.min_, currentLevel_.max_, BoardRandom);
         numbers = new SU_Number[rows][];
         pieces = new SU_Number[rows * cols];
         for (int r = 0; r < rows; r++)
@@ -145,7 +145,7 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
 
     public void SetTarget()
     {
-        board.SetTarget(Engine.Current.Random);
+        board.SetTarget(BoardRandom);
         if (board.numbersLeft > 0 && targetText != null) targetText.Value = board.target.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -153,7 +153,7 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
     public void ClickOnNumber(SU_Number number)
     {
         if (gamePanelGLG != null && gamePanelGLG.Enabled) gamePanelGLG.Enabled = false;
-        switch (board.Tap(number.index, Engine.Current.Random))
+        switch (board.Tap(number.index, BoardRandom))
         {
             case SU_TapResult.Deselected:
                 number.SetSelected(false);
