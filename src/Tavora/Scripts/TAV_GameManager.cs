@@ -270,8 +270,6 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IDailyHost
     /// <summary>Called by the menu each time it starts, after it has handed over its panel, container and scroll animation.</summary>
     public void Initialize()
     {
-        // A run left for the menu is over: a game opened from here never plays in it (the daily screen resumes it).
-        modoDailyChallengue = false;
         Settings?.SetActive(false);
         inSettings_ = false;
         PopulateGames();
