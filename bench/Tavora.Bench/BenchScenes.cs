@@ -10,11 +10,14 @@ public static class BenchScenes
         new("WindowProbe", "WindowProbe"),
         new("Fill the line: selector", "FillTheLine", ScriptedPlays.CloseTutorial),
         new("Fill the line: play", "FillTheLine", ScriptedPlays.FillTheLine, From: 380, To: 690),
+        new("Fill the line: keys, undo, hint", "FillTheLine", ScriptedPlays.FillTheLineKeys, From: 380, To: 690),
         new("Sumon: play", "Sumon", ScriptedPlays.Sumon, From: 160, To: 460),
         new("Save the fish: play", "SaveTheFish", ScriptedPlays.SaveTheFish, From: 200, To: 600),
         new("London tower: drag", "LondonTower", ScriptedPlays.LondonTower, From: 240, To: 540),
         new("Rush hour: play", "RushHour", ScriptedPlays.RushHour, From: 240, To: 540),
         new("Sudoku: play", "Sudoku", ScriptedPlays.Sudoku, From: 200, To: 500),
         new("Nonogram: play", "Nonogram", ScriptedPlays.Nonogram, From: 240, To: 540),
+        new("Nonogram: keys, undo, hint", "Nonogram", ScriptedPlays.NonogramKeys, From: 240, To: 540),
+        new("Statistics: a game page", "Stats", ScriptedPlays.StatsPages, From: 120, To: 420),
     ];
 }

@@ -18,6 +18,17 @@ public static class ScriptedPlays
         r.Key(Key.Escape);
     }
 
+    /// <summary>Turns the statistics screen through every page once, then to London tower's (36 level bars), and stays.</summary>
+    public static void StatsPages(ScriptRecorder r)
+    {
+        r.Step(20);
+        for (int i = 0; i < 9 + 4; i++)
+        {
+            r.Key(Key.Right);
+            r.Step(6);
+        }
+    }
+
     /// <summary>Closes the first-visit tutorial by its button (for games without a back key there) and opens level 1.</summary>
     private static void OpenFirstLevel(ScriptRecorder r)
     {
@@ -29,7 +40,43 @@ public static class ScriptedPlays
     }
 
     /// <summary>Opens level 1 and solves board after board, level after level, with the solver's strokes.</summary>
-    public static void FillTheLine(ScriptRecorder r)
+    public static void FillTheLine(ScriptRecorder r) => PlayFillTheLine(r, (m, path) =>
+    {
+        r.Down(Centre(m, path[0]));
+        r.Step(2);
+        for (int i = 1; i < path.Length; i++)
+        {
+            r.Move(Centre(m, path[i]));
+            r.Step(7);
+        }
+        r.Up(Centre(m, path[^1]));
+        r.Step(70);
+    });
+
+    /// <summary>
+    /// Opens level 1 and draws each board with the arrow keys: a hint first, then every step taken back
+    /// with Ctrl+Z and made again with Ctrl+Y before the next, level after level.
+    /// </summary>
+    public static void FillTheLineKeys(ScriptRecorder r) => PlayFillTheLine(r, (_, path) =>
+    {
+        r.Key(Key.H);
+        r.Step(6);
+        for (int i = 1; i < path.Length; i++)
+        {
+            var arrow = (path[i] - path[i - 1]) switch { 1 => Key.Right, -1 => Key.Left, > 0 => Key.Down, _ => Key.Up };
+            r.Key(arrow);
+            r.Step(4);
+            if (i == path.Length - 1) break;
+            Chord(r, Key.Z);
+            r.Step(4);
+            Chord(r, Key.Y);
+            r.Step(4);
+        }
+        r.Step(70);
+    });
+
+    /// <summary>Opens level 1 and plays each board in turn with <paramref name="board"/>, given the solver's path, level after level.</summary>
+    private static void PlayFillTheLine(ScriptRecorder r, Action<FL_GameManager, int[]> board)
     {
         CloseTutorial(r);
         r.Step(40);
@@ -42,15 +89,7 @@ public static class ScriptedPlays
             {
                 var level = m.currentLevel_!;
                 var path = FL_Solver.Solve(level.size_, level.BoardDigits(m.sequenceIndex))!;
-                r.Down(Centre(m, path[0]));
-                r.Step(2);
-                for (int i = 1; i < path.Length; i++)
-                {
-                    r.Move(Centre(m, path[i]));
-                    r.Step(7);
-                }
-                r.Up(Centre(m, path[^1]));
-                r.Step(70);
+                board(m, path);
             }
             else if (r.Find("Canvas/Game/EndPanel/Card/NextButton") is var next && next.ActiveInHierarchy &&
                      next.GetComponent<Button>() is { IsInteractable: true })
@@ -61,6 +100,13 @@ public static class ScriptedPlays
             }
             else r.Step(5);
         }
+    }
+
+    private static void Chord(ScriptRecorder r, Key key)
+    {
+        r.KeyDown(Key.Control);
+        r.Key(key);
+        r.KeyUp(Key.Control);
     }
 
     /// <summary>
@@ -203,5 +249,52 @@ public static class ScriptedPlays
             r.Tap(grid[tap % grid.GetLength(0), 0].GameObject);
             r.Step(6);
         }
+    }
+
+    /// <summary>
+    /// Opens Nonogram's level 1 and plays by keys, round after round: a hint, the cursor to the hinted
+    /// cell, Space fills it, Ctrl+Z takes it back and Ctrl+Y gives it again; every few rounds X crosses a
+    /// cell and crosses it off again. The level is never finished: the last cell is never filled.
+    /// </summary>
+    public static void NonogramKeys(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        var m = NG_GameManager.Instance!;
+        r.Key(Key.Right);
+        r.Step(4);
+        for (int round = 0; r.Frame < r.Until; round++)
+        {
+            r.Key(Key.H);
+            r.Step(6);
+            var target = m.Hint?.Move;
+            int left = 0;
+            foreach (var (x, y) in PictureCells(m)) if (m.puzzle.StateAt(x, y) == NG_CellState.Blank) left++;
+            if (target is { Kind: NG_MoveKind.Fill } move && left > 1)
+            {
+                while (m.Cursor!.Column != move.X) { r.Key(m.Cursor.Column < move.X ? Key.Right : Key.Left); r.Step(3); }
+                while (m.Cursor.Row != move.Y) { r.Key(m.Cursor.Row < move.Y ? Key.Down : Key.Up); r.Step(3); }
+                r.Key(Key.Space);
+                r.Step(4);
+                Chord(r, Key.Z);
+                r.Step(4);
+                Chord(r, Key.Y);
+                r.Step(4);
+            }
+            if (round % 3 == 2)
+            {
+                r.Key(Key.X);
+                r.Step(4);
+                r.Key(Key.X);
+                r.Step(4);
+            }
+            r.Step(10);
+        }
+    }
+
+    private static IEnumerable<(int X, int Y)> PictureCells(NG_GameManager m)
+    {
+        for (int y = 0; y < m.puzzle.Height; y++)
+            for (int x = 0; x < m.puzzle.Width; x++)
+                if (m.mFinal[x, y]) yield return (x, y);
     }
 }

@@ -100,8 +100,15 @@ public static class ArtNames
         public const string IconStar = "icon star";
         public const string IconClock = "icon clock";
         public const string Particle = "particle";
+        public const string IconUndo = "icon undo";
+        public const string IconRedo = "icon redo";
+        public const string IconHint = "icon hint";
+        public const string IconEye = "icon eye";
+        /// <summary>A rounded outline, sliced, that the focus ring stretches round its target.</summary>
+        public const string FocusRing = "focus ring";
         public static readonly string[] All =
-            [Panel, Button, ButtonPressed, ButtonDisabled, RoundButton, White, Pill, IconBack, IconHome, IconRestart, IconNext, IconPlay, IconSkip, IconCheck, IconCross, IconStar, IconClock, Particle];
+            [Panel, Button, ButtonPressed, ButtonDisabled, RoundButton, White, Pill, IconBack, IconHome, IconRestart, IconNext, IconPlay, IconSkip, IconCheck, IconCross, IconStar, IconClock, Particle,
+             IconUndo, IconRedo, IconHint, IconEye, FocusRing];
     }
 
     /// <summary>Fill the line: per theme a cell, the dot on a path cell and the connector between cells.</summary>
@@ -230,6 +237,24 @@ public static class ArtNames
             [DayDone, DayMissed, Today, Slot, SlotCurrent, SlotDone, SlotArrow, BannerRight, BannerWrong, ResultRow];
     }
 
+    /// <summary>The statistics screen: its buttons, the streak flame and the pieces its charts are drawn with.</summary>
+    public static class Stats
+    {
+        public const string Atlas = "stats_Atlas";
+        /// <summary>The menu's chart button, in the look of its settings button.</summary>
+        public const string MenuButton = "stats button";
+        public const string Flame = "flame";
+        /// <summary>A white bar with soft long edges: chart lines and grid lines, stretched along their length.</summary>
+        public const string Segment = "segment";
+        /// <summary>A white disc: the points of a line chart.</summary>
+        public const string Dot = "dot";
+        /// <summary>A white square: bars and fills, so a whole chart draws from one texture.</summary>
+        public const string White = "white";
+        /// <summary>A white ring: the calendar's focus and the mark of today.</summary>
+        public const string Ring = "ring";
+        public static readonly string[] All = [MenuButton, Flame, Segment, Dot, White, Ring];
+    }
+
     public static readonly (string Atlas, string[] Sprites)[] Atlases =
     [
         (Menu.Atlas, Menu.All),
@@ -248,5 +273,6 @@ public static class ArtNames
         (SaveTheFish.Atlas, SaveTheFish.All),
         (Sudoku.Atlas, Sudoku.All),
         (Sumon.Atlas, Sumon.All),
+        (Stats.Atlas, Stats.All),
     ];
 }

@@ -72,6 +72,8 @@ public sealed class InputScriptTests
     [InlineData("NumPad0", Key.NumPad0)]
     [InlineData("numpad7", Key.NumPad7)]
     [InlineData("D9", Key.D9)]
+    [InlineData("control", Key.Control)]
+    [InlineData("Shift", Key.Shift)]
     public void NamesLetterAndKeypadKeys(string name, Key expected)
     {
         var s = InputScript.Parse($"1 keydown {name}");

@@ -20,6 +20,8 @@ public sealed class TextTableTests
         TextCodes.GameNonogram, TextCodes.Score, TextCodes.SettingsNotifications, TextCodes.LevelCompletedD1,
         TextCodes.Abril, TextCodes.Agosto, TextCodes.Septiembre, TextCodes.Noviembre, TextCodes.Diciembre,
         TextCodes.MonthYear,
+        // A number of seconds: the unit symbol is the same in most languages.
+        TextCodes.HintPriceSeconds,
     ];
 
     private static readonly string TablePath = Path.Combine(RepoPaths.Assets, "Texts", "Texts.csv");
