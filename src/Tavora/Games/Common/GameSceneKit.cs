@@ -353,11 +353,14 @@ public static class GameSceneKit
     {
         var panel = Layer(root, "DailyStart", 30);
         Fill(panel, "Dim", new Color(0, 0, 0, 0.6f));
-        var card = Card(panel, "Card", Centre, new Vector2(440, 360)).GameObject;
-        LocalLabel(card, "Title", GameTextCodes.DailyChallengue, 36, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -50), Ink);
-        GameHost.Current.AddDailyProgress(card, new Vector2(0.5f, 1f), new Vector2(0, -112));
-        Button(card, "PlayButton", "", Accent, Centre, new Vector2(240, 70), new Vector2(0, -10), play, GameTextCodes.Play);
-        Button(card, "HowToButton", "", Palette.MutedText, Centre, new Vector2(240, 60), new Vector2(0, -100), howTo, GameTextCodes.HowToPlay);
+        var card = Card(panel, "Card", Centre, new Vector2(440, 400)).GameObject;
+        var title = LocalLabel(card, "Title", GameTextCodes.DailyChallengue, 36, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -52), Ink);
+        title.Wrap = false;
+        title.MinFontSize = Typography.Body;
+        // The progress row's arrow stands clear below the title's descenders.
+        GameHost.Current.AddDailyProgress(card, new Vector2(0.5f, 1f), new Vector2(0, -140));
+        Button(card, "PlayButton", "", Accent, Centre, new Vector2(240, 70), new Vector2(0, -25), play, GameTextCodes.Play);
+        Button(card, "HowToButton", "", Palette.MutedText, Centre, new Vector2(240, 60), new Vector2(0, -115), howTo, GameTextCodes.HowToPlay);
         panel.SetActive(false);
         return panel;
     }
@@ -399,6 +402,9 @@ public static class GameSceneKit
     public static BarParts GameBar(GameObject game, Action selector, Action tutorial, Action skip, Func<IGameButtons?>? tools = null)
     {
         var label = Label(game, "LevelLabel", "", Typography.Heading, new Vector2(0.5f, 1f), new Vector2(320, 60), new Vector2(0, -40), Ink);
+        // One line between the bar's buttons: a long title (the daily one in German or Russian) shrinks instead.
+        label.Wrap = false;
+        label.MinFontSize = Typography.Caption;
         var back = IconButton(game, "CambiarNivelButton", ArtNames.Common.IconBack, "<", Accent, new Vector2(0f, 1f), new Vector2(20, -35), selector);
         IconButton(game, "TutorialButton", null, "?", Accent, new Vector2(1f, 1f), new Vector2(-20, -35), tutorial);
         var clock = Label(game, "Clock", "", 24, new Vector2(1f, 1f), new Vector2(100, 32), new Vector2(-10, -122), Ink);
