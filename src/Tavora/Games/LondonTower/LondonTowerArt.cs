@@ -93,7 +93,7 @@ public static class LondonTowerArt
     /// <summary>The layer above the play panel holding the ball that follows the pointer, with its origin at the panel's centre.</summary>
     public static Image DragPiece(GameObject parent, Vector2 anchor, Vector2 offset)
     {
-        var container = Layer(parent, "DragPieces", 10);
+        var container = Layer(parent, "DragPieces", LayerOrder.DraggedPieces);
         PlaceCentre(container.Transform, anchor, offset);
         var piece = Panel(container, "DraggingPiece", Color.White, Centre, new Vector2(BallSize, BallSize));
         piece.RaycastTarget = false;
@@ -120,7 +120,7 @@ public static class LondonTowerArt
     public static GameObject Tutorial(GameObject root, Action close)
     {
         var atlas = Atlas;
-        var layer = Layer(root, "Tutorial", 40);
+        var layer = Layer(root, "Tutorial", LayerOrder.Tutorial);
         Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
         var card = Card(layer, "Card", Centre, new Vector2(480, 760)).GameObject;
         LocalLabel(card, "Caption", TextCodes.LT_tutorial, 24, new Vector2(0.5f, 1f), new Vector2(420, 100), new Vector2(0, -20), Ink);
