@@ -140,6 +140,7 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IDailyHost
     }
 
     void IDailyHost.EndDailyMode() => modoDailyChallengue = false;
+    DateTime IGameHost.DailyDate => dailyRunDay_ == default ? Time.Now.Date : dailyRunDay_;
     bool IGameHost.UnlockAllLevels => unlockAllLevels;
     bool IGameHost.ShowClock => ShowClockSetting;
 

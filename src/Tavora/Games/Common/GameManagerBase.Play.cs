@@ -41,7 +41,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         levelWon_ = null;
         HintsUsed = 0;
         // A daily round draws its board from the date, so every player and every try meets the same one.
-        boardRandom = DailyMode ? DailyDraws.For(Time.Now, Settings.Prefix) : null;
+        boardRandom = DailyMode ? DailyDraws.For(Host.DailyDate, Settings.Prefix) : null;
         BeginPlay();
         getReadyText_?.SetActive(false);
         CountdownTimer_?.SetActive(false);
