@@ -168,6 +168,7 @@ public static class ArtNames
         public const string Atlas = "RH_Atlas";
         public const int ThemeCount = 3;
         public const string Exit = "exit";
+        public const string HintArrow = "hint arrow";
         public static string Player(int theme) => Names[theme, 0];
         public static string Horizontal2(int theme) => Names[theme, 1];
         public static string Vertical2(int theme) => Names[theme, 2];
@@ -180,7 +181,7 @@ public static class ArtNames
             { "theme1 player", "theme1 horizontal2", "theme1 vertical2", "theme1 horizontal3", "theme1 vertical3", "theme1 board" },
             { "theme2 player", "theme2 horizontal2", "theme2 vertical2", "theme2 horizontal3", "theme2 vertical3", "theme2 board" },
         };
-        public static readonly string[] All = [.. Names.Cast<string>(), Exit];
+        public static readonly string[] All = [.. Names.Cast<string>(), Exit, HintArrow];
     }
 
     public static class SaveTheFish

@@ -142,6 +142,7 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IDailyHost
     void IDailyHost.EndDailyMode() => modoDailyChallengue = false;
     DateTime IGameHost.DailyDate => dailyRunDay_ == default ? Time.Now.Date : dailyRunDay_;
     bool IGameHost.UnlockAllLevels => unlockAllLevels;
+    bool IGameHost.DebugMode => activateDebugTexts;
     bool IGameHost.ShowClock => ShowClockSetting;
 
     /// <summary>The player's "Show clock" switch (off until turned on).</summary>

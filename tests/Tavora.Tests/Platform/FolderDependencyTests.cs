@@ -17,12 +17,6 @@ public sealed class FolderDependencyTests
     /// <summary>The shared text-code class, of which each game folder holds its own part.</summary>
     private static readonly HashSet<string> Shared = ["Tavora.Scripts.TextCodes"];
 
-    /// <summary>
-    /// Hub types a game still uses while they move into the engine (Save the fish's swipes). The test fails
-    /// once one of them is gone from the hub, so the entry cannot outlive the move.
-    /// </summary>
-    private static readonly HashSet<string> Moving = ["Tavora.SwipeDetector", "Tavora.SwipeDirection"];
-
     /// <summary>Namespaces a folder's code may use besides its own and the system's.</summary>
     private static string[] AllowedFor(string ns) => ns switch
     {
@@ -50,7 +44,7 @@ public sealed class FolderDependencyTests
         var ns = (used.IsNested ? Outermost(used) : used).Namespace;
         if (ns == null || IsUnder(ns, "System") || ns.StartsWith("<", StringComparison.Ordinal)) return true;
         if (IsUnder(ns, "Tavora.Platform.Desktop")) return false;
-        if (IsUnder(ns, folder) || Shared.Contains(Outermost(used).FullName!) || Moving.Contains(Outermost(used).FullName!)) return true;
+        if (IsUnder(ns, folder) || Shared.Contains(Outermost(used).FullName!)) return true;
         return AllowedFor(folder).Any(a => IsUnder(ns, a));
     }
 
@@ -148,8 +142,6 @@ public sealed class FolderDependencyTests
         Assert.True(types > 200, $"only {types} types checked");
         Assert.True(unread.Count == 0, "unreadable operands: " + string.Join(", ", unread.Take(5)));
         Assert.True(offenders.Count == 0, string.Join("\n", offenders));
-        var moved = Moving.Where(name => typeof(Engine).Assembly.GetType(name) == null).ToList();
-        Assert.True(moved.Count == 0, "no longer in the hub, take them out of Moving: " + string.Join(", ", moved));
     }
 
     [Theory]

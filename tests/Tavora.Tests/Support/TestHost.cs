@@ -77,6 +77,17 @@ public sealed class TestHost : IDisposable
         Step();
     }
 
+    /// <summary>Control (and Shift) held round a key: Ctrl+Z, Ctrl+Shift+Z.</summary>
+    public void ControlKey(Key key, bool shift = false)
+    {
+        Engine.Input.KeyDown(Tavora.Platform.Key.Control);
+        if (shift) Engine.Input.KeyDown(Tavora.Platform.Key.Shift);
+        Key(key);
+        Engine.Input.KeyUp(Tavora.Platform.Key.Control);
+        Engine.Input.KeyUp(Tavora.Platform.Key.Shift);
+        Step();
+    }
+
     public void Dispose()
     {
         Engine.Dispose();

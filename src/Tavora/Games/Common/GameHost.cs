@@ -58,6 +58,9 @@ public interface IGameHost : IGameTexts
     /// <summary>A development line: logged and shown on the hub's debug panel when its debug texts are on, else dropped.</summary>
     void DebugPrint(string text);
 
+    /// <summary>The hub's debug switch: development keys work only while it is on.</summary>
+    bool DebugMode => false;
+
     /// <summary>A level ended (won, lost or skipped), in or out of a daily run, after its record was written.</summary>
     void LevelFinished(in PlayResult result) { }
 

@@ -305,8 +305,8 @@ public static class GameSceneKit
         var closeButton = Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, GameTextCodes.Ok);
         if (keysCode != null)
         {
-            // Between the close button's top (82 up from the card's bottom) and the demonstration's bottom, clear of both.
-            float bottom = 104f, top = height / 2 + demoY - imageSize.Y / 2 - 14f;
+            // Between the close button's top (114 up from the card's bottom) and the demonstration's bottom, clear of both.
+            float bottom = 122f, top = height / 2 + demoY - imageSize.Y / 2 - 14f;
             KeysLabel(card, keysCode, new Vector2(0, bottom), new Vector2(410, top - bottom));
         }
         layer.SetActive(false);
