@@ -10,7 +10,7 @@ namespace Tavora.Games.MasterMind;
 /// rows checked one after another; the level ends on an all-exact row or after the tenth, with a
 /// reveal of the code, and scores the share of exact holes in the last row.
 /// </summary>
-public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>, IGameScreen, IMoveTarget<MM_Move>
+public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>, IMoveTarget<MM_Move>
 {
     public static readonly GameSettings Settings_ = new("MM", "MM_Levels", "MM_level_", "MM_launched",
         BackKeyInDaily: true, HasSkipButton: false);
