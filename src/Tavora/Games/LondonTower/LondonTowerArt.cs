@@ -95,7 +95,7 @@ public static class LondonTowerArt
     /// <summary>The layer above the play panel holding the ball that follows the pointer, with its origin at the panel's centre.</summary>
     public static Image DragPiece(GameObject parent, Vector2 anchor, Vector2 offset)
     {
-        var container = Layer(parent, "DragPieces", 10);
+        var container = Layer(parent, "DragPieces", LayerOrder.DraggedPieces);
         PlaceCentre(container.Transform, anchor, offset);
         var piece = Panel(container, "DraggingPiece", Color.White, Centre, new Vector2(BallSize, BallSize));
         piece.RaycastTarget = false;
@@ -122,7 +122,7 @@ public static class LondonTowerArt
     public static GameObject Tutorial(GameObject root, Action close)
     {
         var atlas = Atlas;
-        var layer = Layer(root, "Tutorial", 40);
+        var layer = Layer(root, "Tutorial", LayerOrder.Tutorial);
         Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
         // Laid out from the card's top; the card sits under the header's buttons and shrinks to fit short screens.
         var card = Card(layer, "Card", Centre, new Vector2(480, 820)).GameObject;

@@ -94,7 +94,7 @@ public sealed partial class LT_GameManager : GameManagerBase<LT_Level, LT_InGame
         for (int i = 0; i < spriteIndexes.Length; i++) spriteIndexes[i] = i;
         for (int i = 0; i < spriteIndexes.Length; i++)
         {
-            int j = Rand.Range(i, spriteIndexes.Length);
+            int j = BoardRandom.Range(i, spriteIndexes.Length);
             (spriteIndexes[i], spriteIndexes[j]) = (spriteIndexes[j], spriteIndexes[i]);
         }
         if (items.Length >= LT_Columns.Balls)
@@ -119,7 +119,7 @@ public sealed partial class LT_GameManager : GameManagerBase<LT_Level, LT_InGame
         if (currentLevel_ == null) return;
         int total = tables.CountInRange(currentLevel_.min_, currentLevel_.max_);
         if (total == 0) return;
-        var test = tables.Pick(currentLevel_.min_, Rand.Range(0, total));
+        var test = tables.Pick(currentLevel_.min_, BoardRandom.Range(0, total));
         currentTest = test;
         playPanel?.SetState(tables.GetNode(test.startNode).columns_);
         targetPanel?.SetState(tables.GetNode(test.endNode).columns_);

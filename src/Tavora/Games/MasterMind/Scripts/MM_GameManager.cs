@@ -10,7 +10,7 @@ namespace Tavora.Games.MasterMind;
 /// rows checked one after another; the level ends on an all-exact row or after the tenth, with a
 /// reveal of the code, and scores the share of exact holes in the last row.
 /// </summary>
-public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>, IGameScreen, IMoveTarget<MM_Move>
+public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>, IMoveTarget<MM_Move>
 {
     public static readonly GameSettings Settings_ = new("MM", "MM_Levels", "MM_level_", "MM_launched",
         BackKeyInDaily: true, HasSkipButton: false);
@@ -79,17 +79,6 @@ public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGame
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>
-    /// The fade's layer change. Backing out of a daily game shows the daily start panel again over the
-    /// selector, so the run goes on with the day's level rather than any level picked there.
-    /// </summary>
-    void IGameScreen.ChangeLayerFromFade()
-    {
-        bool leavingDailyGame = DailyMode && action_ == GameAction.CloseLevel;
-        ChangeLayerFromFade();
-        if (leavingDailyGame) objInicioDaily?.SetActive(true);
-    }
-
     protected override LevelLoaderBase<MM_Level> CreateLevelLoader() => AddComponent<MM_LevelLoader>();
 
     protected override void BeginPlay()
@@ -119,7 +108,7 @@ public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGame
         int size = currentLevel_.size_;
         // Each level's draw starts from the colours in order, so it depends on the random state alone.
         board.ResetColorList();
-        board.Start(currentLevel_.colorsAmount_, size, Engine.Current.Random);
+        board.Start(currentLevel_.colorsAmount_, size, BoardRandom);
         BuildPalette();
         if (solutionPanelRT != null) solutionPanelRT.SizeDelta = new Vector2(MM_Layout.SolutionWidth(size), solutionPanelRT.SizeDelta.Y);
         solutionColors = new MM_SolutionColorHole[size];

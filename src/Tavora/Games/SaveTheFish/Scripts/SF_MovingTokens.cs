@@ -30,7 +30,6 @@ public sealed class SF_MovingTokens : Component
     private bool intoTank;
     private float intoTankStart;
 
-    public bool IsSliding => sliding;
     /// <summary>The fish is sliding into the tank, or has.</summary>
     public bool InTank => intoTank;
 

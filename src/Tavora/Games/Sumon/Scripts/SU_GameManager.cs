@@ -128,7 +128,7 @@ public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGame
         ClearGamePanel();
         float particlesSize = SetGridProperties(rows * cols);
         float digitSize = MathF.Max(14f, gamePanelGLG?.CellSize.X * DigitShare ?? Typography.BoardDigit);
-        board.Generate(rows, cols, currentLevel_.min_, currentLevel_.max_, Engine.Current.Random);
+        board.Generate(rows, cols, currentLevel_.min_, currentLevel_.max_, BoardRandom);
         solver.Reserve(board.Count);
         numbers = new SU_Number[rows][];
         pieces = new SU_Number[rows * cols];
@@ -193,7 +193,7 @@ public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGame
 
     public void SetTarget()
     {
-        board.SetTarget(Engine.Current.Random);
+        board.SetTarget(BoardRandom);
         if (board.numbersLeft > 0 && targetText != null) targetText.Value = board.target.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -210,7 +210,7 @@ public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGame
             return;
         }
         Moves.Do(new SU_Move(index, true));
-        var result = board.Resolve(Engine.Current.Random);
+        var result = board.Resolve(BoardRandom);
         if (result != SU_TapResult.Selected)
         {
             // A cleared sum is final: neither a rejection nor a reached target can be undone.
