@@ -26,6 +26,7 @@ internal sealed class TavoraGame : Game
     private readonly string startScene;
     private readonly SceneRenderer renderer = new();
     private readonly TextureCache textures;
+    private readonly FramePacing pacing;
     private DrawBatcher? batcher;
     private bool pointerPressed, pressedBySecondary, altLeft, altRight, resizing;
     private Vector2 lastPointer = new(float.NaN);
@@ -51,6 +52,7 @@ internal sealed class TavoraGame : Game
         this.fonts = fonts;
         this.steppedClock = steppedClock;
         this.startScene = startScene;
+        pacing = new FramePacing(engine, options, script != null);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -106,12 +108,14 @@ internal sealed class TavoraGame : Game
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
         if (FramesDone) return;
+        float? slept = pacing.SleepWhileIdle();
+        if (slept != null) ResetElapsedTime(); // the sleep is covered by this one update, not by catching up
         SyncScreenSize();
         engine.Screen.SetFocus(focusEvent && !Sdl.IsMinimised(Window.Handle));
         PollPointer();
         PollTouch();
         script?.Deliver(steps + 1, engine.Input, engine.Screen);
-        float dt = options.FixedStep ? FixedStep : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, 0.1f);
+        float dt = options.FixedStep ? FixedStep : slept ?? Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, 0.1f);
         steppedClock?.Advance(dt);
         engine.Step(dt);
         steps++;
@@ -120,6 +124,7 @@ internal sealed class TavoraGame : Game
             allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
             steadyStartTicks = System.Diagnostics.Stopwatch.GetTimestamp();
         }
+        if (!pacing.ShouldDraw(FramesDone || engine.QuitRequested)) SuppressDraw();
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
@@ -130,6 +135,7 @@ internal sealed class TavoraGame : Game
         batcher!.Begin();
         renderer.Render(engine, batcher);
         batcher.End();
+        pacing.Drawn();
         // A capped window may run several updates per draw while it catches up, so the range ends at the first draw past it.
         if (options.DiagAlloc && !reported && steps > options.DiagFrom)
         {
