@@ -8,7 +8,7 @@ namespace Tavora.Platform;
 /// expose and a scene load ask for a draw outright; otherwise the picture's state (every drawn item's
 /// place, colour, sprite, text and clip, in drawing order) is compared with the state last drawn, so
 /// a running animation, tween or routine, or a layout or text change, asks for one as soon as it
-/// moves anything and a still screen asks for none.
+/// moves anything shown and a still screen asks for none.
 /// </summary>
 public sealed class Redraw
 {
@@ -45,8 +45,9 @@ public sealed class Redraw
         h.Add(screen.PixelWidth);
         h.Add(screen.PixelHeight);
         var items = order.Items;
-        h.Add(items.Count);
-        for (int i = 0; i < items.Count; i++)
+        int first = SceneRenderer.FirstShown(items, screen.CanvasSize);
+        h.Add(items.Count - first);
+        for (int i = first; i < items.Count; i++)
         {
             var item = items[i];
             var g = item.Graphic;
