@@ -42,6 +42,7 @@ public static class DesktopHost
         // Atlases named while the hub and the first scene are built are read while the window opens.
         using var textures = new TextureCache(log);
         engine.Resources.TextureFound += textures.Prepare;
+        audio.Watch(engine);
         engine.Screen.SystemLanguage = SystemLanguage.Detect();
         engine.Scenes.RegisterAll(scenes);
 

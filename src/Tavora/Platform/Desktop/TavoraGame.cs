@@ -121,7 +121,7 @@ internal sealed class TavoraGame : Game
         steps++;
         if (options.DiagAlloc && steps == options.DiagFrom)
         {
-            allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
+            allocatedAtSteadyStart = GC.GetTotalAllocatedBytes(precise: true);
             steadyStartTicks = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         if (!pacing.ShouldDraw(FramesDone || engine.QuitRequested)) SuppressDraw();
@@ -164,7 +164,7 @@ internal sealed class TavoraGame : Game
     private void ReportSteadyFrames()
     {
         reported = true;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteadyStart;
+        long bytes = GC.GetTotalAllocatedBytes(precise: true) - allocatedAtSteadyStart;
         double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(steadyStartTicks).TotalSeconds;
         int frames = options.DiagTo - options.DiagFrom;
         long peak = System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64;
