@@ -23,7 +23,7 @@ public sealed record HeadlessFigures(long Bytes, int Frames, double UpdateMicros
             scene.Play(recorder);
             script = recorder.Script;
         }
-        using var run = new BenchEngine(scene.Scene, script == null ? null : InputScript.Parse(script));
+        using var run = new BenchEngine(scene, script == null ? null : InputScript.Parse(script));
         while (run.Frames < scene.From) run.Step();
         long ticksBefore = run.UpdateTicks;
         long before = GC.GetTotalAllocatedBytes(precise: true);

@@ -56,7 +56,8 @@ if (args.Contains("--scenes"))
 if (args.Contains("--desktop"))
 {
     // The game in a window beside the bare MonoGame program; needs a display and Release builds.
-    return DesktopSuite.Run(args.Contains("--quick") ? 1 : 5) ? 0 : 1;
+    string? Option(string name) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    return DesktopSuite.Run(args.Contains("--quick") ? 1 : 5, Option("--only"), Option("--part")) ? 0 : 1;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(SteadyFrameBenchmark).Assembly).Run(args);

@@ -6,7 +6,8 @@ namespace Tavora.Platform.Desktop;
 /// Draws a frame only when the engine says it can differ from the last one drawn. Once nothing has
 /// moved for a few updates the loop sleeps in SDL's event wait between updates, woken at once by any
 /// input, and each update then covers the real time slept. Benchmark runs (uncapped or measuring)
-/// draw every frame; runs on a fixed step skip draws but never sleep, so their frames keep their pace.
+/// draw every frame; runs on a fixed step skip draws but never sleep, so their frames keep their pace,
+/// and a replayed input script is played out before the loop sleeps.
 /// </summary>
 internal sealed class FramePacing
 {
@@ -18,14 +19,16 @@ internal sealed class FramePacing
 
     private readonly Engine engine;
     private readonly bool skipDraws, sleepWhenIdle;
+    private readonly InputScript? script;
     private int stillUpdates;
     private long lastUpdate = Stopwatch.GetTimestamp();
 
-    public FramePacing(Engine engine, LaunchOptions options, bool scripted)
+    public FramePacing(Engine engine, LaunchOptions options, InputScript? script)
     {
         this.engine = engine;
+        this.script = script;
         skipDraws = !options.Uncapped && !options.DiagAlloc;
-        sleepWhenIdle = skipDraws && !options.FixedStep && !scripted;
+        sleepWhenIdle = skipDraws && !options.FixedStep;
         if (skipDraws) Sdl.WatchExposes(engine.Redraw.Request);
     }
 
@@ -36,7 +39,7 @@ internal sealed class FramePacing
     public float? SleepWhileIdle()
     {
         long before = lastUpdate;
-        if (!sleepWhenIdle || stillUpdates < StillUpdatesBeforeIdle)
+        if (!sleepWhenIdle || stillUpdates < StillUpdatesBeforeIdle || script is { Done: false })
         {
             lastUpdate = Stopwatch.GetTimestamp();
             return null;

@@ -52,7 +52,7 @@ internal sealed class TavoraGame : Game
         this.fonts = fonts;
         this.steppedClock = steppedClock;
         this.startScene = startScene;
-        pacing = new FramePacing(engine, options, script != null);
+        pacing = new FramePacing(engine, options, script);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
