@@ -60,15 +60,20 @@ public static class DesktopHost
             return 1;
         }
 
-        Tavora.Scripts.HubBootstrap.EnsureHub(options.Language);
-        audio.Start();
         if (options.Seed == null) log.Info($"random seed {seed} (repeat the run with --seed {seed})");
+        Sdl.PreferX11();
+        // The hub is built and the audio device opened on a worker while the window and its graphics
+        // device open; the window waits for both before it touches the engine.
+        var starting = Task.Run(() =>
+        {
+            Tavora.Scripts.HubBootstrap.EnsureHub(options.Language);
+            audio.Start();
+        });
 
         TavoraGame? game = null;
         try
         {
-            Sdl.PreferX11();
-            game = new TavoraGame(engine, options, script, fonts, textures, stepped, scene);
+            game = new TavoraGame(engine, options, script, fonts, textures, stepped, scene, starting);
             game.Run();
             return game.ExitCode;
         }
@@ -80,6 +85,7 @@ public static class DesktopHost
         }
         finally
         {
+            ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
             game?.Dispose();
         }
     }

@@ -27,6 +27,7 @@ internal sealed class TavoraGame : Game
     private readonly SceneRenderer renderer = new();
     private readonly TextureCache textures;
     private readonly FramePacing pacing;
+    private readonly Task starting;
     private DrawBatcher? batcher;
     private bool pointerPressed, pressedBySecondary, altLeft, altRight, resizing;
     private Vector2 lastPointer = new(float.NaN);
@@ -43,8 +44,9 @@ internal sealed class TavoraGame : Game
     /// <summary>True once a visible window and its graphics device exist; failures before that mean there is no display.</summary>
     public bool DisplayReady { get; private set; }
 
-    public TavoraGame(Engine engine, LaunchOptions options, InputScript? script, FontCache fonts, TextureCache textures, SteppedClock? steppedClock, string startScene)
+    public TavoraGame(Engine engine, LaunchOptions options, InputScript? script, FontCache fonts, TextureCache textures, SteppedClock? steppedClock, string startScene, Task starting)
     {
+        this.starting = starting;
         this.textures = textures;
         this.engine = engine;
         this.options = options;
@@ -72,6 +74,7 @@ internal sealed class TavoraGame : Game
     {
         if (Sdl.IsHeadlessDriver()) throw new InvalidOperationException("no visible display");
         DisplayReady = true;
+        starting.GetAwaiter().GetResult(); // the hub and the audio device, readied while the window opened
         // Screen facts first: the first scene is built by base.Initialize (LoadContent) and may read them.
         Sdl.SetWindowMinimumSize(Window.Handle, MinWidth, MinHeight);
         engine.Screen.Dpi = Sdl.Dpi(Window.Handle, 96f);
