@@ -27,6 +27,8 @@ public static class BenchScenes
         new("Rush hour: play", "RushHour", ScriptedPlays.RushHour, From: 240, To: 540),
         new("Sudoku: play", "Sudoku", ScriptedPlays.Sudoku, From: 200, To: 500),
         new("Nonogram: play", "Nonogram", ScriptedPlays.Nonogram, From: 240, To: 540),
+        new("Mastermind: reveal", "MasterMind", ScriptedPlays.MasterMindReveal, From: 145, To: 190),
+        new("Mastermind: end of level", "MasterMind", ScriptedPlays.MasterMindReveal, From: 260, To: 560),
         new("Fill the line: end of level", "FillTheLine", ScriptedPlays.FillTheLineEnd, From: 1000, To: 1300),
     ];
 }

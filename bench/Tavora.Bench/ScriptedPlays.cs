@@ -276,4 +276,20 @@ public static class ScriptedPlays
             else r.Step(5);
         }
     }
+
+    /// <summary>Opens Mastermind's level 1, paints the hidden code into the first row by keys and taps and checks it: the code is revealed.</summary>
+    public static void MasterMindReveal(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        var m = MM_GameManager.Instance!;
+        var holes = m.chances[m.currentChance].colors;
+        for (int i = 0; i < holes.Length; i++)
+        {
+            r.Key(Key.D1 + Array.IndexOf(m.board.palette, m.board.code[i]));
+            r.Tap(holes[i].GameObject);
+            r.Step(4);
+        }
+        r.Key(Key.Enter);
+        r.Step(r.Until - r.Frame);
+    }
 }
