@@ -37,7 +37,7 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
     public int[] spriteIndexes = [];
 
     /// <summary>Every arrangement and every problem by its fewest moves.</summary>
-    public readonly LT_MoveTables tables = new();
+    public readonly LT_MoveTables tables = LT_MoveTables.Shared;
 
     public TOL_Node[][] allNodes_ => tables.allNodes_;
     public List<LT_Test>[] tests_ => tables.tests_;

@@ -13,6 +13,11 @@ public sealed class LT_MoveTables
     /// <summary>List d holds every ordered pair d moves apart, in the order the pairs were searched.</summary>
     public List<LT_Test>[] tests_ = [];
 
+    private static LT_MoveTables? shared;
+
+    /// <summary>The tables, built once per process on first use (they are never changed after).</summary>
+    public static LT_MoveTables Shared => shared ??= new();
+
     public LT_MoveTables() => LoadMovements();
 
     public TOL_Node GetNode(int name) => LT_GraphUtility.GetNode(name, allNodes_);
