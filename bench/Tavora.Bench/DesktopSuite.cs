@@ -51,7 +51,7 @@ public static class DesktopSuite
     private static bool Frames(string game, string bare, DirectoryInfo work, int pairs, IEnumerable<BenchScene> scenes)
     {
         bool ok = true;
-        Console.WriteLine("| Scene | Bytes/frame | Draw calls (bare) | Fills | Frame ms | Floor ms | Ratio, median of pairs | Peak MB (bare) |");
+        Console.WriteLine("| Scene | Bytes/frame, median (most) | Draw calls (bare) | Fills | Frame ms | Floor ms | Ratio, median of pairs | Peak MB (bare) |");
         Console.WriteLine("| --- | --- | --- | --- | --- | --- | --- | --- |");
         foreach (var scene in scenes)
         {
@@ -75,7 +75,7 @@ public static class DesktopSuite
             }
             if (ratios.Count == 0) { ok = false; continue; }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {scene.Name} | {games.Max(r => r.Bytes) / (double)scene.MeasuredFrames:0.#} | {Median(games, r => r.DrawCalls):0.#} ({Median(bares, r => r.DrawCalls):0.#}) | {headless.Fills:0.00}x | " +
+                $"| {scene.Name} | {Median(games, r => r.Bytes) / scene.MeasuredFrames:0.#} ({games.Max(r => r.Bytes) / (double)scene.MeasuredFrames:0.#}) | {Median(games, r => r.DrawCalls):0.#} ({Median(bares, r => r.DrawCalls):0.#}) | {headless.Fills:0.00}x | " +
                 $"{Median(games, r => r.FrameMs):0.000} | {Median(bares, r => r.FrameMs):0.000} | {Median(ratios, r => r):0.00}x | {games.Max(r => r.PeakMb):0} ({bares.Max(r => r.PeakMb):0}) |"));
         }
         return ok;

@@ -39,20 +39,7 @@ public static class ScriptedPlays
         while (r.Frame < r.Until)
         {
             var m = FL_GameManager.Instance!;
-            if (m.activeLayer_ == Games.Common.GameLayer.Game && m.IsPlaying)
-            {
-                var level = m.currentLevel_!;
-                var path = FL_Solver.Solve(level.size_, level.BoardDigits(m.sequenceIndex))!;
-                r.Down(Centre(m, path[0]));
-                r.Step(2);
-                for (int i = 1; i < path.Length; i++)
-                {
-                    r.Move(Centre(m, path[i]));
-                    r.Step(7);
-                }
-                r.Up(Centre(m, path[^1]));
-                r.Step(70);
-            }
+            if (m.activeLayer_ == Games.Common.GameLayer.Game && m.IsPlaying) SolveBoard(r, m);
             else if (r.Find("Canvas/Game/EndPanel/Card/NextButton") is var next && next.ActiveInHierarchy &&
                      next.GetComponent<Button>() is { IsInteractable: true })
             {
@@ -259,20 +246,7 @@ public static class ScriptedPlays
         var m = FL_GameManager.Instance!;
         while (r.Frame < r.Until)
         {
-            if (m.activeLayer_ == Games.Common.GameLayer.Game && m.IsPlaying)
-            {
-                var level = m.currentLevel_!;
-                var path = FL_Solver.Solve(level.size_, level.BoardDigits(m.sequenceIndex))!;
-                r.Down(Centre(m, path[0]));
-                r.Step(2);
-                for (int i = 1; i < path.Length; i++)
-                {
-                    r.Move(Centre(m, path[i]));
-                    r.Step(7);
-                }
-                r.Up(Centre(m, path[^1]));
-                r.Step(70);
-            }
+            if (m.activeLayer_ == Games.Common.GameLayer.Game && m.IsPlaying) SolveBoard(r, m);
             else r.Step(5);
         }
     }
@@ -291,5 +265,21 @@ public static class ScriptedPlays
         }
         r.Key(Key.Enter);
         r.Step(r.Until - r.Frame);
+    }
+
+    /// <summary>Draws the solver's stroke through the board in play, a cell every 7 frames, and waits for the next board.</summary>
+    private static void SolveBoard(ScriptRecorder r, FL_GameManager m)
+    {
+        var level = m.currentLevel_!;
+        var path = FL_Solver.Solve(level.size_, level.BoardDigits(m.sequenceIndex))!;
+        r.Down(Centre(m, path[0]));
+        r.Step(2);
+        for (int i = 1; i < path.Length; i++)
+        {
+            r.Move(Centre(m, path[i]));
+            r.Step(7);
+        }
+        r.Up(Centre(m, path[^1]));
+        r.Step(70);
     }
 }
