@@ -22,10 +22,10 @@ fi
 export ALSOFT_DRIVERS=null # a silent OpenAL device, so sound code runs without a sound card
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Tavora.sln -nologo -v q
-# The committed atlases should be what the art tool draws (the tests check the sound tool's clips).
+# The committed atlases and icons should be what the art tool draws (the tests check the sound tool's clips).
 # Skia may rasterise a few pixels differently on another processor, so a difference is reported, not fatal.
 dotnet run --project tools/ArtGen --no-build -- --check ||
-  echo "warning: the committed atlases differ from what tools/ArtGen draws on this machine" >&2
+  echo "warning: the committed atlases or icons differ from what tools/ArtGen draws on this machine" >&2
 if command -v xvfb-run >/dev/null; then
   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Tavora.sln --no-build -nologo "$@"
 else

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavora.Games.FillTheLine;
 using Tavora.Games.LondonTower;
 using Tavora.Games.MasterMind;
+using Tavora.Games.RushHour;
 using Tavora.Games.Nonogram;
 using Tavora.Games.SaveTheFish;
 using Tavora.Games.Sumon;
@@ -19,6 +20,17 @@ public static class ScriptedPlays
         r.Key(Key.Escape);
     }
 
+    /// <summary>Turns the statistics screen through every page once, then to London tower's (36 level bars), and stays.</summary>
+    public static void StatsPages(ScriptRecorder r)
+    {
+        r.Step(20);
+        for (int i = 0; i < 9 + 4; i++)
+        {
+            r.Key(Key.Right);
+            r.Step(6);
+        }
+    }
+
     /// <summary>Closes the first-visit tutorial by its button (for games without a back key there) and opens level 1.</summary>
     private static void OpenFirstLevel(ScriptRecorder r)
     {
@@ -30,7 +42,32 @@ public static class ScriptedPlays
     }
 
     /// <summary>Opens level 1 and solves board after board, level after level, with the solver's strokes.</summary>
-    public static void FillTheLine(ScriptRecorder r)
+    public static void FillTheLine(ScriptRecorder r) => PlayFillTheLine(r, (m, path) => Stroke(r, m, path));
+
+    /// <summary>
+    /// Opens level 1 and draws each board with the arrow keys: a hint first, then every step taken back
+    /// with Ctrl+Z and made again with Ctrl+Y before the next, level after level.
+    /// </summary>
+    public static void FillTheLineKeys(ScriptRecorder r) => PlayFillTheLine(r, (_, path) =>
+    {
+        r.Key(Key.H);
+        r.Step(6);
+        for (int i = 1; i < path.Length; i++)
+        {
+            var arrow = (path[i] - path[i - 1]) switch { 1 => Key.Right, -1 => Key.Left, > 0 => Key.Down, _ => Key.Up };
+            r.Key(arrow);
+            r.Step(4);
+            if (i == path.Length - 1) break;
+            Chord(r, Key.Z);
+            r.Step(4);
+            Chord(r, Key.Y);
+            r.Step(4);
+        }
+        r.Step(70);
+    });
+
+    /// <summary>Opens level 1 and plays each board in turn with <paramref name="board"/>, given the solver's path, level after level.</summary>
+    private static void PlayFillTheLine(ScriptRecorder r, Action<FL_GameManager, int[]> board)
     {
         CloseTutorial(r);
         r.Step(40);
@@ -39,7 +76,12 @@ public static class ScriptedPlays
         while (r.Frame < r.Until)
         {
             var m = FL_GameManager.Instance!;
-            if (m.activeLayer_ == Games.Common.GameLayer.Game && m.IsPlaying) SolveBoard(r, m);
+            if (m.activeLayer_ == Games.Common.GameLayer.Game && m.IsPlaying)
+            {
+                var level = m.currentLevel_!;
+                var path = FL_Solver.Solve(level.size_, level.BoardDigits(m.sequenceIndex))!;
+                board(m, path);
+            }
             else if (r.Find("Canvas/Game/EndPanel/Card/NextButton") is var next && next.ActiveInHierarchy &&
                      next.GetComponent<Button>() is { IsInteractable: true })
             {
@@ -49,6 +91,13 @@ public static class ScriptedPlays
             }
             else r.Step(5);
         }
+    }
+
+    private static void Chord(ScriptRecorder r, Key key)
+    {
+        r.KeyDown(Key.Control);
+        r.Key(key);
+        r.KeyUp(Key.Control);
     }
 
     /// <summary>
@@ -158,10 +207,46 @@ public static class ScriptedPlays
     }
 
     /// <summary>
+    /// Opens Rush hour's level 1, takes a first hint (the level's positions are searched then, before the
+    /// measured frames) and picks a car by Tab; then, cycle after cycle, slides it right by its arrow,
+    /// undoes and redoes the slide, slides it back and asks for a hint, so play never ends.
+    /// </summary>
+    public static void RushHourKeys(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        r.Key(Key.H);
+        r.Step(2);
+        // The car on the bottom row with a free cell to its right.
+        while (RH_GameManager.Instance!.keyboardPiece_ != 1)
+        {
+            r.Key(Key.Tab);
+            r.Step(2);
+        }
+        while (r.Frame < r.Until)
+        {
+            r.Key(Key.Right);
+            r.Step(3);
+            Chord(r, Key.Z);
+            r.Step(3);
+            Chord(r, Key.Y);
+            r.Step(3);
+            r.Key(Key.Left);
+            r.Step(3);
+            r.Key(Key.H);
+            r.Step(6);
+        }
+    }
+
+    /// <summary>
     /// Opens Sudoku's level 1; every twelve frames the selection moves right or back left, a digit goes in
     /// and is erased again and a note is toggled, so the board repaints without filling up.
     /// </summary>
-    public static void Sudoku(ScriptRecorder r)
+    public static void Sudoku(ScriptRecorder r) => SudokuCycles(r, tools: false);
+
+    /// <summary>As <see cref="Sudoku"/>, the digit also undone and redone, and a hint taken and undone each cycle.</summary>
+    public static void SudokuKeys(ScriptRecorder r) => SudokuCycles(r, tools: true);
+
+    private static void SudokuCycles(ScriptRecorder r, bool tools)
     {
         OpenFirstLevel(r);
         for (int cycle = 0; r.Frame < r.Until; cycle++)
@@ -170,11 +255,23 @@ public static class ScriptedPlays
             r.Step(2);
             r.Key(Key.D5);
             r.Step(2);
+            if (tools)
+            {
+                Chord(r, Key.Z);
+                r.Step(2);
+                Chord(r, Key.Y);
+                r.Step(2);
+            }
             r.Key(Key.Delete);
             r.Step();
             r.KeyDown(Key.Shift);
             r.Key(Key.D2);
             r.KeyUp(Key.Shift);
+            r.Step(3);
+            if (!tools) continue;
+            r.Key(Key.H);
+            r.Step(3);
+            Chord(r, Key.Z);
             r.Step(3);
         }
     }
@@ -246,7 +343,11 @@ public static class ScriptedPlays
         var m = FL_GameManager.Instance!;
         while (r.Frame < r.Until)
         {
-            if (m.activeLayer_ == Games.Common.GameLayer.Game && m.IsPlaying) SolveBoard(r, m);
+            if (m.activeLayer_ == Games.Common.GameLayer.Game && m.IsPlaying)
+            {
+                var level = m.currentLevel_!;
+                Stroke(r, m, FL_Solver.Solve(level.size_, level.BoardDigits(m.sequenceIndex))!);
+            }
             else r.Step(5);
         }
     }
@@ -267,11 +368,9 @@ public static class ScriptedPlays
         r.Step(r.Until - r.Frame);
     }
 
-    /// <summary>Draws the solver's stroke through the board in play, a cell every 7 frames, and waits for the next board.</summary>
-    private static void SolveBoard(ScriptRecorder r, FL_GameManager m)
+    /// <summary>Draws <paramref name="path"/> through the board as one stroke, a cell every 7 frames, and waits for the next board.</summary>
+    private static void Stroke(ScriptRecorder r, FL_GameManager m, int[] path)
     {
-        var level = m.currentLevel_!;
-        var path = FL_Solver.Solve(level.size_, level.BoardDigits(m.sequenceIndex))!;
         r.Down(Centre(m, path[0]));
         r.Step(2);
         for (int i = 1; i < path.Length; i++)
@@ -281,5 +380,52 @@ public static class ScriptedPlays
         }
         r.Up(Centre(m, path[^1]));
         r.Step(70);
+    }
+
+    /// <summary>
+    /// Opens Nonogram's level 1 and plays by keys, round after round: a hint, the cursor to the hinted
+    /// cell, Space fills it, Ctrl+Z takes it back and Ctrl+Y gives it again; every few rounds X crosses a
+    /// cell and crosses it off again. The level is never finished: the last cell is never filled.
+    /// </summary>
+    public static void NonogramKeys(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        var m = NG_GameManager.Instance!;
+        r.Key(Key.Right);
+        r.Step(4);
+        for (int round = 0; r.Frame < r.Until; round++)
+        {
+            r.Key(Key.H);
+            r.Step(6);
+            var target = m.Hint?.Move;
+            int left = 0;
+            foreach (var (x, y) in PictureCells(m)) if (m.puzzle.StateAt(x, y) == NG_CellState.Blank) left++;
+            if (target is { Kind: NG_MoveKind.Fill } move && left > 1)
+            {
+                while (m.Cursor!.Column != move.X) { r.Key(m.Cursor.Column < move.X ? Key.Right : Key.Left); r.Step(3); }
+                while (m.Cursor.Row != move.Y) { r.Key(m.Cursor.Row < move.Y ? Key.Down : Key.Up); r.Step(3); }
+                r.Key(Key.Space);
+                r.Step(4);
+                Chord(r, Key.Z);
+                r.Step(4);
+                Chord(r, Key.Y);
+                r.Step(4);
+            }
+            if (round % 3 == 2)
+            {
+                r.Key(Key.X);
+                r.Step(4);
+                r.Key(Key.X);
+                r.Step(4);
+            }
+            r.Step(10);
+        }
+    }
+
+    private static IEnumerable<(int X, int Y)> PictureCells(NG_GameManager m)
+    {
+        for (int y = 0; y < m.puzzle.Height; y++)
+            for (int x = 0; x < m.puzzle.Width; x++)
+                if (m.mFinal[x, y]) yield return (x, y);
     }
 }

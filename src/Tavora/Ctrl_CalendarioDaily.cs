@@ -49,6 +49,13 @@ public sealed class Ctrl_CalendarioDaily : Component
         Draw();
     }
 
+    /// <summary>Brings the calendar back to the current month.</summary>
+    public void ClickHoy()
+    {
+        (anioAct, mesAct) = (anioAhora, mesAhora);
+        Draw();
+    }
+
     private void Draw()
     {
         if (gLayout != null && pfDiaCalendario != null)

@@ -12,10 +12,13 @@ public sealed class Ctrl_DiaCalendario : Component
     public Image? imgRealizado;
     public Image? imgNoRealizado;
     public Image? imgDiaAct;
+    /// <summary>The date the cell shows; null for a blank cell.</summary>
+    public DateTime? dia_;
 
     public void Actualizar(int anio, int mes, int numDia)
     {
         var day = new DateTime(anio, mes, numDia);
+        dia_ = day;
         var now = Time.Now;
         int time = ComprobarDiaTiempo(day, now);
         int record = ComprobarDailyRealizado(day, now);
@@ -32,6 +35,7 @@ public sealed class Ctrl_DiaCalendario : Component
 
     public void SetVacio()
     {
+        dia_ = null;
         txtDia?.GameObject.SetActive(false);
         imgRealizado?.GameObject.SetActive(false);
         imgNoRealizado?.GameObject.SetActive(false);

@@ -1,3 +1,4 @@
+using Tavora.Platform;
 using Tavora.Platform.Desktop;
 using Tavora.Scripts;
 
@@ -13,6 +14,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (parsed.Version)
+        {
+            Console.WriteLine(AppInfo.NameAndVersion);
+            return 0;
+        }
         if (parsed.Options == null)
         {
             Console.Error.WriteLine($"Tavora: {parsed.Error}");
@@ -26,6 +32,20 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (parsed.Options.ExportStats is { } file) return ExportStats(parsed.Options, file);
         return DesktopHost.Run(parsed.Options, typeof(Program).Assembly);
+    }
+
+    /// <summary>Writes the play history of the store as CSV, with no window.</summary>
+    private static int ExportStats(LaunchOptions options, string file)
+    {
+        var log = new LogSink { Output = (level, text) => Console.Out.WriteLine((level == LogLevel.Info ? "[info] " : level == LogLevel.Warning ? "[warn] " : "[error] ") + text) };
+        using var engine = new Engine(new EngineOptions
+        {
+            DataFolder = options.DataDir ?? PreferenceStore.DefaultFolder(),
+            Clock = new SystemClock(options.Date),
+            Log = log,
+        });
+        return StatsExport.Run(engine.Store, file, Console.Error);
     }
 }

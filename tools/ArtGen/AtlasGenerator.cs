@@ -14,7 +14,7 @@ public static class AtlasGenerator
     [
         new MenuArt(), new DailyArt(), new GameIconArt(), new FlagArt(), new SplashArt(), new LevelSelectorArt(), new TutorialArt(),
         new CommonArt(), new FillTheLineArt(), new LondonTowerArt(), new MastermindArt(), new NonogramArt(),
-        new RushHourArt(), new SaveTheFishArt(), new SudokuArt(), new SumonArt(),
+        new RushHourArt(), new SaveTheFishArt(), new SudokuArt(), new SumonArt(), new StatsArt(),
     ];
 
     /// <summary>Writes every atlas into <paramref name="outputDir"/>; returns the file names written.</summary>

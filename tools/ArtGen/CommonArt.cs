@@ -33,6 +33,15 @@ internal sealed class CommonArt : IAtlasArt
         yield return Icon(N.IconCross, (c, x, y, s, col) => Glyphs.CrossMark(c, x, y, s, col));
         yield return Icon(N.IconStar, Glyphs.StarShape);
         yield return Icon(N.IconClock, Glyphs.Clock);
+        yield return Icon(N.IconUndo, Glyphs.Undo);
+        yield return Icon(N.IconRedo, Glyphs.Redo);
+        yield return Icon(N.IconHint, Glyphs.Bulb);
+        yield return Icon(N.IconEye, Glyphs.Eye);
+        yield return new SpriteArt(N.FocusRing, 64, 64, c =>
+        {
+            using var p = RoundRect(3, 3, 58, 58, 18);
+            Stroke(c, p, White, 7);
+        }, [24, 24, 24, 24]);
         yield return new SpriteArt(N.Particle, 48, 48, c =>
         {
             using var shader = SKShader.CreateRadialGradient(new SKPoint(24, 24), 23, [White, new SKColor(255, 255, 255, 140), new SKColor(255, 255, 255, 0)], [0f, 0.4f, 1f], SKShaderTileMode.Clamp);

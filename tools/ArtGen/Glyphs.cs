@@ -51,6 +51,51 @@ internal static class Glyphs
         Stroke(c, head, col, s * 0.03f);
     }
 
+    /// <summary>A half turn to the left with its arrowhead at the lower left: take back.</summary>
+    public static void Undo(SKCanvas c, float cx, float cy, float s, SKColor col)
+    {
+        float r = s * 0.22f;
+        using var arc = new SKPath();
+        arc.MoveTo(cx - s * 0.2f, cy + s * 0.14f);
+        arc.LineTo(cx + s * 0.04f, cy + s * 0.14f);
+        arc.ArcTo(new SKRect(cx + s * 0.04f - r, cy + s * 0.14f - 2 * r, cx + s * 0.04f + r, cy + s * 0.14f), 90, -180, false);
+        arc.LineTo(cx - s * 0.16f, cy + s * 0.14f - 2 * r);
+        Stroke(c, arc, col, W(s));
+        var tip = new SKPoint(cx - s * 0.3f, cy + s * 0.14f);
+        using var head = Polygon(new(tip.X, tip.Y), new(tip.X + s * 0.14f, tip.Y - s * 0.13f), new(tip.X + s * 0.14f, tip.Y + s * 0.13f));
+        Fill(c, head, col);
+        Stroke(c, head, col, s * 0.03f);
+    }
+
+    public static void Redo(SKCanvas c, float cx, float cy, float s, SKColor col)
+    {
+        c.Save(); c.Scale(-1, 1, cx, cy); Undo(c, cx, cy, s, col); c.Restore();
+    }
+
+    /// <summary>An open eye: look at the board under a card.</summary>
+    public static void Eye(SKCanvas c, float cx, float cy, float s, SKColor col)
+    {
+        using var lid = new SKPath();
+        lid.MoveTo(cx - s * 0.36f, cy);
+        lid.QuadTo(cx, cy - s * 0.34f, cx + s * 0.36f, cy);
+        lid.QuadTo(cx, cy + s * 0.34f, cx - s * 0.36f, cy);
+        lid.Close();
+        Stroke(c, lid, col, W(s) * 0.85f);
+        using var pupil = Circle(cx, cy, s * 0.1f);
+        Fill(c, pupil, col);
+    }
+
+    /// <summary>A light bulb: a hint.</summary>
+    public static void Bulb(SKCanvas c, float cx, float cy, float s, SKColor col)
+    {
+        using var globe = Circle(cx, cy - s * 0.08f, s * 0.2f);
+        Stroke(c, globe, col, W(s) * 0.9f);
+        using var b1 = Line(cx - s * 0.1f, cy + s * 0.2f, cx + s * 0.1f, cy + s * 0.2f);
+        Stroke(c, b1, col, W(s) * 0.8f);
+        using var b2 = Line(cx - s * 0.06f, cy + s * 0.3f, cx + s * 0.06f, cy + s * 0.3f);
+        Stroke(c, b2, col, W(s) * 0.8f);
+    }
+
     public static void Play(SKCanvas c, float cx, float cy, float s, SKColor col)
     {
         using var p = Polygon(new(cx - s * 0.2f, cy - s * 0.3f), new(cx + s * 0.3f, cy), new(cx - s * 0.2f, cy + s * 0.3f));

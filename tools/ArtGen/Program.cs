@@ -1,8 +1,8 @@
 using Tavora.Tools;
 using Tavora.Tools.ArtGen;
 
-// Draws every atlas into src/Tavora/Assets/Atlases. With --check, draws into a temporary folder and
-// fails when any file differs from the committed one.
+// Draws every atlas into src/Tavora/Assets/Atlases and the game's icon into src/Tavora/Icons. With
+// --check, draws into a temporary folder and fails when any file differs from the committed one.
 var repo = GeneratorCli.RepoRoot();
 var target = Path.Combine(repo, "src", "Tavora", "Assets", "Atlases");
 if (args.Contains("--preview"))
@@ -25,4 +25,6 @@ if (args.Contains("--preview"))
     Console.WriteLine(dir);
     return 0;
 }
-return GeneratorCli.Run(args, target, "atlases", AtlasGenerator.Generate);
+int atlases = GeneratorCli.Run(args, target, "atlases", AtlasGenerator.Generate);
+int icons = GeneratorCli.Run(args, Path.Combine(repo, "src", "Tavora", "Icons"), "icons", AppIconArt.Generate);
+return atlases | icons;

@@ -43,6 +43,13 @@ internal sealed class RushHourArt : IAtlasArt
                 Stroke(c, chevron, new SKColor(player.Red, player.Green, player.Blue, (byte)(150 + i * 100)), 10);
             }
         });
+        // The hint: an arrow pointing right, white to take a tint; its shaft stretches to the move's length.
+        yield return new SpriteArt(N.HintArrow, 96, 48, c =>
+        {
+            using var arrow = Polygon(new(6, 17), new(54, 17), new(54, 5), new(90, 24), new(54, 43), new(54, 31), new(6, 31));
+            Fill(c, arrow, White);
+            Stroke(c, arrow, Hex("#B8C0CE"), 3);
+        }, [12, 0, 44, 0]);
     }
 
     private static SpriteArt Horizontal(string name, int length, Action<SKCanvas> paint) => new(name, length * Cell, Cell, paint);

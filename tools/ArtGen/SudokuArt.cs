@@ -30,7 +30,12 @@ internal sealed class SudokuArt : IAtlasArt
             using var p = RoundRect(8, 6, 104, 104, 26);
             Raised(c, p, White, 8, 4, 0.16f);
         }, [36, 36, 36, 36]);
-        yield return Card(N.Board, 200, 200, 32, White);
+        // The board's face, flat to its edges: tinted dark, it shows between the squares and round them.
+        yield return new SpriteArt(N.Board, 64, 64, c =>
+        {
+            using var p = RoundRect(0, 0, 64, 64, 14);
+            Fill(c, p, White);
+        }, [16, 16, 16, 16]);
     }
 
     private static SpriteArt Cell(string name, SKColor face, SKColor edge) => new(name, 96, 96, c =>

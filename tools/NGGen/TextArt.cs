@@ -12,7 +12,7 @@ internal sealed record TextArt(string Name, string Palette, string[] Rows)
     public int Height => Rows.Length;
 
     /// <summary>8-bit RGBA pixels, rows from the top.</summary>
-    public byte[] Pixels(bool mirrored, bool recoloured)
+    public byte[] Pixels(bool mirrored)
     {
         var colours = ParsePalette();
         var rgba = new byte[Width * Height * 4];
@@ -24,15 +24,11 @@ internal sealed record TextArt(string Name, string Palette, string[] Rows)
                 char ch = Rows[y][mirrored ? Width - 1 - x : x];
                 if (ch == '.') continue;
                 if (!colours.TryGetValue(ch, out var c)) throw new InvalidDataException($"{Name}: no colour for '{ch}'");
-                if (recoloured) c = Recolour(c);
                 c.CopyTo(rgba, (y * Width + x) * 4);
             }
         }
         return rgba;
     }
-
-    /// <summary>Whether the picture reads the same mirrored.</summary>
-    public bool IsSymmetric => Rows.All(r => r.SequenceEqual(r.Reverse()));
 
     private Dictionary<char, byte[]> ParsePalette()
     {
@@ -45,7 +41,4 @@ internal sealed record TextArt(string Name, string Palette, string[] Rows)
         }
         return map;
     }
-
-    // The colour wheel turned by a third, so a second copy of a symmetric picture has colours of its own.
-    private static byte[] Recolour(byte[] c) => [c[2], c[0], c[1], c[3]];
 }

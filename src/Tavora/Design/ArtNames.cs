@@ -100,8 +100,15 @@ public static class ArtNames
         public const string IconStar = "icon star";
         public const string IconClock = "icon clock";
         public const string Particle = "particle";
+        public const string IconUndo = "icon undo";
+        public const string IconRedo = "icon redo";
+        public const string IconHint = "icon hint";
+        public const string IconEye = "icon eye";
+        /// <summary>A rounded outline, sliced, that the focus ring stretches round its target.</summary>
+        public const string FocusRing = "focus ring";
         public static readonly string[] All =
-            [Panel, Button, ButtonPressed, ButtonDisabled, RoundButton, White, Pill, IconBack, IconHome, IconRestart, IconNext, IconPlay, IconSkip, IconCheck, IconCross, IconStar, IconClock, Particle];
+            [Panel, Button, ButtonPressed, ButtonDisabled, RoundButton, White, Pill, IconBack, IconHome, IconRestart, IconNext, IconPlay, IconSkip, IconCheck, IconCross, IconStar, IconClock, Particle,
+             IconUndo, IconRedo, IconHint, IconEye, FocusRing];
     }
 
     /// <summary>Fill the line: per theme a cell, the dot on a path cell and the connector between cells.</summary>
@@ -161,6 +168,7 @@ public static class ArtNames
         public const string Atlas = "RH_Atlas";
         public const int ThemeCount = 3;
         public const string Exit = "exit";
+        public const string HintArrow = "hint arrow";
         public static string Player(int theme) => Names[theme, 0];
         public static string Horizontal2(int theme) => Names[theme, 1];
         public static string Vertical2(int theme) => Names[theme, 2];
@@ -173,7 +181,7 @@ public static class ArtNames
             { "theme1 player", "theme1 horizontal2", "theme1 vertical2", "theme1 horizontal3", "theme1 vertical3", "theme1 board" },
             { "theme2 player", "theme2 horizontal2", "theme2 vertical2", "theme2 horizontal3", "theme2 vertical3", "theme2 board" },
         };
-        public static readonly string[] All = [.. Names.Cast<string>(), Exit];
+        public static readonly string[] All = [.. Names.Cast<string>(), Exit, HintArrow];
     }
 
     public static class SaveTheFish
@@ -230,6 +238,24 @@ public static class ArtNames
             [DayDone, DayMissed, Today, Slot, SlotCurrent, SlotDone, SlotArrow, BannerRight, BannerWrong, ResultRow];
     }
 
+    /// <summary>The statistics screen: its buttons, the streak flame and the pieces its charts are drawn with.</summary>
+    public static class Stats
+    {
+        public const string Atlas = "stats_Atlas";
+        /// <summary>The menu's chart button, in the look of its settings button.</summary>
+        public const string MenuButton = "stats button";
+        public const string Flame = "flame";
+        /// <summary>A white bar with soft long edges: chart lines and grid lines, stretched along their length.</summary>
+        public const string Segment = "segment";
+        /// <summary>A white disc: the points of a line chart.</summary>
+        public const string Dot = "dot";
+        /// <summary>A white square: bars and fills, so a whole chart draws from one texture.</summary>
+        public const string White = "white";
+        /// <summary>A white ring: the calendar's focus and the mark of today.</summary>
+        public const string Ring = "ring";
+        public static readonly string[] All = [MenuButton, Flame, Segment, Dot, White, Ring];
+    }
+
     public static readonly (string Atlas, string[] Sprites)[] Atlases =
     [
         (Menu.Atlas, Menu.All),
@@ -248,5 +274,6 @@ public static class ArtNames
         (SaveTheFish.Atlas, SaveTheFish.All),
         (Sudoku.Atlas, Sudoku.All),
         (Sumon.Atlas, Sumon.All),
+        (Stats.Atlas, Stats.All),
     ];
 }

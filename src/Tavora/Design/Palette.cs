@@ -51,6 +51,12 @@ public static class Palette
     public static readonly Color ScoreLow = Color.FromHex("#EE7A5D");
     public static readonly Color ScoreMedium = Color.FromHex("#F4B740");
     public static readonly Color ScoreHigh = Color.FromHex("#3DBE8B");
+    /// <summary>The band of a score on the level selector's bars: 0 up to 32, 1 up to 65, 2 above.</summary>
+    public static int ScoreBandIndex(int score) => score <= 32 ? 0 : score <= 65 ? 1 : 2;
+
+    /// <summary>The score-bar colour of a score's band, as the level selector shows it.</summary>
+    public static Color ScoreBand(int score) => ScoreBandIndex(score) switch { 0 => ScoreLow, 1 => ScoreMedium, _ => ScoreHigh };
+
     /// <summary>The number on a locked level button: dark enough to read on its grey.</summary>
     public static readonly Color LockedNumber = Color.FromHex("#66728A");
 

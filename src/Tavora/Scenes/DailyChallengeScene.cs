@@ -32,6 +32,8 @@ public sealed class DailyChallengeScene : ISceneBuilder
         var play = HubUi.TextButton(root, "PlayButton", top, new Vector2(0, -300), new Vector2(280, 84), TextCodes.Play, ButtonLooks.Primary, screen.Play);
         screen.play_Button = play.GameObject;
 
-        DailyUi.Calendar(root, new Vector2(0.5f, 0f), new Vector2(0, 300), atlas);
+        var calendar = DailyUi.Calendar(root, new Vector2(0.5f, 0f), new Vector2(0, 300), atlas);
+        NextChallengeText.Add(intro.GetComponent<Text>()!);
+        CalendarAnswersUi.Add(root, calendar, atlas);
     }
 }

@@ -92,6 +92,8 @@ internal static class DailyUi
     {
         root.Transform.SizeDelta = DayCellSize;
         var day = root.AddComponent<Ctrl_DiaCalendario>();
+        // A tap opens the day's answers where the calendar has them.
+        HubUi.AddButton(root, HubUi.AddImage(root, Color.Clear), () => root.GetComponentInParent<CalendarAnswers>()?.Pick(day)).TintsOnPointer = false;
         var centre = new Vector2(0.5f, 0.5f);
         day.imgDiaAct = HubUi.AddImage(HubUi.Place(root, "Today", centre, Vector2.Zero, new Vector2(46, 46)), Palette.Accent, Art(ArtNames.Daily.Today));
         day.txtDia = HubUi.AddText(HubUi.Place(root, "Number", centre, Vector2.Zero, new Vector2(46, 40)), "", Typography.Caption, Palette.Text, bold: true);

@@ -33,6 +33,7 @@ public sealed class MenuScene : ISceneBuilder
         HubUi.AddLocalized(HubUi.Place(header, "Title", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 80)), TextCodes.AppTitle, Typography.Title, Palette.Text, bold: true);
         var gear = HubUi.Place(header, "SettingsButton", new Vector2(1f, 0.5f), new Vector2(-56, 0), new Vector2(64, 64));
         HubUi.AddButton(gear, HubUi.AddImage(gear, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.SettingsButton)), menu.PressSettingsButton);
+        StatsMenuParts.ChartButton(header, new Vector2(-128, 0));
 
         var scroll = HubUi.Fill(root, "Scroll", new Vector4(0, FooterHeight, 0, HeaderHeight));
         scroll.AddComponent<RectMask>();
@@ -70,9 +71,15 @@ public sealed class MenuScene : ISceneBuilder
         HubUi.AddButton(daily, HubUi.AddImage(daily, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.DailyButton)), daily.AddComponent<Ctrl_ButtonDailyChallenge>().Click);
         DailyUi.AddPulse(daily);
         HubUi.AddLocalized(HubUi.Fill(daily, "Label", new Vector4(140, 20, 40, 20)), TextCodes.DailyChallengue, Typography.Button, Color.White, bold: true);
+        StatsMenuParts.Streak(daily);
 
         menu.Settings = BuildSettingsPanel(root, atlas);
         menu.quitConfirm_ = BuildQuitPanel(root, atlas);
+        // Arrows and Tab among the game cards, the daily button and the header's buttons (statistics, settings); Enter opens.
+        var focus = KeyboardFocus.Create(root, root, content, daily, header);
+        focus.Scroll = scrollRect;
+        var quit = menu.quitConfirm_;
+        focus.Blocked = () => TAV_GameManager.Instance is { inSettings_: true } || quit.IsOpen;
         menu.gamesContainer_ = content;
         menu.menuScrollAnimation_ = scrollAnimation;
     }
@@ -86,7 +93,7 @@ public sealed class MenuScene : ISceneBuilder
         panel.AddComponent<CanvasGroup>();
         HubUi.AddImage(HubUi.Fill(panel, "Blocker"), HubUi.Dim);
 
-        var card = HubUi.Place(panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(490, 680));
+        var card = HubUi.Place(panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(490, 700));
         HubUi.AddImage(card, Palette.Surface, atlas?.GetSprite(ArtNames.Menu.Panel));
         panel.AddComponent<Animator>().AddClip(HubAnimations.SettingsOpen(card.Name));
 
@@ -95,31 +102,40 @@ public sealed class MenuScene : ISceneBuilder
         var close = HubUi.Place(card, "CloseButton", new Vector2(1f, 1f), new Vector2(-52, -52), new Vector2(56, 56));
         HubUi.AddButton(close, HubUi.AddImage(close, Palette.MutedText, atlas?.GetSprite(ArtNames.Menu.Close)), settings.PressCloseSettingButton);
 
-        var sound = HubUi.Place(card, "SoundButton", top, new Vector2(-150, -170), new Vector2(88, 88));
+        var sound = HubUi.Place(card, "SoundButton", top, new Vector2(-150, -156), new Vector2(88, 88));
         settings.soundButton = HubUi.AddImage(sound, Palette.Accent, atlas?.GetSprite(settings.audioOn));
         HubUi.AddButton(sound, settings.soundButton, settings.PressSoundButton);
-        var soundLabel = HubUi.AddLocalized(HubUi.Place(card, "SoundLabel", top, new Vector2(50, -170), new Vector2(280, 60)), TextCodes.SettingsSound, Typography.Body, Palette.Text);
+        var soundLabel = HubUi.AddLocalized(HubUi.Place(card, "SoundLabel", top, new Vector2(50, -156), new Vector2(280, 60)), TextCodes.SettingsSound, Typography.Body, Palette.Text);
         soundLabel.GetComponent<Text>()!.Alignment = TextAlign.Left;
 
-        HubUi.AddLocalized(HubUi.Place(card, "LanguageLabel", top, new Vector2(0, -268), new Vector2(420, 50)), TextCodes.SettingsLanguage, Typography.Body, Palette.Text);
+        HubUi.AddLocalized(HubUi.Place(card, "LanguageLabel", top, new Vector2(0, -250), new Vector2(420, 50)), TextCodes.SettingsLanguage, Typography.Body, Palette.Text);
         settings.flags = BuildFlags(card, settings, atlas);
-        var previous = HubUi.Place(card, "PreviousButton", top, new Vector2(-110, -512), new Vector2(56, 56));
+        var previous = HubUi.Place(card, "PreviousButton", top, new Vector2(-110, -482), new Vector2(56, 56));
         HubUi.AddButton(previous, HubUi.AddImage(previous, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.Previous)), settings.PreviousLanguage);
-        HubUi.AddLocalized(HubUi.Place(card, "LanguageName", top, new Vector2(0, -512), new Vector2(160, 50)), TextCodes.SettingsLanguageName, Typography.Body, Palette.Text, bold: true);
-        var next = HubUi.Place(card, "NextButton", top, new Vector2(110, -512), new Vector2(56, 56));
+        HubUi.AddLocalized(HubUi.Place(card, "LanguageName", top, new Vector2(0, -482), new Vector2(160, 50)), TextCodes.SettingsLanguageName, Typography.Body, Palette.Text, bold: true);
+        var next = HubUi.Place(card, "NextButton", top, new Vector2(110, -482), new Vector2(56, 56));
         HubUi.AddButton(next, HubUi.AddImage(next, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.Next)), settings.NextLanguage);
 
-        var notifications = HubUi.Place(card, "NotificationsButton", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(420, 72));
-        var row = HubUi.AddImage(notifications, new Color(1, 1, 1, 0));
-        HubUi.AddButton(notifications, row, settings.ClickActivarNotificaciones);
-        var notificationsLabel = HubUi.AddLocalized(HubUi.Fill(notifications, "Label", new Vector4(10, 0, 110, 0)), TextCodes.SettingsNotifications, Typography.Body, Palette.Text);
-        notificationsLabel.GetComponent<Text>()!.Alignment = TextAlign.Left;
-        var off = HubUi.Place(notifications, "Off", new Vector2(1f, 0.5f), new Vector2(-48, 0), new Vector2(76, 46));
-        HubUi.AddImage(off, Palette.MutedText, atlas?.GetSprite(ArtNames.Menu.NotificationsOff)).RaycastTarget = false;
-        var on = HubUi.Place(notifications, "On", new Vector2(1f, 0.5f), new Vector2(-48, 0), new Vector2(76, 46));
-        HubUi.AddImage(on, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.NotificationsOn)).RaycastTarget = false;
-        settings.objNotificacionesActivas = on;
+        settings.objNotificacionesActivas = SwitchRow(card, "NotificationsButton", 148, TextCodes.SettingsNotifications, settings.ClickActivarNotificaciones, atlas);
+        settings.clockOn_ = SwitchRow(card, "ShowClockButton", 78, TextCodes.ShowClock, settings.PressShowClockButton, atlas);
+        var version = HubUi.AddText(HubUi.Place(card, "Version", new Vector2(1f, 0f), new Vector2(-74, 24), new Vector2(120, 28)), AppInfo.Version, Typography.Caption, Palette.MutedText);
+        version.Alignment = TextAlign.Right;
+        version.RaycastTarget = false;
         return panel;
+    }
+
+    /// <summary>A row of the settings card: its label on the left and an off/on switch on the right; returns the "on" mark.</summary>
+    private static GameObject SwitchRow(GameObject card, string name, float y, string labelCode, Action press, SpriteAtlas? atlas)
+    {
+        var row = HubUi.Place(card, name, new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(420, 64));
+        HubUi.AddButton(row, HubUi.AddImage(row, new Color(1, 1, 1, 0)), press);
+        var label = HubUi.AddLocalized(HubUi.Fill(row, "Label", new Vector4(10, 0, 110, 0)), labelCode, Typography.Body, Palette.Text);
+        label.GetComponent<Text>()!.Alignment = TextAlign.Left;
+        var off = HubUi.Place(row, "Off", new Vector2(1f, 0.5f), new Vector2(-48, 0), new Vector2(76, 46));
+        HubUi.AddImage(off, Palette.MutedText, atlas?.GetSprite(ArtNames.Menu.NotificationsOff)).RaycastTarget = false;
+        var on = HubUi.Place(row, "On", new Vector2(1f, 0.5f), new Vector2(-48, 0), new Vector2(76, 46));
+        HubUi.AddImage(on, Palette.Accent, atlas?.GetSprite(ArtNames.Menu.NotificationsOn)).RaycastTarget = false;
+        return on;
     }
 
     /// <summary>The quit question: a small card over the dimmed menu with "cancel" and "quit"; hidden until asked.</summary>
@@ -143,7 +159,7 @@ public sealed class MenuScene : ISceneBuilder
     /// <summary>Ten flag buttons named after the languages, two rows of five, each with a hidden "Selector" mark.</summary>
     private static GameObject BuildFlags(GameObject card, Settings settings, SpriteAtlas? atlas)
     {
-        var flags = HubUi.Place(card, "Flags", new Vector2(0.5f, 1f), new Vector2(0, -390), new Vector2(450, 160));
+        var flags = HubUi.Place(card, "Flags", new Vector2(0.5f, 1f), new Vector2(0, -366), new Vector2(450, 160));
         var flagArt = Resources.FindAtlas(ArtNames.Flags.Atlas);
         var codes = Enum.GetValues<LanguageCode>();
         for (int i = 0; i < codes.Length; i++)

@@ -5,7 +5,7 @@ namespace Tavora.Scenes;
 
 /// <summary>
 /// A bare scene for automation and for checking the desktop backend: one big button that logs
-/// "probe clicked", and sample lines in the scripts the fonts must cover.
+/// "probe clicked" ("probe right click" for the right button), and sample lines in the scripts the fonts must cover.
 /// </summary>
 public sealed class WindowProbeScene : ISceneBuilder
 {
@@ -27,6 +27,7 @@ public sealed class WindowProbeScene : ISceneBuilder
         var b = button.AddComponent<Button>();
         b.TargetGraphic = image;
         b.OnClick += () => Log.Info("probe clicked");
+        button.AddComponent<RightClickLogger>();
         Label(button, "Label", "Click me", 40, Color.FromHex("#1e2a38"), Vector2.Zero, new Vector2(360, 160), bold: true);
 
         var top = new Vector2(0, 330);
@@ -81,6 +82,15 @@ public sealed class WindowProbeScene : ISceneBuilder
         {
             foreach (var key in Keys)
                 if (key != Key.None && Input.GetKeyDown(key)) Log.Info("probe key " + key);
+        }
+    }
+
+    /// <summary>Logs "probe right click" when a right-button press is released on its object.</summary>
+    private sealed class RightClickLogger : Component, IPointerUpHandler
+    {
+        public void OnPointerUp(PointerEventData eventData)
+        {
+            if (eventData.IsSecondary) Log.Info("probe right click");
         }
     }
 }

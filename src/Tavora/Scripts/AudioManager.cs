@@ -5,8 +5,8 @@ namespace Tavora.Scripts;
 /// <summary>
 /// The app's sound: one looping music source that fades out when the music stops or changes, and
 /// one-shot effect sources, one per sound, that leave the list once they end. A finished effect source
-/// waits in a pool for the next sound, so steady play makes no new sources. Owns the sound switch
-/// stored under "SoundAndMusic".
+/// waits in a pool for the next sound, so steady play makes no new sources; no more than a fixed number
+/// play at once. Owns the sound switch stored under "SoundAndMusic"; with sound off no effect plays.
 /// </summary>
 public sealed class AudioManager : Component
 {
@@ -24,6 +24,8 @@ public sealed class AudioManager : Component
     public float nextMusicVolume_ = 1f;
 
     private const string SoundKey = "SoundAndMusic";
+    /// <summary>Effect sources playing at once; well under what an audio device allows.</summary>
+    public const int MaxFxSources = 16;
     private readonly Stack<AudioSource> idleFxSources = new();
 
     protected internal override void Awake()
@@ -35,12 +37,23 @@ public sealed class AudioManager : Component
         musicSource_.Loop = true;
     }
 
+    /// <summary>
+    /// Plays a one-shot effect. At most <see cref="MaxFxSources"/> play at once: beyond that the oldest is
+    /// stopped and plays the new sound. With sound off the effect is not played at all.
+    /// </summary>
     public AudioSource PlaySound(AudioClip? clip, float playVolume)
     {
-        var source = TakeIdleSource() ?? AddComponent<AudioSource>();
+        AudioSource source;
+        if (fxSources_.Count >= MaxFxSources)
+        {
+            source = fxSources_[0];
+            fxSources_.RemoveAt(0);
+            source.Stop();
+        }
+        else source = TakeIdleSource() ?? AddComponent<AudioSource>();
         source.Clip = clip;
         source.Volume = volume_ ? playVolume : 0f;
-        source.Play();
+        if (volume_) source.Play();
         fxSources_.Add(source);
         return source;
     }

@@ -25,9 +25,17 @@ public sealed class Menu : Component
         hub.Initialize();
     }
 
-    /// <summary>The back key closes what is open (settings, then the quit panel), or else asks whether to quit.</summary>
+    /// <summary>
+    /// The back key closes what is open (settings, then the quit panel), or else asks whether to quit;
+    /// Enter on the quit question quits.
+    /// </summary>
     protected internal override void Update()
     {
+        if (quitConfirm_ is { IsOpen: true } && Input.GetKeyDown(Key.Enter))
+        {
+            quitConfirm_.PressQuit();
+            return;
+        }
         if (!Input.GetKeyDown(Key.Escape)) return;
         var hub = TAV_GameManager.Instance;
         if (hub is { inSettings_: true }) hub.CloseSettings();

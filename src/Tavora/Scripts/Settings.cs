@@ -3,10 +3,12 @@ using Tavora.Texts;
 
 namespace Tavora.Scripts;
 
-/// <summary>The menu's settings panel: sound switch, language flags, previous/next language, notifications, close.</summary>
+/// <summary>The menu's settings panel: sound switch, language flags, previous/next language, notifications, the play clock, close.</summary>
 public sealed class Settings : Component
 {
     private const string NotificationsKey = "notificaciones_activadas";
+    /// <summary>1 when the player wants the play clock in the timed games' bar; off by default.</summary>
+    public const string ShowClockKey = "reloj_visible";
     private static readonly int LanguageCount = Enum.GetValues<LanguageCode>().Length;
     private readonly List<GameObject> flagScratch = new(32);
 
@@ -16,12 +18,15 @@ public sealed class Settings : Component
     public GameObject? flags;
     public bool interactable_;
     public GameObject? objNotificacionesActivas;
+    /// <summary>The "on" mark of the show-clock switch.</summary>
+    public GameObject? clockOn_;
 
     protected internal override void Awake()
     {
         SetAudioButton();
         SetLanguageFlags();
         ShowNotificationsSwitch();
+        ShowClockSwitch();
     }
 
     public void SetAudioButton()
@@ -99,6 +104,18 @@ public sealed class Settings : Component
         Prefs.Save();
         ShowNotificationsSwitch();
     }
+
+    public void PressShowClockButton()
+    {
+        var hub = TAV_GameManager.Instance;
+        if (hub is not { inSettings_: true }) return;
+        AudioManager.Instance?.PlaySound(hub.buttonClip_, 1f);
+        Prefs.SetInt(ShowClockKey, TAV_GameManager.ShowClockSetting ? 0 : 1);
+        Prefs.Save();
+        ShowClockSwitch();
+    }
+
+    private void ShowClockSwitch() => clockOn_?.SetActive(TAV_GameManager.ShowClockSetting);
 
     /// <summary>The "on" mark of the notifications switch shows while notifications are on.</summary>
     private void ShowNotificationsSwitch() => objNotificacionesActivas?.SetActive(Prefs.GetInt(NotificationsKey, 1) == 1);

@@ -68,6 +68,10 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
 
     public SpriteAtlas? gameIcons_Atlas, menu_Atlas, tutorial_Atlas, levelSelector_Atlas;
 
+    /// <summary>The game the statistics screen opens on ("" for the first page) and the scene its back button returns to.</summary>
+    public string statsGame_ = "";
+    public string statsReturnScene_ = "Menu";
+
     private const int MaxDebugLines = 25;
 
     protected internal override void Awake()
@@ -118,6 +122,10 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
     void IGameHost.AddDailyProgress(GameObject parent, System.Numerics.Vector2 anchor, System.Numerics.Vector2 position) =>
         Scenes.DailyUi.ProgressRow(parent, anchor, position, numJuegosDia).SetActive(modoDailyChallengue);
     bool IGameHost.UnlockAllLevels => unlockAllLevels;
+    bool IGameHost.ShowClock => ShowClockSetting;
+
+    /// <summary>The player's "Show clock" switch (off until turned on).</summary>
+    public static bool ShowClockSetting => Prefs.GetInt(Scripts.Settings.ShowClockKey, 0) == 1;
     string IGameTexts.GetText(string code) => GameTextsContainer.Instance?.texts_.GetText(language_, code) ?? code;
     Font? IGameTexts.Font => currentFont_;
     void IGameTexts.BindText(Text label, string code) => label.GameObject.AddComponent<SetText>().textCode = code;
@@ -131,6 +139,20 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
     void IGameHost.PlaySound(AudioClip? clip, float volume) => AudioManager.Instance?.PlaySound(clip, volume);
     void IGameHost.PlayMusic(AudioClip? clip, float volume) => AudioManager.Instance?.PlayMusic(clip, volume);
     void IGameHost.StopMusic(bool fade) => AudioManager.Instance?.StopMusic(fade);
+    void IGameHost.LevelFinished(in PlayResult result) => PlayHistory.Record(result);
+    void IGameHost.OpenStats(string prefix) => OpenStats(prefix);
+
+    /// <summary>Fades to the statistics screen on a game's page (or the first page for ""); its back button returns here.</summary>
+    public void OpenStats(string prefix)
+    {
+        PlayButtonSound();
+        statsGame_ = prefix;
+        statsReturnScene_ = Engine.Current.Scenes.Active.Name;
+        FadeToScene(Scenes.StatsScene.SceneName);
+    }
+
+    /// <summary>The statistics screen's back button: fades to the scene it was opened from.</summary>
+    public void CloseStats() => FadeToScene(statsReturnScene_);
 
     /// <summary>
     /// The first-run reset. It marks the store as launched and fills in only the keys that are missing, so a

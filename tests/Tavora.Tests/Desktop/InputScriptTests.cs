@@ -72,6 +72,8 @@ public sealed class InputScriptTests
     [InlineData("NumPad0", Key.NumPad0)]
     [InlineData("numpad7", Key.NumPad7)]
     [InlineData("D9", Key.D9)]
+    [InlineData("control", Key.Control)]
+    [InlineData("Shift", Key.Shift)]
     public void NamesLetterAndKeypadKeys(string name, Key expected)
     {
         var s = InputScript.Parse($"1 keydown {name}");
@@ -91,5 +93,21 @@ public sealed class InputScriptTests
         Assert.Empty(host.Engine.Input.Touches);
         host.Step();
         Assert.Equal(Vector2.Zero, host.Engine.Input.ScrollDelta);
+    }
+
+    [Fact]
+    public void APressAndReleaseInOneFrameRunTheButtonsHandler()
+    {
+        using var host = new TestHost();
+        var image = UiBuilder.Image(UiBuilder.Canvas(), "Button", new Vector2(200, 400), new Vector2(140, 160));
+        int clicks = 0;
+        image.AddComponent<Button>().OnClick += () => clicks++;
+        var s = InputScript.Parse("4 down 270 480\n4 up 270 480");
+        for (int frame = 1; frame <= 6; frame++)
+        {
+            s.Deliver(frame, host.Engine.Input, host.Engine.Screen);
+            host.Step();
+        }
+        Assert.Equal(1, clicks);
     }
 }

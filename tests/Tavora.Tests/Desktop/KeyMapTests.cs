@@ -22,6 +22,13 @@ public sealed class KeyMapTests
     }
 
     [Theory]
+    [InlineData(Keys.LeftControl, Key.Control)]
+    [InlineData(Keys.RightControl, Key.Control)]
+    [InlineData(Keys.LeftShift, Key.Shift)]
+    [InlineData(Keys.RightShift, Key.Shift)]
+    public void EitherModifierKeyIsTheSameKey(Keys k, Key expected) => Assert.Equal(expected, KeyMap.From(k));
+
+    [Theory]
     [InlineData(Key.D4, 4)]
     [InlineData(Key.NumPad4, 4)]
     [InlineData(Key.NumPad0, 0)]

@@ -67,13 +67,13 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void WithSoundOffEffectsPlaySilentlyAndAreRemovedOnceDoneThenReused()
+    public void WithSoundOffEffectsDoNotPlayAndTheirSourcesAreReused()
     {
         using var host = new TestHost();
         var audio = Start(host, sound: 0);
         Assert.False(audio.GetVolume());
         var source = audio.PlaySound(HubTestKit.Clip("fx", 0.5f), 1f);
-        Assert.True(source.IsPlaying);
+        Assert.False(source.IsPlaying);
         Assert.Equal(0f, source.Volume);
         Assert.Same(audio.GameObject, source.GameObject);
         host.Run(0.5f);
@@ -113,6 +113,22 @@ public sealed class AudioManagerTests
         Assert.True(audio.IsManualSoundPlaying(manual));
         host.Run(0.3f);
         Assert.Empty(audio.fxSources_);
+    }
+
+    [Fact]
+    public void ABurstOfSoundsPlaysAtMostTheCapByReusingTheOldest()
+    {
+        using var host = new TestHost();
+        var audio = Start(host);
+        var fx = HubTestKit.Clip("fx", 5f);
+        var played = new List<AudioSource>();
+        for (int i = 0; i < AudioManager.MaxFxSources * 3; i++) played.Add(audio.PlaySound(fx, 1f));
+        Assert.Equal(AudioManager.MaxFxSources, audio.fxSources_.Count);
+        Assert.Equal(played[^AudioManager.MaxFxSources..], audio.fxSources_);
+        Assert.All(audio.fxSources_, s => Assert.True(s.IsPlaying));
+        // The first source was stopped and took a later sound; no source beyond the cap was made.
+        Assert.Same(played[0], played[AudioManager.MaxFxSources]);
+        Assert.Equal(AudioManager.MaxFxSources + 1, HubTestKit.AudioSourceCount(audio.GameObject));
     }
 
     [Fact]

@@ -29,6 +29,20 @@ public sealed class QuitConfirmTests
     }
 
     [Fact]
+    public void EnterOnTheQuestionQuitsAndDoesNothingBeforeIt()
+    {
+        using var host = new TestHost();
+        HubTestKit.Menu(host);
+        host.Run(2f);
+        host.Key(Key.Enter);
+        Assert.False(host.Engine.QuitRequested);
+        host.Key(Key.Escape);
+        host.Run(0.3f);
+        host.Key(Key.Enter);
+        Assert.True(host.Engine.QuitRequested);
+    }
+
+    [Fact]
     public void QuitSavesTheStoreAndAsksTheHostToClose()
     {
         using var host = new TestHost(persistentStore: true);

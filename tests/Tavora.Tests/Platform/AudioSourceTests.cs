@@ -97,4 +97,34 @@ public sealed class AudioSourceTests
         Assert.Equal(1f, again.Volume);
         Assert.NotSame(again, audio.CreateVoice(Clip));
     }
+
+    /// <summary>A device out of voices: every play throws, as a backend at its play limit does.</summary>
+    private sealed class RefusingAudio : IAudioBackend
+    {
+        public IAudioVoice CreateVoice(AudioClip clip) => new Voice();
+
+        private sealed class Voice : IAudioVoice
+        {
+            public float Volume { get; set; }
+            public bool Loop { get; set; }
+            public bool IsPlaying => false;
+            public void Play() => throw new InvalidOperationException("play limit reached");
+            public void Stop() { }
+            public void Dispose() { }
+        }
+    }
+
+    [Fact]
+    public void APlayTheBackendRefusesIsSkippedAndLoggedOnce()
+    {
+        using var host = new TestHost(audio: new RefusingAudio());
+        var a = Make();
+        var b = Make();
+        a.Play();
+        b.Play();
+        a.Play();
+        Assert.False(a.IsPlaying);
+        var error = Assert.Single(host.Engine.Log.Lines, l => l.Level == LogLevel.Error).Text;
+        Assert.Contains("play limit reached", error);
+    }
 }

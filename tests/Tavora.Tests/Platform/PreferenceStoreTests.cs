@@ -109,6 +109,22 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(["FL_level_1", "Language", "Launched", "SoundAndMusic"], again.Keys.Order(StringComparer.Ordinal));
     }
 
+    [Theory]
+    [InlineData(63)]
+    [InlineData(64)]
+    [InlineData(65)]
+    [InlineData(5000)]
+    public void AValueNestedAnyDepthDropsOnlyItsKey(int depth)
+    {
+        var nested = string.Concat(Enumerable.Range(0, depth).Select(d => d % 2 == 0 ? "[" : "{\"k\":")) + "1"
+            + string.Concat(Enumerable.Range(0, depth).Reverse().Select(d => d % 2 == 0 ? "]" : "}"));
+        File.WriteAllText(FilePath, $"{{\"Launched\": 1, \"odd\": {nested}, \"FL_level_1\": \"1#80\"}}");
+        var store = Open();
+        Assert.Equal(["FL_level_1", "Launched"], store.Keys.Order(StringComparer.Ordinal));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("'odd'", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
+    }
+
     [Fact]
     public void InvalidBytesAndRepeatedFailuresKeepEveryCopy()
     {

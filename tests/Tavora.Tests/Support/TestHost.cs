@@ -15,7 +15,7 @@ public sealed class TestHost : IDisposable
     public Engine Engine { get; }
     public ManualClock Clock { get; }
 
-    public TestHost(bool persistentStore = false, DateTime? now = null, int seed = 1, string? dataFolder = null, string? assetsRoot = null)
+    public TestHost(bool persistentStore = false, DateTime? now = null, int seed = 1, string? dataFolder = null, string? assetsRoot = null, IAudioBackend? audio = null)
     {
         StaticReset.ResetAll();
         Clock = new ManualClock(now ?? new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Local));
@@ -25,7 +25,7 @@ public sealed class TestHost : IDisposable
             Directory.CreateDirectory(tempDir);
             dataFolder = tempDir;
         }
-        Engine = new Engine(new EngineOptions { Clock = Clock, Seed = seed, DataFolder = dataFolder, AssetsRoot = assetsRoot ?? ResourceStore.DefaultRoot });
+        Engine = new Engine(new EngineOptions { Clock = Clock, Seed = seed, DataFolder = dataFolder, AssetsRoot = assetsRoot ?? ResourceStore.DefaultRoot, Audio = audio });
         Engine.Scenes.RegisterAll(typeof(Engine).Assembly);
     }
 
@@ -74,6 +74,17 @@ public sealed class TestHost : IDisposable
     {
         Engine.Input.KeyDown(key);
         Engine.Input.KeyUp(key);
+        Step();
+    }
+
+    /// <summary>Control (and Shift) held round a key: Ctrl+Z, Ctrl+Shift+Z.</summary>
+    public void ControlKey(Key key, bool shift = false)
+    {
+        Engine.Input.KeyDown(Tavora.Platform.Key.Control);
+        if (shift) Engine.Input.KeyDown(Tavora.Platform.Key.Shift);
+        Key(key);
+        Engine.Input.KeyUp(Tavora.Platform.Key.Control);
+        Engine.Input.KeyUp(Tavora.Platform.Key.Shift);
         Step();
     }
 

@@ -133,6 +133,20 @@ public sealed class WindowTests : IDisposable
         Assert.True(game.WaitForOutput(logged, TimeSpan.FromSeconds(10)), "no click seen; stdout:\n" + game.Stdout);
     }
 
+    /// <summary>Press and release sent back to back land between two frames: they still click, with either button.</summary>
+    [WindowTheory(needsPointer: true)]
+    [InlineData("1", "probe clicked")]
+    [InlineData("3", "probe right click")]
+    public void AClickShorterThanAFrameStillClicks(string button, string logged)
+    {
+        using var game = new GameProcess(["--scene", "WindowProbe", "--data-dir", dir, "--frames", "3600"], VirtualDisplay.Name);
+        var window = WindowOf(game);
+        GameProcess.Run("xdotool", "mousemove", "--window", window, "270", "480");
+        Thread.Sleep(100);
+        GameProcess.Run("xdotool", "mousedown", button, "mouseup", button);
+        Assert.True(game.WaitForOutput(logged, TimeSpan.FromSeconds(10)), "no click seen; stdout:\n" + game.Stdout);
+    }
+
     [WindowFact(needsPointer: true)]
     public void KeysTypedIntoTheWindowReachTheGame()
     {

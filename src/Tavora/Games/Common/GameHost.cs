@@ -58,6 +58,9 @@ public interface IGameHost : IGameTexts
 
     /// <summary>A level ended (won, lost or skipped), in or out of a daily run, after its record was written.</summary>
     void LevelFinished(in PlayResult result) { }
+
+    /// <summary>Opens the statistics screen on the game of <paramref name="prefix"/>; back returns to the current scene.</summary>
+    void OpenStats(string prefix) { }
 }
 
 /// <summary>The host in force: the one the hub registers, else a standalone one.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tavora.Platform;
 
 namespace Tavora.Games.Common;
@@ -18,11 +17,7 @@ public abstract class GameLevel
         code_ = code;
         status_ = status;
         score_ = score;
-        Number = int.TryParse(code, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
     }
-
-    /// <summary>The code read as an integer.</summary>
-    public int Number { get; }
 
     public bool IsUnlocked => status_ == LevelStatus.Unlocked;
 

@@ -52,7 +52,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         if (DailyMode)
         {
-            FinishDailyGame(score_);
+            if (!dailyRoundLeft_) FinishDailyGame(score_);
             return;
         }
         if (activeLayer_ != GameLayer.Game) return;
@@ -107,13 +107,22 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
 
     public void ClickSkipeGame()
     {
-        if (!DailyMode) return;
-        if (activeLayer_ == GameLayer.Game && !StatusIs(EndAnimationStatus)) ReportFinished(PlayOutcome.Skipped);
+        if (!DailyMode || dailyRoundLeft_) return;
+        if (activeLayer_ == GameLayer.Game && !StatusIs(EndAnimationStatus))
+        {
+            ReportFinished(PlayOutcome.Skipped);
+            // The board takes no more moves while the next game fades in.
+            inGameStatus_ = EndAnimationStatus;
+        }
         FinishDailyGame(0);
     }
 
-    private static void FinishDailyGame(int result)
+    /// <summary>Set once this scene's daily round has handed its result on, so a second press cannot skip the next game too.</summary>
+    private bool dailyRoundLeft_;
+
+    private void FinishDailyGame(int result)
     {
+        dailyRoundLeft_ = true;
         var host = Host;
         int index = host.DailyGameIndex;
         if (index >= 0 && index < host.DailyResults.Count) host.DailyResults[index] = result;

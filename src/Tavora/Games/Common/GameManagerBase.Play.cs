@@ -8,6 +8,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     public void InitGame()
     {
         gameAnimation_?.Play(Settings.Prefix + "_WinAnimationReset");
+        ResetEndCard();
         SetGameLevelLabel();
         GameTimer_?.SetActive(false);
         StartPlaying();
@@ -44,6 +45,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         CountdownTimer_?.SetActive(false);
         GameTimer_?.SetActive(false);
         StartClock();
+        SetUpTools();
     }
 
     private void StartClock()
@@ -132,6 +134,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         PrintFinalScore();
         PrintEndText();
+        PrintHintsUsed();
         if (currentLevel_ == null) return;
         levelLoader_?.RecordFinishedLevel(currentLevel_, score_, DailyMode);
         ReportFinished(LevelWon ? PlayOutcome.Won : PlayOutcome.Lost);
@@ -176,12 +179,23 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     public void EndAnimation()
     {
         PlayEndSound();
-        PlayEndClip();
+        if (EndCardHold > 0) endClipDue = Time.Seconds + EndCardHold;
+        else PlayEndClip();
     }
+
+    /// <summary>
+    /// How long the solved board shows, after the end sound, before <see cref="EndAnimation"/> brings the
+    /// card up over it; a game whose last move animates (a car driving out) holds the card for it.
+    /// </summary>
+    protected virtual float EndCardHold => 0f;
 
     /// <summary>The win or lose sound alone, for a game that sounds the outcome before its closing animation.</summary>
     public void PlayEndSound() => Host.PlaySound(LevelWon ? Host.EndWinClip : Host.EndLoseClip, 1f);
 
     /// <summary>"XX_WinAnimation" or "XX_LoseAnimation" alone, which brings up the end screen.</summary>
-    public void PlayEndClip() => gameAnimation_?.Play(Settings.Prefix + (LevelWon ? "_WinAnimation" : "_LoseAnimation"));
+    public void PlayEndClip()
+    {
+        endClipStarted = Time.Seconds;
+        gameAnimation_?.Play(Settings.Prefix + (LevelWon ? "_WinAnimation" : "_LoseAnimation"));
+    }
 }

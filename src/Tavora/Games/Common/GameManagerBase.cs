@@ -126,12 +126,14 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
 
     /// <summary>
     /// Each frame: the play clock holds while the window has no focus, then the game's
-    /// <see cref="OnFrame"/>, then the back key. Games put their per-frame work in <see cref="OnFrame"/>.
+    /// <see cref="OnFrame"/>, then the play tools' keys and the bar clock, the tutorial's and end screen's keys, then the back key. Games put their per-frame work in <see cref="OnFrame"/>.
     /// </summary>
     protected internal sealed override void Update()
     {
         PlayClock.SetHeld(!Engine.Current.Screen.HasFocus);
         OnFrame();
+        UpdateTools();
+        ScreenKeys();
         if (!Settings.HasBackKey || !Input.GetKeyDown(Key.Escape) || (DailyMode && !Settings.BackKeyInDaily)) return;
         switch (activeLayer_)
         {
@@ -175,8 +177,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
                 activeLayer_ = GameLayer.Game;
                 break;
             case GameAction.NextLevel:
-                // The level after code n; none after the last, and then the selector shows.
-                var next = currentLevel_ == null ? null : levelLoader_?.FindByNumber(currentLevel_.Number + 1);
+                // The next level in file order; none after the last, and then the selector shows.
+                var next = currentLevel_ == null ? null : levelLoader_?.NextOf(currentLevel_);
                 if (next == null)
                 {
                     CloseLevel();

@@ -111,14 +111,46 @@ public static class GameSceneKit
     }
 
     /// <summary>A round button showing an icon of the shared atlas, or a short caption without one.</summary>
-    public static Button IconButton(GameObject parent, string name, string? icon, string fallback, Color color, Vector2 anchor, Vector2 offset, Action onClick)
+    public static Button IconButton(GameObject parent, string name, string? icon, string fallback, Color color, Vector2 anchor, Vector2 offset, Action onClick,
+        float diameter = Metrics.RoundButtonSize) =>
+        SpriteIconButton(parent, name, icon == null ? null : CommonSprite(icon), fallback, color, anchor, offset, onClick, diameter);
+
+    public const float StatsButtonSize = 64f;
+
+    /// <summary>
+    /// The round chart button that opens the statistics screen. Its glyph, three rising bars on a base, is
+    /// built from the shared atlas's white square, so the selector draws it with its other buttons.
+    /// </summary>
+    public static Button StatsButton(GameObject parent, Vector2 anchor, Vector2 offset, Action onClick)
     {
-        var size = new Vector2(Metrics.RoundButtonSize, Metrics.RoundButtonSize);
-        var art = icon == null ? null : CommonSprite(icon);
+        var button = SpriteIconButton(parent, "StatsButton", null, "", Accent, anchor, offset, onClick);
+        button.Transform.SizeDelta = new Vector2(StatsButtonSize, StatsButtonSize);
+        var glyph = new GameObject("Icon", button.GameObject);
+        glyph.Transform.Place(Centre, new Vector2(40, 40));
+        var white = CommonSprite(ArtNames.Common.White);
+        void Piece(string name, float x, float y, float width, float height)
+        {
+            var piece = Panel(glyph, name, Color.White, Vector2.Zero, new Vector2(width, height), new Vector2(x, y)).WithSprite(white);
+            piece.RaycastTarget = false;
+        }
+        Piece("Bar1", 7, 9, 7, 11);
+        Piece("Bar2", 16.5f, 9, 7, 18);
+        Piece("Bar3", 26, 9, 7, 25);
+        Piece("Base", 3, 4, 34, 3);
+        return button;
+    }
+
+    private static Button SpriteIconButton(GameObject parent, string name, Sprite? art, string fallback, Color color, Vector2 anchor, Vector2 offset, Action onClick,
+        float diameter = Metrics.RoundButtonSize)
+    {
+        var size = new Vector2(diameter, diameter);
         var button = Button(parent, name, "", color, anchor, size, offset, onClick);
         ((Image)button.TargetGraphic!).WithSprite(CommonSprite(ArtNames.Common.RoundButton));
         // A caption in place of an icon is drawn at the icon's size.
-        if (art == null) Label(button.GameObject, "Text", fallback, Typography.Heading, Centre, size);
+        if (art == null)
+        {
+            if (fallback.Length > 0) Label(button.GameObject, "Text", fallback, Typography.Heading, Centre, size);
+        }
         else
         {
             var glyph = Panel(button.GameObject, "Icon", Color.White, Centre, size * 0.55f).WithSprite(art);
@@ -161,13 +193,20 @@ public static class GameSceneKit
             script.bar_ = bar.Transform;
         });
 
-    /// <summary>The selector layer: title, home and tutorial buttons and the scrolling grid of levels.</summary>
-    public static SelectorParts LevelSelector(GameObject root, string titleCode, Action home, Action tutorial)
+    /// <summary>The selector layer: title, home, tutorial and (given <paramref name="stats"/>) statistics buttons and the scrolling grid of levels.</summary>
+    public static SelectorParts LevelSelector(GameObject root, string titleCode, Action home, Action tutorial, Action? stats = null)
     {
         var layer = Layer(root, "LevelSelector");
-        LocalLabel(layer, "Title", titleCode, 40, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -40), Ink);
+        var title = LocalLabel(layer, "Title", titleCode, 40, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -40), Ink);
         var homeButton = IconButton(layer, "HomeButton", ArtNames.Common.IconHome, "<", Accent, new Vector2(0f, 1f), new Vector2(20, -35), home);
         IconButton(layer, "TutorialButton", null, "?", Accent, new Vector2(1f, 1f), new Vector2(-20, -35), tutorial);
+        if (stats != null)
+        {
+            // The title keeps clear of the chart button: a long name shrinks instead.
+            StatsButton(layer, new Vector2(1f, 1f), new Vector2(-20 - Metrics.RoundButtonSize - Metrics.SpaceS, -35 - (Metrics.RoundButtonSize - StatsButtonSize) / 2), stats);
+            title.Transform.SizeDelta = new Vector2(190, 60);
+            title.MinFontSize = 22;
+        }
         var view = new GameObject("Scroll", layer);
         view.Transform.Stretch();
         view.Transform.SizeDelta = new Vector2(0, -150);
@@ -210,10 +249,10 @@ public static class GameSceneKit
     /// The end screen, hidden until the win or lose animation brings it up: time, score, message and the
     /// restart, next, daily next, selector and home buttons.
     /// </summary>
-    public static EndParts EndScreen(GameObject game, Action restart, Action next, Action selector, Action home)
+    public static EndParts EndScreen(GameObject game, Action restart, Action next, Action selector, Action home, Action? lift = null)
     {
         var end = Layer(game, "EndPanel", 20);
-        Fill(end, "Dim", new Color(0, 0, 0, 0.55f));
+        var dim = Fill(end, "Dim", new Color(0, 0, 0, 0.55f));
         var card = Card(end, "Card", Centre, new Vector2(460, 560)).GameObject;
         var win = Badge(card, "WinBadge", Palette.Success, ArtNames.Common.IconStar);
         var lose = Badge(card, "LoseBadge", Palette.Error, ArtNames.Common.IconCross);
@@ -222,6 +261,8 @@ public static class GameSceneKit
         var time = Label(card, "Time", "", 34, new Vector2(0.5f, 1f), new Vector2(400, 50), new Vector2(0, -90), Ink);
         var score = Label(card, "Score", "", 56, new Vector2(0.5f, 1f), new Vector2(400, 80), new Vector2(0, -160), Ink);
         var message = Label(card, "Message", "", 28, new Vector2(0.5f, 1f), new Vector2(400, 90), new Vector2(0, -250), Ink);
+        var hints = Label(card, "Hints", "", 24, new Vector2(0.5f, 1f), new Vector2(400, 34), new Vector2(0, -316), Palette.MutedText);
+        hints.GameObject.SetActive(false);
         var size = new Vector2(180, 64);
         var bottom = new Vector2(0.5f, 0f);
         var restartButton = Button(card, "RestartButton", "", Accent, bottom, size, new Vector2(-100, 130), restart, GameTextCodes.Restart);
@@ -230,9 +271,11 @@ public static class GameSceneKit
         dailyNext.GameObject.SetActive(false);
         var selectorButton = Button(card, "SelectorButton", "", Palette.MutedText, bottom, size, new Vector2(-100, 50), selector, GameTextCodes.Levels);
         var homeButton = Button(card, "HomeButton", "", Palette.MutedText, bottom, size, new Vector2(100, 50), home, GameTextCodes.Home);
+        // Below the card, so it stays when the card is lifted to show the board.
+        var liftButton = IconButton(end, "LiftButton", ArtNames.Common.IconEye, "o", Accent, new Vector2(0.5f, 0.5f), new Vector2(0, -330), lift ?? (() => { }), ToolButtonSize);
         end.SetActive(false);
         return new EndParts(end, time, score, message, restartButton.GameObject, nextButton.GameObject, dailyNext.GameObject,
-            selectorButton.GameObject, homeButton.GameObject);
+            selectorButton.GameObject, homeButton.GameObject, hints, card, dim, liftButton);
     }
 
     private static Image Badge(GameObject card, string name, Color color, string icon)
@@ -249,17 +292,36 @@ public static class GameSceneKit
     /// and adds its tutorial script and animator to <see cref="TutorialParts.Layer"/> (animation paths
     /// start at "Card/Demo/").
     /// </summary>
-    public static TutorialParts TutorialCard(GameObject root, string captionCode, Action close, Vector2 imageSize)
+    public static TutorialParts TutorialCard(GameObject root, string captionCode, Action close, Vector2 imageSize, string? keysCode = null)
     {
         var layer = Layer(root, "Tutorial", 40);
         Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
-        var card = Card(layer, "Card", Centre, new Vector2(460, 640)).GameObject;
+        // A card with the game's keys is taller, its demonstration a little higher, to make room for them.
+        float height = keysCode == null ? 640f : 690f, demoY = keysCode == null ? 20f : 35f;
+        var card = Card(layer, "Card", Centre, new Vector2(460, height)).GameObject;
         var caption = LocalLabel(card, "Caption", captionCode, 26, new Vector2(0.5f, 1f), new Vector2(380, 110), new Vector2(0, -20), Ink);
         var image = new GameObject("Demo", card);
-        image.Transform.Place(Centre, imageSize, new Vector2(0, 20));
+        image.Transform.Place(Centre, imageSize, new Vector2(0, demoY));
         var closeButton = Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 50), close, GameTextCodes.Ok);
+        if (keysCode != null)
+        {
+            // Between the close button's top (114 up from the card's bottom) and the demonstration's bottom, clear of both.
+            float bottom = 122f, top = height / 2 + demoY - imageSize.Y / 2 - 14f;
+            KeysLabel(card, keysCode, new Vector2(0, bottom), new Vector2(410, top - bottom));
+        }
         layer.SetActive(false);
         return new TutorialParts(layer, card, caption, image, closeButton);
+    }
+
+    /// <summary>
+    /// The keys of a game on its tutorial card, between the demonstration and the close button: the
+    /// game's own line, then the keys every game shares.
+    /// </summary>
+    public static void KeysLabel(GameObject card, string keysCode, Vector2 bottomCentre, Vector2 box)
+    {
+        var host = GameHost.Current;
+        var keys = Label(card, "Keys", host.GetText(keysCode) + "\n" + host.GetText(GameTextCodes.KeysPlay), 19, new Vector2(0.5f, 0f), box, bottomCentre, Palette.MutedText);
+        keys.MinFontSize = 13;
     }
 
     /// <summary>The tutorial's demonstrating hand, finger up, of <paramref name="size"/> at <paramref name="position"/>; it takes no pointer.</summary>
@@ -312,6 +374,9 @@ public static class GameSceneKit
         animator.DefaultState = prefix + "_WinAnimationReset";
     }
 
+    /// <summary>From the start of the end animation until its card is fully up.</summary>
+    public const float EndCardShownAfter = 0.6f;
+
     private static AnimationClip EndClip(string name, string badge) =>
         new AnimationClip(name)
             .Curve("EndPanel", AnimatedProperty.Active, new Keyframe(0, 1))
@@ -320,15 +385,43 @@ public static class GameSceneKit
             .Curve(badge, AnimatedProperty.Active, new Keyframe(0, 0), new Keyframe(0.3f, 1))
             .Curve(badge, AnimatedProperty.Scale, new Keyframe(0.3f, 0.2f, Ease.OutBack), new Keyframe(0.6f, 1));
 
-    /// <summary>The Game layer's top bar: level label, back to the selector, tutorial and the daily skip button.</summary>
-    public static BarParts GameBar(GameObject game, Action selector, Action tutorial, Action skip)
+    /// <summary>Diameter of the play tools' round buttons.</summary>
+    public const float ToolButtonSize = 64f;
+    /// <summary>Height of the play tools' row from the bottom of the Game layer (its centre line).</summary>
+    public const float ToolRowY = 42f;
+
+    /// <summary>
+    /// The Game layer's bar: at the top the level label, back to the selector, tutorial and the play clock
+    /// (under the tutorial button); along the bottom the play tools (undo, redo, restart this board on the
+    /// left, the hint with its price on the right, where a daily run shows its skip button instead). The
+    /// manager shows the tools a game uses.
+    /// </summary>
+    public static BarParts GameBar(GameObject game, Action selector, Action tutorial, Action skip, Func<IGameButtons?>? tools = null)
     {
         var label = Label(game, "LevelLabel", "", Typography.Heading, new Vector2(0.5f, 1f), new Vector2(320, 60), new Vector2(0, -40), Ink);
         var back = IconButton(game, "CambiarNivelButton", ArtNames.Common.IconBack, "<", Accent, new Vector2(0f, 1f), new Vector2(20, -35), selector);
         IconButton(game, "TutorialButton", null, "?", Accent, new Vector2(1f, 1f), new Vector2(-20, -35), tutorial);
-        var skipButton = Button(game, "SkipButton", "", Palette.MutedText, new Vector2(0.5f, 0f), new Vector2(180, 60), new Vector2(0, 40), skip, GameTextCodes.Skip);
+        var clock = Label(game, "Clock", "", 24, new Vector2(1f, 1f), new Vector2(100, 32), new Vector2(-10, -122), Ink);
+        clock.GameObject.SetActive(false);
+        var bottomLeft = new Vector2(0f, 0f);
+        float y = ToolRowY - ToolButtonSize / 2;
+        var undo = IconButton(game, "UndoButton", ArtNames.Common.IconUndo, "<", Accent, bottomLeft, new Vector2(18, y), () => tools?.Invoke()?.PressUndoButton(), ToolButtonSize);
+        var redo = IconButton(game, "RedoButton", ArtNames.Common.IconRedo, ">", Accent, bottomLeft, new Vector2(18 + 76, y), () => tools?.Invoke()?.PressRedoButton(), ToolButtonSize);
+        var restart = IconButton(game, "RestartBoardButton", ArtNames.Common.IconRestart, "R", Accent, bottomLeft, new Vector2(18 + 152, y), () => tools?.Invoke()?.PressRestartBoardButton(), ToolButtonSize);
+        var hintSize = new Vector2(176, 60);
+        var hint = Button(game, "HintButton", "", Accent, new Vector2(1f, 0f), hintSize, new Vector2(-18, ToolRowY - hintSize.Y / 2), () => tools?.Invoke()?.PressHintButton());
+        var bulb = Panel(hint.GameObject, "Icon", Color.White, new Vector2(0f, 0.5f), new Vector2(40, 40), new Vector2(14, 0)).WithSprite(CommonSprite(ArtNames.Common.IconHint));
+        bulb.RaycastTarget = false;
+        var caption = LocalLabel(hint.GameObject, "Text", GameTextCodes.Hint, 20, new Vector2(1f, 0.5f), new Vector2(112, 28), new Vector2(-10, 11));
+        caption.MinFontSize = 13;
+        caption.Wrap = false;
+        var price = Label(hint.GameObject, "Price", "", 18, new Vector2(1f, 0.5f), new Vector2(112, 24), new Vector2(-10, -13));
+        price.MinFontSize = 12;
+        price.Wrap = false;
+        var skipButton = Button(game, "SkipButton", "", Palette.MutedText, new Vector2(1f, 0f), hintSize, new Vector2(-18, ToolRowY - hintSize.Y / 2), skip, GameTextCodes.Skip);
         skipButton.GameObject.SetActive(false);
-        return new BarParts(label, back.GameObject, skipButton.GameObject);
+        foreach (var o in new[] { undo.GameObject, redo.GameObject, restart.GameObject, hint.GameObject }) o.SetActive(false);
+        return new BarParts(label, back.GameObject, skipButton.GameObject, undo, redo, restart, hint, price, clock);
     }
 }
 
@@ -336,7 +429,7 @@ public sealed record SelectorParts(GameObject Layer, GameObject Content, ScrollR
 
 public sealed record TutorialParts(GameObject Layer, GameObject Card, Text Caption, GameObject Image, Button Close);
 
-public sealed record BarParts(Text Label, GameObject Back, GameObject Skip);
+public sealed record BarParts(Text Label, GameObject Back, GameObject Skip, Button Undo, Button Redo, Button RestartBoard, Button Hint, Text HintPrice, Text Clock);
 
 public sealed record EndParts(GameObject Panel, Text Time, Text Score, Text Message, GameObject Restart, GameObject Next, GameObject DailyNext,
-    GameObject Selector, GameObject Home);
+    GameObject Selector, GameObject Home, Text Hints, GameObject Card, Image Dim, Button Lift);

@@ -1,3 +1,4 @@
+using Tavora.Design;
 using Tavora.Platform;
 using static Tavora.Games.Common.GameSceneKit;
 
@@ -23,10 +24,16 @@ public sealed class GameScreenFrame
         this.manager = manager;
         Root = GameSceneKit.Root("Canvas", 0);
         Fill(Root, "Background", Soft);
-        Selector = LevelSelector(Root, titleCode, () => manager()?.PressHomeButton(), () => manager()?.PressTutorialButton());
+        Selector = LevelSelector(Root, titleCode, () => manager()?.PressHomeButton(), () => manager()?.PressTutorialButton(),
+            () => manager()?.PressStatsButton());
+        // Arrows among the unlocked levels, scrolled into view; Enter opens the one in focus.
+        SelectorFocus = KeyboardFocus.Create(Selector.Layer, Selector.Layer, Selector.Content);
+        SelectorFocus.Scroll = Selector.Scroll;
+        SelectorFocus.Accepts = b => b.GameObject.GetComponent<LevelButtonBase>()?.levelInfo_ is { } level && (level.IsUnlocked || GameHost.Current.UnlockAllLevels);
+        SelectorFocus.Blocked = () => manager() is not IGameScreen { ActiveLayer: GameLayer.LevelSelector } || daily?.ActiveSelf == true || fade?.ActiveSelf == true;
         Game = Layer(Root, "Game");
         GameBackground = Fill(Game, "GameBackground", gameBackground);
-        Bar = GameBar(Game, () => manager()?.PressLevelSelectorButton(), () => manager()?.PressTutorialButton(), () => manager()?.ClickSkipeGame());
+        Bar = GameBar(Game, () => manager()?.PressLevelSelectorButton(), () => manager()?.PressTutorialButton(), () => manager()?.ClickSkipeGame(), manager);
     }
 
     public GameObject Root { get; }
@@ -34,10 +41,12 @@ public sealed class GameScreenFrame
     public GameObject Game { get; }
     public Image GameBackground { get; }
     public BarParts Bar { get; }
+    /// <summary>The level selector's keyboard focus.</summary>
+    public KeyboardFocus SelectorFocus { get; }
 
     /// <summary>The end screen, over what the Game layer holds so far.</summary>
     public EndParts AddEndScreen() => end = EndScreen(Game, () => manager()?.PressRestartButton(), () => manager()?.PressNextLevelButton(),
-        () => manager()?.PressLevelSelectorButton(), () => manager()?.PressEndScreenHomeButton());
+        () => manager()?.PressLevelSelectorButton(), () => manager()?.PressEndScreenHomeButton(), () => manager()?.PressLiftEndCardButton());
 
     /// <summary>The Game layer's animator, holding the end animations of the game's <paramref name="prefix"/>.</summary>
     public Animator AddAnimator(string prefix)
@@ -55,6 +64,8 @@ public sealed class GameScreenFrame
     {
         tutorial = tutorialLayer;
         daily = DailyStart(Root, () => manager()?.ClickDailyPlay(), () => manager()?.ClickDailyHowTo());
+        var dailyFocus = KeyboardFocus.Create(daily, daily, daily);
+        dailyFocus.Blocked = () => manager() is not IGameScreen { ActiveLayer: GameLayer.LevelSelector } || fade?.ActiveSelf == true;
         fade = Fade<TFade>(Root, prefix);
     }
 
@@ -84,6 +95,16 @@ public sealed class GameScreenFrame
         m.levelLabel_ = Bar.Label;
         m.CambiarNivelButton = Bar.Back;
         m.SkipButton = Bar.Skip;
+        m.undoButton_ = Bar.Undo;
+        m.redoButton_ = Bar.Redo;
+        m.restartBoardButton_ = Bar.RestartBoard;
+        m.hintButton_ = Bar.Hint;
+        m.hintPriceText_ = Bar.HintPrice;
+        m.clockText_ = Bar.Clock;
+        m.hintsText_ = end.Hints;
+        m.endPanel_ = end.Panel;
+        m.endCard_ = end.Card;
+        m.endDim_ = end.Dim;
         m.gameAnimation_ = animator;
     }
 }

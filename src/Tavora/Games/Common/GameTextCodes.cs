@@ -14,4 +14,12 @@ public static class GameTextCodes
     public const string Next = "next";
     public const string Skip = "skip";
     public const string Ok = "ok";
+    public const string Hint = "hint";
+    public const string Hints = "hints";
+    /// <summary>A hint's price in seconds, "{0}" standing for the number.</summary>
+    public const string HintPriceSeconds = "hint_price_seconds";
+    /// <summary>A hint's price in moves, "{0}" standing for the number.</summary>
+    public const string HintPriceMoves = "hint_price_moves";
+    /// <summary>The keys every game shares: undo, redo, restart the board, hint.</summary>
+    public const string KeysPlay = "keys_play";
 }

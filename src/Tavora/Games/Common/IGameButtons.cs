@@ -4,6 +4,7 @@ namespace Tavora.Games.Common;
 public interface IGameButtons
 {
     void PressHomeButton();
+    void PressStatsButton();
     void PressTutorialButton();
     void PressCloseTutorialButton();
     void PressLevelSelectorButton();
@@ -13,4 +14,11 @@ public interface IGameButtons
     void PressEndScreenHomeButton();
     void ClickDailyPlay();
     void ClickDailyHowTo();
+    void PressUndoButton();
+    void PressRedoButton();
+    /// <summary>Back to the start of the board in play; the clock and the counted moves go on.</summary>
+    void PressRestartBoardButton();
+    void PressHintButton();
+    /// <summary>Lifts the end card to show the solved board, or puts it back.</summary>
+    void PressLiftEndCardButton();
 }

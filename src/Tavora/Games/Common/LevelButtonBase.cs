@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavora.Design;
 using Tavora.Platform;
 
 namespace Tavora.Games.Common;
@@ -82,7 +83,7 @@ public abstract class LevelButtonBase : Component
     }
 
     /// <summary>The bar's colour for a score: one colour per band.</summary>
-    public Color BarColor(int score) => score <= 32 ? minColor_ : score <= 65 ? mediumColor_ : maxColor_;
+    public Color BarColor(int score) => Palette.ScoreBandIndex(score) switch { 0 => minColor_, 1 => mediumColor_, _ => maxColor_ };
 
     private void SetCode(float fontSize, float y)
     {

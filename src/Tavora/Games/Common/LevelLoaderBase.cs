@@ -6,7 +6,8 @@ namespace Tavora.Games.Common;
 /// <summary>
 /// Reads a game's levels file and the stored progress of each level. The file is a header line and
 /// one level per line, fields separated by commas: the code ("1", "2", ... in order) and the game's
-/// own fields. A malformed line is left out with an error in the log; the rest loads.
+/// own fields. A malformed line is left out with an error in the log; the rest loads, and unlocking
+/// goes from each level to the next one present in the file, so a lost line locks nothing after it.
 /// </summary>
 public abstract class LevelLoaderBase<TLevel> : Component where TLevel : GameLevel
 {
@@ -38,6 +39,7 @@ public abstract class LevelLoaderBase<TLevel> : Component where TLevel : GameLev
     {
         levels_.Clear();
         var lines = levelsFile.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries);
+        if (lines.Length < 2) Log.Error($"{ErrorPrefix}{Settings.LevelsResource} holds no levels");
         for (int i = 1; i < lines.Length; i++)
         {
             var fields = lines[i].Split(',');
@@ -55,12 +57,20 @@ public abstract class LevelLoaderBase<TLevel> : Component where TLevel : GameLev
         Prefs.Save();
     }
 
-    /// <summary>Reads the level's record; a missing or unreadable one is created (unlocked for "1") and written.</summary>
+    /// <summary>
+    /// Reads the level's record; a missing or unreadable one is created (unlocked for "1") and written.
+    /// A record outside the status and score ranges is read within them, with a log line.
+    /// </summary>
     public void ParseLevelData(string lvlCode, out int status, out int score)
     {
         string key = Settings.LevelPrefix + lvlCode;
         string text = Prefs.GetString(key, "NEW");
-        if (text != "NEW" && LevelRecords.TryParse(text, out status, out score)) return;
+        if (text != "NEW" && LevelRecords.TryParse(text, out status, out score))
+        {
+            if (!LevelRecords.Limit(ref status, ref score))
+                Log.Warning($"Record {key} = '{text}' is out of range; read as {LevelRecords.Format(status, score)}");
+            return;
+        }
         status = lvlCode == "1" ? 1 : 0;
         score = 0;
         Prefs.SetString(key, LevelRecords.Format(status, score));
@@ -79,25 +89,18 @@ public abstract class LevelLoaderBase<TLevel> : Component where TLevel : GameLev
         SaveLevelData(level.code_, (int)LevelStatus.Unlocked, best);
         level.status_ = LevelStatus.Unlocked;
         level.score_ = best;
-        int n = level.Number;
-        if (n >= levels_.Count) return;
-        var next = FindByNumber(n + 1);
-        if (next is { IsUnlocked: true }) return;
-        SaveLevelData((n + 1).ToString(CultureInfo.InvariantCulture), (int)LevelStatus.Unlocked, 0);
-        if (next != null)
-        {
-            next.status_ = LevelStatus.Unlocked;
-            next.score_ = 0;
-        }
+        var next = NextOf(level);
+        if (next == null || next.IsUnlocked) return;
+        SaveLevelData(next.code_, (int)LevelStatus.Unlocked, 0);
+        next.status_ = LevelStatus.Unlocked;
+        next.score_ = 0;
     }
 
-    /// <summary>The level whose code is <paramref name="number"/>, or null.</summary>
-    public TLevel? FindByNumber(int number)
+    /// <summary>The level after <paramref name="level"/> in file order, or null after the last one.</summary>
+    public TLevel? NextOf(TLevel level)
     {
-        // Codes run 1..N in order, so the level is normally at position number - 1.
-        int guess = number - 1;
-        if (guess >= 0 && guess < levels_.Count && levels_[guess].Number == number) return levels_[guess];
-        foreach (var l in levels_) if (l.Number == number) return l;
+        for (int i = 0; i < levels_.Count - 1; i++)
+            if (levels_[i].code_ == level.code_) return levels_[i + 1];
         return null;
     }
 }

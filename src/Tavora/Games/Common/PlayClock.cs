@@ -44,6 +44,9 @@ public sealed class PlayClock
         paused = false;
     }
 
+    /// <summary>Adds a charge (a hint's price) to the counted time.</summary>
+    public void Add(float seconds) => stored += seconds;
+
     public void Pause() => Set(pause: true, hold: held);
 
     public void Resume() => Set(pause: false, hold: held);

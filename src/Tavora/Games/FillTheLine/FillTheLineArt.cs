@@ -83,7 +83,7 @@ public static class FillTheLineArt
     /// <summary>The tutorial layer: a hand drawing the stroke over a small board, a caption and a close button.</summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        var parts = TutorialCard(root, TextCodes.FL_tutorial, close, new Vector2(3 * DemoCell, 3 * DemoCell));
+        var parts = TutorialCard(root, TextCodes.FL_tutorial, close, new Vector2(3 * DemoCell, 3 * DemoCell), TextCodes.FL_keys);
         var demo = parts.Image;
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < 3; c++)

@@ -24,6 +24,10 @@ public sealed class FillTheLineScene : ISceneBuilder
         var board = new GameObject("Board", game);
         board.Transform.Place(Centre, new Vector2(400, 400), new Vector2(0, -10));
         var grid = board.AddComponent<GridLayoutGroup>();
+        // Beside the board, not in its grid; they follow their cells as the board moves.
+        var headRing = FocusRing.Create(game, name: "HeadRing");
+        var hintRing = FocusRing.Create(game, name: "HintRing");
+        hintRing.Outset = -2f;
         frame.AddEndScreen();
         game.AddComponent<FL_AnimationFunctions>();
         var animator = frame.AddAnimator("FL");
@@ -37,6 +41,8 @@ public sealed class FillTheLineScene : ISceneBuilder
         m.squaresContainer = board;
         m.containerGLG = grid;
         m.squarePrefab = FillTheLineArt.SquareTemplate();
+        m.headRing = headRing;
+        m.hintRing = hintRing;
         m.themes = FillTheLineArt.Themes();
         m.spriteAtlas = Resources.FindAtlas(ArtNames.FillTheLine.Atlas);
         m.selectClip = Resources.FindClip(ClipNames.FlSelect);

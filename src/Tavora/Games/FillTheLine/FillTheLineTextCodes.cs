@@ -4,4 +4,5 @@ namespace Tavora.Scripts;
 public static partial class TextCodes
 {
     public const string FL_tutorial = "FL_tutorial";
+    public const string FL_keys = "FL_keys";
 }

@@ -34,7 +34,13 @@ public sealed class NonogramScene : ISceneBuilder
         var rowClues = new GameObject("RowClues", board);
         var cells = new GameObject("Cells", board);
         var lines = new GameObject("BoldLines", board);
+        var hintLine = new GameObject("HintLine", board);
         var (_, modeAnimator) = NonogramArt.ModeSwitch(game, () => M?.ChangeSelection(1), () => M?.ChangeSelection(0));
+
+        var cursorRing = FocusRing.Create(game, name: "CursorRing");
+        var hintLineRing = FocusRing.Create(game, name: "HintLineRing");
+        var hintRing = FocusRing.Create(game, name: "HintRing");
+        hintRing.Outset = -2f;
 
         var end = frame.AddEndScreen();
         NonogramArt.FinalPicture(end);
@@ -53,6 +59,8 @@ public sealed class NonogramScene : ISceneBuilder
         m.horizontalNumberLayoutTransform = columnClues;
         m.verticalNumberLayoutTransform = rowClues;
         m.boldLinesTransform = lines;
+        m.hintLine = hintLine;
+        m.SetRings(cursorRing, hintRing, hintLineRing);
         m.gridButtonPrefab = NonogramArt.CellTemplate();
         m.numberLayoutTextPrefab = NonogramArt.NumberTemplate();
         m.horizontalNumberPrefab = NonogramArt.HolderTemplate("ColumnHolder");

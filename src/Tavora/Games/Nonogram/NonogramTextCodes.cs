@@ -5,4 +5,5 @@ public static partial class TextCodes
 {
     public const string NG_tutorial = "NG_tutorial";
     public const string NG_tutorial_cross = "NG_tutorial_cross";
+    public const string NG_keys = "NG_keys";
 }

@@ -81,6 +81,20 @@ public static class RushHourArt
         return (board, panel, pieces, pictures);
     }
 
+    /// <summary>Over the vehicles, in the cells' own space: the hint's arrow (hidden) and the keyboard's focus ring.</summary>
+    public static (Image Arrow, RectTransform FocusTarget, FocusRing Ring) Marks(GameObject board)
+    {
+        var marks = new GameObject("Marks", board);
+        marks.Transform.Place(Centre, new Vector2(RH_Board.Size * Cell, RH_Board.Size * Cell));
+        var arrow = Panel(marks, "HintArrow", Palette.Accent, Centre, new Vector2(Cell, 0.5f * Cell)).WithSprite(Atlas?.GetSprite(ArtNames.RushHour.HintArrow));
+        arrow.Type = ImageType.Sliced;
+        arrow.RaycastTarget = false;
+        arrow.GameObject.SetActive(false);
+        var focus = new GameObject("FocusTarget", marks);
+        focus.Transform.Place(Centre, new Vector2(Cell, Cell));
+        return (arrow, focus.Transform, FocusRing.Create(marks));
+    }
+
     // The demonstration: a 6 x 6 board at a smaller scale; a car blocking the way is slid down, then the
     // player's car slides to the exit and drives off.
     private const float DemoCell = 44f;
@@ -89,7 +103,7 @@ public static class RushHourArt
     public static GameObject Tutorial(GameObject root, Action close)
     {
         float side = BoardSide(DemoCell);
-        var parts = TutorialCard(root, TextCodes.RH_tutorial, close, new Vector2(side, side));
+        var parts = TutorialCard(root, TextCodes.RH_tutorial, close, new Vector2(side, side), TextCodes.RH_tutorial_keys);
         var demo = parts.Image.AddComponent<Image>().WithSprite(Atlas?.GetSprite(ArtNames.RushHour.Board(0)));
         demo.Color = demo.Sprite != null ? Color.White : Palette.SurfaceSunken;
         demo.GameObject.AddComponent<RectMask>();

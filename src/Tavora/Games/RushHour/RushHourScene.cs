@@ -20,7 +20,8 @@ public sealed class RushHourScene : ISceneBuilder
         var root = frame.Root;
         var game = frame.Game;
         var background = frame.GameBackground;
-        var (_, panel, pieces, pictures) = RushHourArt.Board(game);
+        var (board, panel, pieces, pictures) = RushHourArt.Board(game);
+        var (arrow, focusTarget, ring) = RushHourArt.Marks(board);
         frame.AddEndScreen();
         frame.AddAnimator("RH");
 
@@ -31,6 +32,9 @@ public sealed class RushHourScene : ISceneBuilder
         m.gameBackground = background;
         m.panel = panel;
         m.piecesContainer = pieces;
+        m.hintArrow_ = arrow;
+        m.focusTarget_ = focusTarget;
+        m.focusRing_ = ring;
         m.boards = pictures;
         m.piecePlayerPrefab = RushHourArt.PieceTemplate("PiecePlayer", 2, vertical: false);
         m.pieceHorizontal2Prefab = RushHourArt.PieceTemplate("PieceHorizontal2", 2, vertical: false);
@@ -38,6 +42,9 @@ public sealed class RushHourScene : ISceneBuilder
         m.pieceHorizontal3Prefab = RushHourArt.PieceTemplate("PieceHorizontal3", 3, vertical: false);
         m.pieceVertical3Prefab = RushHourArt.PieceTemplate("PieceVertical3", 3, vertical: true);
         m.themes = RushHourArt.Themes();
+        // The winning car drives out until its tail is on the exit cell, its nose through the exit: the
+        // solved board still shows it when the end card is lifted.
+        m.playerOutMaxX = RushHourArt.CellCentre(RH_Geometry.ExitCell.row_, RH_Geometry.ExitCell.col_, RushHourArt.Cell).X;
         m.spriteAtlas = Resources.FindAtlas(ArtNames.RushHour.Atlas);
     }
 }

@@ -4,4 +4,5 @@ namespace Tavora.Scripts;
 public static partial class TextCodes
 {
     public const string RH_tutorial = "RH_tutorial";
+    public const string RH_tutorial_keys = "RH_tutorial_keys";
 }

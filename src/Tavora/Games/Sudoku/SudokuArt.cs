@@ -12,11 +12,13 @@ public static class SudokuArt
 {
     public static readonly Color Lines = Color.FromHex("#3A4760");
     public static readonly Color EntryInk = Palette.AccentDark;
-    public static readonly Color SameDigit = Color.FromHex("#B9D0F9");
-    public static readonly Color NoteInk = Palette.MutedText;
-    /// <summary>Size of the board (squares, gaps and frame) and of the keypad under it.</summary>
-    public const float BoardSide = 508f;
+    /// <summary>Squares holding the selected digit: amber, apart from the blue of the row and column.</summary>
+    public static readonly Color SameDigit = Color.FromHex("#FBE29B");
+    public static readonly Color NoteInk = Color.FromHex("#4E5A72");
+    /// <summary>Size of the board: squares, gaps and a frame as wide as the lines between boxes.</summary>
+    public const float BoardSide = 512f;
     public const float KeyWidth = 78f, KeyHeight = 72f, KeyGap = 8f;
+    private const float PadWidth = 6 * KeyWidth + 5 * KeyGap;
     /// <summary>Board and keypad together, before they are scaled to fit the screen.</summary>
     public static readonly Vector2 PlaySize = new(BoardSide, BoardSide + 16 + 2 * KeyHeight + KeyGap);
 
@@ -47,7 +49,7 @@ public static class SudokuArt
         for (int d = 1; d <= 9; d++)
         {
             var note = Label(notes, Digit(d), Digit(d),
-                13, new Vector2((1 + (d - 1) % 3 * 2) / 6f, 1 - (1 + (d - 1) / 3 * 2) / 6f), new Vector2(16, 16), default, NoteInk);
+                14, new Vector2((1 + (d - 1) % 3 * 2) / 6f, 1 - (1 + (d - 1) / 3 * 2) / 6f), new Vector2(16, 16), default, NoteInk);
             note.GameObject.SetActive(false);
             cell.notes_[d - 1] = note;
         }
@@ -73,7 +75,7 @@ public static class SudokuArt
     public static void Keypad(GameObject parent, SK_GameManager m, Action notes)
     {
         var pad = new GameObject("Keypad", parent);
-        pad.Transform.Place(new Vector2(0.5f, 0f), new Vector2(BoardSide, 2 * KeyHeight + KeyGap));
+        pad.Transform.Place(new Vector2(0.5f, 0f), new Vector2(PadWidth, 2 * KeyHeight + KeyGap));
         for (int v = 0; v <= 9; v++)
         {
             int slot = v == 0 ? 5 : v <= 5 ? v - 1 : v;
@@ -109,7 +111,7 @@ public static class SudokuArt
     private static Button Key(GameObject pad, string name, int slot, int span)
     {
         float width = span * KeyWidth + (span - 1) * KeyGap;
-        float left = -BoardSide / 2 + slot % 6 * (KeyWidth + KeyGap);
+        float left = -PadWidth / 2 + slot % 6 * (KeyWidth + KeyGap);
         float y = slot < 6 ? (KeyHeight + KeyGap) / 2 : -(KeyHeight + KeyGap) / 2;
         var image = Panel(pad, name, Color.White, Centre, new Vector2(width, KeyHeight), new Vector2(left + width / 2, y))
             .WithSprite(Atlas?.GetSprite(ArtNames.Sudoku.Key));
@@ -122,16 +124,27 @@ public static class SudokuArt
     // The demonstration: a box with three open squares, filled with 1, 2 and 3 through a small keypad.
     private static readonly int[] DemoDigits = [5, 0, 4, 9, 8, 0, 7, 0, 6];
     private static readonly int[] DemoOpen = [1, 5, 7];
-    private const float DemoCell = 72f;
+    private const float DemoCell = 54f, DemoKeyWidth = 64f, DemoKeyHeight = 52f;
+    /// <summary>The demonstration's area (box, keys and the notes hint), from under the caption down.</summary>
+    private static readonly Vector2 DemoSize = new(420, 296);
 
-    /// <summary>The tutorial layer: the rules, the demonstration, the notes hint and a close button.</summary>
+    /// <summary>
+    /// The tutorial layer: the rules over three lines, the demonstration, the notes hint, the keys and a
+    /// close button, each in its own band of the card so no caption reaches the art in any language.
+    /// </summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        var parts = TutorialCard(root, TextCodes.SK_tutorial, close, new Vector2(420, 400));
+        // Card space from its centre (a card with keys is 690 tall): caption 327..227, demonstration 200..-96,
+        // keys -98..-198, close button from -231.
+        var parts = TutorialCard(root, TextCodes.SK_tutorial, close, DemoSize, TextCodes.SK_tutorial_keys);
+        parts.Caption.Transform.Place(new Vector2(0.5f, 1f), new Vector2(410, 100), new Vector2(0, -18));
+        parts.Caption.MinFontSize = 20;
         var demo = parts.Image;
+        demo.Transform.Place(Centre, DemoSize, new Vector2(0, 52));
+        parts.Card.Find("Keys")?.Transform.Place(Centre, new Vector2(400, 100), new Vector2(0, -148));
         var box = new GameObject("Box", demo);
         box.Transform.Place(Centre, new Vector2(3 * DemoCell, 3 * DemoCell), new Vector2(0, BoxY));
-        Panel(box, "Frame", Lines, Centre, new Vector2(3 * DemoCell + 6, 3 * DemoCell + 6)).WithSprite(Atlas?.GetSprite(ArtNames.Sudoku.Board));
+        Panel(box, "Frame", Lines, Centre, new Vector2(3 * DemoCell + 8, 3 * DemoCell + 8)).WithSprite(Atlas?.GetSprite(ArtNames.Sudoku.Board));
         var script = parts.Layer.AddComponent<SK_TutorialScript>();
         var selectors = new Image[3];
         var texts = new Text[3];
@@ -155,11 +168,12 @@ public static class SudokuArt
         }
         for (int k = 0; k < 3; k++)
         {
-            var key = Panel(demo, "Key_" + (k + 1), Color.White, Centre, new Vector2(KeyWidth, KeyHeight), KeyCentre(k))
+            var key = Panel(demo, "Key_" + (k + 1), Color.White, Centre, new Vector2(DemoKeyWidth, DemoKeyHeight), KeyCentre(k))
                 .WithSprite(Atlas?.GetSprite(ArtNames.Sudoku.Key));
-            Label(key.GameObject, "Text", Digit(k + 1), Typography.Subheading, Centre, new Vector2(KeyWidth, KeyHeight), default, Ink);
+            Label(key.GameObject, "Text", Digit(k + 1), Typography.Subheading, Centre, new Vector2(DemoKeyWidth, DemoKeyHeight), default, Ink);
         }
-        LocalLabel(demo, "NotesHint", TextCodes.SK_tutorial_notes, 20, new Vector2(0.5f, 0f), new Vector2(400, 60), new Vector2(0, 0), Palette.MutedText);
+        var notes = LocalLabel(demo, "NotesHint", TextCodes.SK_tutorial_notes, 18, new Vector2(0.5f, 0f), new Vector2(400, 50), default, Palette.MutedText);
+        notes.MinFontSize = 14;
         var hand = TutorialHand(demo, new Vector2(80, 96), HandAt(DemoCentre(DemoOpen[0])));
 
         (script.selector1_, script.selector2_, script.selector3_) = (selectors[0], selectors[1], selectors[2]);
@@ -170,12 +184,13 @@ public static class SudokuArt
 
     private static string Digit(int d) => d.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private const float BoxY = 80f;
+    /// <summary>The box's centre: its frame's top 4 units under the demonstration's top edge.</summary>
+    private const float BoxY = 148f - 4f - 1.5f * DemoCell - 4f;
 
     /// <summary>Centre of a square of the demonstration box, in the demonstration's space.</summary>
     private static Vector2 DemoCentre(int i) => new((i % 3 - 1) * DemoCell, (1 - i / 3) * DemoCell + BoxY);
 
-    private static Vector2 KeyCentre(int k) => new((k - 1) * (KeyWidth + 14), -105);
+    private static Vector2 KeyCentre(int k) => new((k - 1) * (DemoKeyWidth + 16), BoxY - 1.5f * DemoCell - 4f - 10f - DemoKeyHeight / 2);
 
     private static Vector2 HandAt(Vector2 target) => target + new Vector2(14, -28);
 

@@ -53,7 +53,10 @@ public sealed class AudioSource : Component
         if (PlayOnAwake) Play();
     }
 
-    /// <summary>Starts the clip from the beginning; refused (and logged) on an inactive or disabled source.</summary>
+    /// <summary>
+    /// Starts the clip from the beginning; refused (and logged) on an inactive or disabled source. When the
+    /// backend fails to play, the sound is skipped and the engine logs the first such failure.
+    /// </summary>
     public void Play()
     {
         if (clip == null) return;
@@ -62,11 +65,19 @@ public sealed class AudioSource : Component
             Engine.Current.Log.Warning($"Cannot play a disabled audio source on {GameObject.Name}");
             return;
         }
-        voice ??= Engine.Current.Audio.CreateVoice(clip);
-        voice.Volume = volume;
-        voice.Loop = loop;
-        voice.Stop();
-        voice.Play();
+        try
+        {
+            voice ??= Engine.Current.Audio.CreateVoice(clip);
+            voice.Volume = volume;
+            voice.Loop = loop;
+            voice.Stop();
+            voice.Play();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A device out of voices or gone must never end the game.
+            Engine.Current.ReportAudioFailure(clip.Name, e);
+        }
     }
 
     public void Stop() => voice?.Stop();

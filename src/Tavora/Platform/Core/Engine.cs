@@ -52,6 +52,16 @@ public sealed class Engine : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    private bool audioFailureLogged;
+
+    /// <summary>A sound the backend refused is skipped; the first refusal is logged, later ones are not.</summary>
+    internal void ReportAudioFailure(string clip, Exception e)
+    {
+        if (audioFailureLogged) return;
+        audioFailureLogged = true;
+        Log.Error($"Sound {clip} could not be played ({e.GetType().Name}: {e.Message}); sounds the audio device refuses are skipped");
+    }
+
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();

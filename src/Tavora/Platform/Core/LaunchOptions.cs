@@ -26,4 +26,6 @@ public sealed class LaunchOptions
     public bool Uncapped { get; init; }
     /// <summary>The local date to run on instead of today's, for trying and testing date-dependent screens.</summary>
     public DateTime? Date { get; init; }
+    /// <summary>Write the play history as CSV to this file and exit, without opening a window.</summary>
+    public string? ExportStats { get; init; }
 }

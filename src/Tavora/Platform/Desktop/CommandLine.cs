@@ -19,14 +19,16 @@ public static class CommandLine
           --lang CODE           interface language code (en, de, ko ...)
           --diag-alloc [A-B]    report allocations (every thread), draw calls, frame time and peak memory of frames A to B (default 60-360)
           --uncapped            no vsync, no fixed time step (for benchmarks)
+          --export-stats FILE   write the play history as CSV to FILE and exit
+          --version             print the name and version
           --help                show this help
         """;
 
-    public sealed record Result(LaunchOptions? Options, bool Help, string? Error);
+    public sealed record Result(LaunchOptions? Options, bool Help, string? Error, bool Version = false);
 
     public static Result Parse(IReadOnlyList<string> args)
     {
-        string? dataDir = null, scene = null, screenshot = null, script = null, lang = null;
+        string? dataDir = null, scene = null, screenshot = null, script = null, lang = null, export = null;
         int? seed = null;
         DateTime? date = null;
         int frames = 0, width = 540, height = 960;
@@ -44,6 +46,8 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     return new Result(null, true, null);
+                case "--version":
+                    return new Result(null, false, null, Version: true);
                 case "--fixed-step": fixedStep = true; break;
                 case "--uncapped": uncapped = true; break;
                 case "--diag-alloc":
@@ -51,7 +55,7 @@ public static class CommandLine
                     if (Value() is { } range && !TryParseRange(range, out diagFrom, out diagTo))
                         return Fail($"--diag-alloc: '{range}' is not a frame range FROM-TO (FROM below TO)");
                     break;
-                case "--data-dir" or "--scene" or "--screenshot" or "--input-script" or "--lang" or "--seed" or "--frames" or "--window" or "--date":
+                case "--data-dir" or "--scene" or "--screenshot" or "--input-script" or "--lang" or "--seed" or "--frames" or "--window" or "--date" or "--export-stats":
                 {
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return Fail($"{arg} needs a value");
@@ -60,6 +64,7 @@ public static class CommandLine
                         case "--data-dir": dataDir = v; break;
                         case "--scene": scene = v; break;
                         case "--screenshot": screenshot = v; break;
+                        case "--export-stats": export = v; break;
                         case "--input-script": script = v; break;
                         case "--lang":
                             if (!IsLanguageCode(v)) return Fail($"--lang: '{v}' is not a language code");
@@ -91,7 +96,7 @@ public static class CommandLine
         {
             DataDir = dataDir, Scene = scene, Seed = seed, FixedStep = fixedStep, Frames = frames, Screenshot = screenshot,
             WindowWidth = width, WindowHeight = height, InputScript = script, Language = lang, DiagAlloc = diag, Date = date,
-            DiagFrom = diagFrom, DiagTo = diagTo, Uncapped = uncapped,
+            DiagFrom = diagFrom, DiagTo = diagTo, Uncapped = uncapped, ExportStats = export,
         }, false, null);
     }
 

@@ -43,7 +43,7 @@ public sealed class InputScript
         return new InputScript(list.OrderBy(e => e.Frame).ToList());
     }
 
-    private const string KeyNames = "Escape, Enter, Space, Backspace, Delete, Tab, F11, Left, Right, Up, Down, D0..D9, A..Z, NumPad0..NumPad9";
+    private const string KeyNames = "Escape, Enter, Space, Backspace, Delete, Tab, F11, Left, Right, Up, Down, D0..D9, A..Z, NumPad0..NumPad9, Shift, Control";
 
     private static Event ParseLine(string[] p, int lineNo)
     {

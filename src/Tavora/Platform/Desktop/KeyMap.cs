@@ -22,6 +22,7 @@ internal static class KeyMap
         >= Keys.NumPad0 and <= Keys.NumPad9 => Key.NumPad0 + (k - Keys.NumPad0),
         >= Keys.A and <= Keys.Z => Key.A + (k - Keys.A),
         Keys.LeftShift or Keys.RightShift => Key.Shift,
+        Keys.LeftControl or Keys.RightControl => Key.Control,
         _ => Key.None,
     };
 }

@@ -100,6 +100,23 @@ internal static class Sdl
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
+
+    [DllImport(Lib, EntryPoint = "SDL_AddEventWatch")]
+    private static extern void AddEventWatchNative(EventFilter filter, IntPtr userData);
+
+    /// <summary>Has SDL call <paramref name="filter"/> for every event it queues; false when SDL cannot be reached. The caller keeps the delegate alive.</summary>
+    public static bool AddEventWatch(EventFilter filter)
+    {
+        try
+        {
+            AddEventWatchNative(filter, IntPtr.Zero);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+    }
+
     [DllImport(Lib, EntryPoint = "SDL_WaitEventTimeout")]
     private static extern int WaitEventTimeoutNative(IntPtr sdlEvent, int timeoutMs);
 
@@ -110,16 +127,10 @@ internal static class Sdl
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { Thread.Sleep(timeoutMs); }
     }
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int EventWatch(IntPtr userData, IntPtr sdlEvent);
-
-    [DllImport(Lib, EntryPoint = "SDL_AddEventWatch")]
-    private static extern void AddEventWatch(IntPtr filter, IntPtr userData);
-
     private const uint WindowEventType = 0x200;
     private const int WindowEventIdOffset = 12;
     private const byte Shown = 1, Exposed = 3, Maximized = 8, Restored = 9;
-    private static EventWatch? exposeWatch;
+    private static EventFilter? exposeWatch;
     private static Action? onExposed;
 
     /// <summary>Calls <paramref name="exposed"/> (on the main thread, while SDL reads events) when the window must be painted again.</summary>
@@ -134,7 +145,6 @@ internal static class Sdl
                 onExposed?.Invoke();
             return 1;
         };
-        try { AddEventWatch(Marshal.GetFunctionPointerForDelegate(exposeWatch), IntPtr.Zero); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        AddEventWatch(exposeWatch);
     }
 }

@@ -30,6 +30,7 @@ internal sealed class TavoraGame : Game
     private readonly Task starting;
     private DrawBatcher? batcher;
     private bool pointerPressed, pressedBySecondary, altLeft, altRight, resizing;
+    private PointerButtons? buttons;
     private Vector2 lastPointer = new(float.NaN);
     private int lastWheel, lastWheelX;
     private bool wheelRead;
@@ -80,6 +81,7 @@ internal sealed class TavoraGame : Game
         engine.Screen.Dpi = Sdl.Dpi(Window.Handle, 96f);
         engine.Screen.RefreshRate = Sdl.RefreshRate(Window.Handle, 60);
         SyncScreenSize();
+        buttons = PointerButtons.Start();
         Window.KeyDown += OnKeyDown;
         Window.KeyUp += OnKeyUp;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -270,31 +272,38 @@ internal sealed class TavoraGame : Game
         if (key != Key.None) engine.Input.KeyUp(key);
     }
 
-    /// <summary>The mouse is the single pointer; positions become screen pixels with y up.</summary>
+    /// <summary>
+    /// The mouse is the single pointer; positions become screen pixels with y up. Presses and releases come
+    /// from SDL's event queue in order, so a click within one frame still clicks; the position is polled.
+    /// </summary>
     private void PollPointer()
     {
         var m = Mouse.GetState();
         int height = engine.Screen.PixelHeight;
         var pos = new Vector2(m.X, height - m.Y);
-        bool inside = m.X >= 0 && m.Y >= 0 && m.X < engine.Screen.PixelWidth && m.Y < height;
+        bool inside = Inside(m.X, m.Y);
         bool left = m.LeftButton == ButtonState.Pressed, right = m.RightButton == ButtonState.Pressed;
-        // The button that pressed holds the pointer until it is released; the other is ignored meanwhile.
-        bool down = pointerPressed ? (pressedBySecondary ? right : left) : left || right;
-        if (down && !pointerPressed)
+        if (buttons != null)
         {
-            if (inside)
+            bool any = false;
+            while (buttons.TryTake(out var press))
             {
-                pointerPressed = true;
-                pressedBySecondary = !left;
-                engine.Input.PointerDown(pos, pressedBySecondary);
+                any = true;
+                var at = new Vector2(press.X, height - press.Y);
+                if (press.Down) Press(at, press.Secondary, Inside(press.X, press.Y));
+                else if (pointerPressed && press.Secondary == pressedBySecondary) Release(at);
             }
+            // A release SDL did not report (the pointer grabbed away) still ends the press.
+            if (!any && pointerPressed && !(pressedBySecondary ? right : left)) Release(pos);
         }
-        else if (!down && pointerPressed)
+        else
         {
-            pointerPressed = false;
-            engine.Input.PointerUp(pos);
+            // The button that pressed holds the pointer until it is released; the other is ignored meanwhile.
+            bool down = pointerPressed ? (pressedBySecondary ? right : left) : left || right;
+            if (down && !pointerPressed) Press(pos, !left, inside);
+            else if (!down && pointerPressed) Release(pos);
         }
-        else if (pos != lastPointer)
+        if (pos != lastPointer)
         {
             if (pointerPressed) engine.Input.PointerMove(pos);
             else if (inside) engine.Input.PointerHover(pos);
@@ -302,6 +311,25 @@ internal sealed class TavoraGame : Game
         }
         lastPointer = pos;
         PollWheel(m, inside);
+    }
+
+    private bool Inside(int x, int y) => x >= 0 && y >= 0 && x < engine.Screen.PixelWidth && y < engine.Screen.PixelHeight;
+
+    /// <summary>A press inside the window takes the pointer; while one button holds it, the other is ignored.</summary>
+    private void Press(Vector2 at, bool secondary, bool inside)
+    {
+        if (pointerPressed || !inside) return;
+        pointerPressed = true;
+        pressedBySecondary = secondary;
+        engine.Input.PointerDown(at, secondary);
+        lastPointer = at;
+    }
+
+    private void Release(Vector2 at)
+    {
+        pointerPressed = false;
+        engine.Input.PointerUp(at);
+        lastPointer = at;
     }
 
     /// <summary>MonoGame counts the wheel in 120ths of a notch since the start; the input gets each frame's turn.</summary>

@@ -19,6 +19,8 @@ public enum Key
     NumPad0, NumPad1, NumPad2, NumPad3, NumPad4, NumPad5, NumPad6, NumPad7, NumPad8, NumPad9,
     /// <summary>Either Shift key.</summary>
     Shift,
+    /// <summary>Either Control key.</summary>
+    Control,
 }
 
 public static class KeyExtensions

@@ -116,24 +116,44 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Reads the file's keys; a value that is neither an integer nor a string drops its key alone (logged).</summary>
+    /// <summary>
+    /// Reads the file's keys; a value that is neither an integer nor a string (of any type, nested to any
+    /// depth) drops its key alone, with a log line. Bytes that are no JSON object make the file unreadable.
+    /// </summary>
     private void Parse(byte[] bytes, string path)
     {
         // A file saved by a text editor may start with a byte order mark.
-        var json = bytes.AsMemory();
-        if (json.Span.StartsWith("\uFEFF"u8)) json = json[3..];
-        using var doc = JsonDocument.Parse(json);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not a JSON object");
-        foreach (var p in doc.RootElement.EnumerateObject())
+        var json = bytes.AsSpan();
+        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
+        // Nesting is only ever skipped, so no depth is too deep to pass over.
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = int.MaxValue });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new InvalidDataException("not a JSON object");
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            if (p.Value.ValueKind == JsonValueKind.String) values[p.Name] = p.Value.GetString()!;
-            else if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int i)) values[p.Name] = i;
-            else
+            string name = reader.GetString()!;
+            reader.Read();
+            switch (reader.TokenType)
             {
-                log.Error($"Preferences file {path}: key '{p.Name}' holds {p.Value.GetRawText()}, neither an integer nor a string; the key is dropped");
+                case JsonTokenType.String:
+                    values[name] = reader.GetString()!;
+                    break;
+                case JsonTokenType.Number when reader.TryGetInt32(out int i):
+                    values[name] = i;
+                    break;
+                case JsonTokenType.StartObject or JsonTokenType.StartArray:
+                    reader.Skip();
+                    Drop(path, name, reader.TokenType == JsonTokenType.EndObject ? "an object" : "an array");
+                    break;
+                default:
+                    Drop(path, name, Encoding.UTF8.GetString(reader.ValueSpan));
+                    break;
             }
         }
+        if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) throw new InvalidDataException("not a JSON object");
     }
+
+    private void Drop(string path, string key, string what) =>
+        log.Error($"Preferences file {path}: key '{key}' holds {what}, neither an integer nor a string; the key is dropped");
 
     /// <summary>Keeps an unreadable file for inspection under a timestamped name that does not replace an earlier one.</summary>
     private void MoveAside(string path, string reason)

@@ -91,6 +91,12 @@ public static partial class TextCodes
     public const string Next = GameTextCodes.Next;
     public const string Skip = GameTextCodes.Skip;
     public const string Ok = GameTextCodes.Ok;
+    public const string Hint = GameTextCodes.Hint;
+    public const string Hints = GameTextCodes.Hints;
+    public const string HintPriceSeconds = GameTextCodes.HintPriceSeconds;
+    public const string HintPriceMoves = GameTextCodes.HintPriceMoves;
+    public const string KeysPlay = GameTextCodes.KeysPlay;
+    public const string ShowClock = "show_clock";
     public const string Replay = "replay";
 
     // Daily challenge screens.

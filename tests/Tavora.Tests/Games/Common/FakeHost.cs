@@ -13,6 +13,7 @@ internal sealed class FakeHost : IGameHost
     public int NextDailyCalls;
     public void DailyChallengeJuegoSig() => NextDailyCalls++;
     public bool UnlockAllLevels { get; set; }
+    public bool ShowClock { get; set; }
     public string GetText(string code) => "[" + code + "]";
     public Font? Font => null;
     public void BindText(Text label, string code) { }

@@ -142,4 +142,21 @@ public sealed class LevelLoaderTests
         var level = loader.levels_[int.Parse(code) - 1];
         Assert.Equal(expected, LevelRecords.Format((int)level.status_, level.score_));
     }
+
+    [Theory]
+    [InlineData("1# 50", "1#50", false)]
+    [InlineData(" 0 #  7 ", "0#7", false)]
+    [InlineData("1#1000", "1#100", true)]
+    [InlineData("5#50", "1#50", true)]
+    [InlineData("-2#-9", "0#0", true)]
+    public void StoredRecordWithSpacesOrOutOfRangeIsReadWithinRangeAndKept(string stored, string read, bool logged)
+    {
+        using var host = new TestHost();
+        Prefs.SetString("FL_level_4", stored);
+        var loader = Loader(File(5));
+        var level = loader.levels_[3];
+        Assert.Equal(read, LevelRecords.Format((int)level.status_, level.score_));
+        Assert.Equal(stored, Record(4));
+        Assert.Equal(logged, host.Engine.Log.Contains("FL_level_4"));
+    }
 }

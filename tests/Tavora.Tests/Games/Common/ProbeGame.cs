@@ -38,6 +38,14 @@ internal sealed class PR_GameManager : GameManagerBase<PR_Level, PR_Status>
     public readonly List<bool> FadeSeenByHook = new();
     public int panelsPerLevel = 1;
     public (int Made, int Target) moves;
+    /// <summary>A history of no moves, for the play tools; with <see cref="hintMoves"/> a hint charges that many moves.</summary>
+    public MoveHistory<int>? history;
+    public int hintMoves;
+
+    protected override IMoveHistory? History => history;
+    protected override bool HasHints => hintMoves > 0;
+    protected override int HintMoves => hintMoves;
+    protected override bool ShowHint() => true;
 
     protected override GameSettings Settings => Current;
     protected override PR_Status PlayingStatus => PR_Status.Playing;

@@ -133,17 +133,71 @@ public sealed class NG_RulesTests
         var s = new NG_Stroke();
         // Begins on a filled cell (no action yet), then crosses: the crossed cell on the way stays crossed.
         s.Begin(NG_Selection.Cross);
-        foreach (int x in new[] { 0, 1, 2, 3 }) s.Apply(p, x, 0, out _);
+        Pass(s, p, 0, 1, 2, 3);
         s.End();
         Assert.Equal([NG_CellState.Filled, NG_CellState.Crossed, NG_CellState.Crossed, NG_CellState.Crossed, NG_CellState.Blank],
             Enumerable.Range(0, 5).Select(x => p.StateAt(x, 0)));
         // Begins on a crossed cell: only uncrosses, leaving the blank cell blank.
         s.Begin(NG_Selection.Cross);
-        foreach (int x in new[] { 3, 4, 2 }) s.Apply(p, x, 0, out _);
+        Pass(s, p, 3, 4, 2);
         s.End();
         Assert.Equal([NG_CellState.Crossed, NG_CellState.Blank, NG_CellState.Blank, NG_CellState.Blank],
             Enumerable.Range(1, 4).Select(x => p.StateAt(x, 0)));
-        Assert.Equal(NG_FillResult.Ignored, s.Apply(p, 4, 0, out _));
+        Assert.False(s.MoveAt(p, 4, 0, out _));
+    }
+
+    // The stroke over the cells (x, 0), each move it asks for carried out.
+    private static void Pass(NG_Stroke s, NG_Puzzle p, params int[] xs)
+    {
+        foreach (int x in xs)
+            if (s.MoveAt(p, x, 0, out var move)) p.Apply(move);
+    }
+
+    // What a player can see of the grid: every cell's look, every clue's colour, the lines done, the end.
+    private static string Seen(NG_Puzzle p)
+    {
+        var b = new System.Text.StringBuilder();
+        for (int y = 0; y < p.Height; y++)
+        {
+            for (int x = 0; x < p.Width; x++) b.Append((int)p.StateAt(x, y));
+            b.Append(p.IsRowDone(y) ? 'R' : '-');
+            for (int i = 0; i < p.RowClues[y].Length; i++) b.Append(p.IsRowClueDone(y, i) ? '+' : '.');
+        }
+        for (int x = 0; x < p.Width; x++)
+        {
+            b.Append(p.IsColumnDone(x) ? 'C' : '-');
+            for (int i = 0; i < p.ColumnClues[x].Length; i++) b.Append(p.IsColumnClueDone(x, i) ? '+' : '.');
+        }
+        return b.Append(p.IsOver).Append(p.GameFinished()).ToString();
+    }
+
+    [Fact]
+    public void EveryMoveTakenBackLeavesTheGridAsItWasBeforeIt()
+    {
+        var p = new NG_Puzzle();
+        p.Load(Grid("##.#", "....", "#..#"));
+        NG_Move[] moves =
+        [
+            new(2, 0, NG_MoveKind.Cross), new(0, 0, NG_MoveKind.Fill), new(1, 1, NG_MoveKind.Cross),
+            new(1, 1, NG_MoveKind.Clear), new(1, 1, NG_MoveKind.Cross), new(1, 0, NG_MoveKind.Fill),
+            new(3, 0, NG_MoveKind.Fill), new(0, 2, NG_MoveKind.Fill), new(3, 2, NG_MoveKind.Fill),
+        ];
+        var before = new List<string>();
+        foreach (var m in moves)
+        {
+            before.Add(Seen(p));
+            p.Apply(m);
+            Assert.NotEqual(before[^1], Seen(p));
+        }
+        // Column 1 finished crossed (1, 1) out, row 0 (2, 0); the last fill won.
+        Assert.Equal(NG_CellState.Closed, p.StateAt(1, 1));
+        Assert.Equal(NG_CellState.Closed, p.StateAt(2, 0));
+        Assert.True(p.IsOver);
+        for (int i = moves.Length - 1; i >= 0; i--)
+        {
+            p.Revert(moves[i]);
+            Assert.Equal(before[i], Seen(p));
+        }
     }
 
     [Fact]

@@ -18,7 +18,7 @@ internal sealed class NG_SceneDriver : GameSceneDriver<NG_Driver>
 
     public Vector2 CellCentre(int x, int y) => NG_Driver.CellCentre(x, y);
 
-    public void TapCell(int x, int y) => Host.Tap(CellCentre(x, y));
+    public void TapCell(int x, int y, bool secondary = false) => Host.Tap(CellCentre(x, y), secondary);
 
     /// <summary>Presses on the first cell, moves over the others and releases on the last.</summary>
     public void Drag(bool secondary, params (int X, int Y)[] cells)

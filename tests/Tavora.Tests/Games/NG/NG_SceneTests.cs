@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavora.Games.Common;
 using Tavora.Games.Nonogram;
 using Tavora.Platform;
@@ -171,6 +172,35 @@ public sealed class NG_SceneTests
     }
 
     [Fact]
+    public void ClueNumbersSitInsideTheirHoldersEvenlySpacedFromTheGridSide()
+    {
+        using var d = new NG_SceneDriver(setUp: h => h.UnlockAllLevels = true);
+        d.M.OpenLevel(d.M.Levels[^1]);
+        d.Host.Run(NG_SceneDriver.FadeTime);
+        int multiple = 0;
+        foreach (var (strip, across) in new[] { ("RowClues", true), ("ColumnClues", false) })
+        {
+            var holders = d.Find("Canvas/Game/Board/" + strip);
+            for (int h = 0; h < holders.ChildCount; h++)
+            {
+                var holder = holders.GetChild(h);
+                var box = holder.Transform.WorldRect;
+                int n = holder.ChildCount;
+                var rects = Enumerable.Range(0, n).Select(i => holder.GetChild(i).Transform.WorldRect).ToList();
+                foreach (var r in rects)
+                    Assert.True(r.X >= box.X - 0.01f && r.XMax <= box.XMax + 0.01f && r.Y >= box.Y - 0.01f && r.YMax <= box.YMax + 0.01f, $"{strip} {h}: {r} outside {box}");
+                // The last number keeps the same small gap to the grid in every line; the others follow at one pitch.
+                Assert.Equal(4f, across ? box.XMax - rects[^1].XMax : rects[^1].Y - box.Y, 0.01f);
+                var pitch = across ? rects[0].Width : rects[0].Height;
+                for (int i = 1; i < n; i++)
+                    Assert.Equal(pitch, across ? rects[i].Center.X - rects[i - 1].Center.X : rects[i - 1].Center.Y - rects[i].Center.Y, 0.01f);
+                if (across && n > 1) multiple++;
+            }
+        }
+        Assert.True(multiple > 0, "no row with two or more numbers");
+    }
+
+    [Fact]
     public void InADailyRunTheBackKeyLeavesTheLevelAndOnlyTheDailyNextShows()
     {
         using var d = new NG_SceneDriver(setUp: h => h.DailyMode = true);
@@ -200,5 +230,38 @@ public sealed class NG_SceneTests
         Assert.True(d.Find("Canvas/Tutorial/Card/Demo/Cell_0_0/Filled").ActiveSelf);
         d.Press("Canvas/Tutorial/Card/CloseButton");
         Assert.Equal(GameLayer.LevelSelector, d.M.activeLayer_);
+    }
+
+    [Fact]
+    public void TheTutorialSwitchesToTheCrossCrossesTwoEmptyCellsAndSwitchesBack()
+    {
+        using var d = new NG_SceneDriver(firstVisit: true);
+        const string demo = "Canvas/Tutorial/Card/Demo/";
+        var highlight = d.Find(demo + "ModeSwitch/Highlight").Transform;
+        var fill = d.Find(demo + "ModeSwitch/Square").Transform.AnchoredPosition.X;
+        var cross = d.Find(demo + "ModeSwitch/Cross").Transform.AnchoredPosition.X;
+        Assert.Equal(fill, highlight.AnchoredPosition.X);
+        d.Host.Run(5.6f);
+        Assert.Equal(cross, highlight.AnchoredPosition.X, 0.01f);
+        Assert.True(d.Find(demo + "Cell_2_0/Crossed").ActiveSelf);
+        Assert.True(d.Find(demo + "Cell_0_1/Crossed").ActiveSelf);
+        Assert.False(d.Find(demo + "Cell_2_0/Filled").ActiveSelf);
+        d.Host.Run(0.8f);
+        Assert.Equal(fill, highlight.AnchoredPosition.X, 0.01f);
+    }
+
+    [Fact]
+    public void TheTutorialCardsPartsStayApartAndInsideTheCard()
+    {
+        using var d = new NG_SceneDriver(firstVisit: true);
+        var card = d.Find("Canvas/Tutorial/Card").Transform.WorldRect;
+        var parts = new[] { "Caption", "Demo", "CrossCaption", "Keys", "CloseButton" }.Select(p => (p, r: d.Find("Canvas/Tutorial/Card/" + p).Transform.WorldRect)).ToList();
+        // The demonstration reaches down to its mode switch.
+        var modeSwitch = d.Find("Canvas/Tutorial/Card/Demo/ModeSwitch").Transform.WorldRect;
+        parts[1] = ("Demo", RectF.FromMinMax(Vector2.Min(parts[1].r.Min, modeSwitch.Min), Vector2.Max(parts[1].r.Max, modeSwitch.Max)));
+        foreach (var (name, r) in parts)
+            Assert.True(r.X >= card.X + 8 && r.XMax <= card.XMax - 8 && r.Y >= card.Y + 8 && r.YMax <= card.YMax - 8, $"{name} {r} leaves the card {card}");
+        for (int i = 1; i < parts.Count; i++)
+            Assert.True(parts[i].r.YMax <= parts[i - 1].r.Y, $"{parts[i].p} runs into {parts[i - 1].p}");
     }
 }

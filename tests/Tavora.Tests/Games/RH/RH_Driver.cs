@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavora.Games.Common;
 using Tavora.Games.RushHour;
+using Tavora.Platform;
 using Tavora.Tests.Games.Common;
 using Tavora.Tests.Support;
 
@@ -10,7 +11,7 @@ namespace Tavora.Tests.Games.RH;
 internal sealed class RH_Driver : IGameDriver
 {
     public const float FadeTime = SelectorTaps.FadeTime;
-    /// <summary>Screen units moved first, past the event system's drag threshold, so the drag begins near the press.</summary>
+    /// <summary>Screen units moved first, past the event system's drag threshold, so the drag begins.</summary>
     public const float Start = 10f;
 
     private static RH_GameManager? M => RH_GameManager.Instance;
@@ -28,11 +29,25 @@ internal sealed class RH_Driver : IGameDriver
         foreach (var move in Solution()!) Slide(host, move);
     }
 
-    /// <summary>A vehicle drawn at random, grabbed by a random cell and slid to a random place of its free range (maybe where it is).</summary>
+    private static readonly Key[] Keys = [Key.Tab, Key.Left, Key.Right, Key.Up, Key.Down, Key.H, Key.R];
+
+    /// <summary>
+    /// Mostly a vehicle drawn at random, grabbed by a random cell and slid to a random place of its free
+    /// range (maybe where it is); else a key (Tab, an arrow, a hint, restart) or an undo or redo.
+    /// </summary>
     public bool RandomMove(TestHost host, Random random)
     {
         if (!CanMove) return false;
         var m = M!;
+        switch (random.Next(10))
+        {
+            case 0 or 1:
+                host.Key(Keys[random.Next(Keys.Length)]);
+                return true;
+            case 2:
+                host.ControlKey(random.Next(2) == 0 ? Key.Z : Key.Y);
+                return true;
+        }
         int piece = random.Next(m.pieces.Length);
         m.board.FreeRange(piece, out var min, out var max);
         var p = m.pieces[piece];
@@ -53,8 +68,21 @@ internal sealed class RH_Driver : IGameDriver
     {
         var p = M!.pieces[move.Piece];
         var first = FirstCell(p);
-        var target = p.IsHorizontal ? new RH_RowCol(first.row_, move.Position) : new RH_RowCol(move.Position, first.col_);
+        var target = p.IsHorizontal ? new RH_RowCol(first.row_, move.To) : new RH_RowCol(move.To, first.col_);
         Drag(host, CellCentre(first), CellCentre(target));
+    }
+
+    /// <summary>Makes a move by keys alone: Tab until its vehicle is picked, then an arrow per cell.</summary>
+    public static void KeySlide(TestHost host, RH_Move move)
+    {
+        for (int tabs = 0; M!.keyboardPiece_ != move.Piece; tabs++)
+        {
+            Assert.True(tabs <= M.pieces.Length, "Tab never reaches vehicle " + move.Piece);
+            host.Key(Key.Tab);
+        }
+        bool horizontal = M.pieces[move.Piece].IsHorizontal;
+        var arrow = horizontal ? (move.To > move.From ? Key.Right : Key.Left) : (move.To > move.From ? Key.Down : Key.Up);
+        for (int i = 0; i < Math.Abs(move.To - move.From); i++) host.Key(arrow);
     }
 
     /// <summary>The leftmost or top cell of a piece.</summary>
@@ -66,8 +94,8 @@ internal sealed class RH_Driver : IGameDriver
 
     /// <summary>
     /// Presses at <paramref name="from"/>, moves a little towards <paramref name="to"/> so the drag begins,
-    /// then moves the pointer on by <paramref name="to"/> − <paramref name="from"/> and releases there:
-    /// the held piece travels exactly that far (within its range).
+    /// then moves the pointer on to <paramref name="to"/> and releases there: the held piece travels
+    /// exactly that far (within its range).
     /// </summary>
     public static void Drag(TestHost host, Vector2 from, Vector2 to)
     {
@@ -80,10 +108,10 @@ internal sealed class RH_Driver : IGameDriver
         host.Step();
         for (int i = 1; i <= 3; i++)
         {
-            host.PointerMove(begin + way * (i / 3f));
+            host.PointerMove(from + way * (i / 3f));
             host.Step();
         }
-        host.PointerUp(begin + way);
+        host.PointerUp(to);
         host.Step();
     }
 }

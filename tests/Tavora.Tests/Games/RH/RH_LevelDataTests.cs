@@ -38,11 +38,8 @@ public sealed class RH_LevelDataTests
             // Played out on the board, the solution ends on the exit.
             foreach (var move in solution)
             {
-                board.FreeRange(move.Piece, out var min, out var max);
-                var p = board.pieces[move.Piece];
-                var anchor = RH_Solver.AnchorFor(p, move.Position);
-                Assert.InRange(p.IsHorizontal ? anchor.col_ : anchor.row_, p.IsHorizontal ? min.col_ : max.row_, p.IsHorizontal ? max.col_ : min.row_);
-                board.Move(move.Piece, anchor);
+                Assert.True(board.IsLegal(move), $"level {level.code_}: {move} is not a legal move");
+                board.Apply(move);
             }
             Assert.True(board.IsSolved);
             Assert.Equal(RH_Rules.TimeFor(solution.Count), level.time_);

@@ -107,7 +107,8 @@ public sealed class RH_RulesTests
     [InlineData(500f, 20, 0)]
     public void ScoreFallsFromFullAtTheReferenceTimeToNothingAtTwiceIt(float seconds, int levelTime, int score)
     {
-        Assert.Equal(score, RH_Rules.Score(seconds, levelTime));
+        // The level's time is the reference itself, unscaled.
+        Assert.Equal(score, TimeScore.Score(seconds, levelTime));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavora.Games.Common;
 using Tavora.Games.RushHour;
 using Tavora.Platform;
+using Tavora.Tests.Games.Common;
 
 namespace Tavora.Tests.Games.RH;
 
@@ -12,7 +13,7 @@ public sealed class RH_SceneTests
 {
     private const float Cell = RushHourArt.Cell;
 
-    private static RH_SceneDriver LevelOne(int theme = 0, Action<Tests.Games.Common.FakeHost>? setUp = null)
+    internal static RH_SceneDriver LevelOne(int theme = 0, Action<Tests.Games.Common.FakeHost>? setUp = null)
     {
         var d = new RH_SceneDriver(setUp: setUp);
         d.OpenLevel(1);
@@ -45,7 +46,7 @@ public sealed class RH_SceneTests
     }
 
     [Fact]
-    public void TheWinIsThePlayerCoveringTheExitAndTheCarDrivesOffUnderTheEndScreen()
+    public void TheWinIsThePlayerCoveringTheExitAndTheCarDrivesOutThroughItUnderTheEndScreen()
     {
         using var d = LevelOne();
         d.DragBy(3, 5, new Vector2(0, -2 * Cell));
@@ -57,13 +58,20 @@ public sealed class RH_SceneTests
         var start = d.M.squaresRT[2, 4].LocalPosition;
         Assert.Equal(start, d.M.playerOutStartLocalPos);
         Assert.False(d.M.playerOutIsFinished);
+        // The scene ends the drive one cell on, the tail on the exit cell and the nose through the exit,
+        // so the car is still seen on the solved board.
+        float end = d.M.squaresRT[2, 5].LocalPosition.X;
+        Assert.Equal(end, d.M.playerOutMaxX);
         d.Host.Run(0.5f);
         float x = d.M.movingPieces[0].LocalPosition.X;
-        Assert.InRange(x, start.X + 0.4f * (500 - start.X), start.X + 0.6f * (500 - start.X));
+        Assert.InRange(x, start.X + 0.4f * (end - start.X), start.X + 0.6f * (end - start.X));
         Assert.Equal(start.Y, d.M.movingPieces[0].LocalPosition.Y);
         d.Host.Run(0.6f);
         Assert.True(d.M.playerOutIsFinished);
-        Assert.Equal(new Vector2(500, start.Y), d.M.movingPieces[0].LocalPosition);
+        Assert.Equal(new Vector2(end, start.Y), d.M.movingPieces[0].LocalPosition);
+        var car = d.M.movingPieces[0].WorldRect;
+        Assert.True(car.X < d.M.squaresRT[2, 5].WorldRect.XMax && car.XMax <= d.Host.Engine.Screen.CanvasSize.X + Cell,
+            "the car is off the board");
         // Restart: the board from its start position again.
         d.Press("Canvas/Game/EndPanel/Card/RestartButton");
         d.Host.Run(RH_Driver.FadeTime);
@@ -85,10 +93,10 @@ public sealed class RH_SceneTests
         d.Host.Step();
         Assert.Equal(2, d.M.draggingPieceIndex);
         Assert.Equal((new RH_RowCol(5, 5), new RH_RowCol(1, 5)), (d.M.minRC, d.M.maxRC));
-        // Half a cell down and sideways: the car moves down only.
+        // Half a cell more down and sideways: the car moves down only, as far as the pointer from the press.
         d.Host.PointerMove(from + new Vector2(-50, -RH_Driver.Start - Cell / 2));
         d.Host.Step();
-        Assert.Equal(d.Centre(3, 5) + new Vector2(0, -Cell / 2), d.ViewOf(2));
+        Assert.Equal(d.Centre(3, 5) + new Vector2(0, -RH_Driver.Start - Cell / 2), d.ViewOf(2));
         // Far past the bottom edge: it stops with its lower cell on the last row.
         d.Host.PointerMove(from + new Vector2(80, -600));
         d.Host.Step();
@@ -119,6 +127,23 @@ public sealed class RH_SceneTests
         Assert.Equal(new RH_RowCol(firstRow, firstCol), RH_Driver.FirstCell(d.M.pieces[piece]));
         Assert.Equal(piece, d.M.squares[firstRow, firstCol]);
         Assert.Equal(d.Centre(d.M.pieces[piece].row_, d.M.pieces[piece].col_), d.ViewOf(piece));
+    }
+
+    [Fact]
+    public void AQuickFlickTravelsAsFarAsThePointerFromThePress()
+    {
+        // The drag begins only past the threshold, a whole flick away from the press.
+        using var d = LevelOne();
+        var from = d.Centre(3, 5);
+        var to = from + new Vector2(0, -2 * Cell);
+        d.Host.PointerDown(from);
+        d.Host.Step();
+        d.Host.PointerMove(to);
+        d.Host.Step();
+        d.Host.PointerUp(to);
+        d.Host.Step();
+        Assert.Equal(new RH_RowCol(5, 5), d.M.pieces[2].Anchor);
+        Assert.Equal(d.Centre(5, 5), d.ViewOf(2));
     }
 
     [Fact]
@@ -205,6 +230,14 @@ public sealed class RH_SceneTests
         Assert.True(script.FingerDown);
         d.Press("Canvas/Tutorial/Card/CloseButton");
         Assert.Equal(GameLayer.LevelSelector, d.M.activeLayer_);
+    }
+
+    [Fact]
+    public void TheTutorialsCaptionAndKeysStayClearOfTheBoardAndTheCardsEdge()
+    {
+        using var d = new RH_SceneDriver(firstVisit: true);
+        TutorialLayout.AssertClear(d.Find("Canvas/Tutorial/Card"), [d.Find("Canvas/Tutorial/Card/Demo"), d.Find("Canvas/Tutorial/Card/CloseButton")]);
+        Assert.Equal("[RH_tutorial_keys]\n[keys_play]", d.Find("Canvas/Tutorial/Card/Keys").GetRequiredComponent<Text>().Value);
     }
 
     [Fact]

@@ -161,10 +161,34 @@ public sealed class SK_BoardTests
     }
 
     [Fact]
-    public void CountOfCountsEveryShownDigit()
+    public void CorrectCountLeavesWrongEntriesOut()
     {
         var board = SK_Fixtures.Board(81);
-        for (int d = 1; d <= 9; d++) Assert.Equal(9, board.CountOf(d));
-        Assert.Equal(0, board.CountOf(0));
+        for (int d = 1; d <= 9; d++) Assert.Equal(9, board.CorrectCount(d));
+        Assert.Equal(0, board.CorrectCount(0));
+        // Square 3 holds 4; a 5 written there makes nine 5s shown, eight of them right.
+        board = SK_Fixtures.BoardOpenAt(3, 4);
+        board.SelectSquare(0, 3);
+        board.PressKey(SK_Fixtures.Digit(4));
+        Assert.Equal((8, 8), (board.CorrectCount(SK_Fixtures.Digit(3)), board.CorrectCount(SK_Fixtures.Digit(4))));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    [InlineData(80)]
+    public void EverySquareCountsInTheFullBoardCheck(int square)
+    {
+        int other = square == 80 ? 79 : square + 1;
+        var board = SK_Fixtures.BoardOpenAt(square, other);
+        board.SelectSquare(other / 9, other % 9);
+        // The square still empty: no judgement yet.
+        Assert.Equal(SK_KeyResult.Written, board.PressKey(SK_Fixtures.Digit(other)));
+        board.SelectSquare(square / 9, square % 9);
+        Assert.Equal(SK_KeyResult.FullWrong, board.PressKey(SK_Fixtures.Digit(square) % 9 + 1));
+        Assert.True(board.IsMarkedWrong(square));
+        Assert.False(board.IsMarkedWrong(other));
+        board.SelectSquare(square / 9, square % 9);
+        Assert.Equal(SK_KeyResult.Solved, board.PressKey(SK_Fixtures.Digit(square)));
     }
 }

@@ -29,7 +29,10 @@ internal sealed class SK_Driver : IGameDriver
         host.Run(1f);
     }
 
-    /// <summary>A tap on a square or a key, the notes switch, an arrow, or (one time in four) a right digit in an empty square.</summary>
+    /// <summary>
+    /// A tap on a square or a key, the notes switch, an arrow, an undo or redo, a hint, or (one time in
+    /// four) a right digit in an empty square.
+    /// </summary>
     public bool RandomMove(TestHost host, Random random)
     {
         if (!CanMove) return false;
@@ -41,7 +44,11 @@ internal sealed class SK_Driver : IGameDriver
                 break;
             case 2 or 3: TapSquare(host, random.Next(81)); break;
             case 4 or 5: TapKey(host, random.Next(10)); break;
-            case 6: host.Key(Arrows[random.Next(4)]); break;
+            case 6:
+                if (random.Next(4) == 0) host.ControlKey(random.Next(2) == 0 ? Key.Z : Key.Y);
+                else if (random.Next(6) == 0) host.Key(random.Next(2) == 0 ? Key.H : Key.N);
+                else host.Key(Arrows[random.Next(4)]);
+                break;
             default:
                 if (random.Next(3) == 0) host.Tap(Find(host, Keypad + "NotesButton"));
                 else host.Key(Key.D0 + random.Next(10));
@@ -62,6 +69,34 @@ internal sealed class SK_Driver : IGameDriver
             int digit = M.board.CorrectNumber(i);
             TapKey(host, i == wrongAt ? digit % 9 + 1 : digit);
         }
+    }
+
+    /// <summary>
+    /// Moves the selection to open square <paramref name="target"/> by arrow keys alone: the shortest run of
+    /// arrows, each going to the next open square that way (givens are skipped, as the board does).
+    /// </summary>
+    public static void KeyTo(TestHost host, int target)
+    {
+        var board = M!.board;
+        if (!board.squareSelected_) host.Key(Key.Right);
+        var from = new Dictionary<int, (int Prev, Key Arrow)> { [board.SelectedIndex] = (-1, Key.None) };
+        var queue = new Queue<int>([board.SelectedIndex]);
+        while (queue.Count > 0 && !from.ContainsKey(target))
+        {
+            int at = queue.Dequeue();
+            foreach (var (arrow, dr, dc) in new[] { (Key.Up, -1, 0), (Key.Down, 1, 0), (Key.Left, 0, -1), (Key.Right, 0, 1) })
+            {
+                int r = at / 9 + dr, c = at % 9 + dc;
+                while (r is >= 0 and < 9 && c is >= 0 and < 9 && !board.IsOpen(r * 9 + c)) (r, c) = (r + dr, c + dc);
+                if (r is < 0 or > 8 || c is < 0 or > 8 || from.ContainsKey(r * 9 + c)) continue;
+                from[r * 9 + c] = (at, arrow);
+                queue.Enqueue(r * 9 + c);
+            }
+        }
+        var keys = new List<Key>();
+        for (int at = target; from[at].Prev >= 0; at = from[at].Prev) keys.Add(from[at].Arrow);
+        for (int k = keys.Count - 1; k >= 0; k--) host.Key(keys[k]);
+        Assert.Equal(target, board.SelectedIndex);
     }
 
     public static void TapSquare(TestHost host, int i) => host.Tap(M!.sudoku_[i / 9, i % 9].colorComponent_!.GameObject);

@@ -14,7 +14,19 @@ internal static class SK_Fixtures
 
     public static Sudoku Puzzle(int givens) => Sudoku.TryParse(Line(givens))!;
 
+    /// <summary>A board whose squares are all given but <paramref name="open"/>.</summary>
+    public static SK_Board BoardOpenAt(params int[] open)
+    {
+        var board = new SK_Board();
+        board.Load(Sudoku.TryParse(string.Concat(Enumerable.Range(0, 81).Select(i => open.Contains(i) ? '.' : Solution[i])) + "," + Solution)!);
+        return board;
+    }
+
     public static int Digit(int i) => Solution[i] - '0';
+
+    /// <summary>Everything a board shows: digits, notes and marks, square by square.</summary>
+    public static int[] State(SK_Board b) =>
+        [.. Enumerable.Range(0, 81).Select(b.GetNumber), .. Enumerable.Range(0, 81).Select(b.Notes), .. Enumerable.Range(0, 81).Select(i => b.IsMarkedWrong(i) ? 1 : 0)];
 
     /// <summary>A board from a puzzle with the given number of givens.</summary>
     public static SK_Board Board(int givens)

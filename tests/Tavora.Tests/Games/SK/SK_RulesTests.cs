@@ -1,3 +1,4 @@
+using Tavora.Games.Common;
 using Tavora.Games.Sudoku;
 using Tavora.Platform;
 
@@ -9,11 +10,12 @@ public sealed class SK_RulesTests
     [InlineData(600f, 100)]
     [InlineData(900f, 100)]  // exactly T
     [InlineData(1350f, 50)]  // 1.5 T
+    [InlineData(1351f, 49)]  // 49.9 truncated, not rounded
     [InlineData(1575f, 25)]
     [InlineData(1800f, 0)]   // exactly 2 T
     [InlineData(5000f, 0)]
     public void ScoreFollowsTheReferenceTime(float seconds, int expected) =>
-        Assert.Equal(expected, SK_Rules.Score(seconds, SK_Rules.DefaultTimePerLevel));
+        Assert.Equal(expected, TimeScore.Score(seconds, SK_Rules.DefaultTimePerLevel));
 
     [Theory]
     [InlineData(0)]
@@ -59,6 +61,19 @@ public sealed class SK_RulesTests
         board.Load(s);
         Assert.Equal(SK_Fixtures.Digit(0), board.GetNumber(0));
         Assert.Equal(0, board.GetNumber(1));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 9)]
+    [InlineData(40, 80)]
+    public void ASolutionThatBreaksTheRulesIsNotAPuzzle(int a, int b)
+    {
+        var line = SK_Fixtures.Line(30);
+        int at = 82 + a;
+        var broken = line[..at] + line[82 + b] + line[(at + 1)..];
+        Assert.NotNull(Sudoku.TryParse(line));
+        Assert.Null(Sudoku.TryParse(broken));
     }
 
     [Fact]

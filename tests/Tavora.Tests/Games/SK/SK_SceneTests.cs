@@ -2,6 +2,7 @@ using Tavora.Design;
 using Tavora.Games.Common;
 using Tavora.Games.Sudoku;
 using Tavora.Platform;
+using Tavora.Tests.Games.Common;
 
 namespace Tavora.Tests.Games.SK;
 
@@ -142,19 +143,28 @@ public sealed class SK_SceneTests
     }
 
     [Fact]
-    public void ADigitShownNineTimesDimsItsKey()
+    public void ADigitInAllNineOfItsSquaresDimsItsKeyAndAWrongOneNever()
     {
         using var d = new SK_SceneDriver();
         d.OpenLevel(1);
-        int digit = Enumerable.Range(1, 9).OrderByDescending(d.Board.CountOf).First();
+        int digit = Enumerable.Range(1, 9).OrderByDescending(d.Board.CorrectCount).First();
         var missing = d.EmptySquares().Where(i => d.Board.CorrectNumber(i) == digit).ToList();
+        int elsewhere = d.EmptySquares().First(i => d.Board.CorrectNumber(i) != digit);
         var key = d.M.keys_[digit]!;
-        foreach (var i in missing)
+        // Nine shown, one of them wrong: the key tells nothing.
+        d.TapCell(elsewhere);
+        d.TapKey(digit);
+        foreach (var i in missing.Skip(1))
         {
-            Assert.False(key.Finished);
             d.TapCell(i);
             d.TapKey(digit);
         }
+        Assert.Equal(9, Enumerable.Range(0, 81).Count(i => d.Board.GetNumber(i) == digit));
+        Assert.False(key.Finished);
+        d.TapCell(elsewhere);
+        d.TapKey(0);
+        d.TapCell(missing[0]);
+        d.TapKey(digit);
         Assert.True(key.Finished);
         Assert.True(key.GameObject.GetRequiredComponent<Button>().IsInteractable);
     }
@@ -179,6 +189,16 @@ public sealed class SK_SceneTests
         d.Press("Canvas/Tutorial/Card/CloseButton");
         d.OpenLevel(1);
         Assert.InRange(d.Board.GetNumCasillasVacias(), 1, 60);
+    }
+
+    [Fact]
+    public void TheTutorialsCaptionHintsAndKeysEachHaveABandOfTheirOwn()
+    {
+        using var d = new SK_SceneDriver(firstVisit: true);
+        const string demo = "Canvas/Tutorial/Card/Demo/";
+        TutorialLayout.AssertClear(d.Find("Canvas/Tutorial/Card"),
+            [d.Find(demo + "Box"), d.Find(demo + "Box/Frame"), d.Find(demo + "Key_1"), d.Find(demo + "Key_2"), d.Find(demo + "Key_3"), d.Find("Canvas/Tutorial/Card/CloseButton")]);
+        Assert.Equal("[SK_tutorial_keys]\n[keys_play]", d.Find("Canvas/Tutorial/Card/Keys").GetRequiredComponent<Text>().Value);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class FL_Board
 {
     private FL_SquareType[,] types = new FL_SquareType[0, 0];
     private bool[,] onPath = new bool[0, 0];
+    private readonly byte[] digits = new byte[64];
 
     /// <summary>The path, the start cell at the bottom and the newest cell on top.</summary>
     public readonly Stack<FL_RowCol> roadStack = new(64);
@@ -42,6 +43,7 @@ public sealed class FL_Board
             {
                 var type = boards[index, r, c];
                 types[r, c] = type;
+                digits[r * size + c] = (byte)type;
                 if (type == FL_SquareType.NON_PLAYABLE) continue;
                 cellsToFill++;
                 if (type == FL_SquareType.START)
@@ -50,6 +52,17 @@ public sealed class FL_Board
                     Push(StartCell);
                 }
             }
+    }
+
+    /// <summary>The board as the solver reads it: one digit per cell, row by row.</summary>
+    public ReadOnlySpan<byte> Digits => digits.AsSpan(0, Size * Size);
+
+    /// <summary>The path from the start cell to its end, as cell indices (row * size + col); returns its length.</summary>
+    public int CopyPath(Span<int> into)
+    {
+        int n = roadStack.Count, i = n;
+        foreach (var rc in roadStack) into[--i] = rc.row_ * Size + rc.col_;
+        return n;
     }
 
     public FL_SquareType TypeAt(FL_RowCol rc) =>
@@ -82,23 +95,44 @@ public sealed class FL_Board
     public FL_DragResult Drag(FL_RowCol rowCol, out FL_RowCol changed)
     {
         changed = rowCol;
-        if (!isDragging || TypeAt(rowCol) == FL_SquareType.NON_PLAYABLE || !IsCorrectCell(rowCol)) return FL_DragResult.None;
-        if (roadStack.Count >= 2)
+        if (!isDragging) return FL_DragResult.None;
+        if (IsPrevious(rowCol))
         {
-            var top = roadStack.Pop();
-            bool back = roadStack.Peek() == rowCol;
-            roadStack.Push(top);
-            if (back)
-            {
-                changed = roadStack.Pop();
-                onPath[changed.row_, changed.col_] = false;
-                return FL_DragResult.Retreated;
-            }
+            changed = Retreat();
+            return FL_DragResult.Retreated;
         }
-        if (onPath[rowCol.row_, rowCol.col_]) return FL_DragResult.None;
-        Push(rowCol);
+        if (!CanExtend(rowCol)) return FL_DragResult.None;
+        Extend(rowCol);
         return FL_DragResult.Extended;
     }
+
+    /// <summary>The cell before the newest on the path (the one a step back returns to).</summary>
+    public bool IsPrevious(FL_RowCol rc)
+    {
+        if (roadStack.Count < 2 || !IsCorrectCell(rc)) return false;
+        var top = roadStack.Pop();
+        bool previous = roadStack.Peek() == rc;
+        roadStack.Push(top);
+        return previous;
+    }
+
+    /// <summary>A playable neighbour of the path's end that is not on the path yet.</summary>
+    public bool CanExtend(FL_RowCol rc) => TypeAt(rc) != FL_SquareType.NON_PLAYABLE && IsCorrectCell(rc) && !onPath[rc.row_, rc.col_];
+
+    /// <summary>Adds a cell at the path's end; only where <see cref="CanExtend"/>.</summary>
+    public void Extend(FL_RowCol rc) => Push(rc);
+
+    /// <summary>Takes the newest cell off the path (never the start cell) and returns it.</summary>
+    public FL_RowCol Retreat()
+    {
+        if (roadStack.Count < 2) return roadStack.Peek();
+        var cell = roadStack.Pop();
+        onPath[cell.row_, cell.col_] = false;
+        return cell;
+    }
+
+    /// <summary>The path covers every playable cell.</summary>
+    public bool Covered => roadStack.Count == cellsToFill;
 
     /// <summary>The stroke ended: solved when the path covers every cell, else it starts over from the start cell.</summary>
     public FL_StrokeResult EndDrag()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavora.Design;
 using Tavora.Games.Common;
 using Tavora.Platform;
 
@@ -6,9 +7,10 @@ namespace Tavora.Games.FillTheLine;
 
 /// <summary>
 /// Fill the line's screen: the framework's flow plus the board — five boards in a row, each solved by
-/// one stroke through every cell, scored by the time of the five.
+/// one stroke through every cell, scored by the time of the five. Every cell the path gains is a move of
+/// the level's history; the arrow keys draw the path from its end.
 /// </summary>
-public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
+public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>, IMoveTarget<FL_Move>
 {
     public static readonly GameSettings Settings_ = new("FL", "FL_Levels", "FL_level_", "FLlaunched");
     public static FL_GameManager? Instance;
@@ -29,6 +31,15 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
 
     /// <summary>The board in play and its stroke.</summary>
     public readonly FL_Board board = new();
+    /// <summary>The cells the path gained on the board in play, oldest first.</summary>
+    public MoveHistory<FL_Move> Moves { get; private set; } = null!;
+    /// <summary>The keyboard focus on the path's end and the mark of a hint; children of the board.</summary>
+    public FocusRing? headRing, hintRing;
+    private readonly int[] pathBuffer = new int[64], solvedBuffer = new int[64];
+    /// <summary>The cell the last hint marked, while it shows.</summary>
+    public FL_RowCol? HintCell { get; private set; }
+    /// <summary>Whether the last hint asks to cut the path back to <see cref="HintCell"/> rather than to go on to it.</summary>
+    public bool HintCutsBack { get; private set; }
 
     public Stack<FL_RowCol> roadStack => board.roadStack;
     public int cellsToFill => board.cellsToFill;
@@ -42,9 +53,22 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
     protected override FL_InGameStatus ChangingPanelStatus => FL_InGameStatus.ChangingPanel;
     protected override FL_InGameStatus EndAnimationStatus => FL_InGameStatus.EndAnimation;
 
+    protected override IMoveHistory History => Moves;
+    protected override bool HasHints => true;
+    /// <summary>
+    /// A hint costs the whole time that still scores 100 (five times the level's time), so a play with a
+    /// hint always scores lower than the same play without, unless both score 0.
+    /// </summary>
+    protected override float HintSeconds => FullScoreTime;
+    protected override float FullScoreTime => FL_Rules.FullScoreTime(currentLevel_?.time_ ?? 0);
+    protected override bool ToolsAvailable => base.ToolsAvailable && !board.isDragging;
+    /// <summary>The finished stroke of the last board shows a moment before the end card covers it.</summary>
+    protected override float EndCardHold => 0.35f;
+
     protected internal override void Awake()
     {
         Instance = this;
+        Moves = new MoveHistory<FL_Move>(this);
         base.Awake();
     }
 
@@ -60,6 +84,7 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
         currentThemeIndex = Rand.Range(0, themes.Length);
         if (gameBackground != null) gameBackground.Color = GetTheme().backColor;
         Panels.Start(FL_Level.Boards);
+        Moves.Reset();
         GenerateGamePanel();
     }
 
@@ -88,6 +113,9 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
         for (int r = 0; r < size; r++)
             for (int c = 0; c < size; c++)
                 squares[r, c].Initialize(currentLevel_.levelInfo_[sequenceIndex, r, c], r, c, cell);
+        Moves.Clear();
+        ClearHint();
+        if (headRing != null && headRing.Visible) headRing.Target = HeadSquare();
     }
 
     /// <summary>Sizes the board for the screen; returns the cell size, also the connector size.</summary>
@@ -110,23 +138,35 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
 
     public void StartDrag(FL_RowCol rowCol) => board.Press(rowCol);
 
+    /// <summary>The pointer entered a cell while drawing: a step back takes the last cell back, a free neighbour is a new move.</summary>
     public void Drag(FL_RowCol rowCol)
     {
-        switch (board.Drag(rowCol, out var changed))
-        {
-            case FL_DragResult.None:
-                if (board.IsCorrectCell(rowCol)) SetLines();
-                return;
-            case FL_DragResult.Retreated:
-                SquareAt(changed)?.EnableItem(false);
-                Host.PlaySound(deselectClip, 1f);
-                break;
-            case FL_DragResult.Extended:
-                SquareAt(changed)?.EnableItem(true);
-                Host.PlaySound(selectClip, 1f);
-                break;
-        }
+        if (board.isDragging && board.IsPrevious(rowCol)) Moves.Undo();
+        else if (board.isDragging && board.CanExtend(rowCol)) Moves.Do(new FL_Move(rowCol));
+        else if (board.IsCorrectCell(rowCol)) SetLines();
+    }
+
+    public void Apply(in FL_Move move)
+    {
+        board.Extend(move.Cell);
+        SquareAt(move.Cell)?.EnableItem(true);
+        Host.PlaySound(selectClip, 1f);
+        PathChanged();
+    }
+
+    public void Revert(in FL_Move move)
+    {
+        var cell = board.Retreat();
+        SquareAt(cell)?.EnableItem(false);
+        Host.PlaySound(deselectClip, 1f);
+        PathChanged();
+    }
+
+    private void PathChanged()
+    {
         SetLines();
+        ClearHint();
+        if (headRing != null && headRing.Visible) headRing.Target = HeadSquare();
     }
 
     public void EndDrag()
@@ -134,12 +174,7 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
         switch (board.EndDrag())
         {
             case FL_StrokeResult.Solved:
-                if (FinishPanel()) Host.PlaySound(successClip, 1f);
-                else
-                {
-                    ComputeFinalScore();
-                    EndAnimation();
-                }
+                BoardSolved();
                 break;
             case FL_StrokeResult.Failed:
                 Host.PlaySound(errorClip, 1f);
@@ -152,8 +187,76 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>
                         square.EnableItem(square.type == FL_SquareType.START);
                         square.SetBridge(FL_BridgePosition.NONE);
                     }
+                Moves.Clear();
+                PathChanged();
                 break;
         }
+    }
+
+    private void BoardSolved()
+    {
+        headRing?.Hide();
+        ClearHint();
+        if (FinishPanel()) Host.PlaySound(successClip, 1f);
+        else
+        {
+            ComputeFinalScore();
+            EndAnimation();
+        }
+    }
+
+    /// <summary>The arrow keys draw the path from its end: onto a free neighbour, or back onto the cell before.</summary>
+    protected override void OnFrame()
+    {
+        if (headRing == null) return;
+        if (BoardKeys.PointerPressed()) headRing.Hide();
+        if (!IsPlaying || board.isDragging) return;
+        var (dr, dc) = BoardKeys.Arrow();
+        if (dr == 0 && dc == 0) return;
+        headRing.Target = HeadSquare();
+        if (board.roadStack.Count == 0) return;
+        var head = board.roadStack.Peek();
+        var next = new FL_RowCol(head.row_ + dr, head.col_ + dc);
+        if (board.IsPrevious(next)) Moves.Undo();
+        else if (board.CanExtend(next))
+        {
+            Moves.Do(new FL_Move(next));
+            if (board.Covered) BoardSolved();
+        }
+    }
+
+    private RectTransform? HeadSquare() => board.roadStack.Count == 0 ? null : SquareAt(board.roadStack.Peek())?.Transform;
+
+    protected override void OnHistoryChanged() => SetLines();
+
+    /// <summary>
+    /// Marks the next cell of a one-stroke path that goes on from the path's end, or, when none goes on,
+    /// the last cell of the path from which one does (cut back to it).
+    /// </summary>
+    protected override bool ShowHint()
+    {
+        if (currentLevel_ == null || hintRing == null) return false;
+        int size = board.Size;
+        int length = board.CopyPath(pathBuffer);
+        for (int keep = length; keep >= 1; keep--)
+        {
+            if (!FL_Solver.Complete(size, board.Digits, pathBuffer.AsSpan(0, keep), solvedBuffer)) continue;
+            HintCutsBack = keep < length;
+            if (!HintCutsBack && keep >= board.cellsToFill) return false;
+            int index = HintCutsBack ? pathBuffer[keep - 1] : solvedBuffer[keep];
+            var cell = new FL_RowCol(index / size, index % size);
+            HintCell = cell;
+            hintRing.Color = HintCutsBack ? Palette.Error : Palette.Gold;
+            hintRing.Target = SquareAt(cell)?.Transform;
+            return true;
+        }
+        return false;
+    }
+
+    private void ClearHint()
+    {
+        HintCell = null;
+        if (hintRing != null) hintRing.Target = null;
     }
 
     /// <summary>Each cell of the path shows the connector towards the cell after it; the newest shows none.</summary>

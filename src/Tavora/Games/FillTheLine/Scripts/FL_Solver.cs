@@ -54,11 +54,35 @@ public static class FL_Solver
         return Math.Abs(ra - rb) + Math.Abs(ca - cb) == 1;
     }
 
-    private sealed class Search(int size, ulong free, int[] path)
+    /// <summary>
+    /// Completes a path begun with <paramref name="prefix"/> (from the start cell, side steps, no cell twice)
+    /// into <paramref name="path"/>, which must hold every playable cell; false when the prefix is no such
+    /// beginning or no completion exists. Allocates nothing.
+    /// </summary>
+    public static bool Complete(int size, ReadOnlySpan<byte> cells, ReadOnlySpan<int> prefix, int[] path)
+    {
+        if (size < 1 || size > 8 || cells.Length != size * size || prefix.Length == 0) return false;
+        ulong free = 0;
+        for (int i = 0; i < cells.Length; i++)
+            if (cells[i] != 0) free |= 1UL << i;
+        if (path.Length < System.Numerics.BitOperations.PopCount(free) || cells[prefix[0]] != 2) return false;
+        for (int i = 0; i < prefix.Length; i++)
+        {
+            int p = prefix[i];
+            if (p < 0 || p >= cells.Length || (free & (1UL << p)) == 0) return false;
+            if (i > 0 && !Adjacent(size, prefix[i - 1], p)) return false;
+            free &= ~(1UL << p);
+            path[i] = p;
+        }
+        var search = new Search(size, free, path);
+        return search.From(prefix[^1], prefix.Length);
+    }
+
+    private struct Search(int size, ulong free, int[] path)
     {
         private ulong free = free;
 
-        private ulong Neighbours(int i)
+        private readonly ulong Neighbours(int i)
         {
             int r = i / size, c = i % size;
             ulong n = 0;
@@ -100,7 +124,7 @@ public static class FL_Solver
         }
 
         // The free cells must be reachable from the head, and at most one of them may be a dead end.
-        private bool Feasible(int head)
+        private readonly bool Feasible(int head)
         {
             ulong headNeighbours = Neighbours(head);
             int ends = 0;

@@ -13,3 +13,6 @@ public readonly record struct FL_RowCol(int row_, int col_);
 
 /// <summary>A look of the board: sprite names in the game's atlas and the background colour.</summary>
 public record struct FL_ThemeData(string squareSprite, string itemSprite, string bridgeSprite, Tavora.Platform.Color backColor);
+
+/// <summary>One move: the path grows onto <paramref name="Cell"/>; taking it back removes that cell, the path's last.</summary>
+public readonly record struct FL_Move(FL_RowCol Cell);

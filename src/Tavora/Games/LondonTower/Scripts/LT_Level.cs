@@ -16,7 +16,7 @@ public sealed class LT_Level : GameLevel
         max_ = max;
     }
 
-    /// <summary>Reads the move range; it must satisfy 0 ≤ min ≤ max ≤ 8 so every panel can be drawn.</summary>
+    /// <summary>Reads the move range; it must satisfy 1 ≤ min ≤ max ≤ 8 so every panel can be drawn and scored.</summary>
     public static bool TryParseRange(string minText, string maxText, out int min, out int max, out string error)
     {
         max = 0;
@@ -26,9 +26,9 @@ public sealed class LT_Level : GameLevel
             error = $"{LevelLoaderBase<LT_Level>.ErrorPrefix}move range '{minText}'..'{maxText}' is not two numbers";
             return false;
         }
-        if (min < 0 || min > max || max > LT_MoveTables.MaxMoves)
+        if (min < 1 || min > max || max > LT_MoveTables.MaxMoves)
         {
-            error = $"{LevelLoaderBase<LT_Level>.ErrorPrefix}move range {min}..{max} is outside 0..{LT_MoveTables.MaxMoves}";
+            error = $"{LevelLoaderBase<LT_Level>.ErrorPrefix}move range {min}..{max} is outside 1..{LT_MoveTables.MaxMoves}";
             return false;
         }
         error = "";

@@ -7,9 +7,11 @@ namespace Tavora.Games.Nonogram;
 
 /// <summary>
 /// Nonogram's screen: the framework's flow plus the grid — fill the picture's cells from the clues of
-/// its rows and columns, with three wrong fills allowed; scored by time and lives lost.
+/// its rows and columns, with three wrong fills allowed; scored by time and lives lost. Right fills and
+/// crosses are moves of the level's history (undo, redo, restart this board); a wrong fill stays, and so
+/// does the life it cost. The board is played by pointer or by keys (a cursor, Space, X, Shift+arrows).
 /// </summary>
-public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
+public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>, IMoveTarget<NG_Move>
 {
     public static readonly GameSettings Settings_ = new("NG", "NG_Levels", "NG_level_", "NG_launched", BackKeyInDaily: true, HasSkipButton: false);
     public static NG_GameManager? Instance;
@@ -40,7 +42,11 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
     /// <summary>The grid in play and the stroke being drawn on it.</summary>
     public readonly NG_Puzzle puzzle = new();
     public readonly NG_Stroke stroke = new();
+    /// <summary>The right fills and crosses on the grid in play, oldest first.</summary>
+    public MoveHistory<NG_Move> Moves { get; private set; } = null!;
     public NG_BoardLayout Layout { get; private set; }
+    // The grid's top-left corner relative to the board's centre.
+    private Vector2 gridOrigin;
     private Image[] columnHolders = [];
     private Image[] rowHolders = [];
     private Text[][] columnNumbers = [];
@@ -60,6 +66,7 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
     protected internal override void Awake()
     {
         Instance = this;
+        Moves = new MoveHistory<NG_Move>(this);
         base.Awake();
     }
 
@@ -72,11 +79,14 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
 
     protected override void BeginPlay()
     {
-        stroke.End();
+        EndStrokes();
+        Moves.Reset();
+        ClearHint();
         currentLevelDificulty = currentLevel_?.dificulty ?? NG_Dificulty.Easy;
         IniciarCreacionNivel();
         ClearGamePanel();
         GenerateGamePanel();
+        cursor?.Reset(puzzle.Height, puzzle.Width);
         ShowLives();
     }
 
@@ -125,6 +135,7 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
         Layout = layout;
         // The grid's top-left corner, with the whole board centred in its area.
         var origin = new Vector2(-layout.TotalWidth / 2 + layout.RowStripWidth, layout.TotalHeight / 2 - layout.ColumnStripHeight);
+        gridOrigin = origin;
         Place(gridLayoutTransform, origin, new Vector2(layout.GridWidth, layout.GridHeight));
         if (gridLayoutBackgroundTransform != null) Place(gridLayoutBackgroundTransform.GameObject, origin, new Vector2(layout.GridWidth, layout.GridHeight));
         Place(horizontalNumberLayoutTransform, origin + new Vector2(0, layout.ColumnStripHeight), new Vector2(layout.GridWidth, layout.ColumnStripHeight));
@@ -175,7 +186,7 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
             for (int i = 0; i < clues.Length; i++)
             {
                 float fromBottom = 4 + (clues.Length - 1 - i) * font * NG_BoardLayout.ColumnPitch;
-                columnNumbers[x][i] = Number(holder, clues[i], new Vector2(0.5f, 0f), new Vector2(layout.Cell, font * NG_BoardLayout.ColumnPitch), new Vector2(0, fromBottom + font * NG_BoardLayout.ColumnPitch / 2), font);
+                columnNumbers[x][i] = Number(holder, clues[i], new Vector2(0.5f, 0f), new Vector2(layout.Cell, font * NG_BoardLayout.ColumnPitch), new Vector2(0, fromBottom), font);
             }
         }
         rowHolders = new Image[puzzle.Height];
@@ -189,7 +200,7 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
             for (int i = 0; i < clues.Length; i++)
             {
                 float fromRight = 4 + (clues.Length - 1 - i) * font * NG_BoardLayout.RowPitch;
-                rowNumbers[y][i] = Number(holder, clues[i], new Vector2(1f, 0.5f), new Vector2(font * NG_BoardLayout.RowPitch, layout.Cell), new Vector2(-fromRight - font * NG_BoardLayout.RowPitch / 2, 0), font);
+                rowNumbers[y][i] = Number(holder, clues[i], new Vector2(1f, 0.5f), new Vector2(font * NG_BoardLayout.RowPitch, layout.Cell), new Vector2(-fromRight, 0), font);
             }
         }
     }
@@ -269,26 +280,54 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
     public void BeginStroke(int x, int y, bool secondary)
     {
         if (!IsPlaying) return;
+        keyStroke = false;
         stroke.Begin(secondary ? NG_Selection.Cross : currentSelection);
         ContinueStroke(x, y);
     }
 
     public void ContinueStroke(int x, int y)
     {
-        if (!IsPlaying || !stroke.Active) return;
-        var result = stroke.Apply(puzzle, x, y, out bool crossChanged);
-        if (crossChanged) RefreshCell(x, y);
-        if (result != NG_FillResult.Ignored) GameGridButtonPressed(x, y, result);
+        if (IsPlaying && stroke.Active && stroke.MoveAt(puzzle, x, y, out var move)) Mark(move);
     }
 
-    public void EndStroke() => stroke.End();
+    public void EndStroke()
+    {
+        if (!keyStroke) stroke.End();
+    }
+
+    /// <summary>
+    /// A mark the player made: a right fill or a cross goes into the history; a wrong fill is shown and
+    /// charged at once and cannot be taken back.
+    /// </summary>
+    private void Mark(in NG_Move move)
+    {
+        if (move.Kind == NG_MoveKind.Fill && !puzzle.IsPicture(move.X, move.Y))
+        {
+            ClearHint();
+            GameGridButtonPressed(move.X, move.Y, puzzle.Fill(move.X, move.Y));
+        }
+        else Moves.Do(move);
+    }
+
+    public void Apply(in NG_Move move)
+    {
+        ClearHint();
+        var result = puzzle.Apply(move);
+        if (move.Kind == NG_MoveKind.Fill) GameGridButtonPressed(move.X, move.Y, result);
+        else RefreshCell(move.X, move.Y);
+    }
+
+    public void Revert(in NG_Move move)
+    {
+        ClearHint();
+        puzzle.Revert(move);
+        RefreshLines(move.X, move.Y);
+    }
 
     /// <summary>A cell was filled: the views of its lines, the lives, and the end of the play when it came.</summary>
     public void GameGridButtonPressed(int x, int y, NG_FillResult result)
     {
-        for (int i = 0; i < puzzle.Width; i++) RefreshCell(i, y);
-        for (int j = 0; j < puzzle.Height; j++) RefreshCell(x, j);
-        RefreshClues(x, y);
+        RefreshLines(x, y);
         switch (result)
         {
             case NG_FillResult.Wrong:
@@ -297,10 +336,17 @@ public sealed class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>
                 break;
             case NG_FillResult.Won:
             case NG_FillResult.Lost:
-                stroke.End();
+                EndStrokes();
                 ComputeFinalScore(result == NG_FillResult.Won);
                 break;
         }
+    }
+
+    private void RefreshLines(int x, int y)
+    {
+        for (int i = 0; i < puzzle.Width; i++) RefreshCell(i, y);
+        for (int j = 0; j < puzzle.Height; j++) RefreshCell(x, j);
+        RefreshClues(x, y);
     }
 
     private void RefreshCell(int x, int y)

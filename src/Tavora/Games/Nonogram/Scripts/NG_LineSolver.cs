@@ -7,7 +7,7 @@ namespace Tavora.Games.Nonogram;
 /// </summary>
 public static class NG_LineSolver
 {
-    private const byte Unknown = 0, Full = 1, Empty = 2;
+    public const byte Unknown = 0, Full = 1, Empty = 2;
 
     /// <summary>The solution [x, y] when line reasoning settles every cell, else null (stalled or contradictory).</summary>
     public static bool[,]? Solve(IReadOnlyList<int[]> columnClues, IReadOnlyList<int[]> rowClues)
@@ -15,6 +15,7 @@ public static class NG_LineSolver
         int width = columnClues.Count, height = rowClues.Count;
         var grid = new byte[width, height];
         var line = new byte[Math.Max(width, height)];
+        var work = new NG_LineWork();
         bool changed = true;
         while (changed)
         {
@@ -22,7 +23,7 @@ public static class NG_LineSolver
             for (int y = 0; y < height; y++)
             {
                 for (int x = 0; x < width; x++) line[x] = grid[x, y];
-                var r = SolveLine(rowClues[y], line.AsSpan(0, width));
+                var r = SolveLine(rowClues[y], line.AsSpan(0, width), work);
                 if (r < 0) return null;
                 if (r == 0) continue;
                 changed = true;
@@ -31,7 +32,7 @@ public static class NG_LineSolver
             for (int x = 0; x < width; x++)
             {
                 for (int y = 0; y < height; y++) line[y] = grid[x, y];
-                var r = SolveLine(columnClues[x], line.AsSpan(0, height));
+                var r = SolveLine(columnClues[x], line.AsSpan(0, height), work);
                 if (r < 0) return null;
                 if (r == 0) continue;
                 changed = true;
@@ -49,43 +50,49 @@ public static class NG_LineSolver
     }
 
     /// <summary>Settles what it can of one line: -1 when no placement fits, else how many cells it settled.</summary>
-    public static int SolveLine(int[] clue, Span<byte> cells)
+    public static int SolveLine(int[] clue, Span<byte> cells, NG_LineWork work)
     {
         int n = cells.Length;
         int k = clue.Length == 1 && clue[0] == 0 ? 0 : clue.Length;
+        int w = k + 1;
+        work.Ensure(n, k);
         // after[i, j]: cells i.. can hold runs j.. (cell i free to start a run).
-        var after = new bool[n + 2, k + 1];
-        after[n, k] = true;
-        after[n + 1, k] = true;
+        var after = work.After;
+        var before = work.Before;
+        Array.Clear(after, 0, (n + 2) * w);
+        Array.Clear(before, 0, (n + 2) * w);
+        after[n * w + k] = true;
+        after[(n + 1) * w + k] = true;
         for (int i = n - 1; i >= 0; i--)
             for (int j = k; j >= 0; j--)
             {
-                bool v = cells[i] != Full && after[i + 1, j];
-                if (!v && j < k && Fits(cells, i, clue[j])) v = after[Math.Min(i + clue[j] + 1, n + 1), j + 1] && SeparatorOk(cells, i + clue[j]);
-                after[i, j] = v;
+                bool v = cells[i] != Full && after[(i + 1) * w + j];
+                if (!v && j < k && Fits(cells, i, clue[j])) v = after[Math.Min(i + clue[j] + 1, n + 1) * w + j + 1] && SeparatorOk(cells, i + clue[j]);
+                after[i * w + j] = v;
             }
-        if (!after[0, 0]) return -1;
-        var canFull = new bool[n];
-        var canEmpty = new bool[n];
+        if (!after[0]) return -1;
+        var canFull = work.CanFull.AsSpan(0, n);
+        var canEmpty = work.CanEmpty.AsSpan(0, n);
+        canFull.Clear();
+        canEmpty.Clear();
         // before[i, j]: cells ..i-1 hold runs ..j-1 and cell i is free to start a run.
-        var before = new bool[n + 2, k + 1];
-        before[0, 0] = true;
+        before[0] = true;
         for (int i = 0; i < n; i++)
             for (int j = 0; j <= k; j++)
             {
-                if (!before[i, j]) continue;
-                if (cells[i] != Full && after[i + 1, j])
+                if (!before[i * w + j]) continue;
+                if (cells[i] != Full && after[(i + 1) * w + j])
                 {
                     canEmpty[i] = true;
-                    before[i + 1, j] = true;
+                    before[(i + 1) * w + j] = true;
                 }
                 if (j == k || !Fits(cells, i, clue[j])) continue;
                 int end = i + clue[j];
                 int next = Math.Min(end + 1, n + 1);
-                if (!SeparatorOk(cells, end) || !after[next, j + 1]) continue;
+                if (!SeparatorOk(cells, end) || !after[next * w + j + 1]) continue;
                 for (int c = i; c < end; c++) canFull[c] = true;
                 if (end < n) canEmpty[end] = true;
-                before[next, j + 1] = true;
+                before[next * w + j + 1] = true;
             }
         int settled = 0;
         for (int i = 0; i < n; i++)
@@ -106,4 +113,26 @@ public static class NG_LineSolver
 
     // The cell after a run must be empty, or the run ends the line.
     private static bool SeparatorOk(ReadOnlySpan<byte> cells, int at) => at >= cells.Length || cells[at] != Full;
+}
+
+/// <summary>Room for solving lines, kept between calls so that solving allocates nothing once it is large enough.</summary>
+public sealed class NG_LineWork
+{
+    internal bool[] After = new bool[18 * 9], Before = new bool[18 * 9], CanFull = new bool[16], CanEmpty = new bool[16];
+
+    /// <summary>Grows the room for a line of <paramref name="cells"/> cells and <paramref name="runs"/> runs.</summary>
+    internal void Ensure(int cells, int runs)
+    {
+        int table = (cells + 2) * (runs + 1);
+        if (After.Length < table)
+        {
+            After = new bool[table];
+            Before = new bool[table];
+        }
+        if (CanFull.Length < cells)
+        {
+            CanFull = new bool[cells];
+            CanEmpty = new bool[cells];
+        }
+    }
 }

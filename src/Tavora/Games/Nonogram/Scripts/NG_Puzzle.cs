@@ -5,6 +5,8 @@ namespace Tavora.Games.Nonogram;
 /// right; on any other cell it costs a life, and with none left it loses the play. Filling the last
 /// cell of a run completes that run's clue; a line whose runs are all complete is crossed out. The
 /// play is won when every picture cell is filled. Crosses are reminders and change nothing else.
+/// Right fills and crosses are moves (<see cref="NG_Move"/>) and can be taken back in the reverse order
+/// they were made; a wrong fill stays.
 /// </summary>
 public sealed class NG_Puzzle
 {
@@ -42,12 +44,23 @@ public sealed class NG_Puzzle
         IsOver = false;
     }
 
-    public NG_CellState StateAt(int x, int y) => cells[x, y];
+    /// <summary>The cell's look: a blank or crossed cell in a complete line shows as crossed out.</summary>
+    public NG_CellState StateAt(int x, int y)
+    {
+        var state = cells[x, y];
+        return (state is NG_CellState.Blank or NG_CellState.Crossed) && (rowDone[y] || columnDone[x]) ? NG_CellState.Closed : state;
+    }
 
     public bool IsPicture(int x, int y) => solution[x, y];
 
     /// <summary>Blank and player-crossed cells still take marks; filled and crossed-out ones are locked.</summary>
-    public bool IsInteractable(int x, int y) => !IsOver && cells[x, y] is NG_CellState.Blank or NG_CellState.Crossed;
+    public bool IsInteractable(int x, int y) => !IsOver && StateAt(x, y) is NG_CellState.Blank or NG_CellState.Crossed;
+
+    /// <summary>A fill would mark the cell: it is blank and open.</summary>
+    public bool CanFill(int x, int y) => IsInteractable(x, y) && cells[x, y] == NG_CellState.Blank;
+
+    /// <summary>Crossing (or uncrossing) the cell would change it.</summary>
+    public bool CanSetCross(int x, int y, bool crossed) => IsInteractable(x, y) && cells[x, y] != (crossed ? NG_CellState.Crossed : NG_CellState.Blank);
 
     public bool IsColumnClueDone(int x, int index) => columnClueDone[x][index];
     public bool IsRowClueDone(int y, int index) => rowClueDone[y][index];
@@ -60,7 +73,7 @@ public sealed class NG_Puzzle
     /// <summary>Fills a blank cell; crossed and locked cells ignore fills.</summary>
     public NG_FillResult Fill(int x, int y)
     {
-        if (!IsInteractable(x, y) || cells[x, y] == NG_CellState.Crossed) return NG_FillResult.Ignored;
+        if (!CanFill(x, y)) return NG_FillResult.Ignored;
         if (!solution[x, y])
         {
             cells[x, y] = NG_CellState.Wrong;
@@ -84,11 +97,39 @@ public sealed class NG_Puzzle
     /// <summary>Crosses or uncrosses an interactable cell that is not filled; false when nothing changed.</summary>
     public bool SetCross(int x, int y, bool crossed)
     {
-        if (!IsInteractable(x, y)) return false;
-        var wanted = crossed ? NG_CellState.Crossed : NG_CellState.Blank;
-        if (cells[x, y] == wanted) return false;
-        cells[x, y] = wanted;
+        if (!CanSetCross(x, y, crossed)) return false;
+        cells[x, y] = crossed ? NG_CellState.Crossed : NG_CellState.Blank;
         return true;
+    }
+
+    /// <summary>Carries out a move; a fill returns what it did, a cross Ignored.</summary>
+    public NG_FillResult Apply(in NG_Move move)
+    {
+        if (move.Kind == NG_MoveKind.Fill) return Fill(move.X, move.Y);
+        SetCross(move.X, move.Y, move.Kind == NG_MoveKind.Cross);
+        return NG_FillResult.Ignored;
+    }
+
+    /// <summary>Takes back the last move made: the cell is as it was before it, and so are its lines.</summary>
+    public void Revert(in NG_Move move)
+    {
+        int x = move.X, y = move.Y;
+        switch (move.Kind)
+        {
+            case NG_MoveKind.Fill when cells[x, y] == NG_CellState.Filled:
+                cells[x, y] = NG_CellState.Blank;
+                picturesLeft++;
+                IsOver = false;
+                CheckRow(y);
+                CheckColumn(x);
+                break;
+            case NG_MoveKind.Cross when cells[x, y] == NG_CellState.Crossed:
+                cells[x, y] = NG_CellState.Blank;
+                break;
+            case NG_MoveKind.Clear when cells[x, y] == NG_CellState.Blank:
+                cells[x, y] = NG_CellState.Crossed;
+                break;
+        }
     }
 
     /// <summary>Colours the finished runs of a row and, when all are finished, crosses out the rest of it.</summary>
@@ -102,14 +143,12 @@ public sealed class NG_Puzzle
             counter = x > 0 && solution[x - 1, y] ? Count(counter, x, y) : Start(x, y);
             if (x == Width - 1 || !solution[x + 1, y])
             {
-                if (counter == rowClues[y][run]) rowClueDone[y][run] = true;
-                else complete = false;
+                rowClueDone[y][run] = counter == rowClues[y][run];
+                complete &= rowClueDone[y][run];
                 run++;
             }
         }
-        if (!complete || run == 0) return;
-        rowDone[y] = true;
-        for (int x = 0; x < Width; x++) Close(x, y);
+        rowDone[y] = complete && run > 0;
     }
 
     /// <summary>The same along a column.</summary>
@@ -123,25 +162,18 @@ public sealed class NG_Puzzle
             counter = y > 0 && solution[x, y - 1] ? Count(counter, x, y) : Start(x, y);
             if (y == Height - 1 || !solution[x, y + 1])
             {
-                if (counter == columnClues[x][run]) columnClueDone[x][run] = true;
-                else complete = false;
+                columnClueDone[x][run] = counter == columnClues[x][run];
+                complete &= columnClueDone[x][run];
                 run++;
             }
         }
-        if (!complete || run == 0) return;
-        columnDone[x] = true;
-        for (int y = 0; y < Height; y++) Close(x, y);
+        columnDone[x] = complete && run > 0;
     }
 
     // The counter of a run equals its length only when every cell of the run is filled.
     private int Start(int x, int y) => cells[x, y] == NG_CellState.Filled ? 1 : -1;
 
     private int Count(int counter, int x, int y) => cells[x, y] == NG_CellState.Filled && counter > 0 ? counter + 1 : -1;
-
-    private void Close(int x, int y)
-    {
-        if (cells[x, y] is NG_CellState.Blank or NG_CellState.Crossed) cells[x, y] = NG_CellState.Closed;
-    }
 
     private static bool[][] Flags(int[][] clues)
     {

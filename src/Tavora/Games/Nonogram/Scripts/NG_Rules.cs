@@ -14,13 +14,6 @@ public static class NG_Rules
 
     public static bool IsKnown(int value) => value is (int)NG_Dificulty.Easy or (int)NG_Dificulty.Medium or (int)NG_Dificulty.Hard;
 
-    /// <summary>Seconds allowed for a grid; half of it is free.</summary>
-    public static float BufferTime(NG_Dificulty d) => d switch
-    {
-        NG_Dificulty.Easy => 120f,
-        NG_Dificulty.Medium => 180f,
-        _ => 300f,
-    };
 
     /// <summary>
     /// 100 less a point per second beyond half the allowance (at most 100) and 33 per life lost,

@@ -1,9 +1,9 @@
 namespace Tavora.Games.Nonogram;
 
 /// <summary>
-/// One press and the cells it passes over. A fill stroke fills every cell it enters. A cross stroke
-/// takes its action from the first cell it can mark: crossing when that cell was not crossed,
-/// uncrossing when it was; then it only does that to the cells it enters.
+/// One press (or one Shift+arrow run) and the cells it passes over. A fill stroke fills every cell it
+/// enters. A cross stroke takes its action from the first cell it can mark: crossing when that cell was
+/// not crossed, uncrossing when it was; then it only does that to the cells it enters.
 /// </summary>
 public sealed class NG_Stroke
 {
@@ -23,15 +23,20 @@ public sealed class NG_Stroke
 
     public void End() => Active = false;
 
-    /// <summary>Applies the stroke to a cell; a fill returns what it did, a cross returns Ignored.</summary>
-    public NG_FillResult Apply(NG_Puzzle puzzle, int x, int y, out bool crossChanged)
+    /// <summary>What the stroke does to a cell it enters; false when it leaves the cell as it is.</summary>
+    public bool MoveAt(NG_Puzzle puzzle, int x, int y, out NG_Move move)
     {
-        crossChanged = false;
-        if (!Active || !puzzle.IsInteractable(x, y)) return NG_FillResult.Ignored;
-        if (Mode == NG_Selection.Square) return puzzle.Fill(x, y);
+        move = default;
+        if (!Active || !puzzle.IsInteractable(x, y)) return false;
+        if (Mode == NG_Selection.Square)
+        {
+            move = new NG_Move(x, y, NG_MoveKind.Fill);
+            return puzzle.CanFill(x, y);
+        }
         if (action == CrossAction.Undecided)
             action = puzzle.StateAt(x, y) == NG_CellState.Crossed ? CrossAction.Uncross : CrossAction.Cross;
-        crossChanged = puzzle.SetCross(x, y, action == CrossAction.Cross);
-        return NG_FillResult.Ignored;
+        bool cross = action == CrossAction.Cross;
+        move = new NG_Move(x, y, cross ? NG_MoveKind.Cross : NG_MoveKind.Clear);
+        return puzzle.CanSetCross(x, y, cross);
     }
 }

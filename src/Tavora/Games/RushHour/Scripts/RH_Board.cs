@@ -55,6 +55,75 @@ public sealed class RH_Board
         maxRC = tailFirst ? awayFromTail : towardTail;
     }
 
+    /// <summary>
+    /// The leftmost columns (horizontal piece) or top rows (vertical piece) the piece's cells can start
+    /// at by sliding over free cells, its own included.
+    /// </summary>
+    public void FreePositions(int index, out int first, out int last)
+    {
+        FreeRange(index, out var min, out var max);
+        var p = pieces[index];
+        int a = RH_Solver.FirstOf(p, min), b = RH_Solver.FirstOf(p, max);
+        (first, last) = (Math.Min(a, b), Math.Max(a, b));
+    }
+
+    /// <summary>The leftmost column or top row of a piece's cells.</summary>
+    public int FirstOf(int index) => RH_Solver.FirstOf(pieces[index]);
+
+    /// <summary>Whether the move starts where its piece is and slides it over free cells only.</summary>
+    public bool IsLegal(in RH_Move move)
+    {
+        if (move.Piece < 0 || move.Piece >= pieces.Length || move.From != FirstOf(move.Piece) || move.To == move.From) return false;
+        FreePositions(move.Piece, out int first, out int last);
+        return move.To >= first && move.To <= last;
+    }
+
+    /// <summary>
+    /// The move of one cell that an arrow key asks of a piece (<paramref name="dRow"/>, <paramref name="dCol"/>
+    /// one step); false when the step is across the piece's axis or onto a taken cell or off the board.
+    /// </summary>
+    public bool Step(int index, int dRow, int dCol, out RH_Move move)
+    {
+        move = default;
+        if (index < 0 || index >= pieces.Length || (pieces[index].IsHorizontal ? dRow != 0 : dCol != 0)) return false;
+        int from = FirstOf(index);
+        move = new RH_Move(index, from, from + dRow + dCol);
+        return IsLegal(move);
+    }
+
+    /// <summary>
+    /// The piece after <paramref name="current"/> in reading order of their top-left cells (before it when
+    /// <paramref name="backwards"/>), round to the first; with none current (-1), the player's vehicle.
+    /// </summary>
+    public int NextInReadingOrder(int current, bool backwards)
+    {
+        if (current < 0 || current >= pieces.Length) return PlayerIndex >= 0 ? PlayerIndex : pieces.Length > 0 ? 0 : -1;
+        int key = TopLeft(current), best = -1, wrap = -1;
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            if (i == current) continue;
+            int k = TopLeft(i);
+            bool after = backwards ? k < key : k > key;
+            if (after && (best < 0 || (backwards ? k > TopLeft(best) : k < TopLeft(best)))) best = i;
+            if (wrap < 0 || (backwards ? k > TopLeft(wrap) : k < TopLeft(wrap))) wrap = i;
+        }
+        return best >= 0 ? best : wrap >= 0 ? wrap : current;
+    }
+
+    /// <summary>The index (row × 6 + column) of the top-left cell of a piece.</summary>
+    private int TopLeft(int index)
+    {
+        var p = pieces[index];
+        int first = FirstOf(index);
+        return p.IsHorizontal ? p.row_ * Size + first : first * Size + p.col_;
+    }
+
+    /// <summary>Slides the move's piece so its cells start at <c>To</c>.</summary>
+    public void Apply(in RH_Move move) => Move(move.Piece, RH_Solver.AnchorFor(pieces[move.Piece], move.To));
+
+    /// <summary>Takes a move back: its piece starts at <c>From</c> again.</summary>
+    public void Revert(in RH_Move move) => Move(move.Piece, RH_Solver.AnchorFor(pieces[move.Piece], move.From));
+
     /// <summary>Moves a piece's anchor and re-marks its cells.</summary>
     public void Move(int index, RH_RowCol anchor)
     {

@@ -8,7 +8,7 @@ namespace Tavora.Games.RushHour;
 /// Rush hour's screen: the framework's flow plus the board — vehicles slid along their axis by the
 /// pointer until the player's car reaches the exit, scored by the time taken.
 /// </summary>
-public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
+public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>, IMoveTarget<RH_Move>
 {
     public static readonly GameSettings Settings_ = new("RH", "RH_Levels", "RH_level_", "RH_launched", BackKeyInDaily: true);
     public static RH_GameManager? Instance;
@@ -29,6 +29,8 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
 
     /// <summary>The board in play.</summary>
     public readonly RH_Board board = new();
+    /// <summary>The slides made on the board in play, oldest first.</summary>
+    public MoveHistory<RH_Move> Moves { get; private set; } = null!;
     /// <summary>The 36 cell views, [row, col].</summary>
     public RectTransform[,] squaresRT = new RectTransform[RH_Board.Size, RH_Board.Size];
     /// <summary>The piece views, in the order of <see cref="pieces"/>.</summary>
@@ -56,9 +58,17 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
     protected override RH_InGameStatus TutorialOpenedStatus => RH_InGameStatus.TutorialOpened;
     protected override RH_InGameStatus EndAnimationStatus => RH_InGameStatus.EndAnimation;
 
+    protected override IMoveHistory History => Moves;
+    protected override bool HasHints => true;
+    /// <summary>A hint costs the whole time that still scores 100 (the level's time), so a play with one always scores lower than without.</summary>
+    protected override float HintSeconds => FullScoreTime;
+    protected override float FullScoreTime => currentLevel_?.time_ ?? 0;
+    protected override bool ToolsAvailable => base.ToolsAvailable && draggingPieceIndex < 0;
+
     protected internal override void Awake()
     {
         Instance = this;
+        Moves = new MoveHistory<RH_Move>(this);
         base.Awake();
         BuildSquares();
     }
@@ -85,6 +95,7 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
         if (inGameStatus_ == RH_InGameStatus.Playing)
         {
             if (GetDraggingPiecePos() is Vector2 held) movingPieces[draggingPieceIndex].Position = held;
+            else KeyboardPlay();
         }
         else if (inGameStatus_ == RH_InGameStatus.EndAnimation && !playerOutIsFinished) PlayerOut();
     }
@@ -95,7 +106,10 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
         if (gameBackground != null) gameBackground.Color = GetTheme().backColor;
         for (int i = 0; i < themes.Length && i < boards.Length; i++) boards[i].SetActive(i == currentThemeIndex);
         GenerateGamePanel();
+        Moves.Reset();
         draggingPieceIndex = -1;
+        Pick(-1);
+        HideHint();
     }
 
     public RH_ThemeData GetTheme() => themes[currentThemeIndex];
@@ -107,6 +121,7 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
         for (int i = piecesContainer.ChildCount - 1; i >= 0; i--) GameObject.Destroy(piecesContainer.GetChild(i));
         // Only the third theme draws vehicles facing left or down.
         board.Load(currentLevel_.piecesInitialPos_, keepDirections: currentThemeIndex == 2);
+        Moves.Clear();
         if (movingPieces.Length != pieces.Length) movingPieces = new RectTransform[pieces.Length];
         var theme = GetTheme();
         for (int i = 0; i < pieces.Length; i++)
@@ -147,8 +162,12 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
 
     private Vector2 CellWorld(RH_RowCol rc) => squaresRT[rc.row_, rc.col_].Position;
 
-    /// <summary>Picks up the piece covering a cell, whichever of its cells it is; an empty cell holds nothing.</summary>
-    public void BeginDrag(int row, int col)
+    /// <summary>
+    /// Picks up the piece covering a cell, whichever of its cells it is; an empty cell holds nothing. The
+    /// offset is taken from where the pointer went down (<paramref name="pressWorld"/>): a drag begins only
+    /// past the threshold, and a quick flick would otherwise lose the way travelled before it.
+    /// </summary>
+    public void BeginDrag(int row, int col, Vector2 pressWorld)
     {
         draggingPieceIndex = board.PieceAt(new RH_RowCol(row, col));
         if (draggingPieceIndex < 0 || draggingPieceIndex >= movingPieces.Length || movingPieces[draggingPieceIndex] == null)
@@ -156,7 +175,8 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
             draggingPieceIndex = -1;
             return;
         }
-        draggingOffset = CellWorld(pieces[draggingPieceIndex].Anchor) - PointerWorld;
+        draggingOffset = CellWorld(pieces[draggingPieceIndex].Anchor) - pressWorld;
+        Pick(-1);
         board.FreeRange(draggingPieceIndex, out minRC, out maxRC);
         if (GetDraggingPiecePos() is Vector2 held) movingPieces[draggingPieceIndex].Position = held;
     }
@@ -183,7 +203,16 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
             return;
         }
         var anchor = SnapDraggingPiece(dropped);
-        board.Move(draggingPieceIndex, anchor);
+        var p = pieces[draggingPieceIndex];
+        var move = new RH_Move(draggingPieceIndex, RH_Solver.FirstOf(p), RH_Solver.FirstOf(p, anchor));
+        if (move.To != move.From) Moves.Do(move);
+        draggingPieceIndex = -1;
+        AfterDrop();
+    }
+
+    /// <summary>Every drop or key slide: the OK sound and the win test.</summary>
+    private void AfterDrop()
+    {
         if (board.IsSolved)
         {
             var player = pieces[board.PlayerIndex];
@@ -192,11 +221,35 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
             playerOutStartLocalPos = squaresRT[player.row_, player.col_].LocalPosition;
             playerOutEndLocalPos = new Vector2(playerOutMaxX, playerOutStartLocalPos.Y);
             playerRT = movingPieces[board.PlayerIndex];
+            Pick(-1);
             ComputeFinalScore();
             EndAnimation();
         }
         Host.PlaySound(Host.OkClip, 1f);
-        draggingPieceIndex = -1;
+    }
+
+    /// <summary>Carries out a move on the board and puts its view on its cells.</summary>
+    public void Apply(in RH_Move move)
+    {
+        HideHint();
+        board.Apply(move);
+        PlaceView(move.Piece);
+    }
+
+    /// <summary>Takes a move back: its vehicle where it was, its view on those cells.</summary>
+    public void Revert(in RH_Move move)
+    {
+        HideHint();
+        board.Revert(move);
+        PlaceView(move.Piece);
+    }
+
+    /// <summary>A piece's view at rest on its anchor cell.</summary>
+    private void PlaceView(int piece)
+    {
+        var p = pieces[piece];
+        if (movingPieces[piece] != null) movingPieces[piece].LocalPosition = squaresRT[p.row_, p.col_].LocalPosition;
+        if (piece == keyboardPiece_) ShowFocus();
     }
 
     /// <summary>The anchor where the held piece comes to rest at <paramref name="piecePos"/>; places its view there.</summary>
@@ -235,5 +288,5 @@ public sealed class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>
     }
 
     /// <summary>Ends the level with the score of its play time.</summary>
-    public void ComputeFinalScore() => EndLevel(RH_Rules.Score(PlayTime, currentLevel_?.time_ ?? 0));
+    public void ComputeFinalScore() => EndLevel(TimeScore.Score(PlayTime, currentLevel_?.time_ ?? 0));
 }

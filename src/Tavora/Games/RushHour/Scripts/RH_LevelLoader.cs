@@ -11,9 +11,9 @@ public sealed class RH_LevelLoader : LevelLoaderBase<RH_Level>
 
     protected override RH_Level? ReadLevel(string code, string[] fields, out string? error)
     {
-        if (!int.TryParse(fields[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int time))
+        if (!int.TryParse(fields[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int time) || time <= 0)
         {
-            error = $"{ErrorPrefix}time '{fields[1]}' is not a number";
+            error = $"{ErrorPrefix}time '{fields[1]}' is not a number above 0";
             return null;
         }
         if (!RH_Level.TryParse(fields[2], out var pieces, out var piecesError))

@@ -1,16 +1,8 @@
 namespace Tavora.Games.RushHour;
 
-/// <summary>Rush hour's score and the snap of a dropped piece.</summary>
+/// <summary>Rush hour's snap of a dropped piece and reference times.</summary>
 public static class RH_Rules
 {
-    /// <summary>100 within the reference time, 0 beyond twice it, a straight line between (truncated, 0..100).</summary>
-    public static int Score(float totalTime, int levelTime)
-    {
-        float t = levelTime;
-        float ratio = totalTime > 2f * t ? 0f : totalTime < t ? 1f : 1f - (totalTime - t) / (2f * t - t);
-        return Math.Clamp((int)(ratio * 100f), 0, 100);
-    }
-
     /// <summary>
     /// The cell a dropped piece comes to rest on: <paramref name="coords"/> are the axis coordinates of
     /// its possible anchors in increasing row or column order; of the two cells the position lies

@@ -1,7 +1,10 @@
 namespace Tavora.Games.RushHour;
 
-/// <summary>One move of a solution: a piece slid so its cells start at <c>Position</c> (leftmost column or top row).</summary>
-public readonly record struct RH_Move(int Piece, int Position);
+/// <summary>
+/// One move: a piece slid along its axis from <c>From</c> to <c>To</c>, each the leftmost column or top
+/// row of its cells. The player's drags and keys, the solver's solutions and the hints are all of these.
+/// </summary>
+public readonly record struct RH_Move(int Piece, int From, int To);
 
 /// <summary>
 /// Breadth-first search over the positions of a 6 x 6 board. A move slides one piece any number of free
@@ -21,6 +24,12 @@ public sealed class RH_Solver
 
     public ulong Start { get; }
 
+    // The search's working sets, kept so a search from the board as it stands allocates nothing once
+    // they have grown to the size of the board's positions (see Explore).
+    private readonly Dictionary<ulong, (ulong Prev, RH_Move Move)> from = new();
+    private readonly Queue<ulong> queue = new();
+    private readonly List<(ulong Next, RH_Move Move)> next = new(64);
+
     public RH_Solver(IReadOnlyList<RH_Piece> pieces)
     {
         if (pieces.Count > MaxPieces) throw new ArgumentException("too many pieces", nameof(pieces));
@@ -30,17 +39,13 @@ public sealed class RH_Solver
         length = new int[n];
         cells = new ulong[n, Size];
         player = -1;
-        ulong start = 0;
         for (int i = 0; i < n; i++)
         {
             var p = pieces[i];
             if (player < 0 && p.type_ == RH_PieceType.PLAYER) player = i;
             horizontal[i] = p.IsHorizontal;
             length[i] = p.Length;
-            var last = p.CellAt(p.Anchor, p.Length - 1);
             line[i] = p.IsHorizontal ? p.row_ : p.col_;
-            int pos = p.IsHorizontal ? Math.Min(p.col_, last.col_) : Math.Min(p.row_, last.row_);
-            start |= (ulong)pos << (3 * i);
             for (int q = 0; q + length[i] <= Size; q++)
             {
                 ulong m = 0;
@@ -49,7 +54,7 @@ public sealed class RH_Solver
                 cells[i, q] = m;
             }
         }
-        Start = start;
+        Start = StateOf(pieces);
     }
 
     public static int PositionOf(ulong state, int piece) => (int)((state >> (3 * piece)) & 7);
@@ -74,40 +79,84 @@ public sealed class RH_Solver
         {
             int pos = PositionOf(state, i);
             ulong others = all & ~cells[i, pos];
-            for (int q = pos - 1; q >= 0 && (cells[i, q] & others) == 0; q--) into.Add((With(state, i, q), new RH_Move(i, q)));
-            for (int q = pos + 1; q + length[i] <= Size && (cells[i, q] & others) == 0; q++) into.Add((With(state, i, q), new RH_Move(i, q)));
+            for (int q = pos - 1; q >= 0 && (cells[i, q] & others) == 0; q--) into.Add((With(state, i, q), new RH_Move(i, pos, q)));
+            for (int q = pos + 1; q + length[i] <= Size && (cells[i, q] & others) == 0; q++) into.Add((With(state, i, q), new RH_Move(i, pos, q)));
         }
+    }
+
+    /// <summary>The position of pieces laid out as <paramref name="pieces"/> (the solver's own, in the same order).</summary>
+    public static ulong StateOf(IReadOnlyList<RH_Piece> pieces)
+    {
+        ulong state = 0;
+        for (int i = 0; i < pieces.Count; i++) state |= (ulong)FirstOf(pieces[i]) << (3 * i);
+        return state;
+    }
+
+    /// <summary>The leftmost column or top row of a piece's cells.</summary>
+    public static int FirstOf(RH_Piece p) => FirstOf(p, p.Anchor);
+
+    /// <summary>The leftmost column or top row of a piece's cells were it anchored at <paramref name="anchor"/>.</summary>
+    public static int FirstOf(RH_Piece p, RH_RowCol anchor)
+    {
+        var last = p.CellAt(anchor, p.Length - 1);
+        return p.IsHorizontal ? Math.Min(anchor.col_, last.col_) : Math.Min(anchor.row_, last.row_);
     }
 
     /// <summary>The fewest moves from the start to the goal, or null when there is none (or more than <paramref name="maxStates"/> positions to search).</summary>
     public List<RH_Move>? Solve(int maxStates = 2_000_000)
     {
-        var from = new Dictionary<ulong, (ulong Prev, RH_Move Move)> { [Start] = (Start, default) };
-        var queue = new Queue<ulong>();
-        queue.Enqueue(Start);
-        var moves = new List<(ulong, RH_Move)>(64);
-        while (queue.Count > 0)
-        {
-            ulong s = queue.Dequeue();
-            if (IsGoal(s)) return Path(from, s);
-            Moves(s, moves);
-            foreach (var (next, move) in moves)
-            {
-                if (from.ContainsKey(next)) continue;
-                if (from.Count >= maxStates) return null;
-                from[next] = (s, move);
-                queue.Enqueue(next);
-            }
-        }
-        return null;
-    }
-
-    private List<RH_Move> Path(Dictionary<ulong, (ulong Prev, RH_Move Move)> from, ulong end)
-    {
+        if (Search(Start, maxStates, stopAtGoal: true) is not ulong end) return null;
         var path = new List<RH_Move>();
         for (ulong s = end; s != Start; s = from[s].Prev) path.Add(from[s].Move);
         path.Reverse();
         return path;
+    }
+
+    /// <summary>
+    /// The first move of a shortest solution from <paramref name="state"/>; false when it is solved already
+    /// or has no solution within <paramref name="maxStates"/> positions.
+    /// </summary>
+    public bool FirstMove(ulong state, out RH_Move move, int maxStates = 2_000_000)
+    {
+        move = default;
+        if (IsGoal(state) || Search(state, maxStates, stopAtGoal: true) is not ulong end) return false;
+        ulong s = end;
+        while (from[s].Prev != state) s = from[s].Prev;
+        move = from[s].Move;
+        return true;
+    }
+
+    /// <summary>
+    /// Visits every position reachable from <paramref name="state"/> and returns how many there are; the
+    /// working sets keep that size, so later searches from any of them allocate nothing.
+    /// </summary>
+    public int Explore(ulong state, int maxStates = 2_000_000)
+    {
+        Search(state, maxStates, stopAtGoal: false);
+        return from.Count;
+    }
+
+    /// <summary>Breadth first from <paramref name="state"/>; the first goal found, or null.</summary>
+    private ulong? Search(ulong state, int maxStates, bool stopAtGoal)
+    {
+        from.Clear();
+        queue.Clear();
+        from[state] = (state, default);
+        queue.Enqueue(state);
+        while (queue.Count > 0)
+        {
+            ulong s = queue.Dequeue();
+            if (stopAtGoal && IsGoal(s)) return s;
+            Moves(s, next);
+            foreach (var (n, move) in next)
+            {
+                if (from.ContainsKey(n)) continue;
+                if (from.Count >= maxStates) return null;
+                from[n] = (s, move);
+                queue.Enqueue(n);
+            }
+        }
+        return null;
     }
 
     /// <summary>The anchor of <paramref name="piece"/>, in its own direction, when its cells start at <paramref name="position"/>.</summary>

@@ -10,7 +10,7 @@ public sealed class RH_Square : Component, IBeginDragHandler, IEndDragHandler
     public void OnBeginDrag(PointerEventData eventData)
     {
         var m = RH_GameManager.Instance;
-        if (m != null && m.IsPlaying) m.BeginDrag(row_, col_);
+        if (m != null && m.IsPlaying) m.BeginDrag(row_, col_, eventData.PressWorldPosition);
     }
 
     /// <summary>The drag begun on this cell ended, wherever the pointer is now.</summary>

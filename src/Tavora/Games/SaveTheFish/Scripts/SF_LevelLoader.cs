@@ -16,9 +16,9 @@ public sealed class SF_LevelLoader : LevelLoaderBase<SF_Level>
             error = boardError;
             return null;
         }
-        if (!int.TryParse(fields[2], NumberStyles.None, CultureInfo.InvariantCulture, out int movements))
+        if (!int.TryParse(fields[2], NumberStyles.None, CultureInfo.InvariantCulture, out int movements) || movements == 0)
         {
-            error = $"{ErrorPrefix}movements '{fields[2]}' is not a number";
+            error = $"{ErrorPrefix}movements '{fields[2]}' is not a number above 0";
             return null;
         }
         ParseLevelData(code, out int status, out int score);

@@ -96,14 +96,74 @@ public sealed class SK_Board
     /// is solved and the selection goes; wrong, the selection goes and the wrong entries are marked.
     /// A digit also leaves the notes of its row, column and box; erasing an empty square clears its notes.
     /// </summary>
-    public SK_KeyResult PressKey(int value)
+    public SK_KeyResult PressKey(int value) => TryMove(value, asNote: false, out var move) ? Apply(move) : SK_KeyResult.Ignored;
+
+    /// <summary>Writes or clears a candidate note in the selected square while it is empty.</summary>
+    public SK_KeyResult ToggleNote(int digit) => digit != 0 && TryMove(digit, asNote: true, out var move) ? Apply(move) : SK_KeyResult.Ignored;
+
+    /// <summary>
+    /// The move a key makes on the selected square: a digit 1..9 (as a note when <paramref name="asNote"/>)
+    /// or 0 to erase. False with nothing selected, a value out of range or a note on a filled square.
+    /// </summary>
+    public bool TryMove(int value, bool asNote, out SK_Move move)
     {
-        if (!squareSelected_ || value < 0 || value > 9) return SK_KeyResult.Ignored;
+        move = default;
+        if (!squareSelected_ || value < 0 || value > 9) return false;
         int i = SelectedIndex;
-        if (value == 0 && number[i] == 0) notes[i] = 0;
-        number[i] = value;
+        if (asNote && value != 0)
+        {
+            if (number[i] != 0) return false;
+            move = MoveAt(i, SK_MoveKind.Note, value);
+        }
+        else move = MoveAt(i, value == 0 ? SK_MoveKind.Erase : SK_MoveKind.Entry, value);
+        return true;
+    }
+
+    /// <summary>The entry of the solution's digit in square <paramref name="i"/>.</summary>
+    public SK_Move FillMove(int i) => MoveAt(i, SK_MoveKind.Entry, correct[i]);
+
+    private SK_Move MoveAt(int i, SK_MoveKind kind, int digit)
+    {
+        UInt128 cleared = 0, marks = 0;
+        for (int k = 0; k < Count; k++)
+        {
+            if (wrong[k]) marks |= SK_Move.Bit(k);
+            if (kind == SK_MoveKind.Entry && k != i && IsPeer(i, k) && (notes[k] & (1 << digit)) != 0) cleared |= SK_Move.Bit(k);
+        }
+        return new SK_Move((byte)i, kind, (byte)digit, (byte)number[i], (short)notes[i], cleared, marks);
+    }
+
+    /// <summary>Whether a move would change the board: a digit over itself or an erase of nothing would not.</summary>
+    public bool Changes(in SK_Move move) => move.Kind switch
+    {
+        SK_MoveKind.Entry => move.Before != move.Digit || move.NotesCleared != 0 || (move.WrongBefore & SK_Move.Bit(move.Square)) != 0,
+        SK_MoveKind.Erase => move.Before != 0 || move.NotesBefore != 0,
+        _ => true,
+    };
+
+    /// <summary>
+    /// Carries out a move on its square, which becomes the selection; an entry that fills the board has
+    /// it judged (see <see cref="PressKey"/>).
+    /// </summary>
+    public SK_KeyResult Apply(in SK_Move move)
+    {
+        int i = move.Square;
+        (squareSelected_, selectedRow_, selectedCol_) = (true, i / Side, i % Side);
+        switch (move.Kind)
+        {
+            case SK_MoveKind.Note:
+                notes[i] ^= 1 << move.Digit;
+                return SK_KeyResult.Noted;
+            case SK_MoveKind.Erase:
+                if (number[i] == 0) notes[i] = 0;
+                number[i] = 0;
+                wrong[i] = false;
+                return SK_KeyResult.Written;
+        }
+        number[i] = move.Digit;
         wrong[i] = false;
-        if (value != 0) ClearNoteInPeers(i, value);
+        for (int k = 0; k < Count; k++)
+            if ((move.NotesCleared & SK_Move.Bit(k)) != 0) notes[k] &= ~(1 << move.Digit);
         if (!IsSudokuFilled()) return SK_KeyResult.Written;
         DeselectSquare();
         if (IsSudokuSolved()) return SK_KeyResult.Solved;
@@ -111,25 +171,66 @@ public sealed class SK_Board
         return SK_KeyResult.FullWrong;
     }
 
-    /// <summary>Writes or clears a candidate note in the selected square while it is empty.</summary>
-    public SK_KeyResult ToggleNote(int digit)
+    /// <summary>Takes back the last move: its square as it was, the notes it removed, the marks before it; its square is selected.</summary>
+    public void Revert(in SK_Move move)
     {
-        if (!squareSelected_ || digit < 1 || digit > 9 || number[SelectedIndex] != 0) return SK_KeyResult.Ignored;
-        notes[SelectedIndex] ^= 1 << digit;
-        return SK_KeyResult.Noted;
+        int i = move.Square;
+        number[i] = move.Before;
+        notes[i] = move.NotesBefore;
+        for (int k = 0; k < Count; k++)
+        {
+            if ((move.NotesCleared & SK_Move.Bit(k)) != 0) notes[k] |= 1 << move.Digit;
+            wrong[k] = (move.WrongBefore & SK_Move.Bit(k)) != 0;
+        }
+        (squareSelected_, selectedRow_, selectedCol_) = (true, i / Side, i % Side);
     }
 
-    private void ClearNoteInPeers(int index, int digit)
+    /// <summary>Same row, column or box.</summary>
+    public static bool IsPeer(int a, int b)
     {
-        int row = index / Side, col = index % Side, boxRow = row / 3 * 3, boxCol = col / 3 * 3;
-        int mask = ~(1 << digit);
-        for (int k = 0; k < Side; k++)
-        {
-            notes[row * Side + k] &= mask;
-            notes[k * Side + col] &= mask;
-            notes[(boxRow + k / 3) * Side + boxCol + k % 3] &= mask;
-        }
+        int ra = a / Side, ca = a % Side, rb = b / Side, cb = b % Side;
+        return ra == rb || ca == cb || (ra / 3 == rb / 3 && ca / 3 == cb / 3);
     }
+
+    /// <summary>
+    /// A square showing a digit the solution does not have there and not marked yet: the selected one
+    /// first, else the first in reading order; -1 when there is none.
+    /// </summary>
+    public int WrongEntry()
+    {
+        int selected = SelectedIndex;
+        if (selected >= 0 && IsHiddenWrongEntry(selected)) return selected;
+        for (int i = 0; i < Count; i++) if (IsHiddenWrongEntry(i)) return i;
+        return -1;
+    }
+
+    private bool IsHiddenWrongEntry(int i) => number[i] != 0 && number[i] != correct[i] && !wrong[i];
+
+    /// <summary>
+    /// The square a hint fills with its digit: the selected one when empty, else the empty one with the
+    /// fewest digits its row, column and box still allow (the first in reading order among equals); on a
+    /// full board, the first wrong entry. -1 when the board is right.
+    /// </summary>
+    public int SquareToFill()
+    {
+        int selected = SelectedIndex;
+        if (selected >= 0 && number[selected] == 0) return selected;
+        int best = -1, fewest = int.MaxValue;
+        for (int i = 0; i < Count; i++)
+        {
+            if (number[i] != 0) continue;
+            int seen = 0;
+            for (int k = 0; k < Count; k++) if (number[k] != 0 && IsPeer(i, k)) seen |= 1 << number[k];
+            int allowed = 9 - System.Numerics.BitOperations.PopCount((uint)seen);
+            if (allowed < fewest) (best, fewest) = (i, allowed);
+        }
+        if (best >= 0) return best;
+        for (int i = 0; i < Count; i++) if (number[i] != correct[i]) return i;
+        return -1;
+    }
+
+    /// <summary>Marks a square's entry wrong until it is typed over, as a full-board check would.</summary>
+    public void MarkWrong(int i) => wrong[i] = true;
 
     public bool IsSudokuFilled()
     {
@@ -161,11 +262,14 @@ public sealed class SK_Board
         return n;
     }
 
-    /// <summary>How many squares show <paramref name="digit"/>.</summary>
-    public int CountOf(int digit)
+    /// <summary>
+    /// How many squares show <paramref name="digit"/> where the solution has it. A wrong entry never
+    /// counts, so a finished key tells nothing about the entries still to be found.
+    /// </summary>
+    public int CorrectCount(int digit)
     {
         int n = 0;
-        foreach (var v in number) if (v == digit) n++;
+        for (int i = 0; i < Count; i++) if (number[i] == digit && correct[i] == digit) n++;
         return n;
     }
 

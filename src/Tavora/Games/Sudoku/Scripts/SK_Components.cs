@@ -30,7 +30,7 @@ public sealed class SK_Key : Component
     public Color normalColor_ = Color.Black;
     public Color finishedColor_ = Color.Black;
 
-    /// <summary>The digit shows nine times on the board; the key still writes it.</summary>
+    /// <summary>The digit stands in all nine of its squares; the key still writes it.</summary>
     public bool Finished { get; private set; }
 
     public void OnPress() => SK_GameManager.Instance?.PressKey((int)value);

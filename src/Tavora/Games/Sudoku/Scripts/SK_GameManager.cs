@@ -8,7 +8,7 @@ namespace Tavora.Games.Sudoku;
 /// Sudoku's screen: the framework's flow plus the board. A level draws a random puzzle of its
 /// difficulty, adds its handicap of revealed squares, and scores the time the board took to fill right.
 /// </summary>
-public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
+public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>, IMoveTarget<SK_Move>
 {
     public static readonly GameSettings Settings_ = new("SK", "SK_Levels", "SK_level_", "SK_launched", BackKeyInDaily: true);
     public static SK_GameManager? Instance;
@@ -37,6 +37,10 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
 
     /// <summary>The board in play.</summary>
     public readonly SK_Board board = new();
+    // A hint that fills the last square wins on the next frame, once the framework has charged its price.
+    private bool hintFilling, winAfterHint;
+    /// <summary>The entries, notes and erases made on the board in play, oldest first.</summary>
+    public MoveHistory<SK_Move> Moves { get; private set; } = null!;
     public bool notesMode_;
 
     public bool squareSelected_ => board.squareSelected_;
@@ -50,13 +54,21 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
     protected override SK_InGameStatus TutorialOpenedStatus => SK_InGameStatus.TutorialOpened;
     protected override SK_InGameStatus EndAnimationStatus => SK_InGameStatus.EndAnimation;
 
+    protected override IMoveHistory History => Moves;
+    protected override bool HasHints => true;
+    /// <summary>A hint costs the whole time that still scores 100, so a play with one always scores lower than without.</summary>
+    protected override float HintSeconds => FullScoreTime;
+    protected override float FullScoreTime => timePerLevel;
+
     protected internal override void Awake()
     {
         Instance = this;
-        base.Awake();
+        Moves = new MoveHistory<SK_Move>(this);
         // The lists are read-only resources; loading them with the scene serves every later visit to
-        // the level list, since a drawn puzzle is copied before its handicap is added.
+        // the level list, since a drawn puzzle is copied before its handicap is added. They load before
+        // the levels, which are checked against them.
         LoadSudokus();
+        base.Awake();
     }
 
     protected internal override void OnDestroy()
@@ -95,7 +107,9 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
     protected override void BeginPlay()
     {
         notesMode_ = false;
+        winAfterHint = false;
         ShowNotesMode();
+        Moves.Reset();
         GenerateGamePanel();
         if (DailyMode || Host.UnlockAllLevels) RellenarNumsParaDaily();
     }
@@ -111,6 +125,7 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
             return;
         }
         board.Load(SK_Rules.WithHandicap(puzzle, currentLevel_.handicap_, Engine.Current.Random));
+        Moves.Clear();
         Repaint();
     }
 
@@ -152,14 +167,49 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
 
     public void PressKey(int value, bool asNote)
     {
-        if (!IsPlaying) return;
-        int index = board.SelectedIndex;
-        var result = asNote && value != 0 ? board.ToggleNote(value) : board.PressKey(value);
-        if (result == SK_KeyResult.Ignored) return;
+        if (!IsPlaying || !board.TryMove(value, asNote, out var move)) return;
         Host.PlaySound(value == 0 ? borrarClip : tapClip, 1f);
-        sudoku_[index / SK_Board.Side, index % SK_Board.Side]?.GrowEffect();
-        if (result == SK_KeyResult.Solved) Win();
+        sudoku_[move.Square / SK_Board.Side, move.Square % SK_Board.Side]?.GrowEffect();
+        // A digit over itself or an erase of nothing goes into no history.
+        if (board.Changes(move)) Moves.Do(move);
         else Repaint();
+    }
+
+    /// <summary>Carries out a move on the board; the one that fills it right wins.</summary>
+    public void Apply(in SK_Move move)
+    {
+        bool solved = board.Apply(move) == SK_KeyResult.Solved;
+        if (solved && hintFilling) winAfterHint = true;
+        if (solved && !hintFilling) Win();
+        else Repaint();
+    }
+
+    public void Revert(in SK_Move move)
+    {
+        board.Revert(move);
+        Repaint();
+    }
+
+    /// <summary>
+    /// Marks a wrong entry when there is one the player has not been shown; else fills one square with its
+    /// digit (the selected one, or the one the fewest digits fit), as a move that can be undone.
+    /// </summary>
+    protected override bool ShowHint()
+    {
+        int wrong = board.WrongEntry();
+        if (wrong >= 0)
+        {
+            board.MarkWrong(wrong);
+            board.SelectSquare(wrong / SK_Board.Side, wrong % SK_Board.Side, deseleccionar: false);
+            Repaint();
+            return true;
+        }
+        int square = board.SquareToFill();
+        if (square < 0) return false;
+        hintFilling = true;
+        Moves.Do(board.FillMove(square));
+        hintFilling = false;
+        return true;
     }
 
     public void PressNotesButton()
@@ -175,10 +225,21 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
         if (notesLabel_ != null) notesLabel_.Color = notesMode_ ? notesOnTextColor_ : notesOffTextColor_;
     }
 
-    /// <summary>Keyboard play: digits write (with Shift, notes), Delete, Backspace and 0 erase, arrows move.</summary>
+    /// <summary>Keyboard play: digits write (with Shift, notes), Delete, Backspace and 0 erase, N switches notes, arrows move.</summary>
     protected override void OnFrame()
     {
         if (activeLayer_ != GameLayer.Game || !IsPlaying) return;
+        if (winAfterHint)
+        {
+            // Unless the fill was undone in between.
+            winAfterHint = false;
+            if (board.IsSudokuSolved())
+            {
+                Win();
+                return;
+            }
+        }
+        if (Input.GetKeyDown(Key.N) && !Input.GetKey(Key.Control)) PressNotesButton();
         int digit = Input.GetDigitDown();
         if (digit > 0) PressKey(digit, notesMode_ || Input.GetKey(Key.Shift));
         if (digit == 0 || Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace)) PressKey(0, false);
@@ -200,10 +261,11 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
         EndAnimation();
     }
 
-    /// <summary>Empties every wrong entry (for a control that offers it).</summary>
+    /// <summary>Empties every wrong entry (for a control that offers it); the moves before it can no longer be undone.</summary>
     public void PressCorrectButton()
     {
         board.PressCorrectButton();
+        Moves.Clear();
         Repaint();
     }
 
@@ -216,14 +278,14 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
     public int GetNumCasillasVacias() => board.GetNumCasillasVacias();
 
     /// <summary>Ends the level with the score of its play time.</summary>
-    public void ComputeFinalScore() => EndLevel(SK_Rules.Score(PlayTime, timePerLevel));
+    public void ComputeFinalScore() => EndLevel(TimeScore.Score(PlayTime, timePerLevel));
 
     /// <summary>Play goes on after an animation of the board.</summary>
     public void SetPlayingStatus() => ResumeAfterPanelChange();
 
     /// <summary>
     /// Shows the board: a wrong entry's colour first, then the selection's row and column, then the
-    /// squares holding the selected digit; a digit shown nine times dims its key.
+    /// squares holding the selected digit; a digit in all nine of its squares dims its key.
     /// </summary>
     public void Repaint()
     {
@@ -243,6 +305,6 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>
                 : cell.baseColor_;
             cell.Show(board, i, background, i == selected, board.IsBold(i) ? given : open);
         }
-        for (int d = 1; d <= 9; d++) keys_[d]?.SetFinished(board.CountOf(d) >= SK_Board.Side);
+        for (int d = 1; d <= 9; d++) keys_[d]?.SetFinished(board.CorrectCount(d) >= SK_Board.Side);
     }
 }

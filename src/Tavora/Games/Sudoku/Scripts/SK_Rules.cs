@@ -2,7 +2,7 @@ using Tavora.Platform;
 
 namespace Tavora.Games.Sudoku;
 
-/// <summary>Sudoku's score, handicap and puzzle draw.</summary>
+/// <summary>Sudoku's reference time, handicap and puzzle draw.</summary>
 public static class SK_Rules
 {
     /// <summary>Reference time of the score, in seconds.</summary>
@@ -11,13 +11,6 @@ public static class SK_Rules
     /// <summary>The daily reveals stop at this many open squares.</summary>
     public const int DailyEmptyCells = 20;
 
-    /// <summary>100 within the reference time, 0 after twice it, a straight line between (truncated, 0..100).</summary>
-    public static int Score(float totalTime, int timePerLevel)
-    {
-        float t = timePerLevel;
-        float f = totalTime > 2f * t ? 0f : totalTime < t ? 1f : 1f - (totalTime - t) / (2f * t - t);
-        return Math.Clamp((int)(f * 100f), 0, 100);
-    }
 
     /// <summary>A uniformly drawn puzzle of the list, or null for an empty list.</summary>
     public static Sudoku? Draw(IReadOnlyList<Sudoku> list, GameRandom random) =>

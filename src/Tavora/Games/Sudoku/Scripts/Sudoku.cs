@@ -35,7 +35,8 @@ public sealed class Sudoku
     /// <summary>
     /// Reads a puzzle list: one puzzle per non-empty line (CR, LF or both end a line), the puzzle field
     /// ('.' for an open square, any other character for a given) and the solution field, comma separated.
-    /// A line too short or with a solution digit outside 1..9 is left out with an error in the log.
+    /// A line too short, with a solution digit outside 1..9 or with a solution that breaks the rules is
+    /// left out with an error in the log.
     /// </summary>
     public static void LoadSudokuListFromFile(string file, List<Sudoku> sudokuList)
     {
@@ -54,12 +55,15 @@ public sealed class Sudoku
         var fields = line.Split(',');
         if (fields.Length < 2 || fields[0].Length < Count || fields[1].Length < Count) return null;
         var sudoku = new Sudoku();
+        Span<int> solution = stackalloc int[Count];
         for (int i = 0; i < Count; i++)
         {
             int digit = fields[1][i] - '0';
             if (digit < 1 || digit > 9) return null;
+            solution[i] = digit;
             sudoku.squares_[i] = new Square(digit, fields[0][i] != '.');
         }
-        return sudoku;
+        // A solution that repeats a digit in a row, column or box breaks the rules the givens are read by.
+        return SK_Solver.IsConsistent(solution) ? sudoku : null;
     }
 }

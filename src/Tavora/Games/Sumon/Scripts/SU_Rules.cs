@@ -16,14 +16,16 @@ public static class SU_Rules
 
     /// <summary>
     /// Checks a level's values: a supported piece count, a band with max at least 10 (below that one
-    /// piece alone can make the target while others remain, and the level could never end), and a
-    /// positive time. Returns the reason when they are not.
+    /// piece alone can make the target while others remain, and the level could never end) and no
+    /// higher than the board's digits can add up to, and a positive time whose total over the targets
+    /// stays countable. Returns the reason when they are not.
     /// </summary>
     public static string? CheckLevel(int rows, int cols, int min, int max, int time)
     {
         if (rows < 1 || cols < 1 || !IsSupportedCount(rows * cols)) return $"{rows} x {cols} is not a supported board";
-        if (max < 10 || min > max) return $"band {min}..{max} needs max of 10 or more and min at most max";
-        if (time < 1) return $"time {time} is not positive";
+        int count = rows * cols;
+        if (max < 10 || min > max || max > 9 * count) return $"band {min}..{max} needs max of 10 to {9 * count} and min at most max";
+        if (time < 1 || time > int.MaxValue / count) return $"time {time} is not between 1 and {int.MaxValue / count}";
         return null;
     }
 

@@ -1,0 +1,160 @@
+using Tavora.Design;
+using Tavora.Platform;
+
+namespace Tavora.Games.Common;
+
+/// <summary>
+/// The play tools every game shares: undo, redo and restart-this-board on the level's
+/// <see cref="History"/>, the hint and its price, their keys (Ctrl+Z, Ctrl+Y or Ctrl+Shift+Z, R, H) and
+/// the bar's buttons, and the play clock in the bar when the player asked for it.
+/// </summary>
+public abstract partial class GameManagerBase<TLevel, TStatus>
+{
+    public Button? undoButton_, redoButton_, restartBoardButton_, hintButton_;
+    public Text? hintPriceText_;
+    /// <summary>The bar's clock, shown in a timed game when <see cref="IGameHost.ShowClock"/>.</summary>
+    public Text? clockText_;
+    /// <summary>The end screen's "Hints: n".</summary>
+    public Text? hintsText_;
+
+    private int clockSecond = -1;
+    private bool clockShown, clockLate;
+
+    /// <summary>The history of the level in play; a game that has one gets undo, redo and restart-this-board.</summary>
+    protected virtual IMoveHistory? History => null;
+
+    /// <summary>The game offers hints (never in a daily run).</summary>
+    protected virtual bool HasHints => false;
+
+    /// <summary>Seconds a hint adds to the counted clock; a game charged by moves adds its own in <see cref="ShowHint"/>.</summary>
+    protected virtual float HintSeconds => 0f;
+
+    /// <summary>Moves a hint adds to <see cref="IMoveHistory.MovesMade"/>, in a game scored by moves.</summary>
+    protected virtual int HintMoves => 0;
+
+    /// <summary>The price on the hint button; by default <see cref="HintSeconds"/> ("+30 s") or <see cref="HintMoves"/> ("+2 moves").</summary>
+    protected virtual string HintPrice =>
+        HintSeconds > 0 ? Price(GameTextCodes.HintPriceSeconds, (int)HintSeconds)
+        : HintMoves > 0 ? Price(GameTextCodes.HintPriceMoves, HintMoves)
+        : "";
+
+    private static string Price(string code, int amount) =>
+        Host.GetText(code).Replace("{0}", amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The counted time that still scores 100; past it the bar's clock changes colour. 0: no such time.</summary>
+    protected virtual float FullScoreTime => 0f;
+
+    /// <summary>Whether the tools act now: on the Game layer while playing. A game narrows it (a stroke in progress).</summary>
+    protected virtual bool ToolsAvailable => activeLayer_ == GameLayer.Game && StatusIs(PlayingStatus);
+
+    /// <summary>After undo, redo or restart-this-board: the board shows the state the history left.</summary>
+    protected virtual void OnHistoryChanged() { }
+
+    /// <summary>Back to the board's start; by default every move undone. False when nothing changed.</summary>
+    protected virtual bool RestartBoard() => History?.UndoAll() ?? false;
+
+    /// <summary>Works out one hint from the game's solver and shows it; false when there is none (nothing is charged).</summary>
+    protected virtual bool ShowHint() => false;
+
+    private bool HintsOn => HasHints && !DailyMode;
+
+    public void PressUndoButton()
+    {
+        if (!ToolsAvailable || History?.Undo() != true) return;
+        OnHistoryChanged();
+    }
+
+    public void PressRedoButton()
+    {
+        if (!ToolsAvailable || History?.Redo() != true) return;
+        OnHistoryChanged();
+    }
+
+    public void PressRestartBoardButton()
+    {
+        if (!ToolsAvailable || History == null || !RestartBoard()) return;
+        OnHistoryChanged();
+    }
+
+    public void PressHintButton()
+    {
+        if (!ToolsAvailable || !HintsOn || !ShowHint()) return;
+        HintsUsed++;
+        if (HintSeconds > 0) PlayClock.Add(HintSeconds);
+        if (HintMoves > 0) History?.Charge(HintMoves);
+        Host.PlaySound(Host.OkClip, 1f);
+    }
+
+    /// <summary>At the start of play: which tools the bar shows, the hint's price, the clock.</summary>
+    private void SetUpTools()
+    {
+        bool history = History != null;
+        undoButton_?.GameObject.SetActive(history);
+        redoButton_?.GameObject.SetActive(history);
+        restartBoardButton_?.GameObject.SetActive(history);
+        hintButton_?.GameObject.SetActive(HintsOn);
+        if (hintPriceText_ != null) hintPriceText_.Value = HintsOn ? HintPrice : "";
+        hintsText_?.GameObject.SetActive(false);
+        clockShown = Settings.HasPlayClock && Host.ShowClock && clockText_ != null;
+        clockText_?.GameObject.SetActive(clockShown);
+        clockSecond = -1;
+        clockLate = false;
+        if (clockText_ != null) clockText_.Color = Palette.Text;
+        if (clockShown) ClockTexts.Prepare();
+    }
+
+    /// <summary>Each frame in play: the tools' keys, their buttons' state and the clock.</summary>
+    private void UpdateTools()
+    {
+        if (!isGameRunning) return;
+        var history = History;
+        bool available = ToolsAvailable;
+        if (history != null)
+        {
+            SetInteractable(undoButton_, available && history.CanUndo);
+            SetInteractable(redoButton_, available && history.CanRedo);
+            SetInteractable(restartBoardButton_, available && history.CanUndo);
+        }
+        SetInteractable(hintButton_, available);
+        if (clockShown) UpdateClock();
+        if (activeLayer_ != GameLayer.Game) return;
+        bool control = Input.GetKey(Key.Control);
+        if (control && Input.GetKeyDown(Key.Z))
+        {
+            if (Input.GetKey(Key.Shift)) PressRedoButton();
+            else PressUndoButton();
+        }
+        else if (control && Input.GetKeyDown(Key.Y)) PressRedoButton();
+        else if (!control && Input.GetKeyDown(Key.R)) PressRestartBoardButton();
+        else if (!control && Input.GetKeyDown(Key.H)) PressHintButton();
+    }
+
+    private static void SetInteractable(Button? button, bool on)
+    {
+        if (button != null && button.Interactable != on) button.Interactable = on;
+    }
+
+    private void UpdateClock()
+    {
+        float time = PlayTime;
+        int second = (int)time;
+        if (second == clockSecond || clockText_ == null) return;
+        clockSecond = second;
+        clockText_.Value = ClockTexts.Get(second);
+        bool late = FullScoreTime > 0 && !TimeScore.IsFullScore(time, FullScoreTime);
+        if (late != clockLate)
+        {
+            clockLate = late;
+            clockText_.Color = late ? Palette.Error : Palette.Text;
+        }
+    }
+
+    /// <summary>The end screen's "Hints: n", shown when a hint was taken.</summary>
+    private void PrintHintsUsed()
+    {
+        if (hintsText_ == null) return;
+        hintsText_.GameObject.SetActive(HintsUsed > 0);
+        if (HintsUsed > 0)
+            hintsText_.Value = Host.GetText(GameTextCodes.Hints) + ": " + HintsUsed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using Tavora.Platform;
+
+namespace Tavora.Scripts;
+
+/// <summary>
+/// One game's figures for the statistics screen: from its level records (levels completed, perfect levels,
+/// the average of the best scores, the best score per level) and from its play history (plays, wins,
+/// play time, the best and median winning times, the latest scores).
+/// </summary>
+public sealed class GameStats
+{
+    public const int RecentPlays = 50;
+
+    public string Game { get; }
+    public int Levels => BestScores.Length;
+    public int Completed { get; }
+    public int Perfect { get; }
+    /// <summary>The rounded average best score of the completed levels, 0 when none is.</summary>
+    public int AverageBest { get; }
+    public int Plays { get; }
+    public int Wins { get; }
+    public int TotalSeconds { get; }
+    /// <summary>The shortest and the median counted time of the won plays; -1 without a win.</summary>
+    public int BestSeconds { get; }
+    public int MedianSeconds { get; }
+    /// <summary>The best score of each level, level 1 first.</summary>
+    public int[] BestScores { get; }
+    /// <summary>The latest plays, at most <see cref="RecentPlays"/>, oldest first.</summary>
+    public IReadOnlyList<PlayEntry> Recent { get; }
+
+    public GameStats(PreferenceStore store, string game, string levelPrefix, int levelCount, IReadOnlyList<PlayEntry> history)
+    {
+        Game = game;
+        BestScores = new int[levelCount];
+        float sum = 0;
+        for (int i = 0; i < levelCount; i++)
+        {
+            int best = RecordScore(store.GetString(levelPrefix + (i + 1).ToString(CultureInfo.InvariantCulture)));
+            BestScores[i] = best;
+            if (best <= 0) continue;
+            Completed++;
+            sum += best;
+            if (best == 100) Perfect++;
+        }
+        AverageBest = Completed == 0 ? 0 : (int)MathF.Round(sum / Completed, MidpointRounding.ToEven);
+
+        var winTimes = new List<int>();
+        foreach (var e in history)
+        {
+            Plays++;
+            TotalSeconds += e.Seconds;
+            if (!e.Won) continue;
+            Wins++;
+            winTimes.Add(e.Seconds);
+        }
+        winTimes.Sort();
+        BestSeconds = winTimes.Count == 0 ? -1 : winTimes[0];
+        MedianSeconds = winTimes.Count == 0 ? -1
+            : winTimes.Count % 2 == 1 ? winTimes[winTimes.Count / 2]
+            : (winTimes[winTimes.Count / 2 - 1] + winTimes[winTimes.Count / 2]) / 2;
+        int skip = Math.Max(0, history.Count - RecentPlays);
+        var recent = new List<PlayEntry>(history.Count - skip);
+        for (int i = skip; i < history.Count; i++) recent.Add(history[i]);
+        Recent = recent;
+    }
+
+    /// <summary>The score of a level record "status#score"; 0 when missing or unreadable.</summary>
+    public static int RecordScore(string record)
+    {
+        int hash = record.IndexOf('#');
+        if (hash < 0 || !int.TryParse(record.AsSpan(hash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int score)) return 0;
+        return Math.Clamp(score, 0, 100);
+    }
+
+    /// <summary>How many levels a packaged levels file holds: its lines after the header that begin with a level number.</summary>
+    public static int CountLevels(string levelsFile)
+    {
+        int count = 0;
+        var lines = levelsFile.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        for (int i = 1; i < lines.Length; i++)
+        {
+            int comma = lines[i].IndexOf(',');
+            if (comma > 0 && int.TryParse(lines[i].AsSpan(0, comma), NumberStyles.None, CultureInfo.InvariantCulture, out int code) && code >= 1) count++;
+        }
+        return count;
+    }
+}
