@@ -16,7 +16,7 @@ public static class DesktopSuite
     [
         "Menu", "Daily challenge", "Daily end", "Fill the line: selector", "Mastermind: selector", "Sumon: selector",
         "London tower: selector", "Sudoku: selector", "Rush hour: selector", "Nonogram: selector", "Save the fish: selector",
-        "Sudoku: play", "Nonogram: play", "Mastermind: largest board",
+        "Sudoku: play", "Nonogram: play", "Mastermind: largest board", "Statistics: a game page",
     ];
 
     /// <param name="only">Measures only the scenes whose names contain this.</param>
