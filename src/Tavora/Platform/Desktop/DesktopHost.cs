@@ -62,12 +62,15 @@ public static class DesktopHost
 
         if (options.Seed == null) log.Info($"random seed {seed} (repeat the run with --seed {seed})");
         Sdl.PreferX11();
-        // The hub is built and the audio device opened on a worker while the window and its graphics
-        // device open; the window waits for both before it touches the engine.
+        // The hub and the first scene are built and the audio device opened on a worker while the window
+        // and its graphics device open; the window waits for them before it touches the engine. The scene
+        // is built for the window size asked for, which is the size the window opens at.
+        engine.Screen.SetWindowSize(options.WindowWidth, options.WindowHeight);
         var starting = Task.Run(() =>
         {
             Tavora.Scripts.HubBootstrap.EnsureHub(options.Language);
             audio.Start();
+            engine.Scenes.LoadNow(scene);
         });
 
         TavoraGame? game = null;

@@ -75,8 +75,8 @@ internal sealed class TavoraGame : Game
     {
         if (Sdl.IsHeadlessDriver()) throw new InvalidOperationException("no visible display");
         DisplayReady = true;
-        starting.GetAwaiter().GetResult(); // the hub and the audio device, readied while the window opened
-        // Screen facts first: the first scene is built by base.Initialize (LoadContent) and may read them.
+        starting.GetAwaiter().GetResult(); // the hub, the first scene and the audio device, readied while the window opened
+        // Screen facts first: the first scene's components start with the first update and may read them.
         Sdl.SetWindowMinimumSize(Window.Handle, MinWidth, MinHeight);
         engine.Screen.Dpi = Sdl.Dpi(Window.Handle, 96f);
         engine.Screen.RefreshRate = Sdl.RefreshRate(Window.Handle, 60);
@@ -95,7 +95,6 @@ internal sealed class TavoraGame : Game
     {
         textures.Attach(GraphicsDevice);
         batcher = new DrawBatcher(GraphicsDevice, textures, fonts, engine.Screen);
-        engine.Scenes.LoadNow(startScene);
         var pp = GraphicsDevice.PresentationParameters;
         var screen = engine.Screen;
         engine.Log.Info($"scene {startScene} started in a {pp.BackBufferWidth}x{pp.BackBufferHeight} window " +
