@@ -20,6 +20,15 @@ public static class ScriptedPlays
         r.Key(Key.Escape);
     }
 
+    /// <summary>Closes the first-visit tutorial with the back key, opens level 1 and waits <paramref name="settle"/> frames.</summary>
+    private static void OpenLevelOne(ScriptRecorder r, int settle = 50)
+    {
+        CloseTutorial(r);
+        r.Step(40);
+        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
+        r.Step(settle);
+    }
+
     /// <summary>Turns the statistics screen through every page once, then to London tower's (36 level bars), and stays.</summary>
     public static void StatsPages(ScriptRecorder r)
     {
@@ -69,10 +78,7 @@ public static class ScriptedPlays
     /// <summary>Opens level 1 and plays each board in turn with <paramref name="board"/>, given the solver's path, level after level.</summary>
     private static void PlayFillTheLine(ScriptRecorder r, Action<FL_GameManager, int[]> board)
     {
-        CloseTutorial(r);
-        r.Step(40);
-        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
-        r.Step(50);
+        OpenLevelOne(r);
         while (r.Frame < r.Until)
         {
             var m = FL_GameManager.Instance!;
@@ -106,15 +112,72 @@ public static class ScriptedPlays
     /// </summary>
     public static void Sumon(ScriptRecorder r)
     {
-        CloseTutorial(r);
-        r.Step(40);
-        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
-        r.Step(50);
+        OpenLevelOne(r);
         for (int tap = 0; r.Frame < r.Until; tap++)
         {
             var m = SU_GameManager.Instance!;
             r.Tap(m.Piece(tap / 2 % m.PieceCount).GameObject);
             r.Step(8);
+        }
+    }
+
+    /// <summary>
+    /// Opens level 1 and plays by keys without ever making the target: a hint, the cursor walked round
+    /// the board, a piece selected with Space, taken back with Ctrl+Z, made again with Ctrl+Y, and R.
+    /// </summary>
+    public static void SumonKeys(ScriptRecorder r)
+    {
+        OpenLevelOne(r, settle: 90);
+        Key[] walk = [Key.Right, Key.Down, Key.Left, Key.Up];
+        for (int turn = 0; r.Frame < r.Until; turn++)
+        {
+            if (turn % 4 == 0)
+            {
+                r.Key(Key.H);
+                r.Step(6);
+            }
+            r.Key(walk[turn % walk.Length]);
+            r.Step(6);
+            r.Key(Key.Space);
+            r.Step(6);
+            Chord(r, Key.Z);
+            r.Step(6);
+            Chord(r, Key.Y);
+            r.Step(6);
+            r.Key(Key.R);
+            r.Step(6);
+        }
+    }
+
+    /// <summary>
+    /// Opens level 1 and fills the open row by keys without checking it: colour digits and Space, Ctrl+Z
+    /// and Ctrl+Y, R to empty the row, the cursor walked with the arrows, and a hint (one row each, until
+    /// none is left).
+    /// </summary>
+    public static void MasterMindKeys(ScriptRecorder r)
+    {
+        OpenLevelOne(r, settle: 90);
+        for (int turn = 0; r.Frame < r.Until; turn++)
+        {
+            r.Key(Key.H);
+            r.Step(6);
+            r.Key(Key.R);
+            r.Step(6);
+            for (int hole = 0; hole < 3; hole++)
+            {
+                r.Key(Key.D1 + (turn + hole) % 3);
+                r.Step(4);
+                r.Key(Key.Space);
+                r.Step(4);
+            }
+            Chord(r, Key.Z);
+            r.Step(6);
+            Chord(r, Key.Y);
+            r.Step(6);
+            r.Key(Key.Left);
+            r.Step(4);
+            r.Key(Key.Right);
+            r.Step(4);
         }
     }
 
@@ -168,7 +231,7 @@ public static class ScriptedPlays
         OpenFirstLevel(r);
         var m = LT_GameManager.Instance!;
         var columns = new Vector2[3];
-        for (int c = 0; c < 3; c++) columns[c] = r.Find("Canvas/Game/PlayPanel/Column_" + c).Transform.WorldRect.Center;
+        for (int c = 0; c < 3; c++) columns[c] = r.Find("Canvas/Game/Panels/PlayPanel/Column_" + c).Transform.WorldRect.Center;
         int from = 0;
         while (LT_Columns.TopSlot(m.playPanel!.columns_[from]) < 0) from++;
         r.Down(columns[from]);
@@ -184,6 +247,77 @@ public static class ScriptedPlays
             int leg = (int)t;
             r.Move(Vector2.Lerp(stops[leg], stops[leg + 1], t - leg));
             r.Step();
+        }
+    }
+
+    /// <summary>
+    /// Opens London tower's level 1, shows the column cursor and keeps the first panel in play by keys: a hint, then a move that
+    /// does not solve the panel (the digit of its column, then of where it goes), taken back with Ctrl+Z,
+    /// made again with Ctrl+Y, and the panel restarted with R, over and over.
+    /// </summary>
+    public static void LondonTowerKeys(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        var m = LT_GameManager.Instance!;
+        var board = new LT_Board();
+        // The column cursor shows (on the right column) and stays.
+        r.Key(Key.Left);
+        r.Step(4);
+        while (r.Frame < r.Until)
+        {
+            r.Key(Key.H);
+            r.Step(20);
+            var move = AMoveAside(m, board);
+            r.Key(Key.D1 + move.From);
+            r.Step(20);
+            r.Key(Key.D1 + move.To);
+            r.Step(20);
+            Chord(r, Key.Z);
+            r.Step(20);
+            Chord(r, Key.Y);
+            r.Step(20);
+            r.Key(Key.R);
+            r.Step(20);
+        }
+    }
+
+    /// <summary>A legal move of the play panel that does not reach the target.</summary>
+    private static LT_Move AMoveAside(LT_GameManager m, LT_Board board)
+    {
+        for (int from = 0; from < LT_Columns.Count; from++)
+            for (int to = 0; to < LT_Columns.Count; to++)
+            {
+                board.SetState(m.playPanel!.columns_);
+                var move = new LT_Move(from, to);
+                if (!board.CanMove(move)) continue;
+                board.Apply(move);
+                if (!LT_Columns.AreEqual(board.columns_, m.targetPanel!.columns_)) return move;
+            }
+        throw new InvalidOperationException("every move solves the panel");
+    }
+
+    /// <summary>
+    /// Opens Save the fish's level 1 and keeps it in play by keys: a hint, its swipe by the arrow key,
+    /// taken back with Ctrl+Z, made again with Ctrl+Y and taken back again (the first hint of the level
+    /// does not win), over and over.
+    /// </summary>
+    public static void SaveTheFishKeys(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        var m = SF_GameManager.Instance!;
+        while (r.Frame < r.Until)
+        {
+            r.Key(Key.H);
+            r.Step(4);
+            var direction = m.HintSwipe ?? MoveDirection.Left;
+            r.Key(direction switch { MoveDirection.Up => Key.Up, MoveDirection.Down => Key.Down, MoveDirection.Left => Key.Left, _ => Key.Right });
+            r.Step(66);
+            Chord(r, Key.Z);
+            r.Step(4);
+            Chord(r, Key.Y);
+            r.Step(66);
+            Chord(r, Key.Z);
+            r.Step(4);
         }
     }
 

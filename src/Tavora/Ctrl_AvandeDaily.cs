@@ -1,5 +1,5 @@
 using Tavora.Platform;
-using Tavora.Scripts;
+using Tavora.Games.Common;
 
 namespace Tavora;
 
@@ -16,7 +16,7 @@ public sealed class Ctrl_AvandeDaily : Component
 
     protected internal override void Start()
     {
-        int index = TAV_GameManager.Instance?.dailyChallengueGameIndex ?? 0;
+        int index = GameHost.Current.DailyGameIndex;
         bool current = index + 1 == num;
         imgFlecha?.GameObject.SetActive(current);
         imgActual?.GameObject.SetActive(current);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Tavora.Games.Common;
 using Tavora.Platform;
 using Tavora.Scripts;
 
@@ -28,8 +30,13 @@ public sealed class Ctrl_CalendarioDaily : Component
         (anioAct, mesAct) = (anioMin, mesMin) = (anioAhora, mesAhora);
         // A first day after today (a clock set back) would leave no month to show: keep today's.
         if (DailyRecord.TryGetFirstDay(out var first) && first <= now.Date) (anioMin, mesMin) = (first.Year, first.Month);
+        if (txtNombreMes != null) txtNombreMes.Compose = MonthHeader;
         Draw();
     }
+
+    /// <summary>The header: the month's name and the year shown, in the language's order ("December 2026", "2026年12月").</summary>
+    private string MonthHeader(string month) =>
+        GameHost.Current.GetText(TextCodes.MonthYear).Replace("{0}", month).Replace("{1}", anioAct.ToString(CultureInfo.InvariantCulture));
 
     private static int MonthIndex(int year, int month) => year * 12 + month - 1;
     private bool CanGoNext => MonthIndex(anioAct, mesAct) < MonthIndex(anioAhora, mesAhora);

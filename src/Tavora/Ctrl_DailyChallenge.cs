@@ -6,10 +6,13 @@ namespace Tavora;
 
 /// <summary>
 /// The daily challenge screen: today's state (play, or the score of the run already done), the start of a
-/// run with four games drawn from the hub's list, and the way home.
+/// run with the day's four games (or the rest of a run cut short today), and the way home.
 /// </summary>
 public sealed class Ctrl_DailyChallenge : Component
 {
+    /// <summary>What the date seeds for the pick of the day's games.</summary>
+    public const string GamesDraw = "games";
+
     public Text? txtScore;
     public GameObject? play_Button;
 
@@ -23,41 +26,36 @@ public sealed class Ctrl_DailyChallenge : Component
         if (button != null) button.Interactable = false;
     }
 
+    /// <summary>Starts the day's run, or goes on with the one cut short today at its next game.</summary>
     public void Play()
     {
-        var hub = TAV_GameManager.Instance;
-        if (hub == null || play_Button?.GetComponent<Button>() is { Interactable: false }) return;
-        hub.juegosDailyChallengue = SelectDailyGames();
-        StartRun(hub);
-    }
-
-    /// <summary>Starts a run with the hub's chosen games at the stored level (also the end screen's replay).</summary>
-    public static void StartRun(TAV_GameManager hub)
-    {
-        hub.modoDailyChallengue = true;
-        hub.dailyChallengueGameIndex = 0;
-        hub.juegosDailyResultados = Enumerable.Repeat(-1, hub.numJuegosDia).ToList();
-        hub.dailyChallengueNivel = DailyRecord.NextLevel();
-        hub.DailyChallengeJuegoSig();
+        var host = DailyHost.Current;
+        if (host == null || play_Button?.GetComponent<Button>() is { Interactable: false }) return;
+        var today = Time.Now;
+        var games = SelectDailyGames();
+        host.StartDailyRun(games, DailyRecord.LoadRun(today, games.Count), DailyRecord.NextLevel(), today);
     }
 
     public void ClickHome()
     {
-        var hub = TAV_GameManager.Instance;
-        if (hub != null) hub.modoDailyChallengue = false;
+        DailyHost.Current?.EndDailyMode();
         Engine.Current.Scenes.Load("Menu");
     }
 
-    /// <summary>Four different games of the hub's list in a random order (fewer when the list is shorter).</summary>
+    /// <summary>
+    /// The day's four different games (fewer when the list is shorter), in play order: drawn from a generator
+    /// seeded by today's date over the games in their fixed order, so every player and every try on a date
+    /// gets the same ones whatever the menu's order.
+    /// </summary>
     public List<JuegoCognitivo> SelectDailyGames()
     {
         var picked = new List<JuegoCognitivo>();
-        var hub = TAV_GameManager.Instance;
-        if (hub == null) return picked;
-        var games = hub.games_;
+        var host = DailyHost.Current;
+        if (host == null) return picked;
+        var games = host.Games.OrderBy(g => (int)g.game).ToList();
         // The list must hold enough games for the draw to end.
-        int wanted = Math.Min(hub.numJuegosDia, games.Count);
-        var random = Engine.Current.Random;
+        int wanted = Math.Min(host.GamesPerDay, games.Count);
+        var random = DailyDraws.For(Time.Now, GamesDraw);
         while (picked.Count < wanted)
         {
             var game = games[random.Range(0, games.Count)];

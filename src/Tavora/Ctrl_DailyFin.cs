@@ -18,14 +18,14 @@ public sealed class Ctrl_DailyFin : Component
 
     protected internal override void Start()
     {
-        var hub = TAV_GameManager.Instance;
+        var hub = DailyHost.Current;
         if (hub == null)
         {
             Log.Error("The daily end screen started without a hub");
             return;
         }
         // Opened with no run behind it (straight from the command line), it must not record a day nobody played.
-        if (hub.juegosDailyChallengue.Count == 0)
+        if (hub.DailyGames.Count == 0)
         {
             Log.Warning("The daily end screen opened without a run; nothing is recorded");
             foreach (var row in lPuntosJuego) row.GameObject.SetActive(false);
@@ -36,15 +36,15 @@ public sealed class Ctrl_DailyFin : Component
         banner?.IniciarAcierto(media >= 50);
     }
 
-    private void ActualizarDatos(TAV_GameManager hub)
+    private void ActualizarDatos(IDailyHost hub)
     {
         // Rows beyond the run's games (a run left with fewer) show nothing rather than failing.
-        int rows = Math.Min(lPuntosJuego.Count, Math.Min(hub.juegosDailyChallengue.Count, hub.juegosDailyResultados.Count));
+        int rows = Math.Min(lPuntosJuego.Count, Math.Min(hub.DailyGames.Count, hub.DailyResults.Count));
         var results = new List<int>(rows);
         for (int i = 0; i < rows; i++)
         {
-            int result = hub.juegosDailyResultados[i];
-            lPuntosJuego[i].SetJuegoPuntos(hub.juegosDailyChallengue[i], result);
+            int result = hub.DailyResults[i];
+            lPuntosJuego[i].SetJuegoPuntos(hub.DailyGames[i], result);
             results.Add(result);
         }
         for (int i = rows; i < lPuntosJuego.Count; i++) lPuntosJuego[i].GameObject.SetActive(false);
@@ -55,28 +55,34 @@ public sealed class Ctrl_DailyFin : Component
         Prefs.Save();
     }
 
-    private void GuardarDatos(TAV_GameManager hub)
+    private void GuardarDatos(IDailyHost hub)
     {
         var today = Time.Now;
         if (Prefs.GetString(DailyRecord.FirstDayKey).Length == 0) Prefs.SetString(DailyRecord.FirstDayKey, DailyRecord.FirstDayText(today));
         Prefs.SetInt(DailyRecord.DoneKey(today), 1);
         Prefs.SetInt(DailyRecord.AverageKey(today), media);
-        Prefs.SetString(DailyRecord.GamesKey(today), string.Join("-", hub.juegosDailyChallengue.Select(g => hub.games_.IndexOf(g))));
+        Prefs.SetString(DailyRecord.GamesKey(today), string.Join("-", hub.DailyGames.Select(g => IndexOf(hub.Games, g))));
         Prefs.Save();
+    }
+
+    private static int IndexOf(IReadOnlyList<JuegoCognitivo> games, JuegoCognitivo game)
+    {
+        for (int i = 0; i < games.Count; i++) if (games[i] == game) return i;
+        return -1;
     }
 
     public void ClickOk()
     {
-        var hub = TAV_GameManager.Instance;
+        var hub = DailyHost.Current;
         if (hub == null) return;
-        AudioManager.Instance?.PlaySound(hub.buttonClip_, 1f);
+        hub.PlaySound(hub.ButtonClip, 1f);
         hub.PressHomeButton();
     }
 
-    /// <summary>Plays the same games again, at the level just adapted.</summary>
+    /// <summary>Plays the same games again from the first, at the level just adapted.</summary>
     public void CLickReplay()
     {
-        var hub = TAV_GameManager.Instance;
-        if (hub != null) Ctrl_DailyChallenge.StartRun(hub);
+        var hub = DailyHost.Current;
+        if (hub != null) hub.StartDailyRun(hub.DailyGames.ToList(), Enumerable.Repeat(-1, hub.DailyGames.Count).ToList(), DailyRecord.NextLevel(), Time.Now);
     }
 }

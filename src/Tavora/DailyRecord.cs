@@ -16,6 +16,8 @@ public static class DailyRecord
     public static string DoneKey(DateTime day) => "daily_" + DatePart(day);
     public static string AverageKey(DateTime day) => "media_" + DatePart(day);
     public static string GamesKey(DateTime day) => "juegos_" + DatePart(day);
+    /// <summary>The results so far of the run started on that day, until it is finished: "85,0,-1,-1".</summary>
+    public static string RunKey(DateTime day) => "dailyrun_" + DatePart(day);
 
     private static string DatePart(DateTime day) => $"{day.Year}_{day.Month}_{day.Day}";
 
@@ -43,6 +45,35 @@ public static class DailyRecord
         float sum = 0;
         foreach (int r in results) sum += r;
         return (int)MathF.Round(sum / results.Count, MidpointRounding.ToEven);
+    }
+
+    public static void SaveRun(DateTime day, IReadOnlyList<int> results)
+    {
+        Prefs.SetString(RunKey(day), string.Join(",", results));
+        Prefs.Save();
+    }
+
+    /// <summary>
+    /// The results so far of the day's run, <paramref name="count"/> of them, -1 for each game not played yet;
+    /// all -1 when none is stored. A value that cannot be a run's (wrong count, a score out of 0..100, a
+    /// gap before a played game) reads as none, with a log line.
+    /// </summary>
+    public static List<int> LoadRun(DateTime day, int count)
+    {
+        var fresh = Enumerable.Repeat(-1, count).ToList();
+        var text = Prefs.GetString(RunKey(day));
+        if (text.Length == 0) return fresh;
+        var parts = text.Split(',');
+        var results = new List<int>(count);
+        foreach (var part in parts)
+        {
+            if (!int.TryParse(part.Trim(), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int r)
+                || r < -1 || r > 100 || (results.Count > 0 && results[^1] == -1 && r != -1)) break;
+            results.Add(r);
+        }
+        if (results.Count == parts.Length && results.Count == count) return results;
+        Log.Warning($"Ignoring the unreadable daily run '{text}'; the run starts again");
+        return fresh;
     }
 
     public static string FirstDayText(DateTime day) => $"{day.Year}-{day.Month}-{day.Day}";

@@ -33,7 +33,8 @@ internal sealed class MastermindArt : IAtlasArt
             InnerShadow(c, p, 10, 4, 0.2f);
         });
         yield return Peg(N.PegExact, Hex("#2B3246"), Hex("#1A1F2E"));
-        yield return Peg(N.PegColor, White, new SKColor(222, 226, 234));
+        // White with a dark rim, so it reads on the light backing as well as the exact peg does.
+        yield return Peg(N.PegColor, White, new SKColor(236, 239, 244), Ink);
         yield return new SpriteArt(N.PegEmpty, 40, 40, c =>
         {
             using var p = Circle(20, 20, 10);
@@ -54,11 +55,12 @@ internal sealed class MastermindArt : IAtlasArt
         });
     }
 
-    private static SpriteArt Peg(string name, SKColor top, SKColor bottom) => new(name, 40, 40, c =>
+    private static SpriteArt Peg(string name, SKColor top, SKColor bottom, SKColor? rim = null) => new(name, 40, 40, c =>
     {
         using var p = Circle(20, 19, 14);
         Shadow(c, p, 4, 2, 0.3f);
         FillV(c, p, top, bottom);
+        if (rim is { } r) { using var edge = Circle(20, 19, 12); Stroke(c, edge, r, 4.5f); }
     });
 
     private static void Symbol(SKCanvas c, int colour, float x, float y)

@@ -39,9 +39,10 @@ internal sealed class SaveTheFishArt : IAtlasArt
         });
         yield return new SpriteArt(N.Fish, 112, 112, c =>
         {
-            using var shadow = new SKPath(); shadow.AddOval(new SKRect(22, 80, 94, 96));
+            // Tail and outline kept well inside the sprite, so the fish stays within its cell.
+            using var shadow = new SKPath(); shadow.AddOval(new SKRect(28, 80, 96, 94));
             Fill(c, shadow, new SKColor(27, 38, 64, 30));
-            FishShape(c, 52, 54, 1.6f, Hex("#FF9F5A"));
+            FishShape(c, 62, 56, 1.4f, Hex("#FF9F5A"));
         });
         yield return new SpriteArt(N.Tank, 120, 120, c =>
         {

@@ -43,7 +43,7 @@ base |= set("–—‘’“”„…•·€№←↑→↓✓✗★☆♪")
 text = "".join(sorted((chars | base) - set("\r\n\t")))
 cjk = "".join(c for c in text if ord(c) >= 0x2E80)
 pathlib.Path(out_all).write_text(text, encoding="utf-8")
-pathlib.Path(out_cjk).write_text(cjk + "0123456789:：、。！？（）「」・ー", encoding="utf-8")
+pathlib.Path(out_cjk).write_text(cjk + "0123456789:：、。！？（）「」・ー←↑→↓", encoding="utf-8")
 PY
 
 subset() { "$py" -m fontTools.subset "$1" --text-file="$2" --output-file="$3" --layout-features='*' --no-hinting --desubroutinize "${@:4}"; }

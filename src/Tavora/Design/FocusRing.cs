@@ -13,7 +13,7 @@ public sealed class FocusRing : Component
     /// <summary>How far the outline stands out from its target, in layout units.</summary>
     public const float DefaultOutset = 5f;
     /// <summary>The drawing layer of a ring: over a board's own layers, under the end screen.</summary>
-    public const int DefaultSortingOrder = 15;
+    public const int DefaultSortingOrder = LayerOrder.FocusRing;
 
     private Image image = null!;
     private RectTransform? target;

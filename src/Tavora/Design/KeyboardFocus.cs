@@ -36,8 +36,6 @@ public sealed class KeyboardFocus : Component
         return focus;
     }
 
-    public void AddRoot(GameObject root) => roots.Add(root);
-
     public void Hide()
     {
         focused = null;

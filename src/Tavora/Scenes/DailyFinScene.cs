@@ -52,8 +52,8 @@ public sealed class DailyFinScene : ISceneBuilder
         animator.AddClip(new AnimationClip("Hidden").Curve("", AnimatedProperty.Alpha, new Keyframe(0, 0)));
         animator.AddClip(HubAnimations.BannerIn());
         animator.AddAnyStateTransition(Ctrl_FinRonda.StartTrigger, "BannerIn");
-        HubUi.AddLocalized(HubUi.Fill(o, "Label", new Vector4(110, 0, 20, 0)), TextCodes.DailyCompleted, Typography.Subheading, Color.White, bold: true)
-            .GetComponent<Text>()!.MinFontSize = 18;
+        banner.txtMensaje = HubUi.AddLocalized(HubUi.Fill(o, "Label", new Vector4(110, 0, 20, 0)), TextCodes.DailyCompleted, Typography.Subheading, Color.White, bold: true);
+        banner.txtMensaje.GetComponent<Text>()!.MinFontSize = 18;
         return banner;
     }
 

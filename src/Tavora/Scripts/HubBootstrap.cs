@@ -105,7 +105,7 @@ public static class HubBootstrap
         hub.NormalFont = hub.NormalPROFont = Fonts.Normal;
         hub.RussianFont = hub.RussianPROFont = Fonts.Russian;
 
-        hub.Fades = BuildOverlayCanvas(root, "Fades", 1000).GetComponent<Canvas>();
+        hub.Fades = BuildOverlayCanvas(root, "Fades", LayerOrder.SceneFade).GetComponent<Canvas>();
         hub.ChangeSceneFade = BuildSceneFade(hub.Fades!.GameObject);
         hub.DebugObject = BuildDebugOverlay(root);
         hub.gameButtonPrefab_ = new Prefab("GameButton", GameButtonTemplate.Build);
@@ -134,7 +134,7 @@ public static class HubBootstrap
 
     private static GameObject BuildDebugOverlay(GameObject root)
     {
-        var overlay = BuildOverlayCanvas(root, "DebugObject", 1001);
+        var overlay = BuildOverlayCanvas(root, "DebugObject", LayerOrder.DebugOverlay);
         var text = HubUi.Fill(overlay, "Text", new Vector4(10, 10, 10, 10)).AddComponent<Text>();
         text.Alignment = TextAlign.TopLeft;
         text.FontSize = 16;

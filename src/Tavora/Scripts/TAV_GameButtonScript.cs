@@ -46,8 +46,12 @@ public sealed class TAV_GameButtonScript : Component
         return count;
     }
 
+    /// <summary>Opens the game for free play: a game opened from the menu never plays in a daily run left open.</summary>
     public void PressGameButton()
     {
-        if (game_ != null) TAV_GameManager.Instance?.PressGameButton(game_);
+        var hub = TAV_GameManager.Instance;
+        if (game_ == null || hub == null) return;
+        hub.modoDailyChallengue = false;
+        hub.PressGameButton(game_);
     }
 }

@@ -10,7 +10,7 @@ namespace Tavora.Scripts;
 /// preference key names, the interface language and its fonts, the shared clips and atlases, the
 /// scene-change fade, the settings panel state, the debug overlay and the state of a daily run.
 /// </summary>
-public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
+public sealed class TAV_GameManager : Component, ILanguageSource, IDailyHost
 {
     public static TAV_GameManager? Instance;
 
@@ -65,6 +65,8 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
     public int dailyChallengueNivel;
     public List<JuegoCognitivo> juegosDailyChallengue = new();
     public List<int> juegosDailyResultados = new();
+    /// <summary>The date the run in progress started on, under which its progress is kept.</summary>
+    public DateTime dailyRunDay_;
 
     public SpriteAtlas? gameIcons_Atlas, menu_Atlas, tutorial_Atlas, levelSelector_Atlas;
 
@@ -121,7 +123,26 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
     IList<int> IGameHost.DailyResults => juegosDailyResultados;
     void IGameHost.AddDailyProgress(GameObject parent, System.Numerics.Vector2 anchor, System.Numerics.Vector2 position) =>
         Scenes.DailyUi.ProgressRow(parent, anchor, position, numJuegosDia).SetActive(modoDailyChallengue);
+    IReadOnlyList<JuegoCognitivo> IDailyHost.Games => games_;
+    int IDailyHost.GamesPerDay => numJuegosDia;
+    IReadOnlyList<JuegoCognitivo> IDailyHost.DailyGames => juegosDailyChallengue;
+
+    void IDailyHost.StartDailyRun(IReadOnlyList<JuegoCognitivo> games, IReadOnlyList<int> results, int level, DateTime day)
+    {
+        modoDailyChallengue = true;
+        juegosDailyChallengue = games.ToList();
+        juegosDailyResultados = results.ToList();
+        int next = juegosDailyResultados.IndexOf(-1);
+        dailyChallengueGameIndex = next < 0 ? juegosDailyResultados.Count : next;
+        dailyChallengueNivel = level;
+        dailyRunDay_ = day.Date;
+        DailyChallengeJuegoSig();
+    }
+
+    void IDailyHost.EndDailyMode() => modoDailyChallengue = false;
+    DateTime IGameHost.DailyDate => dailyRunDay_ == default ? Time.Now.Date : dailyRunDay_;
     bool IGameHost.UnlockAllLevels => unlockAllLevels;
+    bool IGameHost.DebugMode => activateDebugTexts;
     bool IGameHost.ShowClock => ShowClockSetting;
 
     /// <summary>The player's "Show clock" switch (off until turned on).</summary>
@@ -316,6 +337,8 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IGameHost
     /// <summary>Opens the next game of the daily run, or the run's end screen when none is left.</summary>
     public void DailyChallengeJuegoSig()
     {
+        // Kept at each step, so a run cut short goes on at its next game the same day.
+        if (modoDailyChallengue && dailyRunDay_ != default) DailyRecord.SaveRun(dailyRunDay_, juegosDailyResultados);
         if (dailyChallengueGameIndex < juegosDailyChallengue.Count)
         {
             PressGameButton(juegosDailyChallengue[dailyChallengueGameIndex]);

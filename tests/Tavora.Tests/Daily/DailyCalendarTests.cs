@@ -1,5 +1,6 @@
 using Tavora.Platform;
 using Tavora.Scripts;
+using Tavora.Texts;
 using Tavora.Tests.Support;
 using static Tavora.Tests.Daily.DailyTestKit;
 
@@ -28,6 +29,22 @@ public sealed class DailyCalendarTests
         Assert.Equal(blanks, Blanks(c));
         Assert.Equal(days, Cells(c).Count - blanks);
         Assert.Equal(TextCodes.Months[month - 1], c.txtNombreMes!.textCode);
+    }
+
+    [Theory]
+    [InlineData(LanguageCode.EN, "December 2026", "January 2027")]
+    [InlineData(LanguageCode.ES, "Diciembre de 2026", "Enero de 2027")]
+    [InlineData(LanguageCode.JP, "2026年12月", "2027年1月")]
+    public void TheHeaderShowsTheMonthAndItsYear(LanguageCode language, string december, string january)
+    {
+        using var host = Host(new DateTime(2027, 1, 10, 12, 0, 0, DateTimeKind.Local));
+        StartHub(host).SetLanguage(language);
+        host.Engine.Store.SetString("Primer_daily", "2026-12-20");
+        var c = Calendar(host);
+        var header = c.txtNombreMes!.GameObject.GetRequiredComponent<Text>();
+        Assert.Equal(january, header.Value);
+        c.ClickAntMes();
+        Assert.Equal(december, header.Value);
     }
 
     [Fact]

@@ -78,6 +78,21 @@ public sealed class DailyFinTests
         Assert.Equal("Menu", host.Engine.Scenes.Active.Name);
     }
 
+    [Theory]
+    [InlineData(100, true, "Completed")]
+    [InlineData(50, true, "Completed")]
+    [InlineData(49, false, "Keep practising")]
+    [InlineData(0, false, "Keep practising")]
+    public void TheBannersWordsFollowItsColour(int each, bool right, string words)
+    {
+        using var host = Host(Day);
+        var hub = StartHub(host);
+        var banner = Finish(host, hub, each, each, each, each).banner!;
+        host.Step();
+        Assert.Same(right ? banner.spriteAcierto : banner.spriteFallo, banner.imgFondo!.Sprite);
+        Assert.Equal(words, banner.txtMensaje!.GameObject.GetRequiredComponent<Text>().Value);
+    }
+
     [Fact]
     public void OpenedWithoutARunItRecordsNothing()
     {

@@ -46,4 +46,24 @@ public sealed class DailyRecordTests
         Assert.Equal(("daily_2024_3_7", "media_2024_3_7", "juegos_2024_3_7", "2024-3-7"),
             (DailyRecord.DoneKey(day), DailyRecord.AverageKey(day), DailyRecord.GamesKey(day), DailyRecord.FirstDayText(day)));
     }
+
+    [Theory]
+    [InlineData(null, new[] { -1, -1, -1, -1 })]
+    [InlineData("85,0,-1,-1", new[] { 85, 0, -1, -1 })]
+    [InlineData(" 85 , 0,-1, -1", new[] { 85, 0, -1, -1 })]
+    [InlineData("85,0,100,40", new[] { 85, 0, 100, 40 })]
+    [InlineData("85,-1,50,-1", new[] { -1, -1, -1, -1 })]   // a gap before a played game
+    [InlineData("101,-1,-1,-1", new[] { -1, -1, -1, -1 })]
+    [InlineData("-2,-1,-1,-1", new[] { -1, -1, -1, -1 })]
+    [InlineData("85,0,-1", new[] { -1, -1, -1, -1 })]
+    [InlineData("85,0,-1,-1,-1", new[] { -1, -1, -1, -1 })]
+    [InlineData("85,x,-1,-1", new[] { -1, -1, -1, -1 })]
+    public void ARunsProgressIsReadOnlyWhenItCanBeARuns(string? stored, int[] results)
+    {
+        using var host = new TestHost();
+        var day = new DateTime(2026, 12, 23);
+        if (stored != null) host.Engine.Store.SetString("dailyrun_2026_12_23", stored);
+        Assert.Equal(results, DailyRecord.LoadRun(day, 4));
+        Assert.Equal([-1, -1, -1, -1], DailyRecord.LoadRun(day.AddDays(1), 4));
+    }
 }

@@ -130,7 +130,7 @@ public sealed class SourceRulesTests
     {
         var files = RepoPaths.SourceFiles().Select(f => f.Relative).ToList();
         Assert.Contains(files, f => f.StartsWith(DesktopFolder, StringComparison.Ordinal) && File.ReadAllText(Path.Combine(RepoPaths.Source, f)).Contains("Microsoft.Xna"));
-        Assert.Contains(Path.Combine("Scripts", "SwipeDetector.cs"), files);
+        Assert.Contains(Path.Combine("Scripts", "TAV_GameManager.cs"), files);
         Assert.Contains(Path.Combine("Games", "Common", "GameManagerBase.cs"), files);
         Assert.Contains(Path.Combine("Games", "FillTheLine", "Scripts", "FL_GameManager.cs"), files);
     }

@@ -27,7 +27,7 @@ public sealed class TextLayoutTests
     }
 
     private static string[] Lines(TextLayout l) =>
-        l.Runs.GroupBy(r => r.Origin.Y).Select(g => string.Concat(g.Select(r => l.Plain.Substring(r.Start, r.Length)))).ToArray();
+        l.Runs.GroupBy(r => r.Origin.Y).Select(g => string.Concat(g.Select(r => l.Plain.Slice(r.Start, r.Length).ToString()))).ToArray();
 
     [Theory]
     [InlineData("aaaa bbbb cccc", 45f, new[] { "aaaa", "bbbb", "cccc" })]      // 5.5 per char: "aaaa bbbb" is 49.5
@@ -46,9 +46,31 @@ public sealed class TextLayoutTests
     {
         using var host = new TestHost();
         var l = Lay("x<color=#00ff00>g<color=#0000ffff>b</color>g</color>x<color=bad>", new Vector2(500, 100));
-        Assert.Equal("xgbgx<color=bad>", l.Plain);
+        Assert.Equal("xgbgx<color=bad>", l.Plain.ToString());
         var colours = l.Runs.Select(r => r.Color).ToArray();
         Assert.Equal([null, Color.FromHex("#00ff00"), Color.FromHex("#0000ff"), Color.FromHex("#00ff00"), null], colours);
+    }
+
+    /// <summary>A move counter with a coloured count changes every move: its layout is rebuilt without a new string.</summary>
+    [Fact]
+    public void ATaggedTextRelaidOutAllocatesNothingAndKeepsItsPlainForm()
+    {
+        using var host = new TestHost();
+        var t = new GameObject("Text").AddComponent<Text>();
+        t.Transform.Place(Vector2.Zero, new Vector2(500, 100));
+        var layout = new TextLayout();
+        string[] values = ["Moves: <color=#ff0000ff>4</color> / 3", "Moves: <color=#ffffffff>3</color> / 3", "Moves: <color=#ff0000ff>5</color> / 3"];
+        t.Value = values[0];
+        layout.Build(t, Font, t.Transform.Rect, 1f, Measurer);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Value = values[1];
+        layout.Build(t, Font, t.Transform.Rect, 1f, Measurer);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("Moves: 3 / 3", layout.Plain.ToString());
+        Assert.Equal(0, bytes);
+        t.Value = values[2];
+        layout.Build(t, Font, t.Transform.Rect, 1f, Measurer);
+        Assert.Equal(["Moves: ", "5", " / 3"], layout.Runs.Select(r => layout.Plain.Slice(r.Start, r.Length).ToString()));
     }
 
     [Theory]

@@ -76,16 +76,20 @@ public sealed class InputBehaviourTests
     }
 
     [Fact]
-    public void SwipeIsLoggedAndTheStrokeRestartsFromIt()
+    public void SwipeIsRaisedWithoutALogLineAndTheStrokeRestartsFromIt()
     {
         using var host = new TestHost();
         var d = Detector(false);
+        var seen = new List<SwipeDirection>();
+        SwipeDetector.OnSwipe += seen.Add;
         d.fingerUp = new Vector2(10, 10);
         d.fingerDown = new Vector2(10, 40);
         Assert.Equal(30, d.verticalMove());
         Assert.Equal(0, d.horizontalValMove());
+        int lines = host.Engine.Log.Lines.Count();
         d.checkSwipe();
-        Assert.True(host.Engine.Log.Contains("Swipe UP"));
+        Assert.Equal([SwipeDirection.Up], seen);
+        Assert.Equal(lines, host.Engine.Log.Lines.Count());
         Assert.Equal(d.fingerDown, d.fingerUp);
     }
 

@@ -2,6 +2,7 @@ using Tavora.Games.Common;
 using Tavora.Games.FillTheLine;
 using Tavora.Platform;
 using Tavora.Scripts;
+using Tavora.Tests.Games.Common;
 using Tavora.Tests.Games.FillTheLine;
 using Tavora.Tests.Support;
 
@@ -63,6 +64,24 @@ public sealed class StatsSceneTests
         host.Tap(Find(host, "Canvas/BackButton"));
         host.Run(FadeTime);
         Assert.Equal(FillTheLineScene.SceneName, host.Engine.Scenes.Active.Name);
+    }
+
+    [Theory]
+    [InlineData("LT")]
+    [InlineData("SF")]
+    public void GamesScoredByMovesRecordTheMovesMade(string prefix)
+    {
+        using var host = new TestHost(now: Now);
+        Hub(host);
+        IGameDriver driver = prefix == "LT" ? new Tavora.Tests.Games.LT.LT_Driver() : new Tavora.Tests.Games.SF.SF_Driver();
+        host.Engine.Store.SetInt(driver.LaunchedKey, 1);
+        host.Load(driver.SceneName);
+        host.Step();
+        driver.OpenLevel(host, 1);
+        driver.PlayToWin(host);
+        host.Run(1f);
+        var entry = Assert.Single(PlayHistory.Read(host.Engine.Store, prefix));
+        Assert.True(entry.Moves > 0, $"{prefix} recorded {entry.Moves} moves");
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public sealed class TextTableTests
         TextCodes.AppTitle, TextCodes.GameMasterMind, TextCodes.GameSumon, TextCodes.GameSudoku,
         TextCodes.GameNonogram, TextCodes.Score, TextCodes.SettingsNotifications, TextCodes.LevelCompletedD1,
         TextCodes.Abril, TextCodes.Agosto, TextCodes.Septiembre, TextCodes.Noviembre, TextCodes.Diciembre,
+        TextCodes.MonthYear,
         // A number of seconds: the unit symbol is the same in most languages.
         TextCodes.HintPriceSeconds,
     ];

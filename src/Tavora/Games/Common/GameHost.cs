@@ -28,6 +28,8 @@ public interface IGameHost : IGameTexts
     IList<int> DailyResults { get; }
     /// <summary>Opens the next game of the daily run, or ends the run.</summary>
     void DailyChallengeJuegoSig();
+    /// <summary>The date the daily run started on, which its boards are drawn from (so a run across midnight keeps its day's boards).</summary>
+    DateTime DailyDate => Time.Now.Date;
     /// <summary>Adds the run's progress row (one slot per game, the current one marked) at a point of <paramref name="parent"/>, shown only in a daily run.</summary>
     void AddDailyProgress(GameObject parent, System.Numerics.Vector2 anchor, System.Numerics.Vector2 position) { }
 
@@ -55,6 +57,9 @@ public interface IGameHost : IGameTexts
 
     /// <summary>A development line: logged and shown on the hub's debug panel when its debug texts are on, else dropped.</summary>
     void DebugPrint(string text);
+
+    /// <summary>The hub's debug switch: development keys work only while it is on.</summary>
+    bool DebugMode => false;
 
     /// <summary>A level ended (won, lost or skipped), in or out of a daily run, after its record was written.</summary>
     void LevelFinished(in PlayResult result) { }

@@ -40,6 +40,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         inGameStatus_ = PlayingStatus;
         levelWon_ = null;
         HintsUsed = 0;
+        // A daily round draws its board from the date, so every player and every try meets the same one.
+        boardRandom = DailyMode ? DailyDraws.For(Host.DailyDate, Settings.Prefix) : null;
         BeginPlay();
         getReadyText_?.SetActive(false);
         CountdownTimer_?.SetActive(false);
@@ -47,6 +49,14 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         StartClock();
         SetUpTools();
     }
+
+    /// <summary>
+    /// The generator of the open level's board (puzzle, code, pictures, targets): the engine's outside a daily
+    /// run, in a daily run one seeded from the date and the game.
+    /// </summary>
+    protected GameRandom BoardRandom => boardRandom ?? Engine.Current.Random;
+
+    private GameRandom? boardRandom;
 
     private void StartClock()
     {

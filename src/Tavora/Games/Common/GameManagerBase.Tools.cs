@@ -53,7 +53,10 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// <summary>Back to the board's start; by default every move undone. False when nothing changed.</summary>
     protected virtual bool RestartBoard() => History?.UndoAll() ?? false;
 
-    /// <summary>Works out one hint from the game's solver and shows it; false when there is none (nothing is charged).</summary>
+    /// <summary>
+    /// Works out one hint from the game's solver and shows it; false when there is none (the price, charged
+    /// before it is called, is given back).
+    /// </summary>
     protected virtual bool ShowHint() => false;
 
     private bool HintsOn => HasHints && !DailyMode;
@@ -78,11 +81,19 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
 
     public void PressHintButton()
     {
-        if (!ToolsAvailable || !HintsOn || !ShowHint()) return;
-        HintsUsed++;
-        if (HintSeconds > 0) PlayClock.Add(HintSeconds);
-        if (HintMoves > 0) History?.Charge(HintMoves);
-        Host.PlaySound(Host.OkClip, 1f);
+        if (!ToolsAvailable || !HintsOn) return;
+        // Paid before it shows, so a hint whose move ends the level is scored with its price.
+        ChargeHint(1);
+        if (ShowHint()) Host.PlaySound(Host.OkClip, 1f);
+        else ChargeHint(-1);
+    }
+
+    /// <summary>One hint's price charged (+1) or given back (-1) when there was no hint to show.</summary>
+    private void ChargeHint(int sign)
+    {
+        HintsUsed += sign;
+        if (HintSeconds > 0) PlayClock.Add(sign * HintSeconds);
+        if (HintMoves > 0) History?.Charge(sign * HintMoves);
     }
 
     /// <summary>At the start of play: which tools the bar shows, the hint's price, the clock.</summary>

@@ -218,10 +218,12 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
         }
     }
 
+    /// <summary>Back to the selector; in a daily run its start panel covers it again, so only the day's level can be played.</summary>
     private void CloseLevel()
     {
         SetScrollInput(true);
         Initialize(true);
         activeLayer_ = GameLayer.LevelSelector;
+        if (DailyMode) objInicioDaily?.SetActive(true);
     }
 }

@@ -236,7 +236,7 @@ public static class GameSceneKit
     /// <summary>The layer fade: a cover over everything whose animation changes the layer when opaque.</summary>
     public static GameObject Fade<TFade>(GameObject root, string prefix) where TFade : FadeFunctionsBase, new()
     {
-        var fade = Layer(root, "FadeInOut", 50);
+        var fade = Layer(root, "FadeInOut", LayerOrder.LayerFade);
         fade.AddComponent<Image>().Color = Ink;
         fade.AddComponent<CanvasGroup>().Alpha = 0;
         fade.AddComponent<TFade>();
@@ -251,7 +251,7 @@ public static class GameSceneKit
     /// </summary>
     public static EndParts EndScreen(GameObject game, Action restart, Action next, Action selector, Action home, Action? lift = null)
     {
-        var end = Layer(game, "EndPanel", 20);
+        var end = Layer(game, "EndPanel", LayerOrder.EndScreen);
         var dim = Fill(end, "Dim", new Color(0, 0, 0, 0.55f));
         var card = Card(end, "Card", Centre, new Vector2(460, 560)).GameObject;
         var win = Badge(card, "WinBadge", Palette.Success, ArtNames.Common.IconStar);
@@ -294,7 +294,7 @@ public static class GameSceneKit
     /// </summary>
     public static TutorialParts TutorialCard(GameObject root, string captionCode, Action close, Vector2 imageSize, string? keysCode = null)
     {
-        var layer = Layer(root, "Tutorial", 40);
+        var layer = Layer(root, "Tutorial", LayerOrder.Tutorial);
         Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
         // A card with the game's keys is taller, its demonstration a little higher, to make room for them.
         float height = keysCode == null ? 640f : 690f, demoY = keysCode == null ? 20f : 35f;
@@ -351,13 +351,16 @@ public static class GameSceneKit
     /// <summary>The daily start panel over the selector: play and how-to buttons.</summary>
     public static GameObject DailyStart(GameObject root, Action play, Action howTo)
     {
-        var panel = Layer(root, "DailyStart", 30);
+        var panel = Layer(root, "DailyStart", LayerOrder.DailyStart);
         Fill(panel, "Dim", new Color(0, 0, 0, 0.6f));
-        var card = Card(panel, "Card", Centre, new Vector2(440, 360)).GameObject;
-        LocalLabel(card, "Title", GameTextCodes.DailyChallengue, 36, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -50), Ink);
-        GameHost.Current.AddDailyProgress(card, new Vector2(0.5f, 1f), new Vector2(0, -112));
-        Button(card, "PlayButton", "", Accent, Centre, new Vector2(240, 70), new Vector2(0, -10), play, GameTextCodes.Play);
-        Button(card, "HowToButton", "", Palette.MutedText, Centre, new Vector2(240, 60), new Vector2(0, -100), howTo, GameTextCodes.HowToPlay);
+        var card = Card(panel, "Card", Centre, new Vector2(440, 400)).GameObject;
+        var title = LocalLabel(card, "Title", GameTextCodes.DailyChallengue, 36, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -52), Ink);
+        title.Wrap = false;
+        title.MinFontSize = Typography.Body;
+        // The progress row's arrow stands clear below the title's descenders.
+        GameHost.Current.AddDailyProgress(card, new Vector2(0.5f, 1f), new Vector2(0, -140));
+        Button(card, "PlayButton", "", Accent, Centre, new Vector2(240, 70), new Vector2(0, -25), play, GameTextCodes.Play);
+        Button(card, "HowToButton", "", Palette.MutedText, Centre, new Vector2(240, 60), new Vector2(0, -115), howTo, GameTextCodes.HowToPlay);
         panel.SetActive(false);
         return panel;
     }
@@ -399,6 +402,9 @@ public static class GameSceneKit
     public static BarParts GameBar(GameObject game, Action selector, Action tutorial, Action skip, Func<IGameButtons?>? tools = null)
     {
         var label = Label(game, "LevelLabel", "", Typography.Heading, new Vector2(0.5f, 1f), new Vector2(320, 60), new Vector2(0, -40), Ink);
+        // One line between the bar's buttons: a long title (the daily one in German or Russian) shrinks instead.
+        label.Wrap = false;
+        label.MinFontSize = Typography.Caption;
         var back = IconButton(game, "CambiarNivelButton", ArtNames.Common.IconBack, "<", Accent, new Vector2(0f, 1f), new Vector2(20, -35), selector);
         IconButton(game, "TutorialButton", null, "?", Accent, new Vector2(1f, 1f), new Vector2(-20, -35), tutorial);
         var clock = Label(game, "Clock", "", 24, new Vector2(1f, 1f), new Vector2(100, 32), new Vector2(-10, -122), Ink);

@@ -22,7 +22,7 @@ public sealed class GameScreenFrame
     public GameScreenFrame(string titleCode, Color gameBackground, Func<IGameButtons?> manager)
     {
         this.manager = manager;
-        Root = GameSceneKit.Root("Canvas", 0);
+        Root = GameSceneKit.Root("Canvas", LayerOrder.Screen);
         Fill(Root, "Background", Soft);
         Selector = LevelSelector(Root, titleCode, () => manager()?.PressHomeButton(), () => manager()?.PressTutorialButton(),
             () => manager()?.PressStatsButton());

@@ -20,6 +20,8 @@ public static class GameTextCodes
     public const string HintPriceSeconds = "hint_price_seconds";
     /// <summary>A hint's price in moves, "{0}" standing for the number.</summary>
     public const string HintPriceMoves = "hint_price_moves";
+    /// <summary>A hint's price of one move, in the singular.</summary>
+    public const string HintPriceMove = "hint_price_move";
     /// <summary>The keys every game shares: undo, redo, restart the board, hint.</summary>
     public const string KeysPlay = "keys_play";
 }

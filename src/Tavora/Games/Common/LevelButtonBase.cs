@@ -96,7 +96,8 @@ public abstract class LevelButtonBase : Component
     public void PressLevelButton()
     {
         var screen = Screen;
-        if (screen == null || levelInfo_ == null || screen.ActiveLayer != GameLayer.LevelSelector) return;
+        // A daily run plays its own level, never one picked from the list.
+        if (screen == null || levelInfo_ == null || screen.ActiveLayer != GameLayer.LevelSelector || GameHost.Current.DailyMode) return;
         if (levelInfo_.IsUnlocked || GameHost.Current.UnlockAllLevels) screen.OpenLevel(levelInfo_);
     }
 }

@@ -86,7 +86,8 @@ public sealed class MoveHistory<TMove> : IMoveHistory where TMove : struct
         return true;
     }
 
-    public void Charge(int moves) => MovesMade += Math.Max(0, moves);
+    /// <summary>Moves added to the count (a hint's price), or given back with a negative number.</summary>
+    public void Charge(int moves) => MovesMade = Math.Max(0, MovesMade + moves);
 
     /// <summary>A new board of the same level: no moves on it, the count goes on.</summary>
     public void Clear() => applied = recorded = 0;

@@ -63,11 +63,13 @@ public static class LondonTowerArt
         panel.spriteAtlas = Atlas;
         var selectedSprite = Atlas?.GetSprite(ArtNames.LondonTower.Selected);
         panel.itemImages = new LT_ItemImages[LT_Columns.Count];
+        if (interactive) panel.columnAreas = new RectTransform[LT_Columns.Count];
         for (int i = 0; i < LT_Columns.Count; i++)
         {
             if (interactive)
             {
                 var area = Panel(o, "Column_" + i, Color.Clear, Centre, new Vector2(PanelSize.X / 3, PanelSize.Y), new Vector2(ColumnX[i], 0));
+                panel.columnAreas[i] = area.Transform;
                 var handler = area.GameObject.AddComponent<LT_ColumnArea>();
                 handler.panel = panel;
                 handler.column = i;
@@ -93,7 +95,7 @@ public static class LondonTowerArt
     /// <summary>The layer above the play panel holding the ball that follows the pointer, with its origin at the panel's centre.</summary>
     public static Image DragPiece(GameObject parent, Vector2 anchor, Vector2 offset)
     {
-        var container = Layer(parent, "DragPieces", 10);
+        var container = Layer(parent, "DragPieces", LayerOrder.DraggedPieces);
         PlaceCentre(container.Transform, anchor, offset);
         var piece = Panel(container, "DraggingPiece", Color.White, Centre, new Vector2(BallSize, BallSize));
         piece.RaycastTarget = false;
@@ -120,24 +122,29 @@ public static class LondonTowerArt
     public static GameObject Tutorial(GameObject root, Action close)
     {
         var atlas = Atlas;
-        var layer = Layer(root, "Tutorial", 40);
+        var layer = Layer(root, "Tutorial", LayerOrder.Tutorial);
         Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
-        var card = Card(layer, "Card", Centre, new Vector2(480, 760)).GameObject;
-        LocalLabel(card, "Caption", TextCodes.LT_tutorial, 24, new Vector2(0.5f, 1f), new Vector2(420, 100), new Vector2(0, -20), Ink);
+        // Laid out from the card's top; the card sits under the header's buttons and shrinks to fit short screens.
+        var card = Card(layer, "Card", Centre, new Vector2(480, 820)).GameObject;
+        card.AddComponent<FitUnderHeader>();
+        var top = new Vector2(0.5f, 1f);
+        LocalLabel(card, "Caption", TextCodes.LT_tutorial, 24, top, new Vector2(420, 110), new Vector2(0, -20), Ink);
 
-        LocalLabel(card, "TargetLabel", TextCodes.LT_target, Typography.Caption, new Vector2(0.5f, 1f), new Vector2(200, 30), new Vector2(0, -130), Palette.MutedText);
-        var target = Stand(card, "Target", new Vector2(0.5f, 1f), new Vector2(0, -230));
+        LocalLabel(card, "TargetLabel", TextCodes.LT_target, Typography.Caption, top, new Vector2(200, 30), new Vector2(0, -132), Palette.MutedText);
+        var target = Stand(card, "Target", top, new Vector2(0, -236));
         target.Transform.LocalScale = new Vector2(0.3f);
         DemoBall(target, "Ball_1", 1, SlotCentre(2, 0));
         DemoBall(target, "Ball_2", 2, SlotCentre(0, 0));
         DemoBall(target, "Ball_3", 3, SlotCentre(1, 0));
 
-        var demo = Stand(card, "Demo", Centre, new Vector2(0, -50));
+        var demo = Stand(card, "Demo", top, new Vector2(0, -430));
         demo.Transform.LocalScale = new Vector2(DemoScale);
         for (int ball = 1; ball <= LT_Columns.Balls; ball++) DemoBall(demo, "Ball_" + ball, ball, SlotCentre(2, ball - 1));
         var hand = TutorialHand(demo, new Vector2(130, 156), HandAt(SlotCentre(2, 2)));
-        var moves = Label(card, "Movements", "", Typography.Body, Centre, new Vector2(300, 40), new Vector2(0, -210), Ink);
-        Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 56), close, TextCodes.Ok);
+        var moves = Label(card, "Movements", "", Typography.Body, top, new Vector2(300, 40), new Vector2(0, -562), Ink);
+        // Between the move count and the close button.
+        KeysLabel(card, TextCodes.LT_keys, new Vector2(0, 116), new Vector2(430, 96));
+        Button(card, "CloseButton", "", Accent, new Vector2(0.5f, 0f), new Vector2(200, 64), new Vector2(0, 48), close, TextCodes.Ok);
 
         var script = layer.AddComponent<LT_TutorialScript>();
         script.movementsText = moves;

@@ -6,4 +6,5 @@ public static partial class TextCodes
     public const string LT_movements = "LT_movements";
     public const string LT_target = "LT_target";
     public const string LT_tutorial = "LT_tutorial";
+    public const string LT_keys = "LT_keys";
 }

@@ -16,6 +16,8 @@ public static class MasterMindArt
     public static readonly Color ActiveRowColor = Color.FromHex("#E4DEFC");
     public static readonly Color ResultBacking = Color.FromHex("#CBD1DE");
 
+    private const float KeyBadge = 28;
+
     private static SpriteAtlas? Atlas => Resources.FindAtlas(N.Atlas);
 
     private static Sprite? Sprite(string name) => Atlas?.GetSprite(name);
@@ -65,8 +67,14 @@ public static class MasterMindArt
         chance.background.RaycastTarget = false;
         chance.idleColor = RowColor;
         chance.activeColor = ActiveRowColor;
+        chance.lostColor = Palette.SurfaceSunken;
         chance.colorsContainer = Container(o, "Holes", Vector2.Zero);
         chance.colorPrefab = hole;
+        // A row given up for a hint: the hint's bulb where its holes were.
+        var lost = Panel(o, "Lost", Palette.MutedText, Centre, new Vector2(30, 30)).WithSprite(CommonSprite(ArtNames.Common.IconHint));
+        lost.RaycastTarget = false;
+        lost.GameObject.SetActive(false);
+        chance.lostMark = lost.GameObject;
 
         var left = new GameObject("LeftPanel", o);
         left.Transform.Place(Centre, new Vector2(L.SidePanelWidth, L.RowHeight), new Vector2(-L.SidePanelX(4), 0));
@@ -128,7 +136,12 @@ public static class MasterMindArt
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick += script.ClickOnColor;
-        script.keyLabel = Label(root, "Key", "", 16, new Vector2(1f, 0f), new Vector2(20, 20), new Vector2(2, 2), Palette.MutedText);
+        // The number key on a dark disc at the corner, readable over every colour and the page.
+        var badge = Panel(root, "KeyBadge", Palette.Text, new Vector2(1f, 0f), new Vector2(KeyBadge, KeyBadge), new Vector2(2, 4))
+            .WithSprite(CommonSprite(ArtNames.Common.RoundButton));
+        badge.RaycastTarget = false;
+        script.keyLabel = Label(badge.GameObject, "Key", "", 19, Centre, new Vector2(KeyBadge, KeyBadge), default, Color.White);
+        script.keyLabel.Bold = true;
     });
 
     /// <summary>A code peg: its colour under a cover, and a cross for a miss of the last row.</summary>

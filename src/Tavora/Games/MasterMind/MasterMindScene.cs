@@ -21,6 +21,7 @@ public sealed class MasterMindScene : ISceneBuilder
         var root = frame.Root;
         var game = frame.Game;
         var board = MasterMindArt.Board(game, out var solutionPanel, out var solution, out var rows, out var palette);
+        var cursorRing = FocusRing.Create(game, name: "CursorRing");
         frame.AddEndScreen();
         frame.AddAnimator("MM");
 
@@ -32,6 +33,7 @@ public sealed class MasterMindScene : ISceneBuilder
         m.solutionPanelRT = solutionPanel;
         m.solutionContainer = solution;
         m.chances = rows;
+        m.cursorRing = cursorRing;
         m.colorButtonContainer = palette;
         m.colorRowPrefab = MasterMindArt.RowTemplate("ColorRow");
         m.colorButtonPrefab = MasterMindArt.ColorButtonTemplate();

@@ -19,21 +19,27 @@ public static class MasterMindTutorial
     private static readonly int[] Picks = [2, 0, 1];
     private static readonly MM_ResultTypes[] DemoFeedback = [MM_ResultTypes.OK, MM_ResultTypes.WRONG, MM_ResultTypes.EMPTY];
     private const float Pitch = 70f, HoleSize = 56f;
-    private const float CodeY = 118f, RowY = 36f, PaletteY = -72f;
+    private const float CodeY = 112f, RowY = 34f, PaletteY = -66f;
+    private static readonly Vector2 DemoSize = new(420, 280);
     private static readonly Vector2 CheckAt = new(150, RowY);
     private static readonly Vector2 Finger = new(14, -30);
+    // The palette sits left of centre so the resting hand has room at its right.
+    private const float PaletteX = -40f, PalettePitch = 76f;
+    private static readonly Vector2 Rest = new(165, PaletteY + 8);
 
     private static Vector2 HoleAt(int k) => new((k - 1) * Pitch - 20, RowY);
-    private static Vector2 PaletteAt(int k) => new((k - 1.5f) * (Pitch + 10), PaletteY);
+    private static Vector2 PaletteAt(int k) => new(PaletteX + (k - 1.5f) * PalettePitch, PaletteY);
 
     public static GameObject Tutorial(GameObject root, Action close)
     {
         var atlas = Resources.FindAtlas(N.Atlas);
         Sprite? S(string name) => atlas?.GetSprite(name);
-        var parts = TutorialCard(root, TextCodes.MM_tutorial, close, new Vector2(420, 360));
+        var parts = TutorialCard(root, TextCodes.MM_tutorial, close, DemoSize, TextCodes.MM_keys);
         var demo = parts.Image;
-        // The second caption runs to four lines in some languages.
+        // The third caption runs to four lines in some languages: it gets the top of the card, the
+        // demonstration the middle and the keys the room above the button.
         parts.Caption.FontSize = 22;
+        parts.Caption.Transform.Place(new Vector2(0.5f, 1f), new Vector2(400, 120), new Vector2(0, -18));
         for (int k = 0; k < 3; k++)
             Panel(demo, "Cover_" + k, Palette.Text, Centre, new Vector2(HoleSize + 4, HoleSize), new Vector2(HoleAt(k).X, CodeY)).WithSimple(S(N.Cover));
         Panel(demo, "Row", MasterMindArt.ActiveRowColor, Centre, new Vector2(380, 66), new Vector2(0, RowY)).WithSprite(CommonSprite(ArtNames.Common.Pill));
@@ -58,7 +64,7 @@ public static class MasterMindTutorial
             ring.GameObject.SetActive(false);
             Panel(demo, "Color_" + k, Palette.MasterMind, Centre, new Vector2(HoleSize, HoleSize), PaletteAt(k)).WithSimple(S(N.Colors[(int)DemoPalette[k]]));
         }
-        var hand = TutorialHand(demo, new Vector2(80, 96), PaletteAt(0) + Finger + new Vector2(0, -90));
+        var hand = TutorialHand(demo, new Vector2(80, 96), Rest);
         var layer = parts.Layer;
         var script = layer.AddComponent<MM_TutorialScript>();
         script.tutoText = parts.Caption;

@@ -106,7 +106,7 @@ public static class NonogramArt
     /// <summary>The tutorial layer: the rules, a hand filling and crossing a small grid, the keys, and a close button.</summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        var layer = Layer(root, "Tutorial", 40);
+        var layer = Layer(root, "Tutorial", LayerOrder.Tutorial);
         Fill(layer, "Dim", new Color(0, 0, 0, 0.6f));
         var card = Card(layer, "Card", Centre, new Vector2(480, 700)).GameObject;
         Caption(card, "Caption", TextCodes.NG_tutorial, 24, 17, 64, 84, Ink);

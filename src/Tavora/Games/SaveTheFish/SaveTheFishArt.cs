@@ -43,7 +43,7 @@ public static class SaveTheFishArt
 
     // The demonstration: a column of four free cells, the fish on top, the tank two below; the hand
     // swipes down, the tank slides to the bottom and the fish stops right above it.
-    private const float DemoCell = 86f;
+    private const float DemoCell = 70f;
     private const int DemoRows = 4;
 
     private static Vector2 DemoCentre(int x, int y) => new((x - 0.5f) * DemoCell, (1.5f - y) * DemoCell);
@@ -51,7 +51,7 @@ public static class SaveTheFishArt
     /// <summary>The tutorial layer: a hand swiping down over a small board, a caption and a close button.</summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        var parts = TutorialCard(root, TextCodes.SF_tutorial, close, new Vector2(2 * DemoCell, DemoRows * DemoCell));
+        var parts = TutorialCard(root, TextCodes.SF_tutorial, close, new Vector2(2 * DemoCell, DemoRows * DemoCell), TextCodes.SF_keys);
         var demo = parts.Image;
         for (int y = 0; y < DemoRows; y++)
             for (int x = 0; x < 2; x++)

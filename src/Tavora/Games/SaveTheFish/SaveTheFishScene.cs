@@ -29,7 +29,9 @@ public sealed class SaveTheFishScene : ISceneBuilder
         grid.ChildAlignment = LayoutAlignment.UpperLeft;
         var tokens = new GameObject("Tokens", game);
         tokens.Transform.Place(Centre, board.Transform.SizeDelta, new Vector2(0, -30));
-        var moves = Label(game, "MovesLabel", "", Typography.Body, new Vector2(0.5f, 0f), new Vector2(360, 44), new Vector2(0, 70), Ink);
+        var hintArrow = HintArrow.Create(game);
+        // Between the tallest board and the play tools along the bottom.
+        var moves = Label(game, "MovesLabel", "", Typography.Body, new Vector2(0.5f, 0f), new Vector2(360, 36), new Vector2(0, 80), Ink);
         game.AddComponent<SwipeDetector>();
         frame.AddEndScreen();
         frame.AddAnimator("SF");
@@ -39,6 +41,7 @@ public sealed class SaveTheFishScene : ISceneBuilder
         var m = new GameObject("GameManager").AddComponent<SF_GameManager>();
         frame.Wire(m, LevelButtonTemplate<SF_LevelButtonScript>());
         m.movesLabel = moves;
+        m.hintArrow = hintArrow;
         m.gridLayoutTransform = board.GameObject;
         m.gridLayoutGroup = grid;
         m.movableObjectPanelTransform = tokens;

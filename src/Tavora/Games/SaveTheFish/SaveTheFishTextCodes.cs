@@ -4,4 +4,5 @@ namespace Tavora.Scripts;
 public static partial class TextCodes
 {
     public const string SF_tutorial = "SF_tutorial";
+    public const string SF_keys = "SF_keys";
 }

@@ -30,11 +30,18 @@ public static class SumonArt
         ringImage.RaycastTarget = false;
         ring.SetActive(false);
         number.selectedObject = ring;
+        var hint = Stretched(root, "Hint", 2, -0.06f, out _);
+        var hintImage = hint.AddComponent<Image>().WithSprite(Atlas?.GetSprite(ArtNames.Sumon.Selected));
+        hintImage.Color = hintImage.Sprite == null ? Palette.Gold.WithAlpha(0.5f) : Palette.Gold;
+        hintImage.RaycastTarget = false;
+        hint.SetActive(false);
+        number.hintMark = hint;
         var digit = Stretched(root, "Digit", 3, 0f, out number.textCanvas);
         number.numberText = digit.AddComponent<Text>();
         number.numberText.Font = GameHost.Current.Font;
         number.numberText.FontSize = Typography.BoardDigit;
         number.numberText.Color = Color.White;
+        number.numberText.Bold = true;
         var particles = Stretched(root, "Particles", 4, 0f, out _);
         number.sparks = new BallisticMotion[SparkCount];
         var spark = Atlas?.GetSprite(ArtNames.Sumon.Particle);
@@ -78,9 +85,11 @@ public static class SumonArt
     /// <summary>The target pill: a caption over the number to make.</summary>
     public static Text TargetPill(GameObject parent, string name, Vector2 anchor, Vector2 offset)
     {
-        var pill = Panel(parent, name, Palette.Surface, anchor, new Vector2(200, 112), offset).WithSprite(Atlas?.GetSprite(ArtNames.Sumon.Pill));
-        LocalLabel(pill.GameObject, "Caption", TextCodes.SU_target, Typography.Caption, new Vector2(0.5f, 1f), new Vector2(190, 30), new Vector2(0, -22), Palette.MutedText);
-        return Label(pill.GameObject, "Value", "", Typography.Title, Centre, new Vector2(190, 70), new Vector2(0, -12), Palette.Text);
+        var pill = Panel(parent, name, Palette.Surface, anchor, new Vector2(220, 124), offset).WithSprite(Atlas?.GetSprite(ArtNames.Sumon.Pill));
+        var caption = LocalLabel(pill.GameObject, "Caption", TextCodes.SU_target, Typography.Body, new Vector2(0.5f, 1f), new Vector2(204, 36), new Vector2(0, -26), Palette.MutedText);
+        caption.Wrap = false;
+        caption.MinFontSize = Typography.Caption;
+        return Label(pill.GameObject, "Value", "", Typography.Title, Centre, new Vector2(204, 70), new Vector2(0, -16), Palette.Text);
     }
 
     /// <summary>The end screen's pill, in place of the score: a back, the fill running from red to green, its edge and the percentage.</summary>
@@ -116,15 +125,21 @@ public static class SumonArt
 
     // The demonstration board, 2 x 3: targets 5 (2 + 3), 8 (4 + 4) and 6 (1 + 5).
     private static readonly int[] DemoDigits = [2, 3, 4, 4, 1, 5];
-    private const float DemoCell = 96f;
+    private const float DemoCell = 84f;
     private const float Step = 0.7f;
-    private const float DemoTargetHeight = 130f;
+    private const float DemoTargetHeight = 132f;
+    /// <summary>Room under the pieces for the hand pressing the lower row.</summary>
+    private const float HandBelow = 30f;
 
     /// <summary>The tutorial layer: a hand tapping pairs that make the target over a small board, under the caption.</summary>
     public static GameObject Tutorial(GameObject root, Action close)
     {
-        var parts = TutorialCard(root, TextCodes.SU_tutorial, close, new Vector2(3 * DemoCell, 2 * DemoCell + DemoTargetHeight));
+        var parts = TutorialCard(root, TextCodes.SU_tutorial, close, new Vector2(3 * DemoCell, 2 * DemoCell + DemoTargetHeight + HandBelow), TextCodes.SU_keys);
         var demo = parts.Image;
+        // A caption of up to two lines at the top, the demonstration (with the hand below its pieces)
+        // under it and the keys above the button.
+        parts.Caption.Transform.Place(new Vector2(0.5f, 1f), new Vector2(380, 84), new Vector2(0, -18));
+        parts.Caption.MinFontSize = 20;
         var target = TargetPill(demo, "Target", new Vector2(0.5f, 1f), new Vector2(0, -4));
         target.Value = "5";
         var atlas = Atlas;
@@ -137,7 +152,7 @@ public static class SumonArt
             ring.GameObject.SetActive(false);
             Label(piece.GameObject, "Digit", DemoDigits[i].ToString(System.Globalization.CultureInfo.InvariantCulture), Typography.Heading, Centre, new Vector2(DemoCell, DemoCell));
         }
-        var hand = TutorialHand(demo, new Vector2(80, 96), HandAt(0));
+        var hand = TutorialHand(demo, new Vector2(70, 84), HandAt(0));
 
         var script = parts.Layer.AddComponent<SU_TutorialScript>();
         script.targetText = target;
@@ -145,9 +160,9 @@ public static class SumonArt
         return parts.Layer;
     }
 
-    private static Vector2 DemoCentre(int i) => new((i % 3 - 1) * DemoCell, (0.5f - i / 3) * DemoCell - DemoTargetHeight / 2);
+    private static Vector2 DemoCentre(int i) => new((i % 3 - 1) * DemoCell, (0.5f - i / 3) * DemoCell - (DemoTargetHeight - HandBelow) / 2);
 
-    private static Vector2 HandAt(int i) => DemoCentre(i) + new Vector2(14, -30);
+    private static Vector2 HandAt(int i) => DemoCentre(i) + new Vector2(12, -26);
 
     /// <summary>Time the hand presses piece <paramref name="k"/> of the demonstration.</summary>
     public static float DemoPressTime(int k) => 0.6f + Step * k;

@@ -13,7 +13,8 @@ public sealed class SumonScene : ISceneBuilder
     public const string SceneName = "Sumon";
     public string Name => SceneName;
 
-    private const float BoardTop = 280f, BoardBottom = 20f;
+    // Under the target pill, over the play tools.
+    private const float BoardTop = 280f, BoardBottom = GameSceneKit.ToolRowY + GameSceneKit.ToolButtonSize / 2 + 12f;
 
     private static SU_GameManager? M => SU_GameManager.Instance;
 
@@ -31,6 +32,7 @@ public sealed class SumonScene : ISceneBuilder
         var board = new GameObject("Board", area);
         board.Transform.Place(Centre, new Vector2(360, 360));
         var grid = board.AddComponent<GridLayoutGroup>();
+        var cursorRing = FocusRing.Create(game, name: "CursorRing");
         var end = frame.AddEndScreen();
         // The pill shows the score in place of the score text.
         end.Score.GameObject.SetActive(false);
@@ -45,6 +47,7 @@ public sealed class SumonScene : ISceneBuilder
         frame.Wire(m, LevelButtonTemplate<SU_LevelButtonScript>());
         m.scoreText_ = null;
         m.numbersGrid = board;
+        m.cursorRing = cursorRing;
         m.gamePanelGLG = grid;
         m.numberPrefab = SumonArt.NumberTemplate();
         m.targetText = target;

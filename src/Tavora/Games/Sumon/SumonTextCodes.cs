@@ -5,4 +5,5 @@ public static partial class TextCodes
 {
     public const string SU_tutorial = "SU_tutorial";
     public const string SU_target = "SU_target";
+    public const string SU_keys = "SU_keys";
 }

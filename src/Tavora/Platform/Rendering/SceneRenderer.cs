@@ -96,7 +96,7 @@ public sealed class SceneRenderer
         if (!layout.IsCurrent(text, font, rect, scale)) layout.Build(text, font, rect, scale, engine.TextMeasurer);
 
         var m = text.Transform.LocalToWorld;
-        var plain = layout.Plain.AsSpan();
+        var plain = layout.Plain;
         var runs = layout.Runs;
         float boldOffset = layout.Size * 0.04f;
         for (int i = 0; i < runs.Count; i++)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 
 namespace Tavora.Platform;
 
@@ -15,7 +14,11 @@ internal sealed class TextLayout
 
     private readonly List<(int Start, Color? Color)> colourChanges = new(4);
     private readonly List<(int Start, int Length)> lines = new(4);
-    private readonly StringBuilder plain = new();
+    /// <summary>The plain form of a text with tags, in a buffer that grows only for a longer text than any before.</summary>
+    private char[] plainChars = new char[32];
+    private int plainLength;
+    /// <summary>A text without tags is its own plain form.</summary>
+    private string? plainText = "";
     private readonly List<Run> runs = new(4);
     private readonly Stack<Color> colourStack = new(2);
 
@@ -27,7 +30,8 @@ internal sealed class TextLayout
     private bool wrap;
     private Vector2 rectSize;
 
-    public string Plain { get; private set; } = "";
+    /// <summary>The text with its colour tags (and carriage returns) taken out.</summary>
+    public ReadOnlySpan<char> Plain => plainText != null ? plainText.AsSpan() : plainChars.AsSpan(0, plainLength);
     public float Size { get; private set; }
     public IReadOnlyList<Run> Runs => runs;
 
@@ -62,7 +66,7 @@ internal sealed class TextLayout
 
     private void StripTags(string s)
     {
-        plain.Clear();
+        plainLength = 0;
         colourChanges.Clear();
         var stack = colourStack;
         stack.Clear();
@@ -79,7 +83,7 @@ internal sealed class TextLayout
                     if (close > 7 && Color.TryParseHex(arg, out var c))
                     {
                         stack.Push(c);
-                        colourChanges.Add((plain.Length, c));
+                        colourChanges.Add((plainLength, c));
                         i += close + 1;
                         continue;
                     }
@@ -87,16 +91,23 @@ internal sealed class TextLayout
                 else if (rest.StartsWith("</color>", StringComparison.OrdinalIgnoreCase) && stack.Count > 0)
                 {
                     stack.Pop();
-                    colourChanges.Add((plain.Length, stack.Count > 0 ? stack.Peek() : null));
+                    colourChanges.Add((plainLength, stack.Count > 0 ? stack.Peek() : null));
                     i += 8;
                     continue;
                 }
             }
-            if (s[i] != '\r') plain.Append(s[i]);
+            if (s[i] != '\r') AppendPlain(s[i]);
             i++;
         }
-        // A text with no tags and no carriage returns is its own plain form: a changed value costs no copy.
-        Plain = plain.Length == s.Length ? s : plain.ToString();
+        // A text with no tags and no carriage returns is its own plain form; one with tags is read from
+        // the buffer, so a changed value costs no new string either way.
+        plainText = plainLength == s.Length ? s : null;
+    }
+
+    private void AppendPlain(char c)
+    {
+        if (plainLength == plainChars.Length) Array.Resize(ref plainChars, plainChars.Length * 2);
+        plainChars[plainLength++] = c;
     }
 
     private static bool IsSpace(char c) => c == ' ' || c == '\t' || c == '\u3000';
@@ -107,7 +118,7 @@ internal sealed class TextLayout
     private void BreakLines(Font f, float size, float maxWidth, ITextMeasurer measurer)
     {
         lines.Clear();
-        var text = Plain.AsSpan();
+        var text = Plain;
         int para = 0;
         while (para <= text.Length)
         {
@@ -162,7 +173,7 @@ internal sealed class TextLayout
         float height = measurer.LineHeight(f, size) * lineSpacing * lines.Count;
         if (height > rect.Height) return false;
         foreach (var (start, length) in lines)
-            if (measurer.MeasureWidth(f, size, Plain.AsSpan(start, length)) > rect.Width) return false;
+            if (measurer.MeasureWidth(f, size, Plain.Slice(start, length)) > rect.Width) return false;
         return true;
     }
 
@@ -183,7 +194,7 @@ internal sealed class TextLayout
         for (int li = 0; li < lines.Count; li++)
         {
             var (start, length) = lines[li];
-            float width = measurer.MeasureWidth(f, size, Plain.AsSpan(start, length));
+            float width = measurer.MeasureWidth(f, size, Plain.Slice(start, length));
             float x = column switch
             {
                 0 => rect.X,
@@ -203,7 +214,7 @@ internal sealed class TextLayout
         {
             var colour = ColourAt(pos, out int next);
             int runEnd = Math.Min(end, next);
-            float dx = measurer.MeasureWidth(f, size, Plain.AsSpan(start, pos - start));
+            float dx = measurer.MeasureWidth(f, size, Plain.Slice(start, pos - start));
             if (runEnd > pos) runs.Add(new Run(pos, runEnd - pos, new Vector2(x + dx, baseline), colour));
             pos = runEnd;
         }

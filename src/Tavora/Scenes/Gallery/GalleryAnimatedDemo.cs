@@ -138,7 +138,7 @@ public static class GalleryAnimatedDemo
         end.Transform.Stretch();
         var layer = end.AddComponent<Canvas>();
         layer.OverrideSorting = true;
-        layer.SortingOrder = 10;
+        layer.SortingOrder = LayerOrder.EndScreen;
         var panel = end.AddComponent<GalleryEndPanel>();
         var dim = new GameObject("Dim", end);
         dim.Transform.Stretch();

@@ -18,6 +18,8 @@ public sealed class SetText : Component
     public Text? textComponent;
     public string text_ = "";
     public LanguageCode language_;
+    /// <summary>Shapes the code's text before it shows (a month's name with its year); none shows it as it is.</summary>
+    public Func<string, string>? Compose;
 
     protected internal override void Awake()
     {
@@ -58,7 +60,7 @@ public sealed class SetText : Component
         language_ = hub.language_;
         // A label without a code keeps saying so in every language.
         text_ = string.IsNullOrEmpty(textCode) ? MissingText : container.texts_.GetText(language_, textCode);
-        ApplyText(text_);
+        ApplyText(Compose == null ? text_ : Compose(text_));
         textChanged = true;
     }
 

@@ -96,6 +96,7 @@ public static partial class TextCodes
     public const string HintPriceSeconds = GameTextCodes.HintPriceSeconds;
     public const string HintPriceMoves = GameTextCodes.HintPriceMoves;
     public const string KeysPlay = GameTextCodes.KeysPlay;
+    public const string HintPriceMove = GameTextCodes.HintPriceMove;
     public const string ShowClock = "show_clock";
     public const string Replay = "replay";
 
@@ -107,6 +108,10 @@ public static partial class TextCodes
     public const string DailyCompleted = "daily_completed";
     public const string DailyMissed = "daily_missed";
     public const string DailyComeback = "daily_comeback";
+    /// <summary>The banner's words for a run below the winning average.</summary>
+    public const string DailyKeepTrying = "daily_keep_trying";
+    /// <summary>The calendar's header: {0} the month's name, {1} the year.</summary>
+    public const string MonthYear = "month_year";
 
     /// <summary>Codes of the month names, January first.</summary>
     public static readonly string[] Months = [Enero, Febrero, Marzo, Abril, Mayo, Junio, Julio, Agosto, Septiembre, Octubre, Noviembre, Diciembre];

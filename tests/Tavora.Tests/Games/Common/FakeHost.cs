@@ -33,6 +33,7 @@ internal sealed class FakeHost : IGameHost
     public void SetFadesCameras() { }
     public readonly List<string> DebugLines = new();
     public void DebugPrint(string text) => DebugLines.Add(text);
+    public bool DebugMode { get; set; }
 
     public static FakeHost Install()
     {

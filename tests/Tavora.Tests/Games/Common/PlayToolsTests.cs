@@ -30,6 +30,29 @@ public sealed class PlayToolsTests
     }
 
     [Fact]
+    public void AHintIsPaidBeforeItShowsAndGivenBackWhenThereIsNone()
+    {
+        using var d = new ProbeDriver(PR_GameManager.Default with { HasPlayClock = false });
+        d.M.history = new MoveHistory<int>(new Nothing());
+        d.M.hintMoves = 2;
+        d.OpenLevel(1);
+        d.M.hint = _ => false;
+        d.Host.Key(Key.H);
+        Assert.Equal((0, 0), (d.M.history.MovesMade, d.M.HintsUsed));
+        // A hint whose move ends the level: the level is scored with the price already counted.
+        int madeAtEnd = -1;
+        d.M.hint = m =>
+        {
+            m.history!.Do(7);
+            madeAtEnd = m.history.MovesMade;
+            m.End(100, true);
+            return true;
+        };
+        d.Host.Key(Key.H);
+        Assert.Equal((3, 1), (madeAtEnd, d.M.HintsUsed));
+    }
+
+    [Fact]
     public void AGameWithoutAHistoryOrHintsShowsNoTools()
     {
         using var d = new ProbeDriver();

@@ -41,11 +41,13 @@ internal sealed class PR_GameManager : GameManagerBase<PR_Level, PR_Status>
     /// <summary>A history of no moves, for the play tools; with <see cref="hintMoves"/> a hint charges that many moves.</summary>
     public MoveHistory<int>? history;
     public int hintMoves;
+    /// <summary>What a hint does; by default it shows and changes nothing.</summary>
+    public Func<PR_GameManager, bool> hint = _ => true;
 
     protected override IMoveHistory? History => history;
     protected override bool HasHints => hintMoves > 0;
     protected override int HintMoves => hintMoves;
-    protected override bool ShowHint() => true;
+    protected override bool ShowHint() => hint(this);
 
     protected override GameSettings Settings => Current;
     protected override PR_Status PlayingStatus => PR_Status.Playing;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavora.Games.Common;
 using Tavora.Games.LondonTower;
+using Tavora.Platform;
 using Tavora.Tests.Games.Common;
 using Tavora.Tests.Support;
 
@@ -32,7 +33,10 @@ internal sealed class LT_Driver : IGameDriver
         }
     }
 
-    /// <summary>Half the time the next move of a shortest path, else a drag between random columns, now and then released off the panel.</summary>
+    /// <summary>
+    /// Half the time the next move of a shortest path, else a drag between random columns (now and then
+    /// released off the panel), a pair of column keys, an undo or a hint.
+    /// </summary>
     public bool RandomMove(TestHost host, Random random)
     {
         if (!CanMove) return false;
@@ -40,17 +44,30 @@ internal sealed class LT_Driver : IGameDriver
         {
             var (from, to) = ShortestMoves()[0];
             Drag(host, from, to);
+            return true;
         }
-        else
+        switch (random.Next(6))
         {
-            Vector2? off = random.Next(4) == 0 ? new Vector2(random.Next(0, 540), random.Next(0, 960)) : null;
-            Drag(host, random.Next(3), random.Next(3), off);
+            case 0:
+                host.Key(Key.D1 + random.Next(3));
+                host.Key(Key.D1 + random.Next(3));
+                break;
+            case 1:
+                PlayKeys.Chord(host, Key.Z);
+                break;
+            case 2:
+                host.Key(Key.H);
+                break;
+            default:
+                Vector2? off = random.Next(4) == 0 ? new Vector2(random.Next(0, 540), random.Next(0, 960)) : null;
+                Drag(host, random.Next(3), random.Next(3), off);
+                break;
         }
         return true;
     }
 
     public static Vector2 ColumnCentre(TestHost host, int column) =>
-        host.Engine.Scenes.Active.Find("Canvas/Game/PlayPanel/Column_" + column)!.Transform.WorldRect.Center;
+        host.Engine.Scenes.Active.Find("Canvas/Game/Panels/PlayPanel/Column_" + column)!.Transform.WorldRect.Center;
 
     /// <summary>Presses on a column, drags past the threshold, up off the panel and on to <paramref name="to"/> (or a point), and releases there.</summary>
     public static void Drag(TestHost host, int from, int to, Vector2? releaseAt = null)

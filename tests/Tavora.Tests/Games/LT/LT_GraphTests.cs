@@ -119,4 +119,57 @@ public sealed class LT_GraphTests
         Assert.All(picked, t => Assert.InRange(t.minMoves, min, max));
         Assert.Equal(atMin, picked.Count(t => t.minMoves == min));
     }
+
+    /// <summary>From every arrangement toward every target: the hinted move is legal and brings the target one move nearer.</summary>
+    [Fact]
+    public void TheHintedMoveIsLegalAndOnAShortestWayToEveryTarget()
+    {
+        var nodes = Tables.allNodes_.SelectMany(r => r).ToList();
+        foreach (var start in nodes)
+            foreach (var target in nodes)
+            {
+                int distance = LT_GraphUtility.GOOD_BFS(start.name_, target.name_, Tables.allNodes_).Count - 1;
+                bool hinted = Tables.NextMove(start.columns_, target.name_, out var move);
+                Assert.Equal(distance > 0, hinted);
+                if (!hinted) continue;
+                var board = new LT_Board();
+                board.SetState(start.columns_);
+                Assert.True(board.CanMove(move), $"{start.name_} to {target.name_}: {move}");
+                board.Apply(move);
+                int after = Tables.NameOf(board.columns_);
+                Assert.Equal(distance - 1, LT_GraphUtility.GOOD_BFS(after, target.name_, Tables.allNodes_).Count - 1);
+            }
+    }
+
+    [Fact]
+    public void EveryLegalMoveIsTakenBackByItsRevertAndNoOtherMoveIsAllowed()
+    {
+        foreach (var node in Tables.allNodes_.SelectMany(r => r))
+        {
+            var legal = LegalMoves(node.columns_).Select(Key).ToHashSet();
+            int allowed = 0;
+            for (int from = -1; from <= 3; from++)
+                for (int to = -1; to <= 3; to++)
+                {
+                    var board = new LT_Board();
+                    board.SetState(node.columns_);
+                    var move = new LT_Move(from, to);
+                    if (!board.CanMove(move)) continue;
+                    allowed++;
+                    board.Apply(move);
+                    Assert.Contains(Key(board.columns_), legal);
+                    Assert.Equal(board.columns_, board.tempColumns_);
+                    board.Revert(move);
+                    Assert.Equal(node.columns_, board.columns_);
+                }
+            Assert.Equal(legal.Count, allowed);
+        }
+    }
+
+    [Fact]
+    public void TheSharedTablesAreBuiltOnceAndAgreeWithFreshOnes()
+    {
+        Assert.Same(LT_MoveTables.Shared, LT_MoveTables.Shared);
+        Assert.Equal(Tables.tests_.Select(l => l.Count), LT_MoveTables.Shared.tests_.Select(l => l.Count));
+    }
 }

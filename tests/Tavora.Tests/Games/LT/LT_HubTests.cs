@@ -28,6 +28,6 @@ public sealed class LT_HubTests
         host.Run(0.6f);
         Assert.Equal(GameLayer.Game, m.activeLayer_);
         Assert.StartsWith("Züge: <color=#ffffffff>0</color> / ", m.movementsText!.Value);
-        Assert.Equal("Ziel", host.Engine.Scenes.Active.Find("Canvas/Game/TargetCard/Label")!.GetRequiredComponent<Text>().Value);
+        Assert.Equal("Ziel", host.Engine.Scenes.Active.Find("Canvas/Game/Panels/TargetCard/Label")!.GetRequiredComponent<Text>().Value);
     }
 }

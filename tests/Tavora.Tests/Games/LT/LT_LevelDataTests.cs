@@ -25,7 +25,7 @@ public sealed class LT_LevelDataTests
         Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.True(levels.Count >= 30);
         Assert.Equal(Enumerable.Range(1, levels.Count).Select(i => i.ToString()), levels.Select(l => l.code_));
-        var tables = new LT_MoveTables();
+        var tables = LT_MoveTables.Shared;
         double last = 0;
         foreach (var level in levels)
         {
@@ -50,6 +50,8 @@ public sealed class LT_LevelDataTests
     [InlineData("1,3,2", "outside")]
     [InlineData("1,2,9", "outside")]
     [InlineData("1,-1,2", "outside")]
+    [InlineData("1,0,2", "outside 1..8")]
+    [InlineData("1,0,0", "outside 1..8")]
     [InlineData("1,a,2", "not two numbers")]
     [InlineData("1,2", "expected 3 fields")]
     public void ALevelWithARangeThatCannotBeDrawnIsLeftOutWithAnError(string line, string reason)

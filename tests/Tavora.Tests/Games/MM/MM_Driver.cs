@@ -31,13 +31,22 @@ internal sealed class MM_Driver : IGameDriver
         host.Run(RevealTime);
     }
 
-    /// <summary>A palette tap, a number key, a hole tap, a check press or, now and then, the code painted in.</summary>
+    /// <summary>A palette tap, a number key, a hole tap, a check press, a key of the cursor or the play tools or, now and then, the code painted in.</summary>
     public bool RandomMove(TestHost host, Random random)
     {
         if (!CanMove) return false;
         var m = M!;
-        switch (random.Next(10))
+        switch (random.Next(14))
         {
+            case 10:
+                host.Key(random.Next(2) == 0 ? Key.Space : Key.Right);
+                break;
+            case 11:
+                host.ControlKey(random.Next(2) == 0 ? Key.Z : Key.Y);
+                break;
+            case 12:
+                host.Key(random.Next(2) == 0 ? Key.H : Key.R);
+                break;
             case 0 or 1 or 2:
                 TapColor(host, m.board.palette[random.Next(m.board.palette.Length)]);
                 break;

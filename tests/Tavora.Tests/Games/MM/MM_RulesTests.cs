@@ -154,6 +154,84 @@ public sealed class MM_RulesTests
         }
     }
 
+    [Theory]
+    [InlineData(3, 3, 1)]
+    [InlineData(5, 4, 2)]
+    [InlineData(8, 5, 3)]
+    [InlineData(8, 6, 4)]
+    public void TheHintsGuessAgreesWithEveryAnswerAndRepeatedHintsBreakTheCode(int colors, int size, int seed)
+    {
+        var board = new MM_Board();
+        board.Start(colors, size, new GameRandom(seed));
+        var guess = new MM_Color[size];
+        var row = new MM_Color[size];
+        // A first row of a wrong guess, then the hint's guess row after row.
+        Fill(board, 0, [.. board.code[1..], board.code[0]]);
+        Assert.Equal(MM_Outcome.Continue, board.Check(out _, out _));
+        var outcome = MM_Outcome.Continue;
+        while (outcome == MM_Outcome.Continue)
+        {
+            Assert.True(board.ConsistentGuess(guess));
+            Assert.Equal(size, guess.Distinct().Count());
+            Assert.All(guess, c => Assert.Contains(c, board.palette));
+            for (int r = 0; r < board.currentChance; r++)
+            {
+                for (int h = 0; h < size; h++) row[h] = board.holes[r, h];
+                Assert.Equal((board.corrects[r], board.incorrects[r]), MM_Rules.Count(guess, row));
+            }
+            Assert.True(board.AgreesWithAnswers(board.code, row), "the code agrees with every answer");
+            Fill(board, board.currentChance, guess);
+            outcome = board.Check(out _, out _);
+        }
+        Assert.Equal(MM_Outcome.Won, outcome);
+    }
+
+    [Fact]
+    public void ACodeThatContradictsAnAnswerIsNotAHint()
+    {
+        var board = Started(4, 3, out var code);
+        Fill(board, 0, [code[0], code[1], board.palette.First(c => !code.Contains(c))]);
+        board.Check(out int exact, out _);
+        Assert.Equal(2, exact);
+        var row = new MM_Color[3];
+        // A guess with none of the first row's places right cannot be the code.
+        Assert.False(board.AgreesWithAnswers([code[1], code[0], code[2]], row));
+        Assert.True(board.AgreesWithAnswers(code, row));
+    }
+
+    [Fact]
+    public void APaidRowEndsTheLevelARowEarlierAndTheLastRowCannotPay()
+    {
+        var board = Started(4, 4, out var code);
+        MM_Color[] almost = [code[0], code[1], code[2], code[0]];
+        Assert.True(board.PayRow());
+        Assert.Equal(8, board.lastChance);
+        for (int row = 0; row < 8; row++)
+        {
+            Fill(board, row, almost);
+            Assert.Equal(MM_Outcome.Continue, board.Check(out _, out _));
+        }
+        Assert.False(board.CanPayRow);
+        Assert.False(board.PayRow());
+        Fill(board, 8, almost);
+        Assert.Equal(MM_Outcome.Lost, board.Check(out int corrects, out _));
+        Assert.Equal(3, corrects);
+    }
+
+    [Fact]
+    public void EmptyingAHoleOfAFilledRowTakesTheCheckAway()
+    {
+        var board = Started(4, 4, out var code);
+        Fill(board, 0, code);
+        Assert.True(board.CanCheck);
+        board.SetHole(0, 2, NONE);
+        Assert.False(board.CanCheck);
+        Assert.False(board.CheckPaintColor());
+        board.SetHole(0, 2, code[2]);
+        Assert.True(board.CheckPaintColor());
+        Assert.True(board.CanCheck);
+    }
+
     private static MM_Board Started(int colors, int size, out MM_Color[] code)
     {
         var board = new MM_Board();

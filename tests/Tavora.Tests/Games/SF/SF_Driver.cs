@@ -32,13 +32,25 @@ internal sealed class SF_Driver : IGameDriver
             Swipe(host, d);
             host.Run(SlideTime);
         }
-        host.Run(0.3f);
+        // The fish slides into the tank, then the end card comes.
+        host.Run(SF_GameManager.WinMomentSeconds + 0.3f);
     }
 
-    /// <summary>Half the time the solver's next swipe, else any direction; a third of them by arrow key.</summary>
+    /// <summary>Half the time the solver's next swipe, else any direction (a third of them by arrow key), now and then an undo or a hint.</summary>
     public bool RandomMove(TestHost host, Random random)
     {
         if (!CanMove) return false;
+        int pick = random.Next(10);
+        if (pick == 0)
+        {
+            PlayKeys.Chord(host, Key.Z);
+            return true;
+        }
+        if (pick == 1)
+        {
+            host.Key(Key.H);
+            return true;
+        }
         // Random swipes can leave a board that cannot be won any more; then any direction.
         var solution = Solution();
         var direction = solution != null && random.Next(2) == 0 ? solution[0] : (MoveDirection)random.Next(4);

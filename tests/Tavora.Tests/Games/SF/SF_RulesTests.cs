@@ -2,6 +2,7 @@ using Tavora.Games.SaveTheFish;
 
 namespace Tavora.Tests.Games.SF;
 
+[Collection("Engine")]
 public sealed class SF_RulesTests
 {
     private static SF_Board Board(string digits)
@@ -80,5 +81,71 @@ public sealed class SF_RulesTests
         Assert.False(SF_Level.TryParse(digits, out var cells, out var error));
         Assert.Empty(cells);
         Assert.Contains(reason, error);
+    }
+
+    private static string Grid(SF_Board b) => string.Concat(Enumerable.Range(0, b.Rows * SF_Board.Columns).Select(i => (int)b.tokenGrid[i % SF_Board.Columns, i / SF_Board.Columns]));
+
+    private static IEnumerable<SF_Level> ShippedLevels()
+    {
+        using var host = new Tavora.Tests.Support.TestHost();
+        var holder = new Tavora.Platform.GameObject("loader");
+        holder.SetActive(false);
+        var loader = holder.AddComponent<SF_LevelLoader>();
+        loader.ReloadLevels();
+        return loader.levels_.ToList();
+    }
+
+    /// <summary>
+    /// On every shipped level, from its start and from the positions a few wrong swipes lead to: each
+    /// hinted swipe shortens the fewest swipes left by one, until it wins.
+    /// </summary>
+    [Fact]
+    public void TheHintedSwipeIsOnAShortestWinFromAnyPosition()
+    {
+        var solver = new SF_Solver();
+        var random = new Random(7);
+        foreach (var level in ShippedLevels())
+        {
+            var board = new SF_Board();
+            board.Load(level.tabletop);
+            for (int wrong = random.Next(3); wrong > 0; wrong--) board.Swipe((MoveDirection)random.Next(4));
+            var left = SF_Solver.Solve(Cells(board));
+            if (left == null)
+            {
+                Assert.False(solver.FirstSwipe(board, out _));
+                continue;
+            }
+            for (int n = left.Length; n > 0; n--)
+            {
+                Assert.True(solver.FirstSwipe(board, out var d), $"level {level.code_}");
+                board.Swipe(d);
+                if (n == 1) Assert.True(d == MoveDirection.Down && board.FishAboveTank, $"level {level.code_}");
+                else Assert.Equal(n - 1, SF_Solver.Solve(Cells(board))!.Length);
+            }
+        }
+    }
+
+    private static SF_TokenType[] Cells(SF_Board b) => Grid(b).Select(c => (SF_TokenType)(c - '0')).ToArray();
+
+    [Theory]
+    [InlineData("200000003000")]
+    [InlineData("210000030000")]
+    [InlineData("02030000")]
+    public void RevertTakesASwipeBackAndApplyMakesItAgain(string digits)
+    {
+        foreach (var d in Enum.GetValues<MoveDirection>())
+        {
+            var board = Board(digits);
+            var move = board.Swipe(d);
+            string after = Grid(board);
+            board.Revert(move);
+            Assert.Equal(digits, Grid(board));
+            Assert.Equal(move.FishBefore, board.Fish);
+            Assert.Equal(move.TankBefore, board.Tank);
+            Assert.Equal(after != digits, board.Moved(board.Swipe(d)));
+            board.Revert(move);
+            board.Apply(move);
+            Assert.Equal(after, Grid(board));
+        }
     }
 }

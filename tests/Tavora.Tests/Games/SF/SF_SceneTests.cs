@@ -120,8 +120,13 @@ public sealed class SF_SceneTests
         Assert.Equal(SF_InGameStatus.EndAnimation, d.M.inGameStatus_);
         Assert.Equal(score, d.M.score_);
         Assert.Equal($"[moves]: {made}/5", d.M.finalTimeText_!.Value);
-        Assert.Equal(animation, d.M.gameAnimation_!.CurrentStateName);
         Assert.Contains(sound, d.Hub.Sounds);
+        // The fish slides into the tank before the end card comes; the moves show only on the card.
+        Assert.True(d.M.fish!.InTank);
+        Assert.Equal("SF_WinAnimationReset", d.M.gameAnimation_!.CurrentStateName);
+        Assert.False(d.M.movesLabel!.GameObject.ActiveSelf);
+        d.Host.Run(SF_GameManager.WinMomentSeconds + 0.05f);
+        Assert.Equal(animation, d.M.gameAnimation_!.CurrentStateName);
     }
 
     [Fact]
@@ -181,22 +186,21 @@ public sealed class SF_SceneTests
     }
 
     [Fact]
-    public void FirstVisitOpensTheTutorialAndTheBackKeyDoesNothing()
+    public void FirstVisitOpensTheTutorialAndTheBackKeyGoesBackAsInEveryGame()
     {
         using var d = new SF_SceneDriver(firstVisit: true);
         Assert.Equal(GameLayer.Tutorial, d.M.activeLayer_);
         Assert.Equal(1, Prefs.GetInt("SF_launched"));
-        d.Host.Key(Key.Escape);
-        Assert.Equal(GameLayer.Tutorial, d.M.activeLayer_);
         d.Host.Run(0.7f);
         Assert.True(d.M.Tutorial.GetRequiredComponent<SF_TutorialScript>().FingerDown);
-        d.Press("Canvas/Tutorial/Card/CloseButton");
-        Assert.Equal(GameLayer.LevelSelector, d.M.activeLayer_);
         d.Host.Key(Key.Escape);
-        Assert.Equal(0, d.Hub.HomeCalls);
+        Assert.Equal(GameLayer.LevelSelector, d.M.activeLayer_);
         d.OpenLevel(1);
         d.Host.Key(Key.Escape);
         d.Host.Run(SF_SceneDriver.FadeTime);
-        Assert.Equal(GameLayer.Game, d.M.activeLayer_);
+        Assert.Equal(GameLayer.LevelSelector, d.M.activeLayer_);
+        Assert.Equal(0, d.Hub.HomeCalls);
+        d.Host.Key(Key.Escape);
+        Assert.Equal(1, d.Hub.HomeCalls);
     }
 }

@@ -83,6 +83,28 @@ public sealed class SU_BoardTests
         Assert.Equal(0, board.operationsAmount);
     }
 
+    // Taps in order on the board 6 5 3 8 1 with the given target: what the last tap does.
+    [Theory]
+    [InlineData(10, new[] { 6, 5 }, SU_TapResult.Rejected)]
+    [InlineData(11, new[] { 6, 5 }, SU_TapResult.TargetReached)]
+    [InlineData(13, new[] { 6, 5, 3 }, SU_TapResult.Rejected)]
+    [InlineData(14, new[] { 6, 5, 3 }, SU_TapResult.TargetReached)]
+    [InlineData(7, new[] { 8 }, SU_TapResult.Rejected)]
+    public void ASumOverTheTargetEvenByOneIsRejected(int target, int[] digits, SU_TapResult last)
+    {
+        var random = new GameRandom(1);
+        var board = Board(6, 5, 3, 8, 1);
+        board.SetTarget(random);
+        board.target = target;
+        int[] order = [.. digits.Select(v => Array.IndexOf([6, 5, 3, 8, 1], v))];
+        for (int i = 0; i < order.Length - 1; i++) Assert.Equal(SU_TapResult.Selected, board.Tap(order[i], random));
+        Assert.Equal(last, board.Tap(order[^1], random));
+        bool taken = last == SU_TapResult.TargetReached;
+        Assert.All(order, p => Assert.Equal(!taken, board.IsActive(p)));
+        Assert.Equal(taken ? 1 : 0, board.operationsAmount);
+        Assert.Empty(board.selectedNumbers);
+    }
+
     [Fact]
     public void DeselectingLowersTheSumWithoutACheck()
     {

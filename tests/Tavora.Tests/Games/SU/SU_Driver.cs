@@ -1,5 +1,6 @@
 using Tavora.Games.Common;
 using Tavora.Games.Sumon;
+using Tavora.Platform;
 using Tavora.Tests.Games.Common;
 using Tavora.Tests.Support;
 
@@ -42,7 +43,7 @@ internal sealed class SU_Driver : IGameDriver
 
     public static void TapPiece(TestHost host, int index) => host.Tap(M!.Piece(index).Transform.WorldRect.Center);
 
-    /// <summary>A third of the time the pieces of the target, otherwise a tap on a piece still on the board.</summary>
+    /// <summary>A third of the time the pieces of the target, now and then a key of the cursor or the play tools, otherwise a tap on a piece still on the board.</summary>
     public bool RandomMove(TestHost host, Random random)
     {
         if (!CanMove) return false;
@@ -50,6 +51,16 @@ internal sealed class SU_Driver : IGameDriver
         {
             PlayTarget(host);
             return true;
+        }
+        Key[] keys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.H, Key.R];
+        switch (random.Next(6))
+        {
+            case 0:
+                host.Key(keys[random.Next(keys.Length)]);
+                return true;
+            case 1:
+                host.ControlKey(random.Next(2) == 0 ? Key.Z : Key.Y);
+                return true;
         }
         var m = M!;
         int pick = random.Next(m.numbersLeft);

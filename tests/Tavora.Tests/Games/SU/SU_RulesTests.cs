@@ -28,7 +28,7 @@ public sealed class SU_RulesTests
     [InlineData(200f, 0)]
     public void FourTargetsOfTenSecondsScore(float seconds, int score)
     {
-        Assert.Equal(score, SU_Rules.Score(SU_Rules.ScoreFraction(seconds, 10, 4)));
+        Assert.Equal(score, Tavora.Games.Common.TimeScore.Score(seconds, SU_Rules.Reference(10, 4)));
     }
 
     [Theory]
@@ -41,6 +41,17 @@ public sealed class SU_RulesTests
     public void LevelValuesAreChecked(int rows, int cols, int min, int max, int time, bool good)
     {
         Assert.Equal(good, SU_Rules.CheckLevel(rows, cols, min, max, time) == null);
+    }
+
+    [Theory]
+    [InlineData(31.6f, 3, 10, 10, 500f, 660f, 1.568f)] // 10 x 10 on 9:16: as wide as the room
+    [InlineData(40f, 4, 10, 10, 500f, 420f, 1.05f)] // 10 x 10 on 3:4: the height decides
+    [InlineData(120f, 13, 2, 3, 500f, 660f, 1f)] // 3 x 2: cells stay at the largest size
+    [InlineData(90f, 8, 3, 4, 500f, 660f, 1.333f)] // 4 x 3: grows up to cells of 120
+    [InlineData(31.6f, 3, 10, 10, 250f, 300f, 0.784f)] // a room too small shrinks the board
+    public void TheBoardIsScaledToItsRoom(float cell, int inset, int cols, int rows, float width, float height, float scale)
+    {
+        Assert.Equal(scale, SU_Rules.FitScale(cell, inset, cols, rows, width, height), 0.002f);
     }
 
     [Fact]

@@ -100,6 +100,8 @@ public sealed class SU_SceneTests
         Assert.Equal("SU_ShakeNumbers", d.M.gameAnimation_.CurrentStateName);
         Assert.Empty(d.M.selectedNumbers);
         Assert.False(d.M.Piece(0).isSelected || d.M.Piece(1).isSelected);
+        Assert.True(d.M.Piece(0).isActive && d.M.Piece(1).isActive, "an overshoot by 1 keeps its pieces");
+        Assert.Equal(0, d.Board.operationsAmount);
 
         // Deselection, once the shake is over.
         d.Host.Run(0.4f);
@@ -124,9 +126,22 @@ public sealed class SU_SceneTests
     }
 
     [Fact]
+    public void ATenByTenBoardIsAsWideAsTheScreenLetsIt()
+    {
+        using var d = new SU_SceneDriver(store: () => Prefs.SetString("SU_level_35", "1#0"));
+        d.OpenLevel(35);
+        Assert.Equal(100, d.M.PieceCount);
+        var board = d.M.numbersGrid!.Transform.WorldRect;
+        float width = d.Host.Engine.Screen.CanvasSize.X;
+        Assert.InRange(board.Width, 0.85f * width, width - 20f);
+        Assert.True(board.X >= 10f && board.X + board.Width <= width - 10f, "the board stays inside the screen");
+        Assert.True(d.M.Piece(0).numberText!.FontSize * d.M.numbersGrid.Transform.LocalScale.X >= 22f, "digits read at the board's size");
+    }
+
+    [Fact]
     public void TapsDuringTheTutorialOrTheEndAnimationDoNothing()
     {
-        using var d = new SU_SceneDriver();
+        using var d = new SU_SceneDriver(setUp: h => h.DebugMode = true);
         d.OpenLevel(1);
         d.Press("Canvas/Game/TutorialButton");
         Assert.Equal(SU_InGameStatus.TutorialOpened, d.M.inGameStatus_);
@@ -149,9 +164,20 @@ public sealed class SU_SceneTests
     }
 
     [Fact]
-    public void QSendsEveryPieceFlyingWithoutEndingTheLevel()
+    public void QDoesNothingWithoutTheHubsDebugSwitch()
     {
         using var d = new SU_SceneDriver();
+        d.OpenLevel(1);
+        d.Host.Key(Key.Q);
+        d.Host.Step(2);
+        for (int i = 0; i < d.M.PieceCount; i++) Assert.True(d.M.Piece(i).isActive);
+        Assert.Equal(d.M.PieceCount, d.Board.numbersLeft);
+    }
+
+    [Fact]
+    public void WithTheDebugSwitchQSendsEveryPieceFlyingWithoutEndingTheLevel()
+    {
+        using var d = new SU_SceneDriver(setUp: h => h.DebugMode = true);
         d.OpenLevel(1);
         var y = d.M.Piece(0).Transform.AnchoredPosition.Y;
         d.Host.Key(Key.Q);

@@ -63,25 +63,46 @@ public sealed class LT_Board
         return true;
     }
 
-    /// <summary>Ends the drag: a preview on another column becomes the move; otherwise the arrangement stays.</summary>
-    public LT_DragEnd EndDrag()
+    /// <summary>
+    /// Ends the drag: a preview on another column is the move <paramref name="move"/>, made at once;
+    /// otherwise the arrangement stays.
+    /// </summary>
+    public LT_DragEnd EndDrag(out LT_Move move)
     {
+        move = new LT_Move(draggingCol, tempSelectedCol);
         if (!isDragging_) return LT_DragEnd.None;
-        LT_DragEnd end;
-        if (draggingPieceOverColumn && !LT_Columns.AreEqual(tempColumns_, columns_))
-        {
-            LT_Columns.CopyInto(tempColumns_, columns_);
-            end = LT_DragEnd.Moved;
-        }
-        else if (draggingPieceOverColumn) end = LT_DragEnd.OwnColumn;
-        else
-        {
-            LT_Columns.CopyInto(columns_, tempColumns_);
-            end = LT_DragEnd.Outside;
-        }
-        StopDrag();
+        var end = !draggingPieceOverColumn ? LT_DragEnd.Outside : move.From == move.To ? LT_DragEnd.OwnColumn : LT_DragEnd.Moved;
+        CancelDrag();
+        if (end == LT_DragEnd.Moved) Apply(move);
         return end;
     }
+
+    public LT_DragEnd EndDrag() => EndDrag(out _);
+
+    /// <summary>Puts a dragged ball back where it was; the arrangement is unchanged.</summary>
+    public void CancelDrag()
+    {
+        LT_Columns.CopyInto(columns_, tempColumns_);
+        StopDrag();
+    }
+
+    /// <summary>Whether <paramref name="move"/> is legal now: a ball on its column, room on the other.</summary>
+    public bool CanMove(LT_Move move) =>
+        move.From != move.To && (uint)move.From < LT_Columns.Count && (uint)move.To < LT_Columns.Count
+        && LT_Columns.TopSlot(columns_[move.From]) >= 0 && LT_Columns.LowestEmpty(columns_[move.To]) >= 0;
+
+    /// <summary>Makes a legal move (see <see cref="CanMove"/>) on the arrangement, no drag under way.</summary>
+    public void Apply(LT_Move move)
+    {
+        int top = LT_Columns.TopSlot(columns_[move.From]);
+        int free = LT_Columns.LowestEmpty(columns_[move.To]);
+        columns_[move.To][free] = columns_[move.From][top];
+        columns_[move.From][top] = 0;
+        LT_Columns.CopyInto(columns_, tempColumns_);
+    }
+
+    /// <summary>Takes back <paramref name="move"/>, the last one made.</summary>
+    public void Revert(LT_Move move) => Apply(move.Reversed());
 
     private void StopDrag()
     {

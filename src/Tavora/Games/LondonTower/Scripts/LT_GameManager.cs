@@ -8,9 +8,10 @@ namespace Tavora.Games.LondonTower;
 /// <summary>
 /// London tower's screen: the framework's flow plus the panels. Three balls on columns of 1, 2 and 3
 /// slots are dragged one at a time until the play panel matches the target; three problems per level,
-/// each scored by how few extra moves it took.
+/// each scored by how few extra moves it took. Every move is a value of the level's history, made by a
+/// drag or by keys (1 2 3, or the arrows and Space, take a ball and drop it); an undone move still counts.
 /// </summary>
-public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
+public sealed partial class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>, IMoveTarget<LT_Move>
 {
     public static readonly GameSettings Settings_ = new("LT", "LT_Levels", "LT_level_", "LT_launched", HasSkipButton: false);
     public static LT_GameManager? Instance;
@@ -21,8 +22,19 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
     public AudioClip? previewClip, placeClip, takeClip, releaseClip, finishPanel;
     public LT_Test currentTest;
     public Text? movementsText;
-    /// <summary>Moves made on the current panel.</summary>
+    /// <summary>Moves counted on the current panel: every move made (undone or not) and the hints' price.</summary>
     public int movements;
+    /// <summary>Moves a hint adds to the count.</summary>
+    public const int MovesPerHint = 1;
+    /// <summary>The moves on the panel in play.</summary>
+    public MoveHistory<LT_Move> Moves { get; private set; } = null!;
+    /// <summary>The keyboard's column (drawn with the focus ring) and the arrow of the last hint.</summary>
+    public BoardCursor? cursor;
+    public HintArrow? hintArrow;
+    /// <summary>The hinted move while its arrow shows.</summary>
+    public LT_Move? HintMove { get; private set; }
+    /// <summary>A ball is held by the keys (rather than dragged by the pointer).</summary>
+    public bool KeyHeld { get; private set; }
     /// <summary>
     /// The ball following the pointer while a dragged ball is previewed on no column; its parent's origin
     /// is where <see cref="DragCeiling"/> is measured from.
@@ -36,8 +48,8 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
     /// <summary>A shuffle of the theme's ball pictures; the first three are the level's balls.</summary>
     public int[] spriteIndexes = [];
 
-    /// <summary>Every arrangement and every problem by its fewest moves.</summary>
-    public readonly LT_MoveTables tables = LT_MoveTables.Shared;
+    /// <summary>Every arrangement and every problem by its fewest moves, built once per process.</summary>
+    public LT_MoveTables tables => LT_MoveTables.Shared;
 
     public TOL_Node[][] allNodes_ => tables.allNodes_;
     public List<LT_Test>[] tests_ => tables.tests_;
@@ -51,9 +63,18 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
     protected override LT_InGameStatus ChangingPanelStatus => LT_InGameStatus.ChangingPanel;
     protected override LT_InGameStatus EndAnimationStatus => LT_InGameStatus.EndAnimation;
 
+    protected override IMoveHistory History => Moves;
+    /// <summary>Scored by moves although it has a clock: the play history keeps the moves of every panel.</summary>
+    protected override int MovesMade => Moves.MovesMade;
+    protected override bool HasHints => true;
+    protected override string HintPrice => Host.GetText(GameTextCodes.HintPriceMove);
+    /// <summary>The tools wait while the pointer drags a ball; a ball held by the keys is put back first.</summary>
+    protected override bool ToolsAvailable => base.ToolsAvailable && (KeyHeld || !isDragging_);
+
     protected internal override void Awake()
     {
         Instance = this;
+        Moves = new MoveHistory<LT_Move>(this);
         base.Awake();
     }
 
@@ -73,7 +94,7 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
         for (int i = 0; i < spriteIndexes.Length; i++) spriteIndexes[i] = i;
         for (int i = 0; i < spriteIndexes.Length; i++)
         {
-            int j = Rand.Range(i, spriteIndexes.Length);
+            int j = BoardRandom.Range(i, spriteIndexes.Length);
             (spriteIndexes[i], spriteIndexes[j]) = (spriteIndexes[j], spriteIndexes[i]);
         }
         if (items.Length >= LT_Columns.Balls)
@@ -86,6 +107,9 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
         if (playPanel != null) playPanel.Transform.LocalScale = Vector2.One;
         if (targetPanel != null) targetPanel.Transform.LocalScale = Vector2.One;
         Panels.Start(LT_Rules.PanelsPerLevel);
+        movementTexts = LT_Rules.MovementsTexts(Host.GetText(TextCodes.LT_movements));
+        Moves.Reset();
+        cursor?.Hide();
         GenerateGamePanel();
     }
 
@@ -95,24 +119,37 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
         if (currentLevel_ == null) return;
         int total = tables.CountInRange(currentLevel_.min_, currentLevel_.max_);
         if (total == 0) return;
-        var test = tables.Pick(currentLevel_.min_, Rand.Range(0, total));
+        var test = tables.Pick(currentLevel_.min_, BoardRandom.Range(0, total));
         currentTest = test;
         playPanel?.SetState(tables.GetNode(test.startNode).columns_);
         targetPanel?.SetState(tables.GetNode(test.endNode).columns_);
         DeleteDraggingPiece();
+        KeyHeld = false;
+        Moves.Clear();
+        HideHint();
+        cursor?.Reset(1, LT_Columns.Count, 0, LT_Columns.Count - 1);
         movements = 0;
         PrintMovements();
     }
 
+    /// <summary>The counter's texts of this level, made when it starts.</summary>
+    private string[][] movementTexts = [];
+
     public void PrintMovements()
     {
-        if (movementsText != null)
-            movementsText.Value = LT_Rules.MovementsText(Host.GetText(TextCodes.LT_movements), movements, currentTest.minMoves);
+        if (movementsText == null) return;
+        int min = currentTest.minMoves;
+        movementsText.Value = min > 0 && min < movementTexts.Length && movements < LT_Rules.CountedTexts
+            ? movementTexts[min][movements]
+            : LT_Rules.MovementsText(Host.GetText(TextCodes.LT_movements), movements, min);
     }
 
     public void BeginDrag(int column)
     {
-        if (!IsPlaying || playPanel == null || !playPanel.board.BeginDrag(column)) return;
+        if (!IsPlaying || playPanel == null) return;
+        PutBackHeldBall();
+        if (!playPanel.board.BeginDrag(column)) return;
+        HideHint();
         playPanel.DrawState(true);
         if (draggingPiece != null)
         {
@@ -126,14 +163,14 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
 
     public void PointerEnter(int column)
     {
-        if (!IsPlaying || playPanel == null || !playPanel.board.PointerEnter(column)) return;
+        if (!IsPlaying || playPanel == null || KeyHeld || !playPanel.board.PointerEnter(column)) return;
         playPanel.DrawState(true);
         Previewed();
     }
 
     public void PointerExit(int column)
     {
-        if (!IsPlaying || playPanel == null || !playPanel.board.PointerExit(column)) return;
+        if (!IsPlaying || playPanel == null || KeyHeld || !playPanel.board.PointerExit(column)) return;
         playPanel.DrawState(true);
         if (draggingPiece == null) return;
         FollowPointer();
@@ -142,8 +179,8 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
 
     public void EndDrag()
     {
-        if (!IsPlaying || playPanel == null) return;
-        var end = playPanel.board.EndDrag();
+        if (!IsPlaying || playPanel == null || KeyHeld) return;
+        var end = playPanel.board.EndDrag(out var move);
         if (end == LT_DragEnd.None) return;
         DeleteDraggingPiece();
         playPanel.DrawState(false);
@@ -152,10 +189,68 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
             Host.PlaySound(releaseClip, 1f);
             return;
         }
+        // The drag has moved the ball on the board already.
+        Moves.Record(move);
+        Moved();
+    }
+
+    /// <summary>After a move made by a drag or the keys: counted, sounded, and the panel checked.</summary>
+    private void Moved()
+    {
         movements++;
         PrintMovements();
         Host.PlaySound(placeClip, 1f);
-        if (targetPanel != null && LT_Columns.AreEqual(playPanel.columns_, targetPanel.columns_)) PanelSolved();
+        CheckSolved();
+    }
+
+    private void CheckSolved()
+    {
+        if (playPanel != null && targetPanel != null && LT_Columns.AreEqual(playPanel.columns_, targetPanel.columns_)) PanelSolved();
+    }
+
+    public void Apply(in LT_Move move) => OnBoard(move, revert: false);
+
+    public void Revert(in LT_Move move) => OnBoard(move, revert: true);
+
+    /// <summary>Makes or takes back a move of the history on the play panel (a ball held by the keys goes back first).</summary>
+    private void OnBoard(in LT_Move move, bool revert)
+    {
+        if (playPanel == null) return;
+        PutBackHeldBall();
+        if (revert) playPanel.board.Revert(move);
+        else playPanel.board.Apply(move);
+        playPanel.DrawState(false);
+        HideHint();
+    }
+
+    /// <summary>Undo, redo or a restart of the panel: the count stays; a redo may reach the target.</summary>
+    protected override void OnHistoryChanged()
+    {
+        Host.PlaySound(releaseClip, 1f);
+        CheckSolved();
+    }
+
+    /// <summary>The next move of a shortest way to the target, drawn as an arrow from the ball to where it goes; it costs <see cref="MovesPerHint"/>.</summary>
+    protected override bool ShowHint()
+    {
+        if (playPanel == null || !tables.NextMove(playPanel.columns_, currentTest.endNode, out var move)) return false;
+        PutBackHeldBall();
+        HintMove = move;
+        if (hintArrow != null)
+        {
+            var from = playPanel.itemImages[move.From].columnImages[LT_Columns.TopSlot(playPanel.columns_[move.From])];
+            var to = playPanel.itemImages[move.To].columnImages[LT_Columns.LowestEmpty(playPanel.columns_[move.To])];
+            hintArrow.Show(from.Transform.WorldRect.Center, to.Transform.WorldRect.Center);
+        }
+        movements += MovesPerHint;
+        PrintMovements();
+        return true;
+    }
+
+    private void HideHint()
+    {
+        HintMove = null;
+        hintArrow?.Hide();
     }
 
     private void Previewed()
@@ -173,7 +268,9 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
 
     protected override void OnFrame()
     {
-        if (activeLayer_ == GameLayer.Game && IsPlaying && isDragging_) FollowPointer();
+        if (activeLayer_ != GameLayer.Game || !IsPlaying) return;
+        if (isDragging_ && !KeyHeld) FollowPointer();
+        ReadKeys();
     }
 
     /// <summary>Puts the floating ball under the pointer, no higher than <see cref="DragCeiling"/> in its container.</summary>
@@ -189,10 +286,12 @@ public sealed class LT_GameManager : GameManagerBase<LT_Level, LT_InGameStatus>
     /// <summary>Scores the panel; the change of panel follows, or after the third the level ends with the average.</summary>
     private void PanelSolved()
     {
+        HideHint();
         int score = LT_Rules.PanelScore(movements, currentTest.minMoves);
-        Log.Info("Sequence " + sequenceIndex + ": " + score + " points");
+        Log.Info(LT_Rules.PanelLine(sequenceIndex, score));
         Host.PlaySound(finishPanel, 1f);
         if (FinishPanel(score)) return;
+        cursor?.Hide();
         ComputeFinalScore();
         EndAnimation();
     }

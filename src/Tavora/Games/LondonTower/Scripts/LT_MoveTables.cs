@@ -13,12 +13,12 @@ public sealed class LT_MoveTables
     /// <summary>List d holds every ordered pair d moves apart, in the order the pairs were searched.</summary>
     public List<LT_Test>[] tests_ = [];
 
-    private static LT_MoveTables? shared;
-
-    /// <summary>The tables, built once per process on first use (they are never changed after).</summary>
-    public static LT_MoveTables Shared => shared ??= new();
-
     public LT_MoveTables() => LoadMovements();
+
+    private static readonly Lazy<LT_MoveTables> shared = new(() => new LT_MoveTables());
+
+    /// <summary>The tables of the process: built on first use, then read by every London-tower scene.</summary>
+    public static LT_MoveTables Shared => shared.Value;
 
     public TOL_Node GetNode(int name) => LT_GraphUtility.GetNode(name, allNodes_);
 
@@ -41,6 +41,38 @@ public sealed class LT_MoveTables
                         int n = path.Count;
                         tests_[n - 1].Add(new LT_Test(path[n - 1], path[0], n - 1));
                     }
+    }
+
+    /// <summary>The name of the node holding <paramref name="columns"/>, 0 for none.</summary>
+    public int NameOf(int[][] columns)
+    {
+        foreach (var row in allNodes_)
+            foreach (var node in row)
+                if (LT_Columns.AreEqual(node.columns_, columns)) return node.name_;
+        return 0;
+    }
+
+    /// <summary>
+    /// The first move of a shortest way from <paramref name="columns"/> to the arrangement of node
+    /// <paramref name="target"/>, along the path the tables hold; false when it is reached already.
+    /// </summary>
+    public bool NextMove(int[][] columns, int target, out LT_Move move)
+    {
+        move = default;
+        int from = NameOf(columns);
+        if (from == 0 || from == target) return false;
+        // The path runs from the target back to here: its last but one node is one move away.
+        var path = GetNode(from).paths_[target / 10 - 1][target % 10 - 1];
+        var next = GetNode(path[^2]).columns_;
+        int lost = -1, gained = -1;
+        for (int i = 0; i < LT_Columns.Count; i++)
+        {
+            int d = LT_Columns.TopSlot(next[i]) - LT_Columns.TopSlot(columns[i]);
+            if (d < 0) lost = i;
+            else if (d > 0) gained = i;
+        }
+        move = new LT_Move(lost, gained);
+        return lost >= 0 && gained >= 0;
     }
 
     /// <summary>How many pairs need between <paramref name="min"/> and <paramref name="max"/> moves.</summary>

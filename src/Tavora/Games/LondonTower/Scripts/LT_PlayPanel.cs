@@ -16,6 +16,8 @@ public sealed class LT_PlayPanel : Component
     public readonly Sprite?[] sprites = new Sprite?[LT_Columns.Balls];
     /// <summary>Left, middle and right column.</summary>
     public LT_ItemImages[] itemImages = [];
+    /// <summary>The pointer areas of the columns (the play panel's), where the keyboard's column cursor is drawn.</summary>
+    public RectTransform[] columnAreas = [];
     public SpriteAtlas? spriteAtlas;
 
     public int[][] columns_ => board.columns_;

@@ -10,3 +10,10 @@ public sealed record LT_ThemeData(string[] items_, Tavora.Platform.Color backCol
 
 /// <summary>What the end of a drag did.</summary>
 public enum LT_DragEnd { None, Moved, OwnColumn, Outside }
+
+/// <summary>A move: the top ball of column <see cref="From"/> onto the lowest empty slot of column <see cref="To"/>.</summary>
+public readonly record struct LT_Move(int From, int To)
+{
+    /// <summary>The move that takes the ball back.</summary>
+    public LT_Move Reversed() => new(To, From);
+}

@@ -19,7 +19,11 @@ public sealed class MM_Board
     /// <summary>[row, hole]; NONE is an empty hole.</summary>
     public MM_Color[,] holes = new MM_Color[0, 0];
     public bool[] isAllFilled = new bool[MM_Rules.Chances];
+    /// <summary>The answer each checked row got.</summary>
+    public readonly int[] corrects = new int[MM_Rules.Chances], incorrects = new int[MM_Rules.Chances];
     public int currentChance;
+    /// <summary>The last row that can be played; each hint pays with one row from the bottom.</summary>
+    public int lastChance = MM_Rules.Chances - 1;
     public MM_Color selectedColor = MM_Color.NONE;
     public bool canPickColor;
     /// <summary>Set once a row is all exact or the tenth row is checked.</summary>
@@ -47,7 +51,10 @@ public sealed class MM_Board
         for (int r = 0; r < MM_Rules.Chances; r++)
             for (int h = 0; h < size; h++) holes[r, h] = MM_Color.NONE;
         Array.Clear(isAllFilled);
+        Array.Clear(corrects);
+        Array.Clear(incorrects);
         currentChance = 0;
+        lastChance = MM_Rules.Chances - 1;
         selectedColor = MM_Color.NONE;
         canPickColor = true;
         finished = false;
@@ -64,16 +71,26 @@ public sealed class MM_Board
     /// <summary>Whether a hole of <paramref name="row"/> takes a colour now.</summary>
     public bool IsInteractable(int row) => !finished && row == currentChance;
 
+    /// <summary>Whether painting the picked colour into a hole of <paramref name="row"/> changes anything.</summary>
+    public bool CanPaint(int row, int hole) =>
+        IsInteractable(row) && hole >= 0 && hole < Size && selectedColor != MM_Color.NONE && holes[row, hole] != selectedColor;
+
     /// <summary>Paints the picked colour into a hole of the active row; false when nothing changes.</summary>
     public bool Paint(int row, int hole)
     {
-        if (!IsInteractable(row) || hole < 0 || hole >= Size || selectedColor == MM_Color.NONE || holes[row, hole] == selectedColor)
-            return false;
-        holes[row, hole] = selectedColor;
+        if (!CanPaint(row, hole)) return false;
+        SetHole(row, hole, selectedColor);
         return true;
     }
 
-    /// <summary>True exactly when the active row has just got its last colour; it stays filled after.</summary>
+    /// <summary>Puts a colour (or NONE) in a hole of the open row; an emptied hole makes the row unfilled again.</summary>
+    public void SetHole(int row, int hole, MM_Color color)
+    {
+        holes[row, hole] = color;
+        if (color == MM_Color.NONE) isAllFilled[row] = false;
+    }
+
+    /// <summary>True exactly when the active row has just got its last colour; it stays filled until a hole is emptied.</summary>
     public bool CheckPaintColor()
     {
         int row = currentChance;
@@ -94,10 +111,63 @@ public sealed class MM_Board
         Span<MM_Color> row = stackalloc MM_Color[Size];
         for (int h = 0; h < Size; h++) row[h] = holes[currentChance, h];
         (corrects, incorrects) = MM_Rules.Count(code, row);
+        this.corrects[currentChance] = corrects;
+        this.incorrects[currentChance] = incorrects;
         if (corrects == Size) return Finish(MM_Outcome.Won);
-        if (currentChance == MM_Rules.Chances - 1) return Finish(MM_Outcome.Lost);
+        if (currentChance >= lastChance) return Finish(MM_Outcome.Lost);
         currentChance++;
         return MM_Outcome.Continue;
+    }
+
+    /// <summary>A row below the open one is left to pay a hint with.</summary>
+    public bool CanPayRow => !finished && currentChance < lastChance;
+
+    /// <summary>Gives up the last playable row; false when the open row is the last one.</summary>
+    public bool PayRow()
+    {
+        if (!CanPayRow) return false;
+        lastChance--;
+        return true;
+    }
+
+    /// <summary>
+    /// A code that agrees with the answer of every checked row (the hidden code always does): the first
+    /// in palette order. Written into <paramref name="guess"/> (length <see cref="Size"/>); false only
+    /// before a level starts.
+    /// </summary>
+    public bool ConsistentGuess(Span<MM_Color> guess)
+    {
+        if (Size == 0 || guess.Length < Size) return false;
+        Span<bool> used = stackalloc bool[palette.Length];
+        Span<MM_Color> row = stackalloc MM_Color[Size];
+        return Extend(guess[..Size], used, row, 0);
+    }
+
+    private bool Extend(Span<MM_Color> guess, Span<bool> used, Span<MM_Color> row, int at)
+    {
+        if (at == guess.Length) return AgreesWithAnswers(guess, row);
+        for (int c = 0; c < palette.Length; c++)
+        {
+            if (used[c]) continue;
+            used[c] = true;
+            guess[at] = palette[c];
+            bool found = Extend(guess, used, row, at + 1);
+            used[c] = false;
+            if (found) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="candidate"/>, were it the code, gives every checked row its answer.</summary>
+    public bool AgreesWithAnswers(ReadOnlySpan<MM_Color> candidate, Span<MM_Color> row)
+    {
+        for (int r = 0; r < currentChance; r++)
+        {
+            for (int h = 0; h < Size; h++) row[h] = holes[r, h];
+            var (exact, colour) = MM_Rules.Count(candidate, row);
+            if (exact != corrects[r] || colour != incorrects[r]) return false;
+        }
+        return true;
     }
 
     /// <summary>No colour picked and no more picking.</summary>

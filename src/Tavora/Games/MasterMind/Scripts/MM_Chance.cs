@@ -22,7 +22,9 @@ public sealed class MM_Chance : Component
     public Prefab? resultRowPrefab, resultPrefab;
     /// <summary>The row's backing; lit while the row is active.</summary>
     public Image? background;
-    public Color idleColor = Color.White, activeColor = Color.White;
+    public Color idleColor = Color.White, activeColor = Color.White, lostColor = Color.White;
+    /// <summary>The mark of a row given up for a hint.</summary>
+    public GameObject? lostMark;
     public bool isAllFilled;
     public MM_Result[] results = [];
     public MM_ColorHole[] colors = [];
@@ -61,7 +63,17 @@ public sealed class MM_Chance : Component
         resultPanel?.SetActive(false);
         leftPanelRT?.GameObject.SetActive(true);
         rightPanelRT?.GameObject.SetActive(true);
+        colorsContainer?.SetActive(true);
+        lostMark?.SetActive(false);
         isAllFilled = false;
+    }
+
+    /// <summary>The row is given up to pay a hint: its holes go and a mark says so.</summary>
+    public void SetLost()
+    {
+        colorsContainer?.SetActive(false);
+        lostMark?.SetActive(true);
+        if (background != null) background.Color = lostColor;
     }
 
     private void BuildResults(int size)
@@ -112,6 +124,13 @@ public sealed class MM_Chance : Component
         checkButton?.SetActive(true);
         if (checkButtonBtn != null) checkButtonBtn.Interactable = true;
         resultPanel?.SetActive(false);
+    }
+
+    /// <summary>A hole of the filled row was emptied again (an undo): the check button stays but cannot be pressed.</summary>
+    public void DisableCheckButton()
+    {
+        isAllFilled = false;
+        if (checkButtonBtn != null) checkButtonBtn.Interactable = false;
     }
 
     public void EnableResultPanel()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavora.Design;
 using Tavora.Games.Common;
 using Tavora.Platform;
 
@@ -9,7 +10,7 @@ namespace Tavora.Games.MasterMind;
 /// rows checked one after another; the level ends on an all-exact row or after the tenth, with a
 /// reveal of the code, and scores the share of exact holes in the last row.
 /// </summary>
-public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>, IGameScreen
+public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>, IMoveTarget<MM_Move>
 {
     public static readonly GameSettings Settings_ = new("MM", "MM_Levels", "MM_level_", "MM_launched",
         BackKeyInDaily: true, HasSkipButton: false);
@@ -37,6 +38,12 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
 
     /// <summary>The level in play.</summary>
     public readonly MM_Board board = new();
+    /// <summary>The open row's paints; a checked row is final.</summary>
+    public MoveHistory<MM_Move> Moves { get; private set; } = null!;
+    /// <summary>The keyboard cursor's ring, on a hole of the open row.</summary>
+    public FocusRing? cursorRing;
+    public BoardCursor? Cursor { get; private set; }
+    private readonly MM_Color[] hint = new MM_Color[MM_Rules.MaxSize];
     private readonly List<MM_ColorButton> colorButtons = new(8);
     private Sprite?[] sprites = [];
     private float fittedHeight;
@@ -53,10 +60,15 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
     protected override MM_InGameStatus CountdownStatus => MM_InGameStatus.Countdown;
     protected override MM_InGameStatus TutorialOpenedStatus => MM_InGameStatus.TutorialOpened;
     protected override MM_InGameStatus EndAnimationStatus => MM_InGameStatus.EndAnimation;
+    protected override IMoveHistory History => Moves;
+    protected override bool HasHints => true;
+    /// <summary>A hint is paid with a row: the last playable row is given up.</summary>
+    protected override string HintPrice => Host.GetText(Tavora.Scripts.TextCodes.MM_hint_price);
 
     protected internal override void Awake()
     {
         Instance = this;
+        Moves = new MoveHistory<MM_Move>(this);
         sprites = new Sprite?[colorSprites.Length];
         for (int i = 0; i < sprites.Length; i++) sprites[i] = spriteAtlas?.GetSprite(colorSprites[i]);
         base.Awake();
@@ -67,29 +79,26 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>
-    /// The fade's layer change. Backing out of a daily game shows the daily start panel again over the
-    /// selector, so the run goes on with the day's level rather than any level picked there.
-    /// </summary>
-    void IGameScreen.ChangeLayerFromFade()
-    {
-        bool leavingDailyGame = DailyMode && action_ == GameAction.CloseLevel;
-        ChangeLayerFromFade();
-        if (leavingDailyGame) objInicioDaily?.SetActive(true);
-    }
-
     protected override LevelLoaderBase<MM_Level> CreateLevelLoader() => AddComponent<MM_LevelLoader>();
 
     protected override void BeginPlay()
     {
         MM_Chance.DestroyChildren(solutionContainer);
         MM_Chance.DestroyChildren(colorButtonContainer);
+        colorButtonContainer?.SetActive(true);
         colorButtons.Clear();
         for (int i = 0; i < chances.Length; i++)
             chances[i].Transform.AnchoredPosition = new Vector2(endAnimInitialX, MM_Layout.RowY(i));
         FitBoard();
+        Moves.Reset();
         GenerateGamePanel();
         if (chances.Length > 0) chances[0].SetActive();
+        if (cursorRing != null && currentLevel_ != null)
+        {
+            Cursor ??= new BoardCursor(cursorRing, (_, c) => OpenHole(c)?.Transform);
+            Cursor.Reset(1, currentLevel_.size_);
+            Cursor.Hide();
+        }
     }
 
     /// <summary>Draws the palette and the code, lays them out and empties the ten rows.</summary>
@@ -99,7 +108,7 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
         int size = currentLevel_.size_;
         // Each level's draw starts from the colours in order, so it depends on the random state alone.
         board.ResetColorList();
-        board.Start(currentLevel_.colorsAmount_, size, Engine.Current.Random);
+        board.Start(currentLevel_.colorsAmount_, size, BoardRandom);
         BuildPalette();
         if (solutionPanelRT != null) solutionPanelRT.SizeDelta = new Vector2(MM_Layout.SolutionWidth(size), solutionPanelRT.SizeDelta.Y);
         solutionColors = new MM_SolutionColorHole[size];
@@ -165,10 +174,9 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
 
     public void PressHole(MM_ColorHole hole)
     {
-        if (!IsPlaying || !hole.isInteractable || !board.Paint(hole.row, hole.index)) return;
+        if (!IsPlaying || !hole.isInteractable || !board.CanPaint(hole.row, hole.index)) return;
         Host.PlaySound(putColor_Clip, 1f);
-        hole.SetColor(board.selectedColor);
-        CheckPaintColor();
+        Moves.Do(new MM_Move(hole.row, hole.index, board.selectedColor, board.holes[hole.row, hole.index]));
     }
 
     /// <summary>Once the active row's last hole gets a colour its check button becomes pressable.</summary>
@@ -181,7 +189,10 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
     {
         if (!IsPlaying || chance.index != board.currentChance || !board.CanCheck) return;
         Host.PlaySound(endChance_Clip, 1f);
+        // A checked row is final.
+        Moves.Clear();
         CheckChance();
+        Cursor?.MoveTo(0, 0);
     }
 
     public void CheckChance()
@@ -215,6 +226,10 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
     /// <summary>Starts the reveal: crosses on the code pegs the last row missed, the other rows about to slide out.</summary>
     public void ShowFinalResultAnimation()
     {
+        Cursor?.Hide();
+        // Picking is over: the palette goes, leaving the revealed code and the last row to read under
+        // the lifted end card.
+        colorButtonContainer?.SetActive(false);
         endAnimFinished = false;
         endAnimStart = Time.Seconds;
         var active = chances[board.currentChance];
@@ -256,22 +271,12 @@ public sealed class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>,
         if (fittedHeight != Screen.CanvasSize.Y) FitBoard();
     }
 
-    // Number keys (top row or keypad) pick the palette's colours in order; Enter checks the active row when it can be.
-    private void HandleKeys()
-    {
-        int digit = Input.GetDigitDown();
-        if (digit >= 1 && digit <= colorButtons.Count) colorButtons[digit - 1].ClickOnColor();
-        if (!Input.GetKeyDown(Key.Enter) || board.currentChance >= chances.Length) return;
-        var check = chances[board.currentChance].checkButtonBtn;
-        if (check != null && check.IsInteractable) check.Press();
-    }
-
-    /// <summary>The board keeps its size on a tall screen and shrinks to fit under the top bar on a short one.</summary>
+    /// <summary>The board keeps its size on a tall screen and shrinks to fit between the bars on a short one.</summary>
     private void FitBoard()
     {
         fittedHeight = Screen.CanvasSize.Y;
         if (boardRT == null) return;
-        float scale = MathF.Min(1f, (fittedHeight - MM_Layout.TopBar) / MM_Layout.BoardHeight);
+        float scale = MathF.Min(1f, (fittedHeight - MM_Layout.TopBar - MM_Layout.ToolsBar) / MM_Layout.BoardHeight);
         boardRT.LocalScale = new Vector2(scale, scale);
     }
 }

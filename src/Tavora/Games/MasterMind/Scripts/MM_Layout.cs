@@ -6,11 +6,13 @@ public static class MM_Layout
     public const float BoardWidth = 540, BoardHeight = 840;
     /// <summary>Room the top bar keeps above the board.</summary>
     public const float TopBar = 122;
+    /// <summary>Room the play tools keep under the board (their row's top, less the board's own margin).</summary>
+    public const float ToolsBar = 70;
     public const float SolutionY = 368;
     public const float FirstRowY = 296, RowPitch = 58, RowHeight = 52;
     public const float HoleSize = 46, HolePitch = 54;
     public const float SidePanelWidth = 72;
-    public const float PegSize = 18, PegPitch = 21;
+    public const float PegSize = 20, PegPitch = 22;
     public const float PaletteY = -300, PaletteRowPitch = 76, PaletteButtonSize = 64, PalettePitch = 84;
     /// <summary>How far the other rows slide out in the reveal.</summary>
     public const float EndAnimEndX = 600;

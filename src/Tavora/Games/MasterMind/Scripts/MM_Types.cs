@@ -10,3 +10,6 @@ public enum MM_InGameStatus { Countdown = 0, Playing = 1, EndAnimation = 2, Tuto
 
 /// <summary>What checking a row decided.</summary>
 public enum MM_Outcome { Continue, Won, Lost }
+
+/// <summary>A hole of the open row painted <paramref name="Color"/>; <paramref name="Was"/> is what it held before.</summary>
+public readonly record struct MM_Move(int Row, int Hole, MM_Color Color, MM_Color Was);

@@ -115,7 +115,7 @@ public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGame
         NG_Picture? picture = null;
         if (currentLevel_ != null)
         {
-            int first = Rand.Range(1, NG_Level.Pictures + 1);
+            int first = BoardRandom.Range(1, NG_Level.Pictures + 1);
             for (int k = 0; k < NG_Level.Pictures && picture == null; k++)
                 picture = NG_PictureFile.Load(currentLevel_.PictureName((first - 1 + k) % NG_Level.Pictures + 1), columns, rows);
         }

@@ -29,7 +29,16 @@ public sealed class SF_Board
         }
     }
 
-    /// <summary>Puts the fish and the tank on other free cells (for the solver).</summary>
+    /// <summary>Becomes a copy of <paramref name="other"/>, reusing its grid when the size matches.</summary>
+    public void CopyFrom(SF_Board other)
+    {
+        if (tokenGrid.GetLength(1) != other.Rows) tokenGrid = new SF_TokenType[Columns, other.Rows];
+        Array.Copy(other.tokenGrid, tokenGrid, tokenGrid.Length);
+        Fish = other.Fish;
+        Tank = other.Tank;
+    }
+
+    /// <summary>Puts the fish and the tank on other free cells (for the solver, and to take a swipe back).</summary>
     public void PlaceTokens(SF_Cell fish, SF_Cell tank)
     {
         tokenGrid[Fish.x, Fish.y] = SF_TokenType.BaseTyle;
@@ -71,9 +80,10 @@ public sealed class SF_Board
         return target;
     }
 
-    /// <summary>A whole swipe on the logic alone: both tokens slide in the visit order.</summary>
-    public void Swipe(MoveDirection direction)
+    /// <summary>A whole swipe: both tokens slide in the visit order. Returns the move, which <see cref="Revert"/> takes back.</summary>
+    public SF_Move Swipe(MoveDirection direction)
     {
+        var move = new SF_Move(direction, Fish, Tank);
         if (TankFirst(direction))
         {
             Slide(Tank, direction);
@@ -84,7 +94,17 @@ public sealed class SF_Board
             Slide(Fish, direction);
             Slide(Tank, direction);
         }
+        return move;
     }
+
+    /// <summary>Makes the swipe of <paramref name="move"/> again (a redo).</summary>
+    public void Apply(SF_Move move) => Swipe(move.Direction);
+
+    /// <summary>Takes back <paramref name="move"/>, the last swipe made.</summary>
+    public void Revert(SF_Move move) => PlaceTokens(move.FishBefore, move.TankBefore);
+
+    /// <summary>Whether <paramref name="move"/> slid either token.</summary>
+    public bool Moved(SF_Move move) => Fish != move.FishBefore || Tank != move.TankBefore;
 
     /// <summary>The win test, after the tank's downward slide: the fish is on the cell right above it.</summary>
     public bool FishAboveTank => Tank.y > 0 && Fish == new SF_Cell(Tank.x, Tank.y - 1);

@@ -6,15 +6,26 @@ namespace Tavora.Games.SaveTheFish;
 
 /// <summary>
 /// Save the fish's screen: the framework's flow plus the board. Each swipe slides the fish and its
-/// tank together; a downward swipe that leaves the fish right above the tank wins. Scored by swipes.
+/// tank together; a downward swipe that leaves the fish right above the tank wins. Scored by swipes:
+/// every swipe counts, one that moved nothing and one undone included. Swipes that moved the board are
+/// the level's history.
 /// </summary>
-public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
+public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>, IMoveTarget<SF_Move>
 {
     public static readonly GameSettings Settings_ = new("SF", "SF_Levels", "SF_level_", "SF_launched",
-        HasSkipButton: false, HasPlayClock: false, HasBackKey: false);
+        HasSkipButton: false, HasPlayClock: false);
     public static SF_GameManager? Instance;
 
+    /// <summary>Swipes counted: every accepted swipe (undone or not) and the hints' price.</summary>
     public int movementsDone;
+    /// <summary>Moves a hint adds to the count.</summary>
+    public const int MovesPerHint = 1;
+    /// <summary>The swipes that moved the board.</summary>
+    public MoveHistory<SF_Move> Moves { get; private set; } = null!;
+    private readonly SF_Solver solver = new();
+    public HintArrow? hintArrow;
+    /// <summary>The hinted swipe while its arrow shows.</summary>
+    public MoveDirection? HintSwipe { get; private set; }
     /// <summary>The board's logic; <c>board.tokenGrid</c> is the grid [x, y].</summary>
     public readonly SF_Board board = new();
     public SF_SquareTablero[,] gridLayout = new SF_SquareTablero[SF_Board.Columns, 0];
@@ -38,6 +49,11 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
     protected override SF_InGameStatus TutorialOpenedStatus => SF_InGameStatus.TutorialOpened;
     protected override SF_InGameStatus EndAnimationStatus => SF_InGameStatus.EndAnimation;
     protected override (int Made, int Target) EndScreenMoves => (movementsDone, currentLevel_?.movements ?? 0);
+    protected override IMoveHistory History => Moves;
+    protected override bool HasHints => true;
+    protected override string HintPrice => Host.GetText(GameTextCodes.HintPriceMove);
+    /// <summary>The tools wait for a slide to end, as swipes do.</summary>
+    protected override bool ToolsAvailable => base.ToolsAvailable && !fishMoving && !fishTankMoving && fish != null && fishTank != null;
 
     protected internal override void Awake()
     {
@@ -47,6 +63,7 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
             return;
         }
         Instance = this;
+        Moves = new MoveHistory<SF_Move>(this);
         base.Awake();
         SwipeDetector.OnSwipe += Swipe;
     }
@@ -64,11 +81,15 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
     {
         movementsDone = 0;
         fishMoving = fishTankMoving = false;
+        Moves.Reset();
+        HideHint();
+        movesLabel?.GameObject.SetActive(true);
         ShowMoves();
         if (currentLevel_ == null || gridLayoutTransform == null || movableObjectPanelTransform == null) return;
         var cells = currentLevel_.tabletop;
         int rows = currentLevel_.Rows;
         board.Load(cells);
+        solver.Reserve(board);
         gridLayout = new SF_SquareTablero[SF_Board.Columns, rows];
         SizeBoard(rows);
         ClearChildren(gridLayoutTransform);
@@ -145,17 +166,70 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
         if (fish == null || fishTank == null) return;
         movementsDone++;
         ShowMoves();
+        HideHint();
         var direction = (MoveDirection)(int)swipeDirection;
-        if (board.TankFirst(direction))
+        var move = board.Swipe(direction);
+        SlideTokens(direction);
+        if (board.Moved(move))
         {
-            fishTank.Move(direction);
-            fish.Move(direction);
+            Moves.Record(move);
+            return;
         }
-        else
+        fish.Bump(direction);
+        fishTank.Bump(direction);
+    }
+
+    /// <summary>Both views slide to where the board has put their tokens.</summary>
+    private void SlideTokens(MoveDirection direction)
+    {
+        bool down = direction == MoveDirection.Down;
+        fish?.SlideTo(board.Fish, down);
+        fishTank?.SlideTo(board.Tank, down);
+    }
+
+    /// <summary>A redo: the swipe again, sliding as it did.</summary>
+    public void Apply(in SF_Move move)
+    {
+        HideHint();
+        board.Apply(move);
+        SlideTokens(move.Direction);
+    }
+
+    /// <summary>An undo: both tokens back where they stood, at once.</summary>
+    public void Revert(in SF_Move move)
+    {
+        HideHint();
+        board.Revert(move);
+        fish?.Place(board.Fish);
+        fishTank?.Place(board.Tank);
+    }
+
+    /// <summary>The first swipe of a shortest win from here, drawn as an arrow across the board; it costs <see cref="MovesPerHint"/>.</summary>
+    protected override bool ShowHint()
+    {
+        if (!solver.FirstSwipe(board, out var direction)) return false;
+        HintSwipe = direction;
+        if (hintArrow != null && gridLayoutTransform != null)
         {
-            fish.Move(direction);
-            fishTank.Move(direction);
+            var rect = gridLayoutTransform.Transform.WorldRect;
+            var step = direction switch
+            {
+                MoveDirection.Up => Vector2.UnitY,
+                MoveDirection.Down => -Vector2.UnitY,
+                MoveDirection.Left => -Vector2.UnitX,
+                _ => Vector2.UnitX,
+            } * (MathF.Min(rect.Width, rect.Height) * 0.3f);
+            hintArrow.Show(rect.Center - step, rect.Center + step);
         }
+        movementsDone += MovesPerHint;
+        ShowMoves();
+        return true;
+    }
+
+    private void HideHint()
+    {
+        HintSwipe = null;
+        hintArrow?.Hide();
     }
 
     /// <summary>The moves line for 0 up to 20 moves over the target, made when the level starts so a swipe makes no text.</summary>
@@ -175,9 +249,18 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>
 
     private static string MovesText(int made, int target) => Host.GetText(GameTextCodes.Moves) + ": " + EndOfLevelTexts.FormatMoves(made, target);
 
+    /// <summary>The win moment: how long the fish takes into the tank and rests there before the end card.</summary>
+    public const float WinMomentSeconds = SF_MovingTokens.IntoTankSeconds + 0.15f;
+    protected override float EndCardHold => WinMomentSeconds;
+
+    /// <summary>The winning slide has ended: the score is made and the fish slides into the tank before the end card.</summary>
     public void Win()
     {
+        HideHint();
         ComputeFinalScore();
+        // The end card says the moves; the line under the board would say them twice.
+        movesLabel?.GameObject.SetActive(false);
+        fish?.SlideIntoTank();
         EndAnimation();
     }
 

@@ -19,3 +19,6 @@ public readonly record struct SF_Cell(int x, int y)
         _ => new(x + 1, y),
     };
 }
+
+/// <summary>A swipe, with where the fish and the tank stood before it, so it can be taken back.</summary>
+public readonly record struct SF_Move(MoveDirection Direction, SF_Cell FishBefore, SF_Cell TankBefore);

@@ -101,7 +101,7 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
     public Sudoku? GetNewSudoku()
     {
         var list = currentLevel_ == null ? null : ListOf(currentLevel_.difficulty_);
-        return list == null ? null : SK_Rules.Draw(list, Engine.Current.Random);
+        return list == null ? null : SK_Rules.Draw(list, BoardRandom);
     }
 
     protected override void BeginPlay()
@@ -124,7 +124,7 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
             Log.Error("SUDOKU DATA ERROR: no puzzle for level " + currentLevel_?.code_);
             return;
         }
-        board.Load(SK_Rules.WithHandicap(puzzle, currentLevel_.handicap_, Engine.Current.Random));
+        board.Load(SK_Rules.WithHandicap(puzzle, currentLevel_.handicap_, BoardRandom));
         Moves.Clear();
         Repaint();
     }
@@ -271,7 +271,7 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
 
     public void RellenarNumsParaDaily()
     {
-        board.RellenarNumsParaDaily(Engine.Current.Random);
+        board.RellenarNumsParaDaily(BoardRandom);
         Repaint();
     }
 

@@ -116,17 +116,44 @@ public sealed class SU_Board
     /// </summary>
     public SU_TapResult Tap(int piece, GameRandom random)
     {
-        if (!isInteractable || piece < 0 || piece >= values.Length || !active[piece]) return SU_TapResult.Ignored;
+        if (!CanTap(piece)) return SU_TapResult.Ignored;
         if (selected[piece])
         {
-            selected[piece] = false;
-            totalSum -= values[piece];
-            selectedNumbers.Remove(piece);
+            Deselect(piece);
             return SU_TapResult.Deselected;
         }
+        Select(piece);
+        return Resolve(random);
+    }
+
+    /// <summary>Whether a tap on <paramref name="piece"/> does anything now.</summary>
+    public bool CanTap(int piece) => isInteractable && piece >= 0 && piece < values.Length && active[piece];
+
+    /// <summary>Adds a piece on the board to the selection, with no check against the target.</summary>
+    public void Select(int piece)
+    {
+        if (selected[piece]) return;
         selected[piece] = true;
         selectedNumbers.Add(piece);
         totalSum += values[piece];
+    }
+
+    /// <summary>Takes a piece out of the selection.</summary>
+    public void Deselect(int piece)
+    {
+        if (!selected[piece]) return;
+        selected[piece] = false;
+        totalSum -= values[piece];
+        selectedNumbers.Remove(piece);
+    }
+
+    /// <summary>
+    /// Compares the selection with the target after a piece was added: below it nothing happens; over
+    /// it, or a lone piece equal to it while others remain, clears the selection; equal otherwise takes
+    /// the selected pieces off and draws the next target.
+    /// </summary>
+    public SU_TapResult Resolve(GameRandom random)
+    {
         if (totalSum < target) return SU_TapResult.Selected;
         int sum = totalSum;
         bool lone = selectedNumbers.Count == 1 && numbersLeft >= 2;

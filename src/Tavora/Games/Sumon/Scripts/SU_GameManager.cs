@@ -9,7 +9,7 @@ namespace Tavora.Games.Sumon;
 /// Sumon's screen: the framework's flow plus the board — random digits, a target drawn from them, taps
 /// that select pieces until they make it — and the end pill that fills up to the score.
 /// </summary>
-public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
+public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>, IMoveTarget<SU_Move>
 {
     public static readonly GameSettings Settings_ = new("SU", "SU_Levels", "SU_level_", "SU_launched", HasSkipButton: false);
     public static SU_GameManager? Instance;
@@ -33,6 +33,12 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
     public bool percentageAnimFinished = true;
     public float pillFillAmount;
     private int shownPercent = -1;
+    /// <summary>Room kept free at each side of the board.</summary>
+    public float boardMargin = 20f;
+    /// <summary>A digit's size as a share of its cell.</summary>
+    private const float DigitShare = 0.5f;
+    private float fittedCell, fittedHeight;
+    private int fittedInset;
 
     /// <summary>Sprite names of the pieces' backgrounds in <see cref="spriteAtlas"/>.</summary>
     public string[] backgroundColors = [];
@@ -41,6 +47,16 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
     /// <summary>The board in play: digits, selection, target.</summary>
     public readonly SU_Board board = new();
     private SU_Number[] pieces = [];
+    private readonly SU_Solver solver = new();
+
+    /// <summary>The selection's moves since the last target or rejection: a cleared sum is final.</summary>
+    public MoveHistory<SU_Move> Moves { get; private set; } = null!;
+    /// <summary>The keyboard cursor's ring; the cursor walks the pieces still on the board.</summary>
+    public FocusRing? cursorRing;
+    public BoardCursor? Cursor { get; private set; }
+    /// <summary>The pieces the last hint marked, in board order.</summary>
+    public ReadOnlySpan<int> HintPieces => solver.Found;
+    public bool HintShown { get; private set; }
 
     public int target => board.target;
     public int numbersLeft => board.numbersLeft;
@@ -57,10 +73,17 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
     protected override SU_InGameStatus CountdownStatus => SU_InGameStatus.Countdown;
     protected override SU_InGameStatus TutorialOpenedStatus => SU_InGameStatus.TutorialOpened;
     protected override SU_InGameStatus EndAnimationStatus => SU_InGameStatus.EndAnimation;
+    protected override IMoveHistory History => Moves;
+    protected override bool HasHints => true;
+    /// <summary>A hint costs one target's reference time.</summary>
+    protected override float HintSeconds => currentLevel_?.time_ ?? 0;
+    /// <summary>The reference time if the target in play were the last.</summary>
+    protected override float FullScoreTime => SU_Rules.Reference(currentLevel_?.time_ ?? 0, board.operationsAmount + 1);
 
     protected internal override void Awake()
     {
         Instance = this;
+        Moves = new MoveHistory<SU_Move>(this);
         base.Awake();
     }
 
@@ -73,8 +96,16 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
 
     protected override void BeginPlay()
     {
+        Moves.Reset();
+        HintShown = false;
         GenerateGamePanel();
         SetTarget();
+        if (cursorRing != null && currentLevel_ != null)
+        {
+            Cursor ??= new BoardCursor(cursorRing, (r, c) => PieceAt(r, c)?.Transform);
+            Cursor.Reset(currentLevel_.rows_, currentLevel_.cols_);
+            Cursor.Hide();
+        }
         shownPercent = -1;
         if (endPillText != null) endPillText.Value = Percents[0];
         SetPillFill(0f);
@@ -82,8 +113,10 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Q) && activeLayer_ == GameLayer.Game && IsPlaying) DisableAll();
+        if (Host.DebugMode && Input.GetKeyDown(Key.Q) && activeLayer_ == GameLayer.Game && IsPlaying) DisableAll();
         if (activeLayer_ == GameLayer.Game && inGameStatus_ == SU_InGameStatus.EndAnimation && !percentageAnimFinished) AdvancePill();
+        if (fittedHeight != Screen.CanvasSize.Y) FitBoard();
+        if (activeLayer_ == GameLayer.Game && IsPlaying && board.isInteractable) HandleKeys();
     }
 
     /// <summary>Builds a board of random digits for the current level.</summary>
@@ -94,8 +127,9 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
         int rows = currentLevel_.rows_, cols = currentLevel_.cols_;
         ClearGamePanel();
         float particlesSize = SetGridProperties(rows * cols);
-        float digitSize = MathF.Max(14f, gamePanelGLG?.CellSize.X * 0.45f ?? Typography.BoardDigit);
-        board.Generate(rows, cols, currentLevel_.min_, currentLevel_.max_, Engine.Current.Random);
+        float digitSize = MathF.Max(14f, gamePanelGLG?.CellSize.X * DigitShare ?? Typography.BoardDigit);
+        board.Generate(rows, cols, currentLevel_.min_, currentLevel_.max_, BoardRandom);
+        solver.Reserve(board.Count);
         numbers = new SU_Number[rows][];
         pieces = new SU_Number[rows * cols];
         for (int r = 0; r < rows; r++)
@@ -137,7 +171,21 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
             gamePanelGLG.ChildAlignment = LayoutAlignment.UpperLeft;
         }
         if (numbersGrid != null) numbersGrid.Transform.SizeDelta = new Vector2(inset + cols * cell, rows * cell);
+        fittedCell = cell;
+        fittedInset = inset;
+        FitBoard();
         return SU_Rules.ParticlesSize(cell);
+    }
+
+    /// <summary>Scales the board to the width of its room (or its height when that is less).</summary>
+    private void FitBoard()
+    {
+        fittedHeight = Screen.CanvasSize.Y;
+        var room = numbersGrid?.Transform.Parent;
+        if (numbersGrid == null || room == null || currentLevel_ == null) return;
+        int cols = Math.Max(1, currentLevel_.cols_);
+        float scale = SU_Rules.FitScale(fittedCell, fittedInset, cols, currentLevel_.rows_, room.Width - 2 * boardMargin, room.Height);
+        numbersGrid.Transform.LocalScale = new Vector2(scale, scale);
     }
 
     public Sprite? GetRandomBackgroundImage() =>
@@ -145,7 +193,7 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
 
     public void SetTarget()
     {
-        board.SetTarget(Engine.Current.Random);
+        board.SetTarget(BoardRandom);
         if (board.numbersLeft > 0 && targetText != null) targetText.Value = board.target.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -153,14 +201,25 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
     public void ClickOnNumber(SU_Number number)
     {
         if (gamePanelGLG != null && gamePanelGLG.Enabled) gamePanelGLG.Enabled = false;
-        switch (board.Tap(number.index, Engine.Current.Random))
+        int index = number.index;
+        if (!board.CanTap(index)) return;
+        if (board.IsSelected(index))
         {
-            case SU_TapResult.Deselected:
-                number.SetSelected(false);
-                Host.PlaySound(deselectNumber_Clip, 1f);
-                break;
+            Moves.Do(new SU_Move(index, false));
+            Host.PlaySound(deselectNumber_Clip, 1f);
+            return;
+        }
+        Moves.Do(new SU_Move(index, true));
+        var result = board.Resolve(BoardRandom);
+        if (result != SU_TapResult.Selected)
+        {
+            // A cleared sum is final: neither a rejection nor a reached target can be undone.
+            Moves.Clear();
+            ClearHint();
+        }
+        switch (result)
+        {
             case SU_TapResult.Selected:
-                number.SetSelected(true);
                 Host.PlaySound(selectNumber_Clip, 1f);
                 break;
             case SU_TapResult.Rejected:
@@ -182,10 +241,13 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
         }
     }
 
-    /// <summary>The test key: every piece flies off; no target is drawn and the level does not end.</summary>
+    /// <summary>The test key (only with the hub's debug switch on): every piece flies off; no target is drawn and the level does not end.</summary>
     public void DisableAll()
     {
         if (gamePanelGLG != null) gamePanelGLG.Enabled = false;
+        Moves.Clear();
+        ClearHint();
+        Cursor?.Hide();
         board.ClearAll();
         foreach (var piece in pieces) piece.Disable();
     }
@@ -197,8 +259,9 @@ public sealed class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>
     /// </summary>
     public float ComputeFinalScore()
     {
-        float fraction = SU_Rules.ScoreFraction(PlayTime, currentLevel_?.time_ ?? 0, board.operationsAmount);
-        EndLevel(SU_Rules.Score(fraction));
+        float fraction = TimeScore.Fraction(PlayTime, SU_Rules.Reference(currentLevel_?.time_ ?? 0, board.operationsAmount));
+        Cursor?.Hide();
+        EndLevel(TimeScore.Points(fraction));
         return fraction;
     }
 

@@ -27,6 +27,8 @@ public sealed class SU_Number : Component, IPointerClickHandler
     public BallisticMotion[] sparks = [];
     /// <summary>The piece's place on the board, row by row.</summary>
     public int index;
+    /// <summary>The gold ring of a hint.</summary>
+    public GameObject? hintMark;
     private float hideAt = -1f;
 
     public void Initialize(int number, float particlesSize)
@@ -47,6 +49,11 @@ public sealed class SU_Number : Component, IPointerClickHandler
         m.ClickOnNumber(this);
     }
 
+    public void SetHinted(bool on)
+    {
+        if (hintMark != null && hintMark.ActiveSelf != on) hintMark.SetActive(on);
+    }
+
     public void SetSelected(bool opt)
     {
         isSelected = opt;
@@ -58,6 +65,7 @@ public sealed class SU_Number : Component, IPointerClickHandler
     {
         isActive = false;
         isSelected = false;
+        SetHinted(false);
         // A piece in flight passes over the board and must not catch the taps meant for pieces below it.
         if (colorImage != null) colorImage.RaycastTarget = false;
         Raise(numberCanvas);

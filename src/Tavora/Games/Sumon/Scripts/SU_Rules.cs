@@ -42,19 +42,26 @@ public static class SU_Rules
         return (row.CellNarrow + s * (row.CellWide - row.CellNarrow), row.InsetNarrow + (int)(s * (row.InsetWide - row.InsetNarrow)));
     }
 
+    /// <summary>The largest cell of the table: a small board is not drawn bigger than this.</summary>
+    public const float MaxCell = 120f;
+
+    /// <summary>
+    /// Scale that makes a board of <paramref name="cols"/> x <paramref name="rows"/> cells (plus its left
+    /// inset) as wide as the room, or as tall when that is less, without cells growing past
+    /// <see cref="MaxCell"/>. Below 1 on a room too small for the table's cells.
+    /// </summary>
+    public static float FitScale(float cell, int inset, int cols, int rows, float roomWidth, float roomHeight)
+    {
+        if (cell <= 0f || cols < 1 || rows < 1) return 1f;
+        float fit = MathF.Min(roomWidth / (inset + cols * cell), roomHeight / (rows * cell));
+        return MathF.Min(fit, MathF.Max(1f, MaxCell / cell));
+    }
+
     /// <summary>Scale of a piece's burst for its cell size.</summary>
     public static float ParticlesSize(float cell) => (cell - 9f) * 0.65f / 93f + 0.35f;
 
-    /// <summary>1 within the reference time (time per target x targets), 0 beyond twice it, linear between.</summary>
-    public static float ScoreFraction(float totalTime, int timePerTarget, int targets)
-    {
-        float reference = timePerTarget * targets;
-        if (totalTime > 2f * reference) return 0f;
-        if (totalTime < reference) return 1f;
-        return 1f - (totalTime - reference) / (2f * reference - reference);
-    }
-
-    public static int Score(float fraction) => Math.Clamp((int)(fraction * 100f), 0, 100);
+    /// <summary>The time that still scores 100: the time per target times the targets the level took.</summary>
+    public static float Reference(int timePerTarget, int targets) => timePerTarget * targets;
 
     private static int IndexOf(int count)
     {

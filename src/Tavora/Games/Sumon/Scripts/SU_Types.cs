@@ -4,3 +4,6 @@ public enum SU_InGameStatus { Countdown = 0, Playing = 1, EndAnimation = 2, Tuto
 
 /// <summary>What a tap on a piece did.</summary>
 public enum SU_TapResult { Ignored, Deselected, Selected, Rejected, TargetReached, Won }
+
+/// <summary>A piece taken into the selection (<paramref name="Select"/>) or out of it.</summary>
+public readonly record struct SU_Move(int Piece, bool Select);

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Tavora.Platform;
 
-namespace Tavora;
+namespace Tavora.Platform;
 
 public enum SwipeDirection { Up = 0, Down = 1, Left = 2, Right = 3 }
 
@@ -53,13 +52,13 @@ public sealed class SwipeDetector : Component
         float dx = fingerDown.X - fingerUp.X;
         if (verticalMove() > SWIPE_THRESHOLD && verticalMove() > horizontalValMove())
         {
-            if (dy > 0) Swiped(SwipeDirection.Up, "Swipe UP");
-            else if (dy < 0) Swiped(SwipeDirection.Down, "Swipe Down");
+            if (dy > 0) Swiped(SwipeDirection.Up);
+            else if (dy < 0) Swiped(SwipeDirection.Down);
         }
         else if (horizontalValMove() > SWIPE_THRESHOLD && horizontalValMove() > verticalMove())
         {
-            if (dx > 0) Swiped(SwipeDirection.Right, "Swipe Right");
-            else if (dx < 0) Swiped(SwipeDirection.Left, "Swipe Left");
+            if (dx > 0) Swiped(SwipeDirection.Right);
+            else if (dx < 0) Swiped(SwipeDirection.Left);
         }
     }
 
@@ -67,9 +66,9 @@ public sealed class SwipeDetector : Component
 
     public float horizontalValMove() => MathF.Abs(fingerDown.X - fingerUp.X);
 
-    private void Swiped(SwipeDirection direction, string message)
+    /// <summary>Raises the swipe (no log line: a player swipes all the time) and measures the rest of the stroke from here.</summary>
+    private void Swiped(SwipeDirection direction)
     {
-        Log.Info(message);
         OnSwipe?.Invoke(direction);
         fingerUp = fingerDown;
     }
