@@ -6,11 +6,13 @@ using Microsoft.Xna.Framework.Graphics;
 using StbImageSharp;
 
 // The floor for the game's benchmarks: MonoGame and FontStashSharp alone, in the game's 540 x 960
-// window, drawing a number of sprites from one of the game's atlases and a number of short texts.
-//   Tavora.Bare [--sprites N] [--texts N] [--frames N] [--diag-alloc A-B] [--uncapped]
-// Prints "first frame shown" once the first frame is on screen and, for frames A to B, the same
-// figures as the game's --diag-alloc.
+// window, drawing a number of sprites from one of the game's atlases and a number of short texts,
+// the sprites sized so that the frame fills as many pixels as the scene it stands beside.
+//   Tavora.Bare [--sprites N] [--texts N] [--fills F] [--frames N] [--diag-alloc A-B] [--uncapped]
+// --fills: the window's pixels filled per frame, in windows (default 1.5). Prints "first frame shown"
+// once the first frame is on screen and, for frames A to B, the same figures as the game's --diag-alloc.
 int sprites = 24, texts = 14, frames = 370, from = 60, to = 360;
+float fills = 1.5f;
 bool uncapped = false;
 for (int i = 0; i < args.Length; i++)
 {
@@ -18,6 +20,7 @@ for (int i = 0; i < args.Length; i++)
     {
         case "--sprites": sprites = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--texts": texts = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--fills": fills = float.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--uncapped": uncapped = true; break;
         case "--diag-alloc":
@@ -30,14 +33,19 @@ for (int i = 0; i < args.Length; i++)
             return 2;
     }
 }
-using var game = new BareGame(sprites, texts, frames, from, to, uncapped);
+using var game = new BareGame(Math.Max(1, sprites), texts, fills, frames, from, to, uncapped);
 game.Run();
 return 0;
 
 internal sealed class BareGame : Game
 {
+    private const int Width = 540, Height = 960;
     private readonly int sprites, texts, frames, from, to;
+    private readonly float fills;
     private readonly string[] labels;
+    private Rectangle[] quads = [];
+    private long drawCallsInRange;
+    private int maxDrawCalls;
     private SpriteBatch? batch;
     private Texture2D? atlas;
     private FontSystem? fonts;
@@ -45,14 +53,14 @@ internal sealed class BareGame : Game
     private long allocatedAtStart, startTicks;
     private bool shown;
 
-    public BareGame(int sprites, int texts, int frames, int from, int to, bool uncapped)
+    public BareGame(int sprites, int texts, float fills, int frames, int from, int to, bool uncapped)
     {
-        (this.sprites, this.texts, this.frames, this.from, this.to) = (sprites, texts, frames, from, to);
+        (this.sprites, this.texts, this.fills, this.frames, this.from, this.to) = (sprites, texts, fills, frames, from, to);
         labels = Enumerable.Range(0, texts).Select(i => "Label number " + i).ToArray();
         _ = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 540,
-            PreferredBackBufferHeight = 960,
+            PreferredBackBufferWidth = Width,
+            PreferredBackBufferHeight = Height,
             SynchronizeWithVerticalRetrace = !uncapped,
         };
         IsFixedTimeStep = !uncapped;
@@ -66,6 +74,28 @@ internal sealed class BareGame : Game
         atlas.SetData(image.Data);
         fonts = new FontSystem();
         fonts.AddFont(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "NotoSans-Regular.ttf")));
+        quads = Quads();
+    }
+
+    /// <summary>
+    /// Squares of one size, laid in rows across the window and starting over at its top when they reach
+    /// the bottom, whose areas with the texts' add up to the fills asked for.
+    /// </summary>
+    private Rectangle[] Quads()
+    {
+        var font = fonts!.GetFont(28);
+        double textArea = labels.Sum(l => (double)font.MeasureString(l).X * font.LineHeight);
+        double each = Math.Max(1, (fills * Width * Height - textArea) / sprites);
+        int side = Math.Clamp((int)Math.Round(Math.Sqrt(each)), 1, Height);
+        int perRow = Math.Max(1, Width / side);
+        int rows = Math.Max(1, Height / side);
+        var result = new Rectangle[sprites];
+        for (int i = 0; i < sprites; i++)
+        {
+            int cell = i % (perRow * rows);
+            result[i] = new Rectangle(cell % perRow * side, cell / perRow * side, side, side);
+        }
+        return result;
     }
 
     protected override void Update(GameTime gameTime)
@@ -73,7 +103,7 @@ internal sealed class BareGame : Game
         steps++;
         if (steps == from)
         {
-            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
             startTicks = Stopwatch.GetTimestamp();
         }
         if (steps > frames) Exit();
@@ -85,16 +115,22 @@ internal sealed class BareGame : Game
         var font = fonts!.GetFont(28);
         batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         for (int i = 0; i < sprites; i++)
-            batch.Draw(atlas, new Rectangle(20 + i % 4 * 130, 40 + i / 4 * 120, 110, 110), new Rectangle(2 + i % 3 * 160, 2, 160, 180), Color.White);
+            batch.Draw(atlas, quads[i], new Rectangle(2 + i % 3 * 160, 2, 160, 180), Color.White);
         for (int i = 0; i < texts; i++)
             batch.DrawString(font, labels[i], new Vector2(30 + i % 2 * 260, 700 + i / 2 * 34), Color.DarkSlateGray);
         batch.End();
+        if (steps > from && steps <= to)
+        {
+            int calls = (int)GraphicsDevice.Metrics.DrawCount;
+            drawCallsInRange += calls;
+            maxDrawCalls = Math.Max(maxDrawCalls, calls);
+        }
         if (steps == to)
         {
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+            long bytes = GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart;
             double ms = Stopwatch.GetElapsedTime(startTicks).TotalMilliseconds / (to - from);
             long peak = Process.GetCurrentProcess().PeakWorkingSet64;
-            Console.WriteLine(FormattableString.Invariant($"[info] diag-alloc: {bytes} bytes allocated over {to - from} steady frames ({from} to {to}); 2 draw calls per frame (at most 2); {ms:0.000} ms per frame; peak working set {peak / (1024.0 * 1024.0):0} MB"));
+            Console.WriteLine(FormattableString.Invariant($"[info] diag-alloc: {bytes} bytes allocated over {to - from} steady frames ({from} to {to}); {(double)drawCallsInRange / (to - from):0.#} draw calls per frame (at most {maxDrawCalls}); {ms:0.000} ms per frame; peak working set {peak / (1024.0 * 1024.0):0} MB"));
         }
         base.Draw(gameTime);
     }

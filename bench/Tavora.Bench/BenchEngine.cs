@@ -23,14 +23,15 @@ public sealed class BenchEngine : IDisposable
     /// <summary>Stopwatch ticks spent in the engine's updates (not in drawing).</summary>
     public long UpdateTicks { get; private set; }
 
-    public BenchEngine(string scene, InputScript? script = null)
+    public BenchEngine(BenchScene scene, InputScript? script = null)
     {
         ResetStatics();
         this.script = script;
         Engine = new Engine(new EngineOptions { Seed = Seed });
+        scene.Store?.Invoke(Engine.Store);
         Engine.Scenes.RegisterAll(typeof(Engine).Assembly);
         Scripts.HubBootstrap.EnsureHub();
-        Engine.Scenes.LoadNow(scene);
+        Engine.Scenes.LoadNow(scene.Scene);
     }
 
     /// <summary>One frame: the script's events due, the update, the drawing.</summary>

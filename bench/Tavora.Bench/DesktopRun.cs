@@ -40,4 +40,38 @@ public sealed partial record DesktopRun(double FirstFrameMs, long Bytes, double 
         double D(int g) => double.Parse(diag.Groups[g].Value, CultureInfo.InvariantCulture);
         return new DesktopRun(first, long.Parse(diag.Groups[1].Value, CultureInfo.InvariantCulture), D(2), D(3), D(4));
     }
+
+    /// <summary>
+    /// Starts <c>dotnet dll args</c>, lets it run <paramref name="settle"/>, then returns the share of one
+    /// core it used over the next <paramref name="sample"/> (1 is a whole core) and ends it.
+    /// </summary>
+    public static double? IdleCpu(string dll, IEnumerable<string> args, TimeSpan settle, TimeSpan sample)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        using var p = Process.Start(info) ?? throw new InvalidOperationException("cannot start dotnet");
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        try
+        {
+            Thread.Sleep(settle);
+            if (p.HasExited) return null;
+            p.Refresh();
+            var before = p.TotalProcessorTime;
+            var clock = Stopwatch.StartNew();
+            Thread.Sleep(sample);
+            if (p.HasExited) return null;
+            p.Refresh();
+            return (p.TotalProcessorTime - before).TotalSeconds / clock.Elapsed.TotalSeconds;
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill();
+            p.WaitForExit();
+        }
+    }
 }

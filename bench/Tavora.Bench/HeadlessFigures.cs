@@ -4,7 +4,12 @@ using Tavora.Platform.Desktop;
 namespace Tavora.Bench;
 
 /// <summary>What one scene costs on the headless engine over its measured frames.</summary>
-public sealed record HeadlessFigures(long Bytes, int Frames, double UpdateMicroseconds, int Images, int Texts, int DrawCalls, int DrawCallsInOrder)
+/// <remarks>
+/// <see cref="Images"/> and <see cref="Texts"/> are what the last frame drew (after what lies under an
+/// opaque cover is left out); <see cref="DrawCalls"/> and <see cref="Fills"/> are the most of any
+/// measured frame, the fills in windows (1: every pixel of the canvas once).
+/// </remarks>
+public sealed record HeadlessFigures(long Bytes, int Frames, double UpdateMicroseconds, int Images, int Texts, int DrawCalls, int DrawCallsInOrder, double Fills)
 {
     public double BytesPerFrame => (double)Bytes / Frames;
 
@@ -18,16 +23,23 @@ public sealed record HeadlessFigures(long Bytes, int Frames, double UpdateMicros
             scene.Play(recorder);
             script = recorder.Script;
         }
-        using var run = new BenchEngine(scene.Scene, script == null ? null : InputScript.Parse(script));
+        using var run = new BenchEngine(scene, script == null ? null : InputScript.Parse(script));
         while (run.Frames < scene.From) run.Step();
         long ticksBefore = run.UpdateTicks;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        while (run.Frames < scene.To) run.Step();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        int drawCalls = 0;
+        double fills = 0;
+        while (run.Frames < scene.To)
+        {
+            run.Step();
+            drawCalls = Math.Max(drawCalls, run.Backend.DrawCalls);
+            fills = Math.Max(fills, run.Backend.Fills);
+        }
+        long bytes = GC.GetTotalAllocatedBytes(precise: true) - before;
         long updateTicks = run.UpdateTicks - ticksBefore;
         double micros = updateTicks * 1e6 / Stopwatch.Frequency / scene.MeasuredFrames;
-        int texts = run.Renderer.DrawOrder.Items.Count(i => i.Graphic is Platform.Text);
-        int images = run.Renderer.DrawOrder.Items.Count - texts;
-        return new HeadlessFigures(bytes, scene.MeasuredFrames, micros, images, texts, run.Backend.DrawCalls, run.Backend.DrawCallsInOrder);
+        int texts = run.Backend.TextLines;
+        int images = run.Backend.Draws - texts;
+        return new HeadlessFigures(bytes, scene.MeasuredFrames, micros, images, texts, drawCalls, run.Backend.DrawCallsInOrder, fills);
     }
 }

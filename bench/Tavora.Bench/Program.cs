@@ -40,15 +40,15 @@ if (args.Contains("--scenes"))
 {
     // Headless figures of every benchmark scene; exits 1 when a steady frame allocates.
     int failures = 0;
-    Console.WriteLine("| Scene | Frames | Bytes/frame | Update µs/frame | Images + texts | Draw calls (unsorted) |");
-    Console.WriteLine("| --- | --- | --- | --- | --- | --- |");
+    Console.WriteLine("| Scene | Frames | Bytes/frame | Update µs/frame | Images + text lines drawn | Draw calls, most (unsorted) | Fills, most |");
+    Console.WriteLine("| --- | --- | --- | --- | --- | --- | --- |");
     foreach (var scene in BenchScenes.All)
     {
         HeadlessFigures.Measure(scene, out _); // warms the code up, as a long session would be
         var f = HeadlessFigures.Measure(scene, out _);
         if (f.Bytes != 0) failures++;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {scene.Name} | {scene.From}-{scene.To} | {f.BytesPerFrame:0.#} | {f.UpdateMicroseconds:0.0} | {f.Images} + {f.Texts} | {f.DrawCalls} ({f.DrawCallsInOrder}) |"));
+            $"| {scene.Name} | {scene.From}-{scene.To} | {f.BytesPerFrame:0.#} | {f.UpdateMicroseconds:0.0} | {f.Images} + {f.Texts} | {f.DrawCalls} ({f.DrawCallsInOrder}) | {f.Fills:0.00}x |"));
     }
     return failures == 0 ? 0 : 1;
 }
@@ -56,7 +56,8 @@ if (args.Contains("--scenes"))
 if (args.Contains("--desktop"))
 {
     // The game in a window beside the bare MonoGame program; needs a display and Release builds.
-    return DesktopSuite.Run(args.Contains("--quick") ? 1 : 5) ? 0 : 1;
+    string? Option(string name) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    return DesktopSuite.Run(args.Contains("--quick") ? 1 : 5, Option("--only"), Option("--part")) ? 0 : 1;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(SteadyFrameBenchmark).Assembly).Run(args);

@@ -16,7 +16,7 @@ public sealed class ScriptRecorder : IDisposable
 
     public ScriptRecorder(BenchScene scene)
     {
-        run = new BenchEngine(scene.Scene);
+        run = new BenchEngine(scene);
         Until = scene.Frames;
         text.Append("# ").Append(scene.Name).Append(": recorded by bench/Tavora.Bench\n");
     }
@@ -59,6 +59,18 @@ public sealed class ScriptRecorder : IDisposable
         text.Append(CultureInfo.InvariantCulture, $"{Frame + 1} key {key}\n");
         Engine.Input.KeyDown(key);
         Engine.Input.KeyUp(key);
+        Step();
+    }
+
+    /// <summary>Turns the wheel by <paramref name="notches"/> over a canvas point (positive scrolls up) and steps a frame.</summary>
+    public void Wheel(Vector2 canvas, int notches)
+    {
+        var x = canvas.X.ToString("0.###", CultureInfo.InvariantCulture);
+        var y = canvas.Y.ToString("0.###", CultureInfo.InvariantCulture);
+        text.Append(CultureInfo.InvariantCulture, $"{Frame + 1} wheel {x} {y} {notches}\n");
+        var at = Engine.Screen.CanvasToScreen(new Vector2(float.Parse(x, CultureInfo.InvariantCulture), float.Parse(y, CultureInfo.InvariantCulture)));
+        Engine.Input.PointerHover(at);
+        Engine.Input.Scroll(new Vector2(0, notches));
         Step();
     }
 

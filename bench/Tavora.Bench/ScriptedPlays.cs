@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavora.Games.FillTheLine;
 using Tavora.Games.LondonTower;
+using Tavora.Games.MasterMind;
 using Tavora.Games.RushHour;
 using Tavora.Games.Nonogram;
 using Tavora.Games.SaveTheFish;
@@ -50,18 +51,7 @@ public static class ScriptedPlays
     }
 
     /// <summary>Opens level 1 and solves board after board, level after level, with the solver's strokes.</summary>
-    public static void FillTheLine(ScriptRecorder r) => PlayFillTheLine(r, (m, path) =>
-    {
-        r.Down(Centre(m, path[0]));
-        r.Step(2);
-        for (int i = 1; i < path.Length; i++)
-        {
-            r.Move(Centre(m, path[i]));
-            r.Step(7);
-        }
-        r.Up(Centre(m, path[^1]));
-        r.Step(70);
-    });
+    public static void FillTheLine(ScriptRecorder r) => PlayFillTheLine(r, (m, path) => Stroke(r, m, path));
 
     /// <summary>
     /// Opens level 1 and draws each board with the arrow keys: a hint first, then every step taken back
@@ -432,6 +422,98 @@ public static class ScriptedPlays
             r.Tap(grid[tap % grid.GetLength(0), 0].GameObject);
             r.Step(6);
         }
+    }
+
+    /// <summary>Closes the first-visit tutorial by its button and waits on the level selector.</summary>
+    public static void Selector(ScriptRecorder r)
+    {
+        r.Step(30);
+        r.Tap(r.Find("Canvas/Tutorial/Card/CloseButton"));
+        r.Step(r.Until - r.Frame);
+    }
+
+    /// <summary>The keys that open Mastermind's last level on a store where it is unlocked and the tutorial seen.</summary>
+    public static void MasterMindLastLevelOpen(PreferenceStore store)
+    {
+        store.SetInt(MM_GameManager.Settings_.LaunchedKey, 1);
+        store.SetString(MM_GameManager.Settings_.LevelPrefix + "35", "1#0");
+    }
+
+    /// <summary>
+    /// Scrolls the selector to level 35 (the largest board: 8 colours, 6 pegs) with the wheel, opens it and
+    /// paints: a digit key picks the next colour and a tap paints the next hole of the open row, which
+    /// stays unchecked so play goes on.
+    /// </summary>
+    public static void MasterMindLargest(ScriptRecorder r)
+    {
+        r.Step(30);
+        var content = new Vector2(270, 480);
+        GameObject Button() => r.Find("Canvas/LevelSelector/Scroll/Content/Level_35_Button");
+        while (Button().Transform.WorldRect.Center.Y < 200 && r.Frame < 200)
+        {
+            r.Wheel(content, -3);
+            r.Step(5);
+        }
+        r.Step(30);
+        r.Tap(Button());
+        r.Step(60);
+        var m = MM_GameManager.Instance!;
+        var holes = m.chances[m.currentChance].colors;
+        for (int move = 0; r.Frame < r.Until; move++)
+        {
+            r.Key(Key.D1 + move % 8);
+            r.Tap(holes[move % holes.Length].GameObject);
+            r.Step(6);
+        }
+    }
+
+    /// <summary>Solves every board of Fill the line's level 1 and stays on the end-of-level panel.</summary>
+    public static void FillTheLineEnd(ScriptRecorder r)
+    {
+        CloseTutorial(r);
+        r.Step(40);
+        r.Tap(r.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button"));
+        r.Step(50);
+        var m = FL_GameManager.Instance!;
+        while (r.Frame < r.Until)
+        {
+            if (m.activeLayer_ == Games.Common.GameLayer.Game && m.IsPlaying)
+            {
+                var level = m.currentLevel_!;
+                Stroke(r, m, FL_Solver.Solve(level.size_, level.BoardDigits(m.sequenceIndex))!);
+            }
+            else r.Step(5);
+        }
+    }
+
+    /// <summary>Opens Mastermind's level 1, paints the hidden code into the first row by keys and taps and checks it: the code is revealed.</summary>
+    public static void MasterMindReveal(ScriptRecorder r)
+    {
+        OpenFirstLevel(r);
+        var m = MM_GameManager.Instance!;
+        var holes = m.chances[m.currentChance].colors;
+        for (int i = 0; i < holes.Length; i++)
+        {
+            r.Key(Key.D1 + Array.IndexOf(m.board.palette, m.board.code[i]));
+            r.Tap(holes[i].GameObject);
+            r.Step(4);
+        }
+        r.Key(Key.Enter);
+        r.Step(r.Until - r.Frame);
+    }
+
+    /// <summary>Draws <paramref name="path"/> through the board as one stroke, a cell every 7 frames, and waits for the next board.</summary>
+    private static void Stroke(ScriptRecorder r, FL_GameManager m, int[] path)
+    {
+        r.Down(Centre(m, path[0]));
+        r.Step(2);
+        for (int i = 1; i < path.Length; i++)
+        {
+            r.Move(Centre(m, path[i]));
+            r.Step(7);
+        }
+        r.Up(Centre(m, path[^1]));
+        r.Step(70);
     }
 
     /// <summary>

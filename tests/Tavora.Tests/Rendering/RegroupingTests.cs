@@ -71,7 +71,8 @@ public sealed class RegroupingTests
     {
         var backend = new HeadlessDrawBackend();
         backend.Reset();
-        new SceneRenderer().Render(engine, backend);
+        // Everything drawn, covered or not, so the regrouping has a whole scene to work on.
+        new SceneRenderer { SkipCovered = false }.Render(engine, backend);
         var planner = backend.Planner;
         planner.Plan(regroup: false);
         int inOrder = planner.Batches.Length;

@@ -42,6 +42,11 @@ public sealed class Animator : Component
     public bool PlayOnEnable { get; set; } = true;
     /// <summary>Playback speed factor for every state (negative values count as 0).</summary>
     public float Speed { get; set; } = 1f;
+    /// <summary>
+    /// Poses per second the curves are sampled at (0: every frame). A slow, small motion sampled at a low
+    /// rate changes the picture, and so is drawn, only that often; a clip's last pose is always reached.
+    /// </summary>
+    public float SampleRate { get; set; }
 
     public string? CurrentStateName => current?.Name;
     public AnimationClip? CurrentClip => current?.Clip;
@@ -278,12 +283,13 @@ public sealed class Animator : Component
         if (current == null) return;
         var curves = current.Clip.Curves;
         int mySerial = serial;
+        float at = SampleRate > 0 && time < current.Clip.Length ? MathF.Floor(time * SampleRate) / SampleRate : time;
         for (int i = 0; i < curves.Count; i++)
         {
             var o = targets[i].Object;
             if (o == null || o.IsDestroyed) continue;
             var binding = curves[i];
-            Apply(ref targets[i], binding.Property, binding.Curve.Evaluate(time));
+            Apply(ref targets[i], binding.Property, binding.Curve.Evaluate(at));
             if (serial != mySerial || !IsActiveAndEnabled) return;
         }
     }

@@ -25,6 +25,8 @@ public sealed class ResourceStore
 
     /// <summary>Raised once per image file the first time it is named, so a backend can start reading it before it is drawn.</summary>
     public event Action<Texture>? TextureFound;
+    /// <summary>A clip was named for the first time (a host may start reading it).</summary>
+    public event Action<AudioClip>? ClipFound;
 
     public ResourceStore(string root, LogSink log)
     {
@@ -159,6 +161,7 @@ public sealed class ResourceStore
         }
         else log.Error($"Clip not found: {name}");
         clips[name] = clip;
+        if (clip != null) ClipFound?.Invoke(clip);
         return clip;
     }
 

@@ -42,6 +42,11 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     public EventSystem Events { get; }
+    /// <summary>Whether the next frame can differ from the last one drawn.</summary>
+    public Redraw Redraw { get; }
+    /// <summary>Graphics that exist (drawn or not), so drawing and hit-test lists are sized when objects are made, not in play.</summary>
+    internal int GraphicCount { get; set; }
+    internal int ComponentCount { get; set; }
     /// <summary>Set when the game asks to close; the host ends the run after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -71,6 +76,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Events = new EventSystem(this);
+        Redraw = new Redraw(this);
         // A resize lays the scenes out again at once, before the next frame is drawn or hit.
         Screen.Resized += () => LayoutSystem.Run(this);
     }
@@ -103,6 +109,7 @@ public sealed class Engine : IDisposable
     {
         Time.Advance(deltaTime);
         Input.BeginFrame();
+        if (Input.HadEvents) Redraw.Request();
         Events.Process();
 
         CollectComponents();
@@ -132,6 +139,7 @@ public sealed class Engine : IDisposable
     private void CollectComponents()
     {
         componentScratch.Clear();
+        componentScratch.EnsureCapacity(ComponentCount);
         rootScratch.Clear();
         Scenes.CollectRoots(rootScratch);
         foreach (var root in rootScratch) Collect(root);

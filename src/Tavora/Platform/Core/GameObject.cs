@@ -90,6 +90,8 @@ public sealed class GameObject
         c.GameObject = this;
         components.Add(c);
         var engine = Engine.Current;
+        engine.ComponentCount++;
+        if (c is Graphic) engine.GraphicCount++;
         if (engine.IsBuilding) engine.QueueAwake(c);
         else Awaken(c);
     }
@@ -231,6 +233,9 @@ public sealed class GameObject
         Engine.Current.Routines.StopAll(c);
         if (c.awoken) c.OnDestroy();
         components.Remove(c);
+        var engine = Engine.Current;
+        engine.ComponentCount--;
+        if (c is Graphic) engine.GraphicCount--;
     }
 
     /// <summary>Destroys the object and its subtree at once: OnDisable, then OnDestroy, children first.</summary>

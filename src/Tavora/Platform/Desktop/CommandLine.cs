@@ -17,7 +17,7 @@ public static class CommandLine
           --window WxH          window size at start (default 540x960)
           --input-script FILE   replay timed pointer and key events (see README)
           --lang CODE           interface language code (en, de, ko ...)
-          --diag-alloc [A-B]    report allocations, draw calls, frame time and peak memory of frames A to B (default 60-360)
+          --diag-alloc [A-B]    report allocations (every thread), draw calls, frame time and peak memory of frames A to B (default 60-360)
           --uncapped            no vsync, no fixed time step (for benchmarks)
           --export-stats FILE   write the play history as CSV to FILE and exit
           --version             print the name and version

@@ -42,6 +42,7 @@ public static class DesktopHost
         // Atlases named while the hub and the first scene are built are read while the window opens.
         using var textures = new TextureCache(log);
         engine.Resources.TextureFound += textures.Prepare;
+        audio.Watch(engine);
         engine.Screen.SystemLanguage = SystemLanguage.Detect();
         engine.Scenes.RegisterAll(scenes);
 
@@ -59,15 +60,23 @@ public static class DesktopHost
             return 1;
         }
 
-        Tavora.Scripts.HubBootstrap.EnsureHub(options.Language);
-        audio.Start();
         if (options.Seed == null) log.Info($"random seed {seed} (repeat the run with --seed {seed})");
+        Sdl.PreferX11();
+        // The hub and the first scene are built and the audio device opened on a worker while the window
+        // and its graphics device open; the window waits for them before it touches the engine. The scene
+        // is built for the window size asked for, which is the size the window opens at.
+        engine.Screen.SetWindowSize(options.WindowWidth, options.WindowHeight);
+        var starting = Task.Run(() =>
+        {
+            Tavora.Scripts.HubBootstrap.EnsureHub(options.Language);
+            audio.Start();
+            engine.Scenes.LoadNow(scene);
+        });
 
         TavoraGame? game = null;
         try
         {
-            Sdl.PreferX11();
-            game = new TavoraGame(engine, options, script, fonts, textures, stepped, scene);
+            game = new TavoraGame(engine, options, script, fonts, textures, stepped, scene, starting);
             game.Run();
             return game.ExitCode;
         }
@@ -79,6 +88,7 @@ public static class DesktopHost
         }
         finally
         {
+            ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
             game?.Dispose();
         }
     }

@@ -19,6 +19,8 @@ public sealed class InputScript
     private int next;
 
     public IReadOnlyList<Event> Events => events;
+    /// <summary>Every event has been delivered.</summary>
+    public bool Done => next >= events.Count;
 
     private InputScript(List<Event> events) => this.events = events;
 

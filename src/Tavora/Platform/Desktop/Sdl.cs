@@ -116,4 +116,35 @@ internal static class Sdl
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
+
+    [DllImport(Lib, EntryPoint = "SDL_WaitEventTimeout")]
+    private static extern int WaitEventTimeoutNative(IntPtr sdlEvent, int timeoutMs);
+
+    /// <summary>Sleeps until an event is queued or <paramref name="timeoutMs"/> pass; the event stays queued for MonoGame.</summary>
+    public static void WaitForEvent(int timeoutMs)
+    {
+        try { WaitEventTimeoutNative(IntPtr.Zero, timeoutMs); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { Thread.Sleep(timeoutMs); }
+    }
+
+    private const uint WindowEventType = 0x200;
+    private const int WindowEventIdOffset = 12;
+    private const byte Shown = 1, Exposed = 3, Maximized = 8, Restored = 9;
+    private static EventFilter? exposeWatch;
+    private static Action? onExposed;
+
+    /// <summary>Calls <paramref name="exposed"/> (on the main thread, while SDL reads events) when the window must be painted again.</summary>
+    public static void WatchExposes(Action exposed)
+    {
+        onExposed = exposed;
+        if (exposeWatch != null) return;
+        exposeWatch = static (_, e) =>
+        {
+            if ((uint)Marshal.ReadInt32(e) == WindowEventType &&
+                Marshal.ReadByte(e, WindowEventIdOffset) is Shown or Exposed or Maximized or Restored)
+                onExposed?.Invoke();
+            return 1;
+        };
+        AddEventWatch(exposeWatch);
+    }
 }

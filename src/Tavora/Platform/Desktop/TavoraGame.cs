@@ -26,6 +26,8 @@ internal sealed class TavoraGame : Game
     private readonly string startScene;
     private readonly SceneRenderer renderer = new();
     private readonly TextureCache textures;
+    private readonly FramePacing pacing;
+    private readonly Task starting;
     private DrawBatcher? batcher;
     private bool pointerPressed, pressedBySecondary, altLeft, altRight, resizing;
     private PointerButtons? buttons;
@@ -43,8 +45,9 @@ internal sealed class TavoraGame : Game
     /// <summary>True once a visible window and its graphics device exist; failures before that mean there is no display.</summary>
     public bool DisplayReady { get; private set; }
 
-    public TavoraGame(Engine engine, LaunchOptions options, InputScript? script, FontCache fonts, TextureCache textures, SteppedClock? steppedClock, string startScene)
+    public TavoraGame(Engine engine, LaunchOptions options, InputScript? script, FontCache fonts, TextureCache textures, SteppedClock? steppedClock, string startScene, Task starting)
     {
+        this.starting = starting;
         this.textures = textures;
         this.engine = engine;
         this.options = options;
@@ -52,6 +55,7 @@ internal sealed class TavoraGame : Game
         this.fonts = fonts;
         this.steppedClock = steppedClock;
         this.startScene = startScene;
+        pacing = new FramePacing(engine, options, script);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -71,7 +75,8 @@ internal sealed class TavoraGame : Game
     {
         if (Sdl.IsHeadlessDriver()) throw new InvalidOperationException("no visible display");
         DisplayReady = true;
-        // Screen facts first: the first scene is built by base.Initialize (LoadContent) and may read them.
+        starting.GetAwaiter().GetResult(); // the hub, the first scene and the audio device, readied while the window opened
+        // Screen facts first: the first scene's components start with the first update and may read them.
         Sdl.SetWindowMinimumSize(Window.Handle, MinWidth, MinHeight);
         engine.Screen.Dpi = Sdl.Dpi(Window.Handle, 96f);
         engine.Screen.RefreshRate = Sdl.RefreshRate(Window.Handle, 60);
@@ -90,7 +95,6 @@ internal sealed class TavoraGame : Game
     {
         textures.Attach(GraphicsDevice);
         batcher = new DrawBatcher(GraphicsDevice, textures, fonts, engine.Screen);
-        engine.Scenes.LoadNow(startScene);
         var pp = GraphicsDevice.PresentationParameters;
         var screen = engine.Screen;
         engine.Log.Info($"scene {startScene} started in a {pp.BackBufferWidth}x{pp.BackBufferHeight} window " +
@@ -108,20 +112,23 @@ internal sealed class TavoraGame : Game
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
         if (FramesDone) return;
+        float? slept = pacing.SleepWhileIdle();
+        if (slept != null) ResetElapsedTime(); // the sleep is covered by this one update, not by catching up
         SyncScreenSize();
         engine.Screen.SetFocus(focusEvent && !Sdl.IsMinimised(Window.Handle));
         PollPointer();
         PollTouch();
         script?.Deliver(steps + 1, engine.Input, engine.Screen);
-        float dt = options.FixedStep ? FixedStep : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, 0.1f);
+        float dt = options.FixedStep ? FixedStep : slept ?? Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, 0.1f);
         steppedClock?.Advance(dt);
         engine.Step(dt);
         steps++;
         if (options.DiagAlloc && steps == options.DiagFrom)
         {
-            allocatedAtSteadyStart = GC.GetAllocatedBytesForCurrentThread();
+            allocatedAtSteadyStart = GC.GetTotalAllocatedBytes(precise: true);
             steadyStartTicks = System.Diagnostics.Stopwatch.GetTimestamp();
         }
+        if (!pacing.ShouldDraw(FramesDone || engine.QuitRequested)) SuppressDraw();
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
@@ -132,6 +139,7 @@ internal sealed class TavoraGame : Game
         batcher!.Begin();
         renderer.Render(engine, batcher);
         batcher.End();
+        pacing.Drawn();
         // A capped window may run several updates per draw while it catches up, so the range ends at the first draw past it.
         if (options.DiagAlloc && !reported && steps > options.DiagFrom)
         {
@@ -160,7 +168,7 @@ internal sealed class TavoraGame : Game
     private void ReportSteadyFrames()
     {
         reported = true;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteadyStart;
+        long bytes = GC.GetTotalAllocatedBytes(precise: true) - allocatedAtSteadyStart;
         double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(steadyStartTicks).TotalSeconds;
         int frames = options.DiagTo - options.DiagFrom;
         long peak = System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64;

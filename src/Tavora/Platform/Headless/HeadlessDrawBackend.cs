@@ -29,7 +29,15 @@ public sealed class HeadlessDrawBackend : IDrawBackend
 
     public int Triangles { get; private set; }
     public int TextLines { get; private set; }
+    /// <summary>Images and text lines drawn this frame.</summary>
+    public int Draws => ranges.Count;
     public int Clips { get; private set; }
+    /// <summary>The canvas the window shows; nothing outside it is filled.</summary>
+    public RectF Canvas { get; set; } = new(0, 0, ScreenInfo.CanvasWidth, 960f);
+    /// <summary>Canvas units filled by the frame's triangles and text lines (overdraw counts every time), inside their clips and the canvas.</summary>
+    public double FilledArea { get; private set; }
+    /// <summary><see cref="FilledArea"/> in windows: 1 is every pixel of the canvas filled once.</summary>
+    public double Fills => FilledArea / (Canvas.Width * Canvas.Height);
     public int ClipDepth => clipStack.Count;
 
     /// <summary>The frame's draws in painting order; <see cref="BatchPlanner.Plan"/> groups them.</summary>
@@ -59,6 +67,7 @@ public sealed class HeadlessDrawBackend : IDrawBackend
     {
         Triangles = 0;
         TextLines = 0;
+        FilledArea = 0;
         Clips = 0;
         vertices.Clear();
         indices.Clear();
@@ -117,6 +126,9 @@ public sealed class HeadlessDrawBackend : IDrawBackend
             vertices.Add(v);
         }
         foreach (int i in idx) indices.Add(i);
+        var area = clipRects[clip].Intersect(Canvas);
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+            FilledArea += FillArea.Inside(vs[idx[t]].Position, vs[idx[t + 1]].Position, vs[idx[t + 2]].Position, area);
         Planner.Add(key, clip, RectF.FromMinMax(min, max).Intersect(clipRects[clip]));
     }
 

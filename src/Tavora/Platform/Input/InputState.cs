@@ -57,6 +57,8 @@ public sealed class InputState
     public bool MultiTouchEnabled { get; set; } = true;
     /// <summary>How far the wheel turned this frame, in notches: y up when turned away from the player, x right.</summary>
     public Vector2 ScrollDelta { get; private set; }
+    /// <summary>A press, drag, release, wheel turn or key arrived for this frame (a hover alone does not count).</summary>
+    public bool HadEvents { get; private set; }
 
     public IReadOnlyList<Touch> Touches => frameTouches;
     public int TouchCount => frameTouches.Count;
@@ -95,6 +97,7 @@ public sealed class InputState
         frameTouches.Clear();
         pressedThisFrame.Clear();
         releasedThisFrame.Clear();
+        HadEvents = queuedKeys.Count > 0 || queuedScroll != Vector2.Zero;
         foreach (var t in queuedTouches)
         {
             PointerPresent = true;
@@ -102,7 +105,7 @@ public sealed class InputState
             if (t.Phase == TouchPhase.Began) pointerHeld = true;
             else if (t.Phase == TouchPhase.Ended) pointerHeld = false;
             // Hover moves are tracked but are not touches.
-            if (t.Phase != TouchPhase.Stationary) frameTouches.Add(t);
+            if (t.Phase != TouchPhase.Stationary) { frameTouches.Add(t); HadEvents = true; }
         }
         queuedTouches.Clear();
         foreach (var (key, isDown) in queuedKeys)

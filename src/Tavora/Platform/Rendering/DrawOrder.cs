@@ -38,6 +38,7 @@ public sealed class DrawOrder
         items.Clear();
         layers.Clear();
         roots.Clear();
+        items.EnsureCapacity(engine.GraphicCount);
         engine.CollectRoots(roots);
         foreach (var r in roots)
         {

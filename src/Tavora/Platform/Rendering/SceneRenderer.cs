@@ -5,7 +5,8 @@ namespace Tavora.Platform;
 
 /// <summary>
 /// Draws the loaded scenes: walks <see cref="DrawOrder.Items"/> and turns each image and text into
-/// backend primitives, multiplying colours by the inherited alpha and clipping to masks.
+/// backend primitives, multiplying colours by the inherited alpha and clipping to masks. Drawing
+/// starts at the last opaque flat image that covers the whole canvas: what lies under it never shows.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -14,6 +15,8 @@ public sealed class SceneRenderer
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
 
     public DrawOrder DrawOrder => order;
+    /// <summary>Leave out what an opaque cover hides (on unless a benchmark or test wants every item drawn).</summary>
+    public bool SkipCovered { get; set; } = true;
 
     public void Render(Engine engine, IDrawBackend backend)
     {
@@ -21,7 +24,7 @@ public sealed class SceneRenderer
         var items = order.Items;
         bool clipped = false;
         RectF clip = default;
-        for (int i = 0; i < items.Count; i++)
+        for (int i = SkipCovered ? FirstShown(items, engine.Screen.CanvasSize) : 0; i < items.Count; i++)
         {
             var item = items[i];
             if (item.Clipped != clipped || (clipped && item.Clip != clip))
@@ -45,6 +48,27 @@ public sealed class SceneRenderer
             }
         }
         if (clipped) backend.PopClip();
+    }
+
+    /// <summary>
+    /// Index of the last item that hides everything before it: a flat, fully opaque, unclipped, unrotated
+    /// image whose rectangle holds the canvas (the window never shows more than the canvas).
+    /// </summary>
+    public static int FirstShown(IReadOnlyList<DrawItem> items, Vector2 canvas)
+    {
+        for (int i = items.Count - 1; i > 0; i--)
+        {
+            var item = items[i];
+            if (item.Clipped || item.Alpha < 1f || item.Graphic is not Image { Sprite: null, Type: not ImageType.Filled } image) continue;
+            if ((image.Color * image.Tint).A < 1f) continue;
+            var m = image.Transform.LocalToWorld;
+            if (m.M12 != 0f || m.M21 != 0f || m.M11 <= 0f || m.M22 <= 0f) continue;
+            var r = image.Transform.Rect;
+            var min = Vector2.Transform(r.Min, m);
+            var max = Vector2.Transform(r.Max, m);
+            if (min.X <= 0f && min.Y <= 0f && max.X >= canvas.X && max.Y >= canvas.Y) return i;
+        }
+        return 0;
     }
 
     private void DrawImage(Image image, Color color, IDrawBackend backend)
