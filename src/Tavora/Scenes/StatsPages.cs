@@ -17,7 +17,9 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
     private const float CardWidth = 500f;
     private const float LeftMargin = 66f;
     private const float RightMargin = 22f;
-    private const float CellHeight = 56f;
+    private const float CellHeight = 52f;
+    // A summary card's room above its first row and below its last: the panel's drop shadow takes the bottom of its rectangle.
+    private const float CardHead = 14f, CardFoot = 24f;
     private static readonly Vector2 Top = new(0.5f, 1f);
 
     private readonly IGameTexts texts = GameHost.Current;
@@ -31,7 +33,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
 
         int levels = GameStats.CountLevels(Resources.LoadText(game + "_Levels") ?? "");
         var stats = new GameStats(store, game, entry != null && hub != null ? hub.GetLevelPrefixFromGame(entry.game) : game + "_level_", levels, PlayHistory.Read(store, game));
-        var summary = Card(page, "Summary", 200, 4 * CellHeight + 14);
+        var summary = Card(page, "Summary", 200, SummaryHeight(4));
         Cell(summary, 0, 0, TextCodes.StatsLevelsCompleted, Number(stats.Completed) + "/" + Number(stats.Levels));
         Cell(summary, 1, 0, TextCodes.StatsPerfect, Number(stats.Perfect));
         Cell(summary, 0, 1, TextCodes.StatsAverageBest, stats.Completed == 0 ? "-" : Number(stats.AverageBest));
@@ -73,7 +75,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
         var daily = new DailyStats(store, today);
         var page = HubUi.Fill(root, "PageDaily");
         PageTitle(page, Resources.FindAtlas(ArtNames.Daily.Atlas)?.GetSprite(ArtNames.Daily.DayDone), texts.GetText(TextCodes.DailyChallengue));
-        var summary = Card(page, "Summary", 200, 2 * CellHeight + 14);
+        var summary = Card(page, "Summary", 200, SummaryHeight(2));
         Cell(summary, 0, 0, TextCodes.StatsDaysPlayed, Number(daily.Days.Count));
         var streak = Cell(summary, 1, 0, TextCodes.StatsCurrentStreak, Number(daily.CurrentStreak));
         if (daily.CurrentStreak >= 2) Flame(streak);
@@ -140,15 +142,17 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
         return (area, labels, size);
     }
 
+    private static float SummaryHeight(int rows) => CardHead + rows * CellHeight + CardFoot;
+
     /// <summary>A figure at column and row of a summary card: its label above, its value below; returns the value.</summary>
     private Text Cell(GameObject card, int column, int row, string labelCode, string value)
     {
         float width = (CardWidth - 40) / 2;
-        var cell = HubUi.Place(card, "Cell" + column + row, Top, new Vector2((column - 0.5f) * width, -14 - CellHeight * (row + 0.5f)), new Vector2(width - 10, CellHeight));
+        var cell = HubUi.Place(card, "Cell" + column + row, Top, new Vector2((column - 0.5f) * width, -CardHead - CellHeight * (row + 0.5f)), new Vector2(width - 10, CellHeight));
         var label = HubUi.AddText(HubUi.Place(cell, "Label", Top, new Vector2(0, -12), new Vector2(width - 10, 24)), texts.GetText(labelCode), Typography.Caption + 2, Palette.MutedText);
         label.Font = Font;
         label.MinFontSize = 16;
-        var text = HubUi.AddText(HubUi.Place(cell, "Value", Top, new Vector2(0, -40), new Vector2(width - 10, 32)), value, Typography.Body, Palette.Text, bold: true);
+        var text = HubUi.AddText(HubUi.Place(cell, "Value", Top, new Vector2(0, -38), new Vector2(width - 10, 32)), value, Typography.Body, Palette.Text, bold: true);
         text.Font = Font;
         return text;
     }

@@ -104,6 +104,7 @@ public static class HubBootstrap
 
         hub.NormalFont = hub.NormalPROFont = Fonts.Normal;
         hub.RussianFont = hub.RussianPROFont = Fonts.Russian;
+        hub.JapaneseFont = hub.JapanesePROFont = Fonts.Japanese;
 
         hub.Fades = BuildOverlayCanvas(root, "Fades", LayerOrder.SceneFade).GetComponent<Canvas>();
         hub.ChangeSceneFade = BuildSceneFade(hub.Fades!.GameObject);

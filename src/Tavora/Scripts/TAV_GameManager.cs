@@ -41,10 +41,11 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IDailyHost
     public readonly string PP_RateShown = "RateShown";
     private const string GameOrderKey = "PP_GameOrder";
 
-    public Font? NormalFont, RussianFont;
+    // Japanese has its own pair so its kanji take Japanese glyph forms rather than Korean ones.
+    public Font? NormalFont, RussianFont, JapaneseFont;
     public Font? currentFont_;
     // The engine has a single text renderer, so the "pro" fonts are plain fonts too.
-    public Font? NormalPROFont, RussianPROFont;
+    public Font? NormalPROFont, RussianPROFont, JapanesePROFont;
     public Font? currentProFont_;
     public Color mainColor, secondaryColor, accentColor;
 
@@ -269,9 +270,14 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IDailyHost
 
     public void SetFont()
     {
-        bool russian = language_ == LanguageCode.RU;
-        currentFont_ = russian ? RussianFont : NormalFont;
-        currentProFont_ = russian ? RussianPROFont : NormalPROFont;
+        (currentFont_, currentProFont_) = language_ switch
+        {
+            LanguageCode.RU => (RussianFont, RussianPROFont),
+            LanguageCode.JP => (JapaneseFont, JapanesePROFont),
+            _ => (NormalFont, NormalPROFont),
+        };
+        // Texts that name no font follow the language too.
+        Fonts.Default = currentFont_ ?? Fonts.Normal;
     }
 
     public Font? GetFont() => currentFont_;

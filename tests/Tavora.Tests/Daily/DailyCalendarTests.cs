@@ -32,7 +32,7 @@ public sealed class DailyCalendarTests
     }
 
     [Theory]
-    [InlineData(LanguageCode.EN, "December 2026", "January 2027")]
+    [InlineData(LanguageCode.EN, "December\u00A02026", "January\u00A02027")]
     [InlineData(LanguageCode.ES, "Diciembre de 2026", "Enero de 2027")]
     [InlineData(LanguageCode.JP, "2026年12月", "2027年1月")]
     public void TheHeaderShowsTheMonthAndItsYear(LanguageCode language, string december, string january)

@@ -39,6 +39,14 @@ public sealed class RedrawTests
     }
 
     [Fact]
+    public void ALabelNamingNoFontAsksForADrawWhenTheLanguagesFontChanges()
+    {
+        using var s = new Still();
+        Fonts.Default = Fonts.Japanese;
+        Assert.True(s.AfterFrames(1));
+    }
+
+    [Fact]
     public void AStillSceneAsksForNoDrawAndAChangedOneForOne()
     {
         using var s = new Still();

@@ -103,11 +103,12 @@ public sealed class SceneRendererTests
     [Theory]
     [InlineData("Normal", "Bold", 1)]
     [InlineData("Russian", "Bold", 1)]
+    [InlineData("Japanese", "JapaneseBold", 1)]
     [InlineData("Custom", "Custom", 2)] // no bold face: drawn twice, slightly apart
     public void BoldTextUsesTheBoldFaceOrASecondPass(string fontName, string drawnWith, int draws)
     {
         using var host = new TestHost();
-        var font = fontName switch { "Normal" => Fonts.Normal, "Russian" => Fonts.Russian, _ => new Font("Custom", []) };
+        var font = fontName switch { "Normal" => Fonts.Normal, "Russian" => Fonts.Russian, "Japanese" => Fonts.Japanese, _ => new Font("Custom", []) };
         var label = new GameObject("Label", CanvasRoot()).AddComponent<Text>();
         label.Transform.Place(new Vector2(0.5f, 0.5f), new Vector2(500, 100));
         label.Value = "bold";

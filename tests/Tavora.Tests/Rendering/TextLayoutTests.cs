@@ -41,6 +41,27 @@ public sealed class TextLayoutTests
         Assert.Equal(expected, Lines(Lay(value, new Vector2(width, 500))));
     }
 
+    // Widths in characters of 5.5 units: 17 holds three, 22 holds four.
+    [Theory]
+    [InlineData("あいう。えお", 17f, new[] { "あい", "う。え", "お" })]          // no line starts with "。"
+    [InlineData("あいう、えお", 17f, new[] { "あい", "う、え", "お" })]          // nor with "、"
+    [InlineData("「あい」です", 17f, new[] { "「あ", "い」で", "す" })]          // nor with "」", and none ends with "「"
+    [InlineData("（あい）です", 17f, new[] { "（あ", "い）で", "す" })]          // nor with "）"
+    [InlineData("あいうっと", 17f, new[] { "あい", "うっと" })]                  // nor with a small kana
+    [InlineData("あいうーと", 17f, new[] { "あい", "うーと" })]                  // nor with the long-vowel mark
+    [InlineData("あいう「えお」", 22f, new[] { "あいう", "「えお」" })]          // no line ends with an opening bracket
+    [InlineData("あいう1つ", 22f, new[] { "あいう", "1つ" })]                   // a number stays with its counter
+    [InlineData("あい10秒", 22f, new[] { "あい", "10秒" })]
+    [InlineData("あい１２３", 22f, new[] { "あい", "１２３" })]                 // full-width digits stay together
+    [InlineData("あいう\u00A0えお", 22f, new[] { "あい", "う\u00A0えお" })]   // a no-break space holds both sides
+    [InlineData("あいう\u202Fえお", 22f, new[] { "あい", "う\u202Fえお" })]
+    [InlineData("Quitter le jeu ?", 80f, new[] { "Quitter le", "jeu ?" })]    // "?" never starts a line, even after a space
+    public void KeepsTheLineBreakingRules(string value, float width, string[] expected)
+    {
+        using var host = new TestHost();
+        Assert.Equal(expected, Lines(Lay(value, new Vector2(width, 500))));
+    }
+
     [Fact]
     public void ColourTagsAreStrippedAndNest()
     {

@@ -101,9 +101,9 @@ public sealed class StatsDailyScreenTests
         host.Step(2);
         Assert.False(Find(host, "Canvas/Intro").ActiveSelf);
         var next = Find(host, "Canvas/NextChallenge").GetRequiredComponent<Text>();
-        Assert.Equal("Next challenge in 14 h 30 min", next.Value);
+        Assert.Equal("Next challenge in 14\u00A0h 30\u00A0min", next.Value);
         host.Clock.Now = Now.AddHours(14).AddMinutes(1);
         host.Step();
-        Assert.Equal("Next challenge in 0 h 29 min", next.Value);
+        Assert.Equal("Next challenge in 0\u00A0h 29\u00A0min", next.Value);
     }
 }

@@ -142,6 +142,35 @@ public sealed class TextTableTests
         Assert.Empty(missing);
     }
 
+    // Where a line must not break, the table writes a no-break space (U+00A0, or the narrow U+202F before a
+    // French "!", "?" or ";"): each pattern finds such a place, and what it finds may hold no plain space.
+    [Theory]
+    [InlineData("EN", @"\d+\s+to\s+\d")]                     // a range: "1 to 9"
+    [InlineData("ES", @"\d+\s+al\s+\d")]
+    [InlineData("FR", @"\d+\s+à\s+\d")]
+    [InlineData("PT", @"\d+\s+a\s+\d")]
+    [InlineData("IT", @"\d+\s+a\s+\d")]
+    [InlineData("RU", @"\d+\s+до\s+\d")]
+    [InlineData("DE", @"\d+\s+bis\s+\d")]
+    [InlineData("NL", @"\d+\s+tot\s+en\s+met\s+\d")]
+    [InlineData("KR", @"\d+부터\s+\d")]
+    [InlineData("FR", @"\S\s+[!?:;»]|«\s")]                 // French punctuation with its space
+    [InlineData("*", @"\{\d\}\s+(hr|h|min|s|ч|мин|с|u|Std\.|Min\.)(?!\p{L})")] // a number and its unit: "{0} h"
+    [InlineData("*", @"\}\.?\s+\{")]                       // the parts of a date: "{2}. {1}. {0}."
+    [InlineData("*", @"(?<=·\s)[^\s·]+\s(?!·)|(?<=^|<br>)(?=.*\s·\s)[^\s·]+\s(?!·)")] // a key and its action in a key list: "Space paint · ..."
+    [InlineData("*", @"^[-+]\d\s")]                            // a price: "-1 row"
+    public void NoBreakSpacesHoldWhatMustStayOnOneLine(string lang, string pattern)
+    {
+        var re = new Regex(pattern);
+        var languages = lang == "*" ? Enum.GetNames<LanguageCode>() : [lang];
+        var split = new List<string>();
+        foreach (var row in Rows)
+            foreach (var l in languages)
+                foreach (Match m in re.Matches((string)row[l]))
+                    if (m.Value.Contains(' ')) split.Add($"{row["Code"]} {l}: \"{m.Value}\"");
+        Assert.Empty(split);
+    }
+
     [Fact]
     public void EndTextBandsHaveTheirVariants()
     {

@@ -69,7 +69,7 @@ public sealed class Redraw
                 case Text text:
                     h.Add(text.Value.GetHashCode());
                     h.Add(text.Value.Length);
-                    h.Add(text.Font == null ? 0 : RuntimeHelpers.GetHashCode(text.Font));
+                    h.Add(RuntimeHelpers.GetHashCode(text.Font ?? Fonts.Default)); // the font it is drawn in
                     h.Add(text.FontSize); h.Add(text.MinFontSize); h.Add(text.LineSpacing);
                     h.Add((int)text.Alignment | (text.Wrap ? 1 << 8 : 0) | (text.Bold ? 1 << 9 : 0));
                     break;

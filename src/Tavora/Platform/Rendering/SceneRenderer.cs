@@ -82,13 +82,14 @@ public sealed class SceneRenderer
     private void DrawText(Engine engine, Text text, Color color, IDrawBackend backend)
     {
         if (string.IsNullOrEmpty(text.Value)) return;
-        var font = text.Font ?? Fonts.Normal;
+        var font = text.Font ?? Fonts.Default;
         bool fakeBold = false;
         if (text.Bold)
         {
             // The bundled fonts have a bold face (with Cyrillic); others are thickened by a second pass.
-            if (font == Fonts.Normal || font == Fonts.Russian) font = Fonts.Bold;
-            else fakeBold = font != Fonts.Bold;
+            var face = Fonts.BoldOf(font);
+            fakeBold = face == null;
+            font = face ?? font;
         }
         var rect = text.Transform.Rect;
         var layout = layouts.GetValue(text, static _ => new TextLayout());

@@ -110,10 +110,7 @@ internal sealed class TextLayout
         plainChars[plainLength++] = c;
     }
 
-    private static bool IsSpace(char c) => c == ' ' || c == '\t' || c == '\u3000';
-
-    /// <summary>Scripts written without spaces may break between any two characters.</summary>
-    private static bool BreaksAnywhere(char c) => c >= '\u2E80' && c < '\uAC00' || c >= '\uF900' && c < '\uFB00' || c >= '\uFF00' && c < '\uFFF0';
+    private static bool IsSpace(char c) => LineBreaks.IsSpace(c);
 
     private void BreakLines(Font f, float size, float maxWidth, ITextMeasurer measurer)
     {
@@ -144,8 +141,7 @@ internal sealed class TextLayout
             int best = -1, fitChars = start + 1;
             for (int k = start + 1; k < end; k++)
             {
-                bool canBreak = IsSpace(text[k]) || BreaksAnywhere(text[k]) || BreaksAnywhere(text[k - 1]);
-                if (!canBreak) continue;
+                if (!LineBreaks.CanBreakBefore(text[..end], k)) continue;
                 if (measurer.MeasureWidth(f, size, TrimEnd(text[start..k])) > maxWidth) break;
                 best = k;
             }
