@@ -26,7 +26,9 @@ public sealed record HeadlessFigures(long Bytes, int Frames, double UpdateMicros
         using var run = new BenchEngine(scene, script == null ? null : InputScript.Parse(script));
         while (run.Frames < scene.From) run.Step();
         long ticksBefore = run.UpdateTicks;
-        long before = GC.GetTotalAllocatedBytes(precise: true);
+        // Headless, the engine runs on this thread alone; counting every thread would also count the
+        // runtime's own background work (tiered compilation, timers), which varies from run to run.
+        long before = GC.GetAllocatedBytesForCurrentThread();
         int drawCalls = 0;
         double fills = 0;
         while (run.Frames < scene.To)
@@ -35,7 +37,7 @@ public sealed record HeadlessFigures(long Bytes, int Frames, double UpdateMicros
             drawCalls = Math.Max(drawCalls, run.Backend.DrawCalls);
             fills = Math.Max(fills, run.Backend.Fills);
         }
-        long bytes = GC.GetTotalAllocatedBytes(precise: true) - before;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         long updateTicks = run.UpdateTicks - ticksBefore;
         double micros = updateTicks * 1e6 / Stopwatch.Frequency / scene.MeasuredFrames;
         int texts = run.Backend.TextLines;

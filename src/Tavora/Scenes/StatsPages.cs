@@ -17,9 +17,11 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
     private const float CardWidth = 500f;
     private const float LeftMargin = 66f;
     private const float RightMargin = 22f;
-    private const float CellHeight = 52f;
+    // A cell's label and value boxes meet without overlapping (and so do a value and the next row's label),
+    // so the page's regular and bold texts are each drawn in one batch.
+    private const float CellHeight = 56f;
     // A summary card's room above its first row and below its last: the panel's drop shadow takes the bottom of its rectangle.
-    private const float CardHead = 14f, CardFoot = 24f;
+    private const float CardHead = 10f, CardFoot = 20f;
     private static readonly Vector2 Top = new(0.5f, 1f);
 
     private readonly IGameTexts texts = GameHost.Current;
@@ -152,7 +154,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
         var label = HubUi.AddText(HubUi.Place(cell, "Label", Top, new Vector2(0, -12), new Vector2(width - 10, 24)), texts.GetText(labelCode), Typography.Caption + 2, Palette.MutedText);
         label.Font = Font;
         label.MinFontSize = 16;
-        var text = HubUi.AddText(HubUi.Place(cell, "Value", Top, new Vector2(0, -38), new Vector2(width - 10, 32)), value, Typography.Body, Palette.Text, bold: true);
+        var text = HubUi.AddText(HubUi.Place(cell, "Value", Top, new Vector2(0, -40), new Vector2(width - 10, 32)), value, Typography.Body, Palette.Text, bold: true);
         text.Font = Font;
         return text;
     }
