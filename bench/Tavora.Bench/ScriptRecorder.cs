@@ -54,12 +54,13 @@ public sealed class ScriptRecorder : IDisposable
         Step();
     }
 
-    public void Key(Key key)
+    /// <summary>Presses and releases <paramref name="key"/> in one frame, then steps <paramref name="thenFrames"/> frames more.</summary>
+    public void Key(Key key, int thenFrames = 0)
     {
         text.Append(CultureInfo.InvariantCulture, $"{Frame + 1} key {key}\n");
         Engine.Input.KeyDown(key);
         Engine.Input.KeyUp(key);
-        Step();
+        Step(1 + thenFrames);
     }
 
     /// <summary>Turns the wheel by <paramref name="notches"/> over a canvas point (positive scrolls up) and steps a frame.</summary>

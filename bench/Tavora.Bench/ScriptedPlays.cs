@@ -35,8 +35,7 @@ public static class ScriptedPlays
         r.Step(20);
         for (int i = 0; i < 9 + 4; i++)
         {
-            r.Key(Key.Right);
-            r.Step(6);
+            r.Key(Key.Right, 6);
         }
     }
 
@@ -59,18 +58,14 @@ public static class ScriptedPlays
     /// </summary>
     public static void FillTheLineKeys(ScriptRecorder r) => PlayFillTheLine(r, (_, path) =>
     {
-        r.Key(Key.H);
-        r.Step(6);
+        r.Key(Key.H, 6);
         for (int i = 1; i < path.Length; i++)
         {
             var arrow = (path[i] - path[i - 1]) switch { 1 => Key.Right, -1 => Key.Left, > 0 => Key.Down, _ => Key.Up };
-            r.Key(arrow);
-            r.Step(4);
+            r.Key(arrow, 4);
             if (i == path.Length - 1) break;
-            Chord(r, Key.Z);
-            r.Step(4);
-            Chord(r, Key.Y);
-            r.Step(4);
+            Chord(r, Key.Z, 4);
+            Chord(r, Key.Y, 4);
         }
         r.Step(70);
     });
@@ -99,11 +94,13 @@ public static class ScriptedPlays
         }
     }
 
-    private static void Chord(ScriptRecorder r, Key key)
+    /// <summary>Ctrl with <paramref name="key"/>, then <paramref name="thenFrames"/> frames more.</summary>
+    private static void Chord(ScriptRecorder r, Key key, int thenFrames = 0)
     {
         r.KeyDown(Key.Control);
         r.Key(key);
         r.KeyUp(Key.Control);
+        r.Step(thenFrames);
     }
 
     /// <summary>
@@ -133,19 +130,13 @@ public static class ScriptedPlays
         {
             if (turn % 4 == 0)
             {
-                r.Key(Key.H);
-                r.Step(6);
+                r.Key(Key.H, 6);
             }
-            r.Key(walk[turn % walk.Length]);
-            r.Step(6);
-            r.Key(Key.Space);
-            r.Step(6);
-            Chord(r, Key.Z);
-            r.Step(6);
-            Chord(r, Key.Y);
-            r.Step(6);
-            r.Key(Key.R);
-            r.Step(6);
+            r.Key(walk[turn % walk.Length], 6);
+            r.Key(Key.Space, 6);
+            Chord(r, Key.Z, 6);
+            Chord(r, Key.Y, 6);
+            r.Key(Key.R, 6);
         }
     }
 
@@ -159,25 +150,17 @@ public static class ScriptedPlays
         OpenLevelOne(r, settle: 90);
         for (int turn = 0; r.Frame < r.Until; turn++)
         {
-            r.Key(Key.H);
-            r.Step(6);
-            r.Key(Key.R);
-            r.Step(6);
+            r.Key(Key.H, 6);
+            r.Key(Key.R, 6);
             for (int hole = 0; hole < 3; hole++)
             {
-                r.Key(Key.D1 + (turn + hole) % 3);
-                r.Step(4);
-                r.Key(Key.Space);
-                r.Step(4);
+                r.Key(Key.D1 + (turn + hole) % 3, 4);
+                r.Key(Key.Space, 4);
             }
-            Chord(r, Key.Z);
-            r.Step(6);
-            Chord(r, Key.Y);
-            r.Step(6);
-            r.Key(Key.Left);
-            r.Step(4);
-            r.Key(Key.Right);
-            r.Step(4);
+            Chord(r, Key.Z, 6);
+            Chord(r, Key.Y, 6);
+            r.Key(Key.Left, 4);
+            r.Key(Key.Right, 4);
         }
     }
 
@@ -261,23 +244,16 @@ public static class ScriptedPlays
         var m = LT_GameManager.Instance!;
         var board = new LT_Board();
         // The column cursor shows (on the right column) and stays.
-        r.Key(Key.Left);
-        r.Step(4);
+        r.Key(Key.Left, 4);
         while (r.Frame < r.Until)
         {
-            r.Key(Key.H);
-            r.Step(20);
+            r.Key(Key.H, 20);
             var move = AMoveAside(m, board);
-            r.Key(Key.D1 + move.From);
-            r.Step(20);
-            r.Key(Key.D1 + move.To);
-            r.Step(20);
-            Chord(r, Key.Z);
-            r.Step(20);
-            Chord(r, Key.Y);
-            r.Step(20);
-            r.Key(Key.R);
-            r.Step(20);
+            r.Key(Key.D1 + move.From, 20);
+            r.Key(Key.D1 + move.To, 20);
+            Chord(r, Key.Z, 20);
+            Chord(r, Key.Y, 20);
+            r.Key(Key.R, 20);
         }
     }
 
@@ -307,17 +283,12 @@ public static class ScriptedPlays
         var m = SF_GameManager.Instance!;
         while (r.Frame < r.Until)
         {
-            r.Key(Key.H);
-            r.Step(4);
+            r.Key(Key.H, 4);
             var direction = m.HintSwipe ?? MoveDirection.Left;
-            r.Key(direction switch { MoveDirection.Up => Key.Up, MoveDirection.Down => Key.Down, MoveDirection.Left => Key.Left, _ => Key.Right });
-            r.Step(66);
-            Chord(r, Key.Z);
-            r.Step(4);
-            Chord(r, Key.Y);
-            r.Step(66);
-            Chord(r, Key.Z);
-            r.Step(4);
+            r.Key(direction switch { MoveDirection.Up => Key.Up, MoveDirection.Down => Key.Down, MoveDirection.Left => Key.Left, _ => Key.Right }, 66);
+            Chord(r, Key.Z, 4);
+            Chord(r, Key.Y, 66);
+            Chord(r, Key.Z, 4);
         }
     }
 
@@ -348,26 +319,19 @@ public static class ScriptedPlays
     public static void RushHourKeys(ScriptRecorder r)
     {
         OpenFirstLevel(r);
-        r.Key(Key.H);
-        r.Step(2);
+        r.Key(Key.H, 2);
         // The car on the bottom row with a free cell to its right.
         while (RH_GameManager.Instance!.keyboardPiece_ != 1)
         {
-            r.Key(Key.Tab);
-            r.Step(2);
+            r.Key(Key.Tab, 2);
         }
         while (r.Frame < r.Until)
         {
-            r.Key(Key.Right);
-            r.Step(3);
-            Chord(r, Key.Z);
-            r.Step(3);
-            Chord(r, Key.Y);
-            r.Step(3);
-            r.Key(Key.Left);
-            r.Step(3);
-            r.Key(Key.H);
-            r.Step(6);
+            r.Key(Key.Right, 3);
+            Chord(r, Key.Z, 3);
+            Chord(r, Key.Y, 3);
+            r.Key(Key.Left, 3);
+            r.Key(Key.H, 6);
         }
     }
 
@@ -385,16 +349,12 @@ public static class ScriptedPlays
         OpenFirstLevel(r);
         for (int cycle = 0; r.Frame < r.Until; cycle++)
         {
-            r.Key(cycle % 2 == 0 ? Key.Right : Key.Left);
-            r.Step(2);
-            r.Key(Key.D5);
-            r.Step(2);
+            r.Key(cycle % 2 == 0 ? Key.Right : Key.Left, 2);
+            r.Key(Key.D5, 2);
             if (tools)
             {
-                Chord(r, Key.Z);
-                r.Step(2);
-                Chord(r, Key.Y);
-                r.Step(2);
+                Chord(r, Key.Z, 2);
+                Chord(r, Key.Y, 2);
             }
             r.Key(Key.Delete);
             r.Step();
@@ -403,10 +363,8 @@ public static class ScriptedPlays
             r.KeyUp(Key.Shift);
             r.Step(3);
             if (!tools) continue;
-            r.Key(Key.H);
-            r.Step(3);
-            Chord(r, Key.Z);
-            r.Step(3);
+            r.Key(Key.H, 3);
+            Chord(r, Key.Z, 3);
         }
     }
 
@@ -498,8 +456,7 @@ public static class ScriptedPlays
             r.Tap(holes[i].GameObject);
             r.Step(4);
         }
-        r.Key(Key.Enter);
-        r.Step(r.Until - r.Frame);
+        r.Key(Key.Enter, r.Until - r.Frame);
     }
 
     /// <summary>Draws <paramref name="path"/> through the board as one stroke, a cell every 7 frames, and waits for the next board.</summary>
@@ -525,12 +482,10 @@ public static class ScriptedPlays
     {
         OpenFirstLevel(r);
         var m = NG_GameManager.Instance!;
-        r.Key(Key.Right);
-        r.Step(4);
+        r.Key(Key.Right, 4);
         for (int round = 0; r.Frame < r.Until; round++)
         {
-            r.Key(Key.H);
-            r.Step(6);
+            r.Key(Key.H, 6);
             var target = m.Hint?.Move;
             int left = 0;
             foreach (var (x, y) in PictureCells(m)) if (m.puzzle.StateAt(x, y) == NG_CellState.Blank) left++;
@@ -538,19 +493,14 @@ public static class ScriptedPlays
             {
                 while (m.Cursor!.Column != move.X) { r.Key(m.Cursor.Column < move.X ? Key.Right : Key.Left); r.Step(3); }
                 while (m.Cursor.Row != move.Y) { r.Key(m.Cursor.Row < move.Y ? Key.Down : Key.Up); r.Step(3); }
-                r.Key(Key.Space);
-                r.Step(4);
-                Chord(r, Key.Z);
-                r.Step(4);
-                Chord(r, Key.Y);
-                r.Step(4);
+                r.Key(Key.Space, 4);
+                Chord(r, Key.Z, 4);
+                Chord(r, Key.Y, 4);
             }
             if (round % 3 == 2)
             {
-                r.Key(Key.X);
-                r.Step(4);
-                r.Key(Key.X);
-                r.Step(4);
+                r.Key(Key.X, 4);
+                r.Key(Key.X, 4);
             }
             r.Step(10);
         }
