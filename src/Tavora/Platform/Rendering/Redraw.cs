@@ -16,6 +16,8 @@ public sealed class Redraw
     private readonly DrawOrder order = new();
     private bool requested = true;
     private ulong drawn;
+    private ulong taken;
+    private int takenFrame = -1;
 
     internal Redraw(Engine engine)
     {
@@ -28,13 +30,25 @@ public sealed class Redraw
     public void Request() => requested = true;
 
     /// <summary>Whether the frame as it stands now must be drawn.</summary>
-    public bool NeedsDraw() => requested || Fingerprint() != drawn;
+    public bool NeedsDraw() => requested || Current() != drawn;
 
     /// <summary>The host drew the frame as it stands now.</summary>
     public void Drawn()
     {
-        drawn = Fingerprint();
+        drawn = Current();
         requested = false;
+    }
+
+    /// <summary>The fingerprint of this frame, taken once: the host asks before drawing and again after.</summary>
+    private ulong Current()
+    {
+        int frame = engine.Time.FrameCount;
+        if (frame != takenFrame)
+        {
+            taken = Fingerprint();
+            takenFrame = frame;
+        }
+        return taken;
     }
 
     private ulong Fingerprint()
