@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavora.Platform;
 
 namespace Tavora;
@@ -13,7 +14,10 @@ public static class DailyRecord
     public const int DefaultLevel = 9;
     public const int MaxLevel = 29;
 
-    public static string DoneKey(DateTime day) => "daily_" + DatePart(day);
+    /// <summary>The prefix of a day's done key, "daily_Y_M_D".</summary>
+    public const string DonePrefix = "daily_";
+
+    public static string DoneKey(DateTime day) => DonePrefix + DatePart(day);
     public static string AverageKey(DateTime day) => "media_" + DatePart(day);
     public static string GamesKey(DateTime day) => "juegos_" + DatePart(day);
     /// <summary>The results so far of the run started on that day, until it is finished: "85,0,-1,-1".</summary>
@@ -87,14 +91,22 @@ public static class DailyRecord
         day = default;
         var text = Prefs.GetString(FirstDayKey);
         if (text.Length == 0) return false;
-        var parts = text.Split('-');
-        if (parts.Length == 3 && int.TryParse(parts[0], out int y) && int.TryParse(parts[1], out int m) && int.TryParse(parts[2], out int d)
-            && y is >= 1 and <= 9999 && m is >= 1 and <= 12 && d >= 1 && d <= DateTime.DaysInMonth(y, m))
-        {
-            day = new DateTime(y, m, d);
-            return true;
-        }
+        if (TryParseDate(text, '-', NumberStyles.Integer, out day)) return true;
         Log.Warning($"Ignoring the unreadable first daily day '{text}'");
         return false;
+    }
+
+    /// <summary>A date written as year, month and day between <paramref name="separator"/>s, when it is a real one.</summary>
+    public static bool TryParseDate(ReadOnlySpan<char> text, char separator, NumberStyles digits, out DateTime day)
+    {
+        day = default;
+        Span<Range> parts = stackalloc Range[4];
+        if (text.Split(parts, separator) != 3) return false;
+        if (!int.TryParse(text[parts[0]], digits, CultureInfo.InvariantCulture, out int y) ||
+            !int.TryParse(text[parts[1]], digits, CultureInfo.InvariantCulture, out int m) ||
+            !int.TryParse(text[parts[2]], digits, CultureInfo.InvariantCulture, out int d)) return false;
+        if (y is < 1 or > 9999 || m is < 1 or > 12 || d < 1 || d > DateTime.DaysInMonth(y, m)) return false;
+        day = new DateTime(y, m, d);
+        return true;
     }
 }

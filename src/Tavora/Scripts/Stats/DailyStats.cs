@@ -44,24 +44,11 @@ public sealed class DailyStats
         var days = new List<DateTime>();
         foreach (var key in store.Keys)
         {
-            if (!key.StartsWith("daily_", StringComparison.Ordinal) || store.GetInt(key) != 1) continue;
-            if (TryParseDay(key.AsSpan(6), out var day) && day <= today.Date) days.Add(day);
+            if (!key.StartsWith(DailyRecord.DonePrefix, StringComparison.Ordinal) || store.GetInt(key) != 1) continue;
+            if (DailyRecord.TryParseDate(key.AsSpan(DailyRecord.DonePrefix.Length), '_', NumberStyles.None, out var day) && day <= today.Date) days.Add(day);
         }
         days.Sort();
         return days;
-    }
-
-    private static bool TryParseDay(ReadOnlySpan<char> text, out DateTime day)
-    {
-        day = default;
-        Span<Range> parts = stackalloc Range[4];
-        if (text.Split(parts, '_') != 3) return false;
-        if (!int.TryParse(text[parts[0]], NumberStyles.None, CultureInfo.InvariantCulture, out int y) ||
-            !int.TryParse(text[parts[1]], NumberStyles.None, CultureInfo.InvariantCulture, out int m) ||
-            !int.TryParse(text[parts[2]], NumberStyles.None, CultureInfo.InvariantCulture, out int d)) return false;
-        if (y is < 1 or > 9999 || m is < 1 or > 12 || d < 1 || d > DateTime.DaysInMonth(y, m)) return false;
-        day = new DateTime(y, m, d);
-        return true;
     }
 
     /// <summary>
