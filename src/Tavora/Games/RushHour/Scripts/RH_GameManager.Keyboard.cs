@@ -18,8 +18,7 @@ public sealed partial class RH_GameManager
     {
         if (BoardKeys.PointerPressed()) Pick(-1);
         if (Input.GetKeyDown(Key.Tab)) Pick(board.NextInReadingOrder(keyboardPiece_, Input.GetKey(Key.Shift)));
-        int dRow = (Input.GetKeyDown(Key.Down) ? 1 : 0) - (Input.GetKeyDown(Key.Up) ? 1 : 0);
-        int dCol = (Input.GetKeyDown(Key.Right) ? 1 : 0) - (Input.GetKeyDown(Key.Left) ? 1 : 0);
+        var (dRow, dCol) = BoardKeys.Arrow();
         if (dRow == 0 && dCol == 0) return;
         if (keyboardPiece_ < 0) Pick(board.NextInReadingOrder(-1, backwards: false));
         if (!board.Step(keyboardPiece_, dRow, dCol, out var move)) return;

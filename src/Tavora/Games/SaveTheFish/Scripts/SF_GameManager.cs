@@ -150,10 +150,13 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
     /// <summary>The arrow keys swipe in their directions.</summary>
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Up)) Swipe(SwipeDirection.Up);
-        else if (Input.GetKeyDown(Key.Down)) Swipe(SwipeDirection.Down);
-        else if (Input.GetKeyDown(Key.Left)) Swipe(SwipeDirection.Left);
-        else if (Input.GetKeyDown(Key.Right)) Swipe(SwipeDirection.Right);
+        switch (BoardKeys.Arrow())
+        {
+            case (-1, 0): Swipe(SwipeDirection.Up); break;
+            case (1, 0): Swipe(SwipeDirection.Down); break;
+            case (0, -1): Swipe(SwipeDirection.Left); break;
+            case (0, 1): Swipe(SwipeDirection.Right); break;
+        }
     }
 
     /// <summary>

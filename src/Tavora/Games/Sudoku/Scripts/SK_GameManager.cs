@@ -243,10 +243,8 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
         int digit = Input.GetDigitDown();
         if (digit > 0) PressKey(digit, notesMode_ || Input.GetKey(Key.Shift));
         if (digit == 0 || Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace)) PressKey(0, false);
-        if (Input.GetKeyDown(Key.Left)) Move(0, -1);
-        if (Input.GetKeyDown(Key.Right)) Move(0, 1);
-        if (Input.GetKeyDown(Key.Up)) Move(-1, 0);
-        if (Input.GetKeyDown(Key.Down)) Move(1, 0);
+        var (dRow, dCol) = BoardKeys.Arrow();
+        if (dRow != 0 || dCol != 0) Move(dRow, dCol);
     }
 
     private void Move(int dRow, int dCol)
