@@ -8,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var parsed = CommandLine.Parse(args);
         if (parsed.Help)
         {
@@ -40,9 +41,10 @@ public static class Program
     private static int ExportStats(LaunchOptions options, string file)
     {
         var log = new LogSink { Output = (level, text) => Console.Out.WriteLine((level == LogLevel.Info ? "[info] " : level == LogLevel.Warning ? "[warn] " : "[error] ") + text) };
+        if (DataFolder.Choose(options.DataDir, log, Console.Error) is not { } folder) return 2;
         using var engine = new Engine(new EngineOptions
         {
-            DataFolder = options.DataDir ?? PreferenceStore.DefaultFolder(),
+            DataFolder = folder,
             Clock = new SystemClock(options.Date),
             Log = log,
         });

@@ -20,6 +20,16 @@ public sealed class ReleaseIdentityTests
     }
 
     [Fact]
+    public void TheWindowsManifestNamesTheGameAtItsVersionAndIsDpiAware()
+    {
+        var manifest = XDocument.Load(Path.Combine(RepoPaths.Source, "Tavora.manifest"));
+        var identity = manifest.Descendants().Single(e => e.Name.LocalName == "assemblyIdentity");
+        Assert.Equal("Tavora", identity.Attribute("name")?.Value);
+        Assert.Equal(AppInfo.Version + ".0", identity.Attribute("version")?.Value);
+        Assert.Contains("PerMonitorV2", manifest.Descendants().Single(e => e.Name.LocalName == "dpiAwareness").Value);
+    }
+
+    [Fact]
     public void TheWindowIconIsWhereTheDesktopBackendLooksForIt()
     {
         // The backend takes the program's "Icon.bmp" resource, a bitmap with an alpha channel, as the window icon.

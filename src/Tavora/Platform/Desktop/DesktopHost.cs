@@ -29,9 +29,10 @@ public static class DesktopHost
         var audio = new DesktopAudio(log);
         var stepped = options.FixedStep ? new SteppedClock(options.Date is { } day ? day.Date.AddHours(12) : IClock.FixedStart) : null;
         int seed = options.Seed ?? Random.Shared.Next();
+        if (DataFolder.Choose(options.DataDir, log, Console.Error) is not { } folder) return 2;
         using var engine = new Engine(new EngineOptions
         {
-            DataFolder = options.DataDir ?? PreferenceStore.DefaultFolder(),
+            DataFolder = folder,
             Clock = stepped ?? (IClock)new SystemClock(options.Date),
             Audio = audio,
             TextMeasurer = fonts,

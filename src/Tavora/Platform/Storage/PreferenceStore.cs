@@ -30,16 +30,6 @@ public sealed class PreferenceStore
         if (filePath != null) Load(filePath);
     }
 
-    /// <summary>The default data folder: $XDG_CONFIG_HOME/tavora, else ~/.config/tavora.</summary>
-    public static string DefaultFolder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(baseDir, "tavora");
-    }
-
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
