@@ -18,6 +18,8 @@ public static class AppIconArt
 
     /// <summary>The size of "Icon.bmp", the window icon the desktop backend embeds.</summary>
     private const int WindowIconSize = 256;
+    /// <summary>The largest image of "Icon.icns", which macOS shows in Finder and the Dock on a Retina screen.</summary>
+    private const int IcnsLargest = 1024;
     /// <summary>The sizes held by "Icon.ico", the Windows program icon.</summary>
     private static readonly int[] IcoSizes = [16, 24, 32, 48, 64, 128, 256];
 
@@ -39,6 +41,8 @@ public static class AppIconArt
         written.Add("Icon.bmp");
         File.WriteAllBytes(Path.Combine(dir, "Icon.ico"), Ico(IcoSizes.Select(s => (s, pngs[s])).ToList()));
         written.Add("Icon.ico");
+        // The macOS bundle icon also holds the 1024-pixel image (512 at double density), drawn for it alone.
+        pngs[IcnsLargest] = PngWriter.Encode(IcnsLargest, IcnsLargest, Pixels(IcnsLargest));
         File.WriteAllBytes(Path.Combine(dir, "Icon.icns"), Icns(pngs));
         written.Add("Icon.icns");
         return written;
@@ -107,10 +111,17 @@ public static class AppIconArt
         return ms.ToArray();
     }
 
-    /// <summary>The macOS bundle icon: an ICNS file whose entries are PNG images, by their type codes.</summary>
+    /// <summary>
+    /// The macOS bundle icon: an ICNS file whose entries are PNG images, by their type codes: the plain
+    /// sizes 16 to 512, and the double-density ones (ic11 to ic14, ic10 the 1024-pixel 512@2x).
+    /// </summary>
     private static byte[] Icns(IReadOnlyDictionary<int, byte[]> pngs)
     {
-        (string Type, int Size)[] entries = [("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512)];
+        (string Type, int Size)[] entries =
+        [
+            ("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512),
+            ("ic11", 32), ("ic12", 64), ("ic13", 256), ("ic14", 512), ("ic10", IcnsLargest),
+        ];
         using var ms = new MemoryStream();
         void BigEndian(int v) { ms.WriteByte((byte)(v >> 24)); ms.WriteByte((byte)(v >> 16)); ms.WriteByte((byte)(v >> 8)); ms.WriteByte((byte)v); }
         ms.Write("icns"u8);

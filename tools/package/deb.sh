@@ -45,6 +45,10 @@ sed "s/@VERSION@/$version/" "$here/tavora.6" | gzip -9n > "$root/usr/share/man/m
   echo " -- $maintainer  $(git -C "$repo" log -1 --format=%cD 2>/dev/null || date -R -d "$date")"
 } | gzip -9n > "$root/usr/share/doc/tavora/changelog.gz"
 
+# The bundled native libraries without their debugging symbols and build notes.
+if command -v strip >/dev/null; then
+  find "$root/usr/lib/tavora" -maxdepth 1 -type f -name '*.so*' -exec strip --strip-unneeded --remove-section=.comment {} +
+fi
 # Everything root's, files 0644, folders and the program 0755; shared libraries are not executable.
 find "$root" -type d -exec chmod 0755 {} +
 find "$root" -type f -exec chmod 0644 {} +
@@ -81,7 +85,9 @@ Description: eight logic puzzles and a daily challenge
  keeps its progress on this computer only.
 CONTROL
 # The icon cache and the menu are refreshed by the triggers of the icon theme and the desktop database.
-cp "$here/lintian-overrides" "$root/usr/share/lintian/overrides/tavora" 2>/dev/null || true
+mkdir -p "$root/usr/share/lintian/overrides"
+cp "$here/lintian-overrides" "$root/usr/share/lintian/overrides/tavora"
+chmod 0644 "$root/usr/share/lintian/overrides/tavora"
 deb="$dist/tavora_${version}_$arch.deb"
 dpkg-deb --root-owner-group -Zxz --build "$root" "$deb" >/dev/null
 echo "$deb"

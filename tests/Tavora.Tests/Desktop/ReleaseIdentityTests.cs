@@ -40,4 +40,23 @@ public sealed class ReleaseIdentityTests
         Assert.Equal("BM", System.Text.Encoding.ASCII.GetString(header, 0, 2));
         Assert.Equal((256, 256, 32), (BitConverter.ToInt32(header, 18), BitConverter.ToInt32(header, 22), (int)BitConverter.ToInt16(header, 28)));
     }
+
+    [Fact]
+    public void TheMacIconHoldsEverySizeUpTo1024Pixels()
+    {
+        var icns = File.ReadAllBytes(Path.Combine(RepoPaths.Source, "Icons", "Icon.icns"));
+        static int BigEndian(byte[] b, int at) => b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3];
+        Assert.Equal("icns", System.Text.Encoding.ASCII.GetString(icns, 0, 4));
+        Assert.Equal(icns.Length, BigEndian(icns, 4));
+        var sizes = new Dictionary<string, int>();
+        for (int at = 8; at < icns.Length; at += BigEndian(icns, at + 4))
+        {
+            // Each entry is a PNG; its IHDR width sits 16 bytes into the image.
+            Assert.Equal(0x89, icns[at + 8]);
+            sizes[System.Text.Encoding.ASCII.GetString(icns, at, 4)] = BigEndian(icns, at + 8 + 16);
+        }
+        Assert.Equal(1024, sizes["ic10"]);
+        Assert.Equal(512, sizes["ic09"]);
+        Assert.Equal(16, sizes["icp4"]);
+    }
 }
