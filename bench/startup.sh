@@ -3,6 +3,7 @@
 # started in turn (A B C ... A B C ...) ROUNDS times; the figure is the wall time from launch to the
 # exit after 10 frames, in seconds, and the size of the variant's gzipped folder.
 #   xvfb-run -n NUM -s "-screen 0 1280x1024x24" bash bench/startup.sh [ROUNDS]
+# VARIANTS="trimmed+r2r development" picks some of: trimmed trimmed+r2r trimmed+r2r-composite untrimmed development
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds="${1:-7}"
@@ -18,7 +19,7 @@ declare -A flags=(
   [trimmed+r2r-composite]="${trim[*]} -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true"
   [untrimmed]=""
 )
-names=(trimmed trimmed+r2r trimmed+r2r-composite untrimmed development)
+read -r -a names <<< "${VARIANTS:-trimmed trimmed+r2r trimmed+r2r-composite untrimmed development}"
 for v in "${names[@]}"; do
   if [[ $v == development ]]; then
     dotnet build src/Tavora/Tavora.csproj -nologo -v q >/dev/null

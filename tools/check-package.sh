@@ -11,12 +11,16 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 xvfb=(xvfb-run ${XVFB_RUN_ARGS:--a} -s "-screen 0 1280x1024x24")
 fail() { echo "check-package: $*" >&2; exit 1; }
-# The standard validators of the desktop entry and the AppStream metadata, which package.sh runs when present.
-if ! command -v desktop-file-validate >/dev/null || ! command -v appstreamcli >/dev/null; then
-  if [[ $(id -u) -eq 0 ]] && command -v apt-get >/dev/null; then
-    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq desktop-file-utils appstream >/dev/null 2>&1 ||
-      { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq desktop-file-utils appstream >/dev/null; }
-  fi
+# What the checks use: the validators of the desktop entry and the AppStream metadata (package.sh runs
+# them when present), zip and unzip, dpkg-shlibdeps, strip and lintian for the .deb.
+need=()
+for tool in desktop-file-validate:desktop-file-utils appstreamcli:appstream zip:zip unzip:unzip dpkg-shlibdeps:dpkg-dev strip:binutils lintian:lintian; do
+  command -v "${tool%%:*}" >/dev/null || need+=("${tool#*:}")
+done
+if ((${#need[@]})) && [[ $(id -u) -eq 0 ]] && command -v apt-get >/dev/null; then
+  echo "installing ${need[*]}"
+  DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null 2>&1 ||
+    { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null; }
 fi
 bash tools/package.sh linux-x64 win-x64 deb
 version="$(dotnet msbuild src/Tavora/Tavora.csproj -getProperty:Version -nologo)"

@@ -7,7 +7,8 @@ public static class CommandLine
 {
     public const string Usage = """
         Usage: Tavora [options]
-          --data-dir DIR        folder of the preference store (default: $XDG_CONFIG_HOME/tavora)
+          --data-dir DIR        folder of the preference store (default: $XDG_CONFIG_HOME/tavora or ~/.config/tavora;
+                                %APPDATA%\Tavora on Windows, ~/Library/Application Support/Tavora on macOS)
           --scene NAME          start at the named scene
           --seed N              seed of the random generator
           --fixed-step          advance the game clock by exactly 1/60 s per frame from 2026-01-01 12:00
