@@ -6,6 +6,8 @@ public sealed class EngineOptions
     public string AssetsRoot { get; init; } = ResourceStore.DefaultRoot;
     /// <summary>Folder of the preference file; null keeps the store in memory.</summary>
     public string? DataFolder { get; init; }
+    /// <summary>Whether the store's end-of-frame writes go to a background writer (the desktop) or happen at once (tests).</summary>
+    public bool StoreWritesInBackground { get; init; }
     public IClock Clock { get; init; } = new ManualClock(IClock.FixedStart);
     public IAudioBackend? Audio { get; init; }
     public ITextMeasurer? TextMeasurer { get; init; }
@@ -70,7 +72,7 @@ public sealed class Engine : IDisposable
         Clock = options.Clock;
         Random = new GameRandom(options.Seed);
         Resources = new ResourceStore(options.AssetsRoot, Log);
-        Store = new PreferenceStore(options.DataFolder == null ? null : Path.Combine(options.DataFolder, PreferenceStore.FileName), Log, Clock);
+        Store = new PreferenceStore(options.DataFolder == null ? null : Path.Combine(options.DataFolder, PreferenceStore.FileName), Log, Clock, options.StoreWritesInBackground);
         Audio = options.Audio ?? new Headless.HeadlessAudio(this);
         TextMeasurer = options.TextMeasurer ?? new Headless.HeadlessTextMeasurer();
         Scenes = new SceneManager(this);
@@ -83,6 +85,7 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        Store.Flush();
         if (current == this) current = null;
     }
 
@@ -134,6 +137,7 @@ public sealed class Engine : IDisposable
         LayoutSystem.Run(this);
         Routines.RunEndOfFrame();
         Scenes.FlushPending();
+        Store.EndFrame();
     }
 
     private void CollectComponents()

@@ -32,6 +32,7 @@ public static class DesktopHost
         using var engine = new Engine(new EngineOptions
         {
             DataFolder = options.DataDir ?? PreferenceStore.DefaultFolder(),
+            StoreWritesInBackground = true,
             Clock = stepped ?? (IClock)new SystemClock(options.Date),
             Audio = audio,
             TextMeasurer = fonts,

@@ -6,9 +6,11 @@ namespace Tavora.Platform;
 /// <summary>
 /// Persistent key-value store of integers and strings, kept as one JSON object in a file.
 /// <see cref="Save"/> writes a temporary file, flushes it to disk and renames it over the old one,
-/// so an interrupted save leaves either the old file or the new one. A file that cannot be read is
-/// moved aside with a timestamp in its name and the store starts empty; a key whose value is neither
-/// an integer nor a string is dropped alone, with a log line, and the other keys are kept.
+/// so an interrupted save leaves either the old file or the new one. <see cref="SaveSoon"/> only marks the
+/// store changed: the engine takes one snapshot at the end of the frame (<see cref="EndFrame"/>) and a
+/// background writer puts it on disk, so no frame waits on the disk; <see cref="Flush"/> waits for it.
+/// A file that cannot be read is moved aside with a timestamp in its name and the store starts empty; a key
+/// whose value is neither an integer nor a string is dropped alone, with a log line, and the other keys are kept.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -16,17 +18,29 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly LogSink log;
     private readonly IClock clock;
+    private readonly StoreFiles files;
+    private readonly bool background;
+    // Snapshots are numbered; a write older than the one on disk is skipped, so a late background write
+    // never replaces a newer Save.
+    private readonly object fileLock = new(), queueLock = new();
+    private long snapshots, onDisk;
+    private byte[]? queued;
+    private long queuedNumber;
+    private bool writerBusy, changed;
 
     /// <summary>The file behind the store; null keeps it in memory only.</summary>
     public string? FilePath { get; }
     public int Count => values.Count;
     public IEnumerable<string> Keys => values.Keys;
 
-    public PreferenceStore(string? filePath, LogSink log, IClock clock)
+    /// <param name="background">Whether <see cref="EndFrame"/> hands its snapshot to a writer thread (the desktop) or writes it at once (tests).</param>
+    public PreferenceStore(string? filePath, LogSink log, IClock clock, bool background = false, StoreFiles? files = null)
     {
         FilePath = filePath;
         this.log = log;
         this.clock = clock;
+        this.background = background;
+        this.files = files ?? StoreFiles.Disk;
         if (filePath != null) Load(filePath);
     }
 
@@ -53,26 +67,92 @@ public sealed class PreferenceStore
     public void DeleteKey(string key) => values.Remove(key);
     public void DeleteAll() => values.Clear();
 
-    /// <summary>Writes the store to its file atomically. Returns false (and logs) when the disk refuses.</summary>
+    /// <summary>Marks the store changed; it is written once at the end of the frame, off the frame thread.</summary>
+    public void SaveSoon() => changed = true;
+
+    /// <summary>Whether a change marked by <see cref="SaveSoon"/> waits for the end of the frame.</summary>
+    public bool HasUnsavedChanges => changed;
+
+    /// <summary>Writes the store to its file atomically, now. Returns false (and logs) when the disk refuses.</summary>
     public bool Save()
     {
+        changed = false;
         if (FilePath == null) return true;
-        var tmp = FilePath + ".tmp";
-        try
+        return Write(Serialize(), Interlocked.Increment(ref snapshots));
+    }
+
+    /// <summary>Called once per frame: a store marked changed is snapshot here and written in the background (or at once).</summary>
+    public void EndFrame()
+    {
+        if (!changed) return;
+        changed = false;
+        if (FilePath == null) return;
+        var bytes = Serialize();
+        long number = Interlocked.Increment(ref snapshots);
+        if (!background)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                f.Write(Serialize());
-                f.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, FilePath, overwrite: true);
-            return true;
+            Write(bytes, number);
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        lock (queueLock)
         {
-            log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
-            return false;
+            queued = bytes;
+            queuedNumber = number;
+            if (writerBusy) return;
+            writerBusy = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(_ => DrainQueue(), null);
+    }
+
+    /// <summary>Writes any change still waiting and waits for the background writer; called on quit.</summary>
+    public void Flush()
+    {
+        EndFrame();
+        lock (queueLock)
+        {
+            while (writerBusy) Monitor.Wait(queueLock);
+        }
+    }
+
+    private void DrainQueue()
+    {
+        while (true)
+        {
+            byte[] bytes;
+            long number;
+            lock (queueLock)
+            {
+                if (queued == null)
+                {
+                    writerBusy = false;
+                    Monitor.PulseAll(queueLock);
+                    return;
+                }
+                (bytes, number, queued) = (queued, queuedNumber, null);
+            }
+            Write(bytes, number);
+        }
+    }
+
+    private bool Write(byte[] bytes, long number)
+    {
+        lock (fileLock)
+        {
+            if (number <= onDisk) return true;
+            var tmp = FilePath + ".tmp";
+            try
+            {
+                files.CreateFolder(Path.GetDirectoryName(FilePath)!);
+                files.WriteDurably(tmp, bytes);
+                files.Replace(tmp, FilePath!);
+                onDisk = number;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+                return false;
+            }
         }
     }
 
@@ -182,4 +262,5 @@ public static class Prefs
     public static void SetInt(string key, int value) => Engine.Current.Store.SetInt(key, value);
     public static void SetString(string key, string value) => Engine.Current.Store.SetString(key, value);
     public static bool Save() => Engine.Current.Store.Save();
+    public static void SaveSoon() => Engine.Current.Store.SaveSoon();
 }
