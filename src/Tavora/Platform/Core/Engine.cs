@@ -8,6 +8,8 @@ public sealed class EngineOptions
     public string? DataFolder { get; init; }
     /// <summary>Whether the store's end-of-frame writes go to a background writer (the desktop) or happen at once (tests).</summary>
     public bool StoreWritesInBackground { get; init; }
+    /// <summary>The file operations of the store's saves; tests put a failing disk here.</summary>
+    public StoreFiles? StoreFiles { get; init; }
     public IClock Clock { get; init; } = new ManualClock(IClock.FixedStart);
     public IAudioBackend? Audio { get; init; }
     public ITextMeasurer? TextMeasurer { get; init; }
@@ -72,7 +74,7 @@ public sealed class Engine : IDisposable
         Clock = options.Clock;
         Random = new GameRandom(options.Seed);
         Resources = new ResourceStore(options.AssetsRoot, Log);
-        Store = new PreferenceStore(options.DataFolder == null ? null : Path.Combine(options.DataFolder, PreferenceStore.FileName), Log, Clock, options.StoreWritesInBackground);
+        Store = new PreferenceStore(options.DataFolder == null ? null : Path.Combine(options.DataFolder, PreferenceStore.FileName), Log, Clock, options.StoreWritesInBackground, options.StoreFiles);
         Audio = options.Audio ?? new Headless.HeadlessAudio(this);
         TextMeasurer = options.TextMeasurer ?? new Headless.HeadlessTextMeasurer();
         Scenes = new SceneManager(this);
