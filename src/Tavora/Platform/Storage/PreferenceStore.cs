@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Tavora.Platform;
@@ -9,8 +8,9 @@ namespace Tavora.Platform;
 /// so an interrupted save leaves either the old file or the new one. <see cref="SaveSoon"/> only marks the
 /// store changed: the engine takes one snapshot at the end of the frame (<see cref="EndFrame"/>) and a
 /// background writer puts it on disk, so no frame waits on the disk; <see cref="Flush"/> waits for it.
-/// A file that cannot be read is moved aside with a timestamp in its name and the store starts empty; a key
-/// whose value is neither an integer nor a string is dropped alone, with a log line, and the other keys are kept.
+/// A damaged file keeps every key that can still be read (<see cref="PreferenceFile"/>), is moved aside with a
+/// timestamp in its name and the keys lost are logged; a key whose value is neither an integer nor a string is
+/// dropped alone, with a log line, and the other keys are kept.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -185,51 +185,16 @@ public sealed class PreferenceStore
             log.Error($"Preferences file {path} could not be read ({e.Message}); starting empty");
             return;
         }
-        try
+        var damage = PreferenceFile.Read(bytes, values, (key, what) => Drop(path, key, what));
+        if (damage.Count == 0) return;
+        foreach (var d in damage)
         {
-            Parse(bytes, path);
+            var lost = d.LostKeys.Count > 0 ? "lost the keys " + string.Join(", ", d.LostKeys.Select(k => $"'{k}'")) : "no key lost";
+            log.Error($"Preferences file {path}: {d.Reason} at bytes {d.From} to {d.To}; {lost}");
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or ArgumentException)
-        {
-            values.Clear();
-            MoveAside(path, e.Message);
-        }
-    }
-
-    /// <summary>
-    /// Reads the file's keys; a value that is neither an integer nor a string (of any type, nested to any
-    /// depth) drops its key alone, with a log line. Bytes that are no JSON object make the file unreadable.
-    /// </summary>
-    private void Parse(byte[] bytes, string path)
-    {
-        // A file saved by a text editor may start with a byte order mark.
-        var json = bytes.AsSpan();
-        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
-        // Nesting is only ever skipped, so no depth is too deep to pass over.
-        var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = int.MaxValue });
-        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new InvalidDataException("not a JSON object");
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-        {
-            string name = reader.GetString()!;
-            reader.Read();
-            switch (reader.TokenType)
-            {
-                case JsonTokenType.String:
-                    values[name] = reader.GetString()!;
-                    break;
-                case JsonTokenType.Number when reader.TryGetInt32(out int i):
-                    values[name] = i;
-                    break;
-                case JsonTokenType.StartObject or JsonTokenType.StartArray:
-                    reader.Skip();
-                    Drop(path, name, reader.TokenType == JsonTokenType.EndObject ? "an object" : "an array");
-                    break;
-                default:
-                    Drop(path, name, Encoding.UTF8.GetString(reader.ValueSpan));
-                    break;
-            }
-        }
-        if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) throw new InvalidDataException("not a JSON object");
+        MoveAside(path, damage[0].Reason);
+        // The readable keys are written back at once, so the next start finds them without the damaged copy.
+        changed = true;
     }
 
     private void Drop(string path, string key, string what) =>
@@ -244,11 +209,11 @@ public sealed class PreferenceStore
         try
         {
             File.Move(path, aside);
-            log.Error($"Preferences file {path} was unreadable ({reason}); moved to {aside}, starting empty");
+            log.Error($"Preferences file {path} was damaged ({reason}); moved to {aside}, keeping the {values.Count} keys that could be read");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Preferences file {path} was unreadable ({reason}) and could not be moved aside ({e.Message}); starting empty");
+            log.Error($"Preferences file {path} was damaged ({reason}) and could not be moved aside ({e.Message}); keeping the {values.Count} keys that could be read");
         }
     }
 }
