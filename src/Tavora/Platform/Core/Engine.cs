@@ -8,6 +8,8 @@ public sealed class EngineOptions
     public string? DataFolder { get; init; }
     /// <summary>Whether the store's end-of-frame writes go to a background writer (the desktop) or happen at once (tests).</summary>
     public bool StoreWritesInBackground { get; init; }
+    /// <summary>Whether the engine locks its data folder for its life; a folder locked by another game is read but never written.</summary>
+    public bool LockDataFolder { get; init; }
     /// <summary>The file operations of the store's saves; tests put a failing disk here.</summary>
     public StoreFiles? StoreFiles { get; init; }
     public IClock Clock { get; init; } = new ManualClock(IClock.FixedStart);
@@ -41,6 +43,7 @@ public sealed class Engine : IDisposable
     public GameRandom Random { get; }
     public ResourceStore Resources { get; }
     public PreferenceStore Store { get; }
+    private readonly DataFolderLock? folderLock;
     public IAudioBackend Audio { get; }
     public ITextMeasurer TextMeasurer { get; }
     public SceneManager Scenes { get; }
@@ -74,7 +77,15 @@ public sealed class Engine : IDisposable
         Clock = options.Clock;
         Random = new GameRandom(options.Seed);
         Resources = new ResourceStore(options.AssetsRoot, Log);
-        Store = new PreferenceStore(options.DataFolder == null ? null : Path.Combine(options.DataFolder, PreferenceStore.FileName), Log, Clock, options.StoreWritesInBackground, options.StoreFiles);
+        bool heldElsewhere = false;
+        if (options.DataFolder != null && options.LockDataFolder)
+        {
+            folderLock = DataFolderLock.TryTake(options.DataFolder, Log, out heldElsewhere);
+            if (heldElsewhere)
+                Log.Warning($"The data folder {options.DataFolder} is in use by another Tavora window; this one runs without saving, so the other's progress is kept");
+        }
+        Store = new PreferenceStore(options.DataFolder == null ? null : Path.Combine(options.DataFolder, PreferenceStore.FileName), Log, Clock,
+            options.StoreWritesInBackground, options.StoreFiles, writesDisabled: heldElsewhere);
         Audio = options.Audio ?? new Headless.HeadlessAudio(this);
         TextMeasurer = options.TextMeasurer ?? new Headless.HeadlessTextMeasurer();
         Scenes = new SceneManager(this);
@@ -88,6 +99,7 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         Store.Flush();
+        folderLock?.Dispose();
         if (current == this) current = null;
     }
 

@@ -33,6 +33,7 @@ public static class DesktopHost
         {
             DataFolder = options.DataDir ?? PreferenceStore.DefaultFolder(),
             StoreWritesInBackground = true,
+            LockDataFolder = true,
             Clock = stepped ?? (IClock)new SystemClock(options.Date),
             Audio = audio,
             TextMeasurer = fonts,

@@ -20,6 +20,8 @@ public sealed class PreferenceStore
     private readonly IClock clock;
     private readonly StoreFiles files;
     private readonly bool background;
+    /// <summary>Set when another game holds the data folder: nothing is written, so that game's progress is kept.</summary>
+    public bool WritesDisabled { get; }
     // Snapshots are numbered; a write older than the one on disk is skipped, so a late background write
     // never replaces a newer Save.
     private readonly object fileLock = new(), queueLock = new();
@@ -27,6 +29,8 @@ public sealed class PreferenceStore
     private byte[]? queued;
     private long queuedNumber;
     private bool writerBusy, changed;
+    private volatile SaveFailure failure;
+    private volatile int failureStreaks;
 
     /// <summary>The file behind the store; null keeps it in memory only.</summary>
     public string? FilePath { get; }
@@ -34,8 +38,10 @@ public sealed class PreferenceStore
     public IEnumerable<string> Keys => values.Keys;
 
     /// <param name="background">Whether <see cref="EndFrame"/> hands its snapshot to a writer thread (the desktop) or writes it at once (tests).</param>
-    public PreferenceStore(string? filePath, LogSink log, IClock clock, bool background = false, StoreFiles? files = null)
+    /// <param name="writesDisabled">Read the file but never write, move or repair it.</param>
+    public PreferenceStore(string? filePath, LogSink log, IClock clock, bool background = false, StoreFiles? files = null, bool writesDisabled = false)
     {
+        WritesDisabled = writesDisabled;
         FilePath = filePath;
         this.log = log;
         this.clock = clock;
@@ -73,11 +79,18 @@ public sealed class PreferenceStore
     /// <summary>Whether a change marked by <see cref="SaveSoon"/> waits for the end of the frame.</summary>
     public bool HasUnsavedChanges => changed;
 
+    /// <summary>Why the last write failed; None once a write succeeds.</summary>
+    public SaveFailure LastFailure => failure;
+
+    /// <summary>How many times writing began to fail (a failure after a success or the start): a new one is told to the player once.</summary>
+    public int FailureStreaks => failureStreaks;
+
     /// <summary>Writes the store to its file atomically, now. Returns false (and logs) when the disk refuses.</summary>
     public bool Save()
     {
         changed = false;
         if (FilePath == null) return true;
+        if (WritesDisabled) return false;
         return Write(Serialize(), Interlocked.Increment(ref snapshots));
     }
 
@@ -86,7 +99,7 @@ public sealed class PreferenceStore
     {
         if (!changed) return;
         changed = false;
-        if (FilePath == null) return;
+        if (FilePath == null || WritesDisabled) return;
         var bytes = Serialize();
         long number = Interlocked.Increment(ref snapshots);
         if (!background)
@@ -104,9 +117,10 @@ public sealed class PreferenceStore
         ThreadPool.UnsafeQueueUserWorkItem(_ => DrainQueue(), null);
     }
 
-    /// <summary>Writes any change still waiting and waits for the background writer; called on quit.</summary>
+    /// <summary>Writes any change still waiting (and retries a write that failed), then waits for the background writer; called on quit.</summary>
     public void Flush()
     {
+        if (failure != SaveFailure.None) changed = true;
         EndFrame();
         lock (queueLock)
         {
@@ -146,15 +160,33 @@ public sealed class PreferenceStore
                 files.WriteDurably(tmp, bytes);
                 files.Replace(tmp, FilePath!);
                 onDisk = number;
+                if (failure != SaveFailure.None) log.Info($"Preferences saved to {FilePath} again");
+                failure = SaveFailure.None;
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+                // Logged once per run of failures; every later save tries again.
+                if (failure == SaveFailure.None)
+                {
+                    log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+                    failureStreaks++;
+                }
+                failure = Classify(e);
                 return false;
             }
         }
     }
+
+    // errno (Linux, macOS) and Windows error codes carried in the exception's HResult.
+    private const int ReadOnlyFileSystem = 30, NoSpace = 28, DiskFull = 112, HandleDiskFull = 39;
+
+    private static SaveFailure Classify(Exception e) => e is UnauthorizedAccessException ? SaveFailure.ReadOnly : (e.HResult & 0xFFFF) switch
+    {
+        ReadOnlyFileSystem => SaveFailure.ReadOnly,
+        NoSpace or DiskFull or HandleDiskFull => SaveFailure.DiskFull,
+        _ => SaveFailure.Other,
+    };
 
     internal byte[] Serialize()
     {
@@ -192,6 +224,7 @@ public sealed class PreferenceStore
             var lost = d.LostKeys.Count > 0 ? "lost the keys " + string.Join(", ", d.LostKeys.Select(k => $"'{k}'")) : "no key lost";
             log.Error($"Preferences file {path}: {d.Reason} at bytes {d.From} to {d.To}; {lost}");
         }
+        if (WritesDisabled) return;
         MoveAside(path, damage[0].Reason);
         // The readable keys are written back at once, so the next start finds them without the damaged copy.
         changed = true;
@@ -217,6 +250,9 @@ public sealed class PreferenceStore
         }
     }
 }
+
+/// <summary>Why a save did not reach the disk.</summary>
+public enum SaveFailure { None, ReadOnly, DiskFull, Other }
 
 /// <summary>Static access to the running engine's preference store.</summary>
 public static class Prefs
