@@ -139,7 +139,7 @@ public static class HubBootstrap
     {
         var overlay = BuildOverlayCanvas(root, "SaveBanner", LayerOrder.SaveBanner);
         var panel = HubUi.Place(overlay, "Panel", new Vector2(0.5f, 1f), new Vector2(0, -Metrics.SpaceS - 40), new Vector2(500, 80));
-        HubUi.AddImage(panel, Palette.Shadow.WithAlpha(0.92f)).RaycastTarget = false;
+        HubUi.AddImage(panel, Palette.Shadow.WithAlpha(0.96f)).RaycastTarget = false;
         var text = HubUi.Fill(panel, "Text", new Vector4(14, 6, 14, 6));
         HubUi.AddText(text, "", Typography.Caption, Palette.Surface);
         var label = text.AddComponent<SetText>();
