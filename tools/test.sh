@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the solution, checks the committed atlases and runs every test; the window tests run under a
 # virtual X display.
-# As root on Debian it installs what the window tests need (xvfb, xauth, xdotool) when missing.
+# As root on Debian it installs what the window tests need (xvfb, xauth, xdotool, and openbox with wmctrl
+# for the tests of the window under a window manager) when missing.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -9,6 +10,8 @@ missing=()
 command -v xvfb-run >/dev/null || missing+=(xvfb)
 command -v xauth >/dev/null || missing+=(xauth)
 command -v xdotool >/dev/null || missing+=(xdotool)
+command -v openbox >/dev/null || missing+=(openbox)
+command -v wmctrl >/dev/null || missing+=(wmctrl)
 if ((${#missing[@]})); then
   if [[ $(id -u) -eq 0 ]] && command -v apt-get >/dev/null; then
     echo "installing ${missing[*]}"

@@ -52,9 +52,9 @@ public sealed class Ctrl_DailyFin : Component
         if (txtMedia != null) txtMedia.Value = media.ToString(CultureInfo.InvariantCulture) + " / 100";
         int level = Math.Clamp(DailyRecord.NextLevel() + DailyRecord.LevelStep(media), 0, DailyRecord.MaxLevel);
         Prefs.SetInt(DailyRecord.LevelKey, level);
-        Prefs.Save();
     }
 
+    /// <summary>Records the day with the next level set above, in one save.</summary>
     private void GuardarDatos(IDailyHost hub)
     {
         var today = Time.Now;

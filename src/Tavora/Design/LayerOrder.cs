@@ -19,6 +19,8 @@ public static class LayerOrder
     public const int Tutorial = 40;
     /// <summary>The fade between a game screen's layers, over all of them.</summary>
     public const int LayerFade = 50;
+    /// <summary>The hub's banner that tells the player progress is not saved, over every scene's own layers.</summary>
+    public const int SaveBanner = 990;
     /// <summary>The hub's scene-change fade, over every scene.</summary>
     public const int SceneFade = 1000;
     public const int DebugOverlay = 1001;

@@ -109,6 +109,7 @@ public static class HubBootstrap
         hub.Fades = BuildOverlayCanvas(root, "Fades", LayerOrder.SceneFade).GetComponent<Canvas>();
         hub.ChangeSceneFade = BuildSceneFade(hub.Fades!.GameObject);
         hub.DebugObject = BuildDebugOverlay(root);
+        BuildSaveBanner(root);
         hub.gameButtonPrefab_ = new Prefab("GameButton", GameButtonTemplate.Build);
         return root;
     }
@@ -131,6 +132,20 @@ public static class HubBootstrap
         fade.AddComponent<Animator>().AddClip(HubAnimations.SceneFade());
         fade.SetActive(false);
         return fade;
+    }
+
+    /// <summary>A dark strip at the top of the screen, one or two lines of text; hidden until it has something to say.</summary>
+    private static void BuildSaveBanner(GameObject root)
+    {
+        var overlay = BuildOverlayCanvas(root, "SaveBanner", LayerOrder.SaveBanner);
+        var panel = HubUi.Place(overlay, "Panel", new Vector2(0.5f, 1f), new Vector2(0, -Metrics.SpaceS - 40), new Vector2(500, 80));
+        HubUi.AddImage(panel, Palette.Shadow.WithAlpha(0.96f)).RaycastTarget = false;
+        var text = HubUi.Fill(panel, "Text", new Vector4(14, 6, 14, 6));
+        HubUi.AddText(text, "", Typography.Caption, Palette.Surface);
+        var label = text.AddComponent<SetText>();
+        var banner = overlay.AddComponent<SaveProblemBanner>();
+        banner.panel = panel;
+        banner.label = label;
     }
 
     private static GameObject BuildDebugOverlay(GameObject root)

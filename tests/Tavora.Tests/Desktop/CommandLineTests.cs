@@ -11,7 +11,7 @@ public sealed class CommandLineTests
             "--screenshot", "out.png", "--window", "720x1280", "--input-script", "s.txt", "--lang", "KO", "--diag-alloc", "--date", "2024-02-29"]);
         var o = Assert.IsType<Tavora.Platform.LaunchOptions>(r.Options);
         Assert.Equal(("/tmp/x", "Gallery", -7, true, 120, "out.png"), (o.DataDir, o.Scene, o.Seed, o.FixedStep, o.Frames, o.Screenshot));
-        Assert.Equal((720, 1280, "s.txt", "ko", true), (o.WindowWidth, o.WindowHeight, o.InputScript, o.Language, o.DiagAlloc));
+        Assert.Equal((720, 1280, true, "s.txt", "ko", true), (o.WindowWidth, o.WindowHeight, o.WindowSizeGiven, o.InputScript, o.Language, o.DiagAlloc));
         Assert.Equal(new DateTime(2024, 2, 29), o.Date);
         Assert.Equal((60, 360, false), (o.DiagFrom, o.DiagTo, o.Uncapped));
     }
@@ -30,7 +30,7 @@ public sealed class CommandLineTests
     public void DefaultsToAPortraitWindow()
     {
         var o = CommandLine.Parse([]).Options!;
-        Assert.Equal((540, 960, 0, null), (o.WindowWidth, o.WindowHeight, o.Frames, o.Scene));
+        Assert.Equal((540, 960, false, 0, null), (o.WindowWidth, o.WindowHeight, o.WindowSizeGiven, o.Frames, o.Scene));
     }
 
     [Theory]

@@ -63,10 +63,10 @@ public sealed class PreferenceStoreTests : IDisposable
 
     [Theory]
     [InlineData("garbage that is no JSON")]
-    [InlineData("{\"Launched\": 1, \"FL1\": \"1#")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\"just a string\"")]
-    public void AnUnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string content)
+    [InlineData("{\"Launc")]
+    public void AFileWithNoReadableKeyIsMovedAsideAndTheStoreStartsEmpty(string content)
     {
         File.WriteAllText(FilePath, content);
         var store = Open();

@@ -15,7 +15,7 @@ public sealed class TestHost : IDisposable
     public Engine Engine { get; }
     public ManualClock Clock { get; }
 
-    public TestHost(bool persistentStore = false, DateTime? now = null, int seed = 1, string? dataFolder = null, string? assetsRoot = null, IAudioBackend? audio = null)
+    public TestHost(bool persistentStore = false, DateTime? now = null, int seed = 1, string? dataFolder = null, string? assetsRoot = null, IAudioBackend? audio = null, StoreFiles? storeFiles = null, bool lockDataFolder = false)
     {
         StaticReset.ResetAll();
         Clock = new ManualClock(now ?? new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Local));
@@ -25,7 +25,7 @@ public sealed class TestHost : IDisposable
             Directory.CreateDirectory(tempDir);
             dataFolder = tempDir;
         }
-        Engine = new Engine(new EngineOptions { Clock = Clock, Seed = seed, DataFolder = dataFolder, AssetsRoot = assetsRoot ?? ResourceStore.DefaultRoot, Audio = audio });
+        Engine = new Engine(new EngineOptions { Clock = Clock, Seed = seed, DataFolder = dataFolder, AssetsRoot = assetsRoot ?? ResourceStore.DefaultRoot, Audio = audio, StoreFiles = storeFiles, LockDataFolder = lockDataFolder });
         Engine.Scenes.RegisterAll(typeof(Engine).Assembly);
     }
 

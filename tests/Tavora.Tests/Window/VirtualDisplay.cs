@@ -55,11 +55,13 @@ internal static class VirtualDisplay
 internal static class WindowSkip
 {
     /// <summary>Why a window test cannot run here, or null. Under CI=true nothing is skipped.</summary>
-    public static string? Reason(bool needsPointer)
+    public static string? Reason(bool needsPointer, bool needsWindowManager = false)
     {
         if (VirtualDisplay.InCi) return null;
         if (VirtualDisplay.Name == null) return "no X display and no Xvfb: install xvfb xauth xdotool (apt-get) or run under xvfb-run";
         if (needsPointer && !VirtualDisplay.OnPath("xdotool")) return "xdotool is not installed (apt-get install xdotool)";
+        if (needsWindowManager && !(VirtualDisplay.OnPath("Xvfb") && VirtualDisplay.OnPath("openbox") && VirtualDisplay.OnPath("wmctrl")))
+            return "a window manager is needed: apt-get install xvfb openbox wmctrl";
         return null;
     }
 }
@@ -67,10 +69,69 @@ internal static class WindowSkip
 /// <summary>A test that needs an X display (and, with needsPointer, xdotool); skipped without them unless CI=true.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute(bool needsPointer = false) => Skip = WindowSkip.Reason(needsPointer);
+    public WindowFactAttribute(bool needsPointer = false, bool needsWindowManager = false) => Skip = WindowSkip.Reason(needsPointer, needsWindowManager);
 }
 
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute(bool needsPointer = false) => Skip = WindowSkip.Reason(needsPointer);
+}
+
+/// <summary>
+/// An X server of its own for a test that needs a given screen size, with a window manager on it (so windows
+/// have frames and can be maximised, as on a desktop).
+/// </summary>
+internal sealed class OwnDisplay : IDisposable
+{
+    private readonly Process server;
+    private readonly Process? manager;
+
+    public string Name { get; }
+
+    public OwnDisplay(int width, int height)
+    {
+        var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        server = Process.Start(psi)!;
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(line.Result, out int number))
+        {
+            Dispose();
+            throw new InvalidOperationException("Xvfb did not start");
+        }
+        Name = $":{number}";
+        var wm = new ProcessStartInfo("openbox") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        wm.Environment["DISPLAY"] = Name;
+        manager = Process.Start(wm)!;
+        manager.BeginErrorReadLine();
+        manager.BeginOutputReadLine();
+        // The manager owns the screen once it has set its check window on the root.
+        for (int i = 0; i < 100 && !Run("xprop", "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal); i++) Thread.Sleep(50);
+    }
+
+    /// <summary>Runs an X tool on this display and returns its stdout.</summary>
+    public string Run(string program, params string[] args)
+    {
+        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = Name;
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(20))) { p.Kill(); throw new TimeoutException($"{program} hung"); }
+        return output.Result;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in new[] { manager, server })
+        {
+            if (p is not { HasExited: false }) continue;
+            p.Kill();
+            p.WaitForExit(2000);
+        }
+        manager?.Dispose();
+        server.Dispose();
+    }
 }

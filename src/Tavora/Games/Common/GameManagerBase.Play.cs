@@ -156,11 +156,16 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// <summary>Hints taken in the level being played.</summary>
     public int HintsUsed { get; protected set; }
 
+    /// <summary>
+    /// Hands the finished level to the host (the history entry), then saves the store once: the best score and
+    /// unlock set before it and the entry reach the disk in one atomic replace.
+    /// </summary>
     private void ReportFinished(PlayOutcome outcome)
     {
         if (currentLevel_ == null) return;
         Host.LevelFinished(new PlayResult(Settings.Prefix, currentLevel_.code_, outcome == PlayOutcome.Skipped ? 0 : score_,
             PlayTime, MovesMade, HintsUsed, DailyMode, outcome));
+        Prefs.Save();
     }
 
     public void PrintFinalTimeText(int totalTime)

@@ -80,18 +80,19 @@ public abstract class LevelLoaderBase<TLevel> : Component where TLevel : GameLev
         LevelRecords.Save(Settings.LevelPrefix, lvlCode, status, score);
 
     /// <summary>
-    /// Keeps the best score of a finished level and unlocks the next one; writes nothing in a daily run.
+    /// Keeps the best score of a finished level and unlocks the next one in the store, unsaved: the
+    /// end-of-level step saves once with the history entry. Nothing in a daily run.
     /// </summary>
     public void RecordFinishedLevel(TLevel level, int score, bool dailyRun)
     {
         if (dailyRun) return;
         int best = Math.Max(score, level.score_);
-        SaveLevelData(level.code_, (int)LevelStatus.Unlocked, best);
+        LevelRecords.Set(Settings.LevelPrefix, level.code_, (int)LevelStatus.Unlocked, best);
         level.status_ = LevelStatus.Unlocked;
         level.score_ = best;
         var next = NextOf(level);
         if (next == null || next.IsUnlocked) return;
-        SaveLevelData(next.code_, (int)LevelStatus.Unlocked, 0);
+        LevelRecords.Set(Settings.LevelPrefix, next.code_, (int)LevelStatus.Unlocked, 0);
         next.status_ = LevelStatus.Unlocked;
         next.score_ = 0;
     }

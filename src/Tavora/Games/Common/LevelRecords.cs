@@ -31,9 +31,13 @@ public static class LevelRecords
         return inside;
     }
 
+    /// <summary>Sets the record without saving the store.</summary>
+    public static void Set(string keyPrefix, string code, int status, int score) =>
+        Prefs.SetString(keyPrefix + code, Format(status, score));
+
     public static void Save(string keyPrefix, string code, int status, int score)
     {
-        Prefs.SetString(keyPrefix + code, Format(status, score));
+        Set(keyPrefix, code, status, score);
         Prefs.Save();
     }
 }

@@ -6,6 +6,12 @@ public sealed class EngineOptions
     public string AssetsRoot { get; init; } = ResourceStore.DefaultRoot;
     /// <summary>Folder of the preference file; null keeps the store in memory.</summary>
     public string? DataFolder { get; init; }
+    /// <summary>Whether the store's end-of-frame writes go to a background writer (the desktop) or happen at once (tests).</summary>
+    public bool StoreWritesInBackground { get; init; }
+    /// <summary>Whether the engine locks its data folder for its life; a folder locked by another game is read but never written.</summary>
+    public bool LockDataFolder { get; init; }
+    /// <summary>The file operations of the store's saves; tests put a failing disk here.</summary>
+    public StoreFiles? StoreFiles { get; init; }
     public IClock Clock { get; init; } = new ManualClock(IClock.FixedStart);
     public IAudioBackend? Audio { get; init; }
     public ITextMeasurer? TextMeasurer { get; init; }
@@ -37,6 +43,7 @@ public sealed class Engine : IDisposable
     public GameRandom Random { get; }
     public ResourceStore Resources { get; }
     public PreferenceStore Store { get; }
+    private readonly DataFolderLock? folderLock;
     public IAudioBackend Audio { get; }
     public ITextMeasurer TextMeasurer { get; }
     public SceneManager Scenes { get; }
@@ -70,7 +77,15 @@ public sealed class Engine : IDisposable
         Clock = options.Clock;
         Random = new GameRandom(options.Seed);
         Resources = new ResourceStore(options.AssetsRoot, Log);
-        Store = new PreferenceStore(options.DataFolder == null ? null : Path.Combine(options.DataFolder, PreferenceStore.FileName), Log, Clock);
+        bool heldElsewhere = false;
+        if (options.DataFolder != null && options.LockDataFolder)
+        {
+            folderLock = DataFolderLock.TryTake(options.DataFolder, Log, out heldElsewhere);
+            if (heldElsewhere)
+                Log.Warning($"The data folder {options.DataFolder} is in use by another Tavora window; this one runs without saving, so the other's progress is kept");
+        }
+        Store = new PreferenceStore(options.DataFolder == null ? null : Path.Combine(options.DataFolder, PreferenceStore.FileName), Log, Clock,
+            options.StoreWritesInBackground, options.StoreFiles, writesDisabled: heldElsewhere);
         Audio = options.Audio ?? new Headless.HeadlessAudio(this);
         TextMeasurer = options.TextMeasurer ?? new Headless.HeadlessTextMeasurer();
         Scenes = new SceneManager(this);
@@ -83,6 +98,8 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        Store.Flush();
+        folderLock?.Dispose();
         if (current == this) current = null;
     }
 
@@ -134,6 +151,7 @@ public sealed class Engine : IDisposable
         LayoutSystem.Run(this);
         Routines.RunEndOfFrame();
         Scenes.FlushPending();
+        Store.EndFrame();
     }
 
     private void CollectComponents()

@@ -14,6 +14,8 @@ public sealed class LaunchOptions
     public string? Screenshot { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
+    /// <summary>Whether --window named the size: it then wins over the fitted or remembered window, and is not remembered.</summary>
+    public bool WindowSizeGiven { get; init; }
     public string? InputScript { get; init; }
     /// <summary>Interface language code asked for on the command line ("de", "ko" ...), or null for the device's.</summary>
     public string? Language { get; init; }

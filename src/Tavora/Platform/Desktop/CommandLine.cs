@@ -15,7 +15,7 @@ public static class CommandLine
           --date YYYY-MM-DD     the local date the game runs on (at 12:00 with --fixed-step)
           --frames N            quit after N frames
           --screenshot FILE     write the last frame as PNG before quitting
-          --window WxH          window size at start (default 540x960)
+          --window WxH          window size at start, not remembered (default: the last window, else one that fits the screen)
           --input-script FILE   replay timed pointer and key events (see README)
           --lang CODE           interface language code (en, de, ko ...)
           --diag-alloc [A-B]    report allocations (every thread), draw calls, frame time and peak memory of frames A to B (default 60-360)
@@ -33,7 +33,7 @@ public static class CommandLine
         int? seed = null;
         DateTime? date = null;
         int frames = 0, width = 540, height = 960;
-        bool fixedStep = false, diag = false, uncapped = false;
+        bool fixedStep = false, diag = false, uncapped = false, windowGiven = false;
         int diagFrom = 60, diagTo = 360;
         for (int i = 0; i < args.Count; i++)
         {
@@ -84,6 +84,7 @@ public static class CommandLine
                             break;
                         default:
                             if (!TryParseSize(v, out width, out height)) return Fail($"--window: '{v}' is not WIDTHxHEIGHT (each 100..8192)");
+                            windowGiven = true;
                             break;
                     }
                     break;
@@ -96,7 +97,7 @@ public static class CommandLine
         return new Result(new LaunchOptions
         {
             DataDir = dataDir, Scene = scene, Seed = seed, FixedStep = fixedStep, Frames = frames, Screenshot = screenshot,
-            WindowWidth = width, WindowHeight = height, InputScript = script, Language = lang, DiagAlloc = diag, Date = date,
+            WindowWidth = width, WindowHeight = height, WindowSizeGiven = windowGiven, InputScript = script, Language = lang, DiagAlloc = diag, Date = date,
             DiagFrom = diagFrom, DiagTo = diagTo, Uncapped = uncapped, ExportStats = export,
         }, false, null);
     }

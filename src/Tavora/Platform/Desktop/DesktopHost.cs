@@ -33,6 +33,8 @@ public static class DesktopHost
         using var engine = new Engine(new EngineOptions
         {
             DataFolder = folder,
+            StoreWritesInBackground = true,
+            LockDataFolder = true,
             Clock = stepped ?? (IClock)new SystemClock(options.Date),
             Audio = audio,
             TextMeasurer = fonts,
@@ -63,10 +65,21 @@ public static class DesktopHost
 
         if (options.Seed == null) log.Info($"random seed {seed} (repeat the run with --seed {seed})");
         Sdl.PreferX11();
+        // A player's window fits the screen or comes back as it was left; a size on the command line, and the
+        // scripted runs of tests and benchmarks (fixed steps, a frame count), open as asked on any screen.
+        WindowMemory? memory = null;
+        WindowState? start = null;
+        if (!options.WindowSizeGiven && !options.FixedStep && options.Frames == 0)
+        {
+            memory = new WindowMemory(folder, log);
+            start = memory.Start(SdlWindows.Displays());
+            // A second window on the data folder leaves the first's window file alone too.
+            if (engine.Store.WritesDisabled) memory = null;
+        }
         // The hub and the first scene are built and the audio device opened on a worker while the window
         // and its graphics device open; the window waits for them before it touches the engine. The scene
         // is built for the window size asked for, which is the size the window opens at.
-        engine.Screen.SetWindowSize(options.WindowWidth, options.WindowHeight);
+        engine.Screen.SetWindowSize(start?.Normal.Width ?? options.WindowWidth, start?.Normal.Height ?? options.WindowHeight);
         var starting = Task.Run(() =>
         {
             Tavora.Scripts.HubBootstrap.EnsureHub(options.Language);
@@ -77,7 +90,7 @@ public static class DesktopHost
         TavoraGame? game = null;
         try
         {
-            game = new TavoraGame(engine, options, script, fonts, textures, stepped, scene, starting);
+            game = new TavoraGame(engine, options, script, fonts, textures, stepped, scene, starting, start, memory);
             game.Run();
             return game.ExitCode;
         }

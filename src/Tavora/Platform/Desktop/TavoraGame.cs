@@ -38,6 +38,18 @@ internal sealed class TavoraGame : Game
     private long allocatedAtSteadyStart, steadyStartTicks, drawCallsInRange;
     private int maxDrawCalls, drawsInRange;
     private bool firstFrameShown, reported;
+    // The window's own state: where it opens, its normal bounds while it is neither maximised nor full screen,
+    // whether it was maximised before F11, and the state written to the window file once it settles.
+    private readonly WindowState? start;
+    private readonly WindowMemory? memory;
+    private ScreenRect normalBounds;
+    private bool maximisedBeforeFullScreen, moved, placed;
+    private int placeWait;
+    /// <summary>How many frames the window waits for its frame's size before it is placed anyway (no window manager draws none).</summary>
+    private const int PlaceWaitFrames = 30;
+    private WindowState seenState;
+    private int settleFrames;
+    private const int SettleFrames = 30;
 
     /// <summary>0, or 1 when the run could not do what it was asked (the screenshot could not be written).</summary>
     public int ExitCode { get; private set; }
@@ -45,8 +57,11 @@ internal sealed class TavoraGame : Game
     /// <summary>True once a visible window and its graphics device exist; failures before that mean there is no display.</summary>
     public bool DisplayReady { get; private set; }
 
-    public TavoraGame(Engine engine, LaunchOptions options, InputScript? script, FontCache fonts, TextureCache textures, SteppedClock? steppedClock, string startScene, Task starting)
+    public TavoraGame(Engine engine, LaunchOptions options, InputScript? script, FontCache fonts, TextureCache textures, SteppedClock? steppedClock, string startScene, Task starting,
+        WindowState? start, WindowMemory? memory)
     {
+        this.start = start;
+        this.memory = memory;
         this.starting = starting;
         this.textures = textures;
         this.engine = engine;
@@ -58,8 +73,8 @@ internal sealed class TavoraGame : Game
         pacing = new FramePacing(engine, options, script);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
+            PreferredBackBufferWidth = start?.Normal.Width ?? options.WindowWidth,
+            PreferredBackBufferHeight = start?.Normal.Height ?? options.WindowHeight,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !options.Uncapped,
             PreferMultiSampling = false,
@@ -69,6 +84,8 @@ internal sealed class TavoraGame : Game
         TargetElapsedTime = TimeSpan.FromSeconds(FixedStep);
         Window.AllowUserResizing = true;
         Window.Title = "Tavora";
+        if (start is { } s) normalBounds = s.Normal;
+        Exiting += (_, _) => RememberWindow(force: true);
     }
 
     protected override void Initialize()
@@ -114,6 +131,8 @@ internal sealed class TavoraGame : Game
         if (FramesDone) return;
         float? slept = pacing.SleepWhileIdle();
         if (slept != null) ResetElapsedTime(); // the sleep is covered by this one update, not by catching up
+        if (!placed) PlaceWindow();
+        RememberWindow(force: false);
         SyncScreenSize();
         engine.Screen.SetFocus(focusEvent && !Sdl.IsMinimised(Window.Handle));
         PollPointer();
@@ -220,13 +239,62 @@ internal sealed class TavoraGame : Game
         SyncScreenSize();
     }
 
-    private void ToggleFullScreen()
+    /// <summary>
+    /// Once the window is shown: the remembered place (when the window manager has told its frame's size, so the
+    /// window and not its frame lands there), then, once it stands there, the maximised or full-screen state, so
+    /// that un-maximising returns to that place.
+    /// </summary>
+    private void PlaceWindow()
+    {
+        if (start is not { } s)
+        {
+            placed = true;
+            return;
+        }
+        placeWait++;
+        if (!moved)
+        {
+            if (!SdlWindows.FrameKnown(Window.Handle) && placeWait < PlaceWaitFrames) return;
+            SdlWindows.Move(Window.Handle, s.Normal.X, s.Normal.Y);
+            moved = true;
+            placeWait = 0;
+            return;
+        }
+        var at = SdlWindows.State(Window.Handle).Bounds;
+        if ((at.X, at.Y) != (s.Normal.X, s.Normal.Y) && placeWait < PlaceWaitFrames) return;
+        placed = true;
+        if (s.Maximised) SdlWindows.Maximise(Window.Handle);
+        if (s.FullScreen) ToggleFullScreen(wasMaximised: s.Maximised);
+    }
+
+    /// <summary>Follows the window's state; a state that has held for a moment (or the last one, on exit) goes to the window file.</summary>
+    private void RememberWindow(bool force)
+    {
+        // Until it is placed the window stands where the system put it, which is nothing to remember.
+        if (memory == null || !placed) return;
+        var now = SdlWindows.State(Window.Handle);
+        if (now.Minimised) return;
+        bool full = graphics.IsFullScreen;
+        if (!now.Maximised && !full) normalBounds = now.Bounds;
+        var state = new WindowState(normalBounds, full ? maximisedBeforeFullScreen : now.Maximised, full);
+        if (state != seenState)
+        {
+            seenState = state;
+            settleFrames = SettleFrames;
+        }
+        else if (settleFrames > 0) settleFrames--;
+        if ((force || settleFrames == 0) && normalBounds.Width > 0) memory.Remember(state);
+    }
+
+    /// <param name="wasMaximised">Whether the window counts as maximised under the full screen; by default, whether it is now.</param>
+    private void ToggleFullScreen(bool? wasMaximised = null)
     {
         resizing = true;
         if (!graphics.IsFullScreen)
         {
-            windowedWidth = graphics.PreferredBackBufferWidth;
-            windowedHeight = graphics.PreferredBackBufferHeight;
+            maximisedBeforeFullScreen = wasMaximised ?? SdlWindows.State(Window.Handle).Maximised;
+            windowedWidth = normalBounds.Width > 0 ? normalBounds.Width : graphics.PreferredBackBufferWidth;
+            windowedHeight = normalBounds.Height > 0 ? normalBounds.Height : graphics.PreferredBackBufferHeight;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
@@ -239,6 +307,8 @@ internal sealed class TavoraGame : Game
             graphics.PreferredBackBufferHeight = windowedHeight;
         }
         graphics.ApplyChanges();
+        // Back from full screen, a window that was maximised is maximised again.
+        if (!graphics.IsFullScreen && maximisedBeforeFullScreen) SdlWindows.Maximise(Window.Handle);
         resizing = false;
         SyncScreenSize();
     }

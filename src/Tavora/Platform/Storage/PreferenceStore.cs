@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Tavora.Platform;
@@ -6,9 +5,12 @@ namespace Tavora.Platform;
 /// <summary>
 /// Persistent key-value store of integers and strings, kept as one JSON object in a file.
 /// <see cref="Save"/> writes a temporary file, flushes it to disk and renames it over the old one,
-/// so an interrupted save leaves either the old file or the new one. A file that cannot be read is
-/// moved aside with a timestamp in its name and the store starts empty; a key whose value is neither
-/// an integer nor a string is dropped alone, with a log line, and the other keys are kept.
+/// so an interrupted save leaves either the old file or the new one. <see cref="SaveSoon"/> only marks the
+/// store changed: the engine takes one snapshot at the end of the frame (<see cref="EndFrame"/>) and a
+/// background writer puts it on disk, so no frame waits on the disk; <see cref="Flush"/> waits for it.
+/// A damaged file keeps every key that can still be read (<see cref="PreferenceFile"/>), is moved aside with a
+/// timestamp in its name and the keys lost are logged; a key whose value is neither an integer nor a string is
+/// dropped alone, with a log line, and the other keys are kept.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -16,17 +18,35 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly LogSink log;
     private readonly IClock clock;
+    private readonly StoreFiles files;
+    private readonly bool background;
+    /// <summary>Set when another game holds the data folder: nothing is written, so that game's progress is kept.</summary>
+    public bool WritesDisabled { get; }
+    // Snapshots are numbered; a write older than the one on disk is skipped, so a late background write
+    // never replaces a newer Save.
+    private readonly object fileLock = new(), queueLock = new();
+    private long snapshots, onDisk;
+    private byte[]? queued;
+    private long queuedNumber;
+    private bool writerBusy, changed;
+    private volatile SaveFailure failure;
+    private volatile int failureStreaks;
 
     /// <summary>The file behind the store; null keeps it in memory only.</summary>
     public string? FilePath { get; }
     public int Count => values.Count;
     public IEnumerable<string> Keys => values.Keys;
 
-    public PreferenceStore(string? filePath, LogSink log, IClock clock)
+    /// <param name="background">Whether <see cref="EndFrame"/> hands its snapshot to a writer thread (the desktop) or writes it at once (tests).</param>
+    /// <param name="writesDisabled">Read the file but never write, move or repair it.</param>
+    public PreferenceStore(string? filePath, LogSink log, IClock clock, bool background = false, StoreFiles? files = null, bool writesDisabled = false)
     {
+        WritesDisabled = writesDisabled;
         FilePath = filePath;
         this.log = log;
         this.clock = clock;
+        this.background = background;
+        this.files = files ?? StoreFiles.Disk;
         if (filePath != null) Load(filePath);
     }
 
@@ -43,28 +63,120 @@ public sealed class PreferenceStore
     public void DeleteKey(string key) => values.Remove(key);
     public void DeleteAll() => values.Clear();
 
-    /// <summary>Writes the store to its file atomically. Returns false (and logs) when the disk refuses.</summary>
+    /// <summary>Marks the store changed; it is written once at the end of the frame, off the frame thread.</summary>
+    public void SaveSoon() => changed = true;
+
+    /// <summary>Whether a change marked by <see cref="SaveSoon"/> waits for the end of the frame.</summary>
+    public bool HasUnsavedChanges => changed;
+
+    /// <summary>Why the last write failed; None once a write succeeds.</summary>
+    public SaveFailure LastFailure => failure;
+
+    /// <summary>How many times writing began to fail (a failure after a success or the start): a new one is told to the player once.</summary>
+    public int FailureStreaks => failureStreaks;
+
+    /// <summary>Writes the store to its file atomically, now. Returns false (and logs) when the disk refuses.</summary>
     public bool Save()
     {
+        changed = false;
         if (FilePath == null) return true;
-        var tmp = FilePath + ".tmp";
-        try
+        if (WritesDisabled) return false;
+        return Write(Serialize(), Interlocked.Increment(ref snapshots));
+    }
+
+    /// <summary>Called once per frame: a store marked changed is snapshot here and written in the background (or at once).</summary>
+    public void EndFrame()
+    {
+        if (!changed) return;
+        changed = false;
+        if (FilePath == null || WritesDisabled) return;
+        var bytes = Serialize();
+        long number = Interlocked.Increment(ref snapshots);
+        if (!background)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                f.Write(Serialize());
-                f.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, FilePath, overwrite: true);
-            return true;
+            Write(bytes, number);
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        lock (queueLock)
         {
-            log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
-            return false;
+            queued = bytes;
+            queuedNumber = number;
+            if (writerBusy) return;
+            writerBusy = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(_ => DrainQueue(), null);
+    }
+
+    /// <summary>Writes any change still waiting (and retries a write that failed), then waits for the background writer; called on quit.</summary>
+    public void Flush()
+    {
+        if (failure != SaveFailure.None) changed = true;
+        EndFrame();
+        lock (queueLock)
+        {
+            while (writerBusy) Monitor.Wait(queueLock);
         }
     }
+
+    private void DrainQueue()
+    {
+        while (true)
+        {
+            byte[] bytes;
+            long number;
+            lock (queueLock)
+            {
+                if (queued == null)
+                {
+                    writerBusy = false;
+                    Monitor.PulseAll(queueLock);
+                    return;
+                }
+                (bytes, number, queued) = (queued, queuedNumber, null);
+            }
+            Write(bytes, number);
+        }
+    }
+
+    private bool Write(byte[] bytes, long number)
+    {
+        lock (fileLock)
+        {
+            if (number <= onDisk) return true;
+            var tmp = FilePath + ".tmp";
+            try
+            {
+                files.CreateFolder(Path.GetDirectoryName(FilePath)!);
+                files.WriteDurably(tmp, bytes);
+                files.Replace(tmp, FilePath!);
+                onDisk = number;
+                if (failure != SaveFailure.None) log.Info($"Preferences saved to {FilePath} again");
+                failure = SaveFailure.None;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Logged once per run of failures; every later save tries again.
+                if (failure == SaveFailure.None)
+                {
+                    log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+                    failureStreaks++;
+                }
+                failure = Classify(e);
+                return false;
+            }
+        }
+    }
+
+    // errno (Linux, macOS) and Windows error codes carried in the exception's HResult.
+    private const int ReadOnlyFileSystem = 30, NoSpace = 28, DiskFull = 112, HandleDiskFull = 39;
+
+    private static SaveFailure Classify(Exception e) => e is UnauthorizedAccessException ? SaveFailure.ReadOnly : (e.HResult & 0xFFFF) switch
+    {
+        ReadOnlyFileSystem => SaveFailure.ReadOnly,
+        NoSpace or DiskFull or HandleDiskFull => SaveFailure.DiskFull,
+        _ => SaveFailure.Other,
+    };
 
     internal byte[] Serialize()
     {
@@ -95,51 +207,17 @@ public sealed class PreferenceStore
             log.Error($"Preferences file {path} could not be read ({e.Message}); starting empty");
             return;
         }
-        try
+        var damage = PreferenceFile.Read(bytes, values, (key, what) => Drop(path, key, what));
+        if (damage.Count == 0) return;
+        foreach (var d in damage)
         {
-            Parse(bytes, path);
+            var lost = d.LostKeys.Count > 0 ? "lost the keys " + string.Join(", ", d.LostKeys.Select(k => $"'{k}'")) : "no key lost";
+            log.Error($"Preferences file {path}: {d.Reason} at bytes {d.From} to {d.To}; {lost}");
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or ArgumentException)
-        {
-            values.Clear();
-            MoveAside(path, e.Message);
-        }
-    }
-
-    /// <summary>
-    /// Reads the file's keys; a value that is neither an integer nor a string (of any type, nested to any
-    /// depth) drops its key alone, with a log line. Bytes that are no JSON object make the file unreadable.
-    /// </summary>
-    private void Parse(byte[] bytes, string path)
-    {
-        // A file saved by a text editor may start with a byte order mark.
-        var json = bytes.AsSpan();
-        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
-        // Nesting is only ever skipped, so no depth is too deep to pass over.
-        var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = int.MaxValue });
-        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new InvalidDataException("not a JSON object");
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-        {
-            string name = reader.GetString()!;
-            reader.Read();
-            switch (reader.TokenType)
-            {
-                case JsonTokenType.String:
-                    values[name] = reader.GetString()!;
-                    break;
-                case JsonTokenType.Number when reader.TryGetInt32(out int i):
-                    values[name] = i;
-                    break;
-                case JsonTokenType.StartObject or JsonTokenType.StartArray:
-                    reader.Skip();
-                    Drop(path, name, reader.TokenType == JsonTokenType.EndObject ? "an object" : "an array");
-                    break;
-                default:
-                    Drop(path, name, Encoding.UTF8.GetString(reader.ValueSpan));
-                    break;
-            }
-        }
-        if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) throw new InvalidDataException("not a JSON object");
+        if (WritesDisabled) return;
+        MoveAside(path, damage[0].Reason);
+        // The readable keys are written back at once, so the next start finds them without the damaged copy.
+        changed = true;
     }
 
     private void Drop(string path, string key, string what) =>
@@ -154,14 +232,17 @@ public sealed class PreferenceStore
         try
         {
             File.Move(path, aside);
-            log.Error($"Preferences file {path} was unreadable ({reason}); moved to {aside}, starting empty");
+            log.Error($"Preferences file {path} was damaged ({reason}); moved to {aside}, keeping the {values.Count} keys that could be read");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Preferences file {path} was unreadable ({reason}) and could not be moved aside ({e.Message}); starting empty");
+            log.Error($"Preferences file {path} was damaged ({reason}) and could not be moved aside ({e.Message}); keeping the {values.Count} keys that could be read");
         }
     }
 }
+
+/// <summary>Why a save did not reach the disk.</summary>
+public enum SaveFailure { None, ReadOnly, DiskFull, Other }
 
 /// <summary>Static access to the running engine's preference store.</summary>
 public static class Prefs
@@ -172,4 +253,5 @@ public static class Prefs
     public static void SetInt(string key, int value) => Engine.Current.Store.SetInt(key, value);
     public static void SetString(string key, string value) => Engine.Current.Store.SetString(key, value);
     public static bool Save() => Engine.Current.Store.Save();
+    public static void SaveSoon() => Engine.Current.Store.SaveSoon();
 }

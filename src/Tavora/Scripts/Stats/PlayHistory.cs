@@ -31,13 +31,8 @@ public static class PlayHistory
         store.SetString(Key(entry.Game), Format(entries));
     }
 
-    /// <summary>Appends a finished level to the running game's store, dated by the engine's local date, and saves.</summary>
-    public static void Record(in PlayResult result)
-    {
-        var store = Engine.Current.Store;
-        Append(store, PlayEntry.From(result, Time.Now));
-        store.Save();
-    }
+    /// <summary>Appends a finished level to the running game's store, dated by the engine's local date; the end-of-level step saves.</summary>
+    public static void Record(in PlayResult result) => Append(Engine.Current.Store, PlayEntry.From(result, Time.Now));
 
     /// <summary>A game's history, oldest first.</summary>
     public static List<PlayEntry> Read(PreferenceStore store, string game) => Parse(game, store.GetString(Key(game)));

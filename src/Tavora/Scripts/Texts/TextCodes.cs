@@ -113,6 +113,14 @@ public static partial class TextCodes
     /// <summary>The calendar's header: {0} the month's name, {1} the year.</summary>
     public const string MonthYear = "month_year";
 
+    // The banner of a store that cannot write: {0} is one of the reasons.
+    public const string SaveFailed = "save_failed";
+    public const string SaveReasonReadOnly = "save_reason_readonly";
+    public const string SaveReasonFull = "save_reason_full";
+    public const string SaveReasonOther = "save_reason_other";
+    /// <summary>The banner of a second window on a data folder another one holds.</summary>
+    public const string SaveOtherWindow = "save_other_window";
+
     /// <summary>Codes of the month names, January first.</summary>
     public static readonly string[] Months = [Enero, Febrero, Marzo, Abril, Mayo, Junio, Julio, Agosto, Septiembre, Octubre, Noviembre, Diciembre];
 
