@@ -88,6 +88,6 @@ public sealed class DebugAndDailyTests
         hub.PressHomeButton();
         host.Run(0.6f);
         Assert.Equal("Menu", host.Engine.Scenes.Active.Name);
-        Assert.Equal(8, HubTestKit.Games(host).ChildCount);
+        Assert.Equal(GameRegistry.Default.Games.Count, HubTestKit.Games(host).ChildCount);
     }
 }

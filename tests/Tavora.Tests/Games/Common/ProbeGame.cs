@@ -127,7 +127,8 @@ internal sealed class ProbeDriver : IDisposable
         Assert.Equal(GameLayer.Game, M.activeLayer_);
     }
 
-    private static TutorialParts Build(int panels)
+    /// <summary>Builds the probe's screen in the scene being loaded, under the settings of <see cref="PR_GameManager.Current"/>.</summary>
+    public static TutorialParts Build(int panels)
     {
         static PR_GameManager? M() => PR_GameManager.Instance;
         var frame = new GameScreenFrame("game_probe", Soft, M);
