@@ -3,7 +3,6 @@ using Tavora.Tests.Support;
 
 namespace Tavora.Tests.Stats;
 
-[Collection("Engine")]
 public sealed class DailyStatsTests
 {
     /// <summary>Finished days written as "yyyy-MM-dd" separated by spaces, today, and the streaks they make.</summary>
@@ -29,8 +28,7 @@ public sealed class DailyStatsTests
     [Fact]
     public void TheRecordGivesDaysAveragesAndTheLastThirtyDaysWithGaps()
     {
-        using var host = new TestHost();
-        var store = host.Engine.Store;
+        var store = TestStores.InMemory();
         var today = new DateTime(2027, 1, 2);
         void Done(DateTime d, int average)
         {
