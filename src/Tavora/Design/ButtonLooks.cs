@@ -22,9 +22,6 @@ public static class ButtonLooks
     /// <summary>White art tinted with the app accent.</summary>
     public static readonly ButtonLook Primary = Tinted(Palette.Accent);
 
-    /// <summary>White art tinted with a game's accent.</summary>
-    public static ButtonLook Game(string prefix) => Tinted(Palette.GameAccent(prefix));
-
     public static ButtonLook Tinted(Color c) => new(
         c,
         Color.Lerp(c, Color.White, 0.12f),

@@ -18,6 +18,7 @@ public static class Palette
     public static readonly Color Shadow = Color.FromHex("#1B2640");
     public static readonly Color Gold = Color.FromHex("#F2B33D");
 
+    // One accent per game; a game's registration names its own.
     public static readonly Color MasterMind = Color.FromHex("#8A6CF0");
     public static readonly Color Sumon = Color.FromHex("#F08A5D");
     public static readonly Color FillTheLine = Color.FromHex("#34B3A6");
@@ -26,20 +27,6 @@ public static class Palette
     public static readonly Color RushHour = Color.FromHex("#E45F6E");
     public static readonly Color Nonogram = Color.FromHex("#5E7FA3");
     public static readonly Color SaveTheFish = Color.FromHex("#3AA9D9");
-
-    /// <summary>The accent of a game by its two-letter prefix ("MM", "SU", "FL", "LT", "SK", "RH", "NG", "SF").</summary>
-    public static Color GameAccent(string prefix) => prefix switch
-    {
-        "MM" => MasterMind,
-        "SU" => Sumon,
-        "FL" => FillTheLine,
-        "LT" => LondonTower,
-        "SK" => Sudoku,
-        "RH" => RushHour,
-        "NG" => Nonogram,
-        "SF" => SaveTheFish,
-        _ => Accent,
-    };
 
     /// <summary>Game background colours of the Fill the line themes, in theme order.</summary>
     public static readonly Color[] FillTheLineBackgrounds = [Color.FromHex("#E7F5F3"), Color.FromHex("#F1EEFB"), Color.FromHex("#FBF1E6")];

@@ -27,14 +27,14 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
     private readonly IGameTexts texts = GameHost.Current;
     private Font? Font => texts.Font;
 
-    public GameObject Game(GameObject root, string game)
+    public GameObject Game(GameObject root, GameEntry game)
     {
-        var entry = hub?.games_.Find(g => g.levelPrefix.StartsWith(game + "_", StringComparison.Ordinal));
-        var page = HubUi.Fill(root, "Page" + game);
-        PageTitle(page, entry?.sprite, entry == null ? game : texts.GetText(entry.nombre));
+        var listed = hub?.games_.Find(g => (int)g.game == game.Id);
+        var page = HubUi.Fill(root, "Page" + game.Prefix);
+        PageTitle(page, listed?.sprite, texts.GetText(game.NameCode));
 
-        int levels = GameStats.CountLevels(Resources.LoadText(game + "_Levels") ?? "");
-        var stats = new GameStats(store, game, entry != null && hub != null ? hub.GetLevelPrefixFromGame(entry.game) : game + "_level_", levels, PlayHistory.Read(store, game));
+        int levels = GameStats.CountLevels(Resources.LoadText(game.LevelsResource) ?? "");
+        var stats = new GameStats(store, game.Prefix, game.LevelPrefix, levels, PlayHistory.Read(store, game.Prefix));
         var summary = Card(page, "Summary", 200, SummaryHeight(4));
         Cell(summary, 0, 0, TextCodes.StatsLevelsCompleted, Number(stats.Completed) + "/" + Number(stats.Levels));
         Cell(summary, 1, 0, TextCodes.StatsPerfect, Number(stats.Perfect));
@@ -45,7 +45,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
         Cell(summary, 0, 3, TextCodes.StatsBestTime, stats.BestSeconds < 0 ? "-" : EndOfLevelTexts.FormatTime(stats.BestSeconds));
         Cell(summary, 1, 3, TextCodes.StatsMedianTime, stats.MedianSeconds < 0 ? "-" : EndOfLevelTexts.FormatTime(stats.MedianSeconds));
 
-        var accent = Palette.GameAccent(game);
+        var accent = game.Accent;
         var line = Card(page, "LastScores", 456, 240);
         var (area, labels, size) = ChartIn(line, TextCodes.StatsLastScores, 240);
         StatsCharts.Grid(area, size);

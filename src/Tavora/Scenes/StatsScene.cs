@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavora.Design;
+using Tavora.Games.Common;
 using Tavora.Platform;
 using Tavora.Scripts;
 
@@ -32,9 +33,9 @@ public sealed class StatsScene : ISceneBuilder
         var pages = new StatsPages(hub, store, Time.Now.Date);
         var games = new List<string> { "" };
         var built = new List<GameObject> { pages.Daily(root) };
-        foreach (var game in PlayHistory.Games)
+        foreach (var game in (hub?.registry_ ?? GameRegistry.Default).Games)
         {
-            games.Add(game);
+            games.Add(game.Prefix);
             built.Add(pages.Game(root, game));
         }
         screen.pages_ = built.ToArray();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavora.Design;
+using Tavora.Games.Common;
 using Tavora.Platform;
 using Tavora.Scenes;
 using Tavora.Texts;
@@ -13,28 +14,16 @@ namespace Tavora.Scripts;
 /// </summary>
 public static class HubBootstrap
 {
-    private static readonly (TavoraGames Game, string Name, string Scene)[] Games =
-    [
-        (TavoraGames.MasterMind, TextCodes.GameMasterMind, "MasterMind"),
-        (TavoraGames.Sumon, TextCodes.GameSumon, "Sumon"),
-        (TavoraGames.FillTheLine, TextCodes.GameFillTheLine, "FillTheLine"),
-        (TavoraGames.LondonTower, TextCodes.GameLondonTower, "LondonTower"),
-        (TavoraGames.Sudoku, TextCodes.GameSudoku, "Sudoku"),
-        (TavoraGames.RushHour, TextCodes.GameRushHour, "RushHour"),
-        (TavoraGames.Nonogram, TextCodes.GameNonogram, "Nonogram"),
-        (TavoraGames.SaveTheFish, TextCodes.GameSaveTheFish, "SaveTheFish"),
-    ];
-
     /// <summary>
     /// The live hub, built on first use. Inside a scene's construction the new hub wakes only when the
     /// construction ends, so null is returned then. <paramref name="languageCode"/> (from the command line:
     /// a flag's name such as "KR" or an ISO code such as "ko") switches the interface language once the hub has started.
     /// </summary>
-    public static TAV_GameManager? EnsureHub(string? languageCode = null)
+    public static TAV_GameManager? EnsureHub(string? languageCode = null, GameRegistry? games = null)
     {
         if (TAV_GameManager.Instance == null)
         {
-            using (GameObject.Building()) BuildHubObject(activateDebugTexts: false);
+            using (GameObject.Building()) BuildHubObject(activateDebugTexts: false, games);
         }
         var hub = TAV_GameManager.Instance;
         if (hub != null && languageCode != null)
@@ -69,8 +58,8 @@ public static class HubBootstrap
         ("de", LanguageCode.DE), ("it", LanguageCode.IT), ("ko", LanguageCode.KR), ("ja", LanguageCode.JP), ("nl", LanguageCode.NL),
     ];
 
-    /// <summary>Builds a hub object; its start-up runs when the enclosing construction scope closes.</summary>
-    internal static GameObject BuildHubObject(bool activateDebugTexts)
+    /// <summary>Builds a hub object listing <paramref name="games"/> (by default every registered game); its start-up runs when the enclosing construction scope closes.</summary>
+    internal static GameObject BuildHubObject(bool activateDebugTexts, GameRegistry? games = null)
     {
         var root = new GameObject("TAV_GameManager");
         root.AddComponent<Canvas>();
@@ -84,15 +73,16 @@ public static class HubBootstrap
         hub.menu_Atlas = Resources.FindAtlas(ArtNames.Menu.Atlas);
         hub.tutorial_Atlas = Resources.FindAtlas(ArtNames.Tutorial.Atlas);
         hub.levelSelector_Atlas = Resources.FindAtlas(ArtNames.LevelSelector.Atlas);
-        foreach (var (game, name, scene) in Games)
+        hub.registry_ = games ?? GameRegistry.Default;
+        foreach (var entry in hub.registry_.Games)
         {
             hub.games_.Add(new JuegoCognitivo
             {
-                game = game,
-                nombre = name,
-                levelPrefix = hub.GetLevelPrefixFromGame(game),
-                sprite = hub.gameIcons_Atlas?.GetSprite(game.ToString()),
-                escena = scene,
+                game = (TavoraGames)entry.Id,
+                nombre = entry.NameCode,
+                levelPrefix = entry.LevelPrefix,
+                sprite = hub.gameIcons_Atlas?.GetSprite(entry.Icon),
+                escena = entry.Scene,
             });
         }
 

@@ -8,7 +8,7 @@ public sealed class JuegoCognitivo
     public TavoraGames game;
     /// <summary>Text code of the game's name.</summary>
     public string nombre = "";
-    /// <summary>Kept for reference; prefixes come from <see cref="TAV_GameManager.GetLevelPrefixFromGame"/>.</summary>
+    /// <summary>Preference key prefix of the game's level records.</summary>
     public string levelPrefix = "";
     public Sprite? sprite;
     /// <summary>Name of the scene that holds the game.</summary>

@@ -28,15 +28,16 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IDailyHost
     public readonly string PP_gameLaunched = "Launched";
     public readonly string PP_audioOnOff = "SoundAndMusic";
     public readonly string PP_language = "Language";
-    public readonly string PP_MM_LevelPrefix = "MM_level_", PP_MM_Launched = "MM_launched";
-    public readonly string PP_SU_LevelPrefix = "SU_level_", PP_SU_Launched = "SU_launched";
-    public readonly string PP_FL_LevelPrefix = "FL_level_", PP_FL_Launched = "FLlaunched";
-    public readonly string PP_LT_LevelPrefix = "LT_level_", PP_LT_Launched = "LT_launched";
+    // The games' key names are their registrations'; Sequences has no game left but keeps its keys.
+    public readonly string PP_MM_LevelPrefix = Entry("MM").LevelPrefix, PP_MM_Launched = Entry("MM").LaunchedKey;
+    public readonly string PP_SU_LevelPrefix = Entry("SU").LevelPrefix, PP_SU_Launched = Entry("SU").LaunchedKey;
+    public readonly string PP_FL_LevelPrefix = Entry("FL").LevelPrefix, PP_FL_Launched = Entry("FL").LaunchedKey;
+    public readonly string PP_LT_LevelPrefix = Entry("LT").LevelPrefix, PP_LT_Launched = Entry("LT").LaunchedKey;
     public readonly string PP_SQ_LevelPrefix = "SQ_level_", PP_SQ_Launched = "SQ_launched";
-    public readonly string PP_RH_LevelPrefix = "RH_level_", PP_RH_Launched = "RH_launched";
-    public readonly string PP_SK_LevelPrefix = "SK_level_", PP_SK_Launched = "SK_launched";
-    public readonly string PP_NG_LevelPrefix = "NG_level_", PP_NG_Launched = "NG_launched";
-    public readonly string PP_SF_LevelPrefix = "SF_level_", PP_SF_Launched = "SF_launched";
+    public readonly string PP_RH_LevelPrefix = Entry("RH").LevelPrefix, PP_RH_Launched = Entry("RH").LaunchedKey;
+    public readonly string PP_SK_LevelPrefix = Entry("SK").LevelPrefix, PP_SK_Launched = Entry("SK").LaunchedKey;
+    public readonly string PP_NG_LevelPrefix = Entry("NG").LevelPrefix, PP_NG_Launched = Entry("NG").LaunchedKey;
+    public readonly string PP_SF_LevelPrefix = Entry("SF").LevelPrefix, PP_SF_Launched = Entry("SF").LaunchedKey;
     public readonly string PP_TimeToRate = "TimeToRate";
     public readonly string PP_RateShown = "RateShown";
     private const string GameOrderKey = "PP_GameOrder";
@@ -52,6 +53,8 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IDailyHost
     public GameObject? gamesContainer_;
     public Prefab? gameButtonPrefab_;
     public MenuScrollAnimation? _menuScrollAnimation;
+    /// <summary>The games the menu lists (<see cref="games_"/> is filled from it when the hub is built).</summary>
+    public GameRegistry registry_ = GameRegistry.Default;
     public List<JuegoCognitivo> games_ = new();
     public bool randomGameOrder;
     public Canvas? Fades;
@@ -185,6 +188,7 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IDailyHost
         Prefs.SetInt(PP_gameLaunched, 1);
         FillInt(PP_audioOnOff, 1);
         if (!Prefs.HasKey(PP_language)) Prefs.SetString(PP_language, Texts.Texts.GetSystemLanguage().ToString());
+        // The first-visit keys the first run has always written; a game without one reads 0 all the same.
         FillInt(PP_MM_Launched, 0);
         FillInt(PP_SU_Launched, 0);
         FillInt(PP_FL_Launched, 0);
@@ -283,19 +287,10 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IDailyHost
     public Font? GetFont() => currentFont_;
     public Font? GetProFont() => currentProFont_;
 
-    public string GetLevelPrefixFromGame(TavoraGames game) => game switch
-    {
-        TavoraGames.MasterMind => PP_MM_LevelPrefix,
-        TavoraGames.Sumon => PP_SU_LevelPrefix,
-        TavoraGames.FillTheLine => PP_FL_LevelPrefix,
-        TavoraGames.LondonTower => PP_LT_LevelPrefix,
-        TavoraGames.Sudoku => PP_SK_LevelPrefix,
-        TavoraGames.RushHour => PP_RH_LevelPrefix,
-        TavoraGames.Sequences => PP_SQ_LevelPrefix,
-        TavoraGames.Nonogram => PP_NG_LevelPrefix,
-        TavoraGames.SaveTheFish => PP_SF_LevelPrefix,
-        _ => "",
-    };
+    public string GetLevelPrefixFromGame(TavoraGames game) =>
+        game == TavoraGames.Sequences ? PP_SQ_LevelPrefix : registry_.ById((int)game)?.LevelPrefix ?? "";
+
+    private static GameEntry Entry(string prefix) => GameRegistry.Default.Find(prefix) ?? throw new InvalidOperationException("no game " + prefix);
 
     /// <summary>Called by the menu each time it starts, after it has handed over its panel, container and scroll animation.</summary>
     public void Initialize()

@@ -1,6 +1,9 @@
 namespace Tavora.Scripts;
 
-/// <summary>The games of the collection. Sequences keeps its preference keys but has no game.</summary>
+/// <summary>
+/// Names for the ids of the games' registrations (<see cref="Games.Common.GameEntry.Id"/>), which the hub's list
+/// keeps. Sequences keeps its preference keys but has no game.
+/// </summary>
 public enum TavoraGames
 {
     MasterMind = 0,

@@ -1,4 +1,5 @@
 using Tavora.Design;
+using Tavora.Games.Common;
 using Tavora.Platform;
 using Tavora.Tests.Support;
 
@@ -64,10 +65,16 @@ public class AssetNamesTests
     }
 
     [Fact]
-    public void Game_accents_differ_per_game()
+    public void Game_accents_differ_per_game_and_from_the_app_accent()
     {
-        string[] prefixes = ["MM", "SU", "FL", "LT", "SK", "RH", "NG", "SF"];
-        Assert.Equal(prefixes.Length, prefixes.Select(Palette.GameAccent).Distinct().Count());
-        Assert.Equal(Palette.Accent, Palette.GameAccent("??"));
+        var accents = GameRegistry.Default.Games.Select(g => g.Accent).Append(Palette.Accent).ToArray();
+        Assert.Equal(accents.Length, accents.Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_registered_game_has_its_icon_drawn()
+    {
+        var icons = GameRegistry.Default.Games.Select(g => g.Icon).ToArray();
+        Assert.Equal(ArtNames.GameIcons.All.Except([ArtNames.GameIcons.Default]).Order(), icons.Order());
     }
 }

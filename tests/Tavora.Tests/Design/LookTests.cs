@@ -1,4 +1,5 @@
 using Tavora.Design;
+using Tavora.Games.Common;
 using Tavora.Platform;
 
 namespace Tavora.Tests.Design;
@@ -40,13 +41,13 @@ public sealed class LookTests
         Assert.True(Contrast(fore, back) >= minimum, $"{pair}: contrast {Contrast(fore, back):0.00} < {minimum}");
     }
 
-    public static TheoryData<string> Looks() => new(["Neutral", "Primary", "MM", "SU", "FL", "LT", "SK", "RH", "NG", "SF"]);
+    public static TheoryData<string> Looks() => new(new[] { "Neutral", "Primary" }.Concat(GameRegistry.Default.Prefixes));
 
     [Theory]
     [MemberData(nameof(Looks))]
     public void ButtonStatesAreTellableApart(string name)
     {
-        var look = name switch { "Neutral" => ButtonLooks.Neutral, "Primary" => ButtonLooks.Primary, _ => ButtonLooks.Game(name) };
+        var look = name switch { "Neutral" => ButtonLooks.Neutral, "Primary" => ButtonLooks.Primary, _ => ButtonLooks.Tinted(GameRegistry.Default.Find(name)!.Accent) };
         Color[] states = [look.Normal, look.Hovered, look.Pressed, look.Disabled];
         Assert.Equal(4, states.Distinct().Count());
         Assert.True(Luminance(look.Pressed) < Luminance(look.Normal), "pressed must read darker than normal");

@@ -77,6 +77,22 @@ public sealed class DebugAndDailyTests
     }
 
     [Fact]
+    public void ARunStartedBeforeMidnightKeepsItsDayAfterIt()
+    {
+        using var host = new TestHost(now: new DateTime(2026, 12, 22, 23, 58, 0, DateTimeKind.Local));
+        var hub = HubTestKit.Menu(host);
+        IGameHost games = hub;
+        Assert.Equal(new DateTime(2026, 12, 22), games.DailyDate);
+        ((IDailyHost)hub).StartDailyRun([hub.games_[0], hub.games_[1]], [-1, -1], 3, host.Clock.Now);
+        host.Clock.Now = new DateTime(2026, 12, 23, 0, 5, 0, DateTimeKind.Local);
+        host.Run(0.6f);
+        Assert.Equal(new DateTime(2026, 12, 22), games.DailyDate);
+        ((IDailyHost)hub).EndDailyMode();
+        hub.dailyRunDay_ = default;
+        Assert.Equal(new DateTime(2026, 12, 23), games.DailyDate);
+    }
+
+    [Fact]
     public void HomeAndDailyButtonsFadeToTheirScenes()
     {
         using var host = new TestHost();
@@ -88,6 +104,6 @@ public sealed class DebugAndDailyTests
         hub.PressHomeButton();
         host.Run(0.6f);
         Assert.Equal("Menu", host.Engine.Scenes.Active.Name);
-        Assert.Equal(8, HubTestKit.Games(host).ChildCount);
+        Assert.Equal(GameRegistry.Default.Games.Count, HubTestKit.Games(host).ChildCount);
     }
 }

@@ -1,3 +1,4 @@
+using Tavora.Games.Common;
 using Tavora.Platform;
 using Tavora.Scripts;
 using Tavora.Tests.Support;
@@ -124,6 +125,6 @@ public sealed class HubAsGameHostTests
         Tavora.Games.Common.GameHost.Current.PressHomeButton();
         host.Run(0.6f);
         Assert.Equal("Menu", host.Engine.Scenes.Active.Name);
-        Assert.Equal(8, HubTestKit.Games(host).ChildCount);
+        Assert.Equal(GameRegistry.Default.Games.Count, HubTestKit.Games(host).ChildCount);
     }
 }

@@ -1,3 +1,4 @@
+using Tavora.Games.Common;
 using Tavora.Platform;
 using Tavora.Scripts;
 using Tavora.Texts;
@@ -140,7 +141,7 @@ public sealed class HubStartupTests
 
         var first = Start(1, 12345);
         Assert.Equal(first, Start(99, 12345));
-        Assert.Equal(8, first.Distinct().Count());
+        Assert.Equal(GameRegistry.Default.Games.Count, first.Distinct().Count());
         Assert.DoesNotContain(TavoraGames.Sequences, first);
         var others = Enumerable.Range(1, 5).Select(s => Start(1, s)).ToList();
         Assert.Contains(others, o => !o.SequenceEqual(first));

@@ -1,3 +1,4 @@
+using Tavora.Games.Common;
 using Tavora.Platform;
 using Tavora.Scripts;
 using Tavora.Splash;
@@ -54,7 +55,7 @@ public sealed class MenuAndSplashTests
         hub.PressHomeButton();
         host.Run(0.3f);
         Assert.Equal("Menu", host.Engine.Scenes.Active.Name);
-        Assert.Equal(8, HubTestKit.Games(host).ChildCount);
+        Assert.Equal(GameRegistry.Default.Games.Count, HubTestKit.Games(host).ChildCount);
         Assert.True(Scroll(host).VerticalNormalizedPosition < 0.5f);
         host.Run(2.1f);
         Assert.Equal(1f, Scroll(host).VerticalNormalizedPosition, 1e-3f);

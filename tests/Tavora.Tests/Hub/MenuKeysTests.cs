@@ -44,7 +44,7 @@ public sealed class MenuKeysTests
         Assert.Equal("StatsButton", focus.Focused!.GameObject.Name);
         host.Key(Key.Right);
         Assert.Equal("SettingsButton", focus.Focused!.GameObject.Name);
-        for (int i = 0; i < 8; i++) host.Key(Key.Down);
+        for (int i = 0; i < GameRegistry.Default.Games.Count; i++) host.Key(Key.Down);
         Assert.Equal("DailyButton", focus.Focused!.GameObject.Name);
 
         // A pointer press hides the ring; the next key shows it again on the first card.

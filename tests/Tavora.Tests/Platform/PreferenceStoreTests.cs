@@ -81,6 +81,21 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, Open().GetInt("Launched"));
     }
 
+    /// <summary>Bytes after the object are damage too: the file is kept aside for inspection and the fault logged.</summary>
+    [Theory]
+    [InlineData("{\"Launched\": 1} {\"FL1\": \"1#5\"}")]
+    [InlineData("{\"Launched\": 1}garbage")]
+    [InlineData("{\"Launched\": 1}}")]
+    public void BytesAfterTheObjectAreNotReadAsACleanFile(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        Open();
+        var aside = Path.Combine(folder, PreferenceStore.FileName + ".corrupt-20261222-103005");
+        Assert.True(File.Exists(aside));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.True(log.Contains("moved to " + aside));
+    }
+
     [Theory]
     [InlineData("1.5")]
     [InlineData("true")]

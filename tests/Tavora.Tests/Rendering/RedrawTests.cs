@@ -93,6 +93,30 @@ public sealed class RedrawTests
         Assert.False(s.AfterFrames(2));
     }
 
+    public static TheoryData<string> Fades => ["group alpha", "fill amount"];
+
+    /// <summary>A fade of a whole group or a filling bar changes only that one number; each step must still be drawn.</summary>
+    [Theory]
+    [MemberData(nameof(Fades))]
+    public void EveryStepOfAGroupFadeOrAFillAsksForADraw(string what)
+    {
+        using var s = new Still();
+        var group = s.Box.GameObject.AddComponent<CanvasGroup>();
+        s.Box.Type = ImageType.Filled;
+        s.Host.Step();
+        s.Host.Engine.Redraw.Drawn();
+        Assert.False(s.AfterFrames(2));
+        for (int step = 1; step <= 4; step++)
+        {
+            float value = 1f - step * 0.2f;
+            if (what == "group alpha") group.Alpha = value;
+            else s.Box.FillAmount = value;
+            Assert.True(s.AfterFrames(1), $"{what} at {value}");
+            s.Host.Engine.Redraw.Drawn();
+        }
+        Assert.False(s.AfterFrames(2));
+    }
+
     [Fact]
     public void ATweenAsksForADrawEveryFrameUntilItEnds()
     {

@@ -16,7 +16,8 @@ namespace Tavora.Tests.Robustness;
 [Collection("Engine")]
 public sealed partial class MonkeyTests
 {
-    // MONKEY_SEEDS=n and MONKEY_FRAMES=n make a longer soak (seeds 1..n); the default run stays short.
+    // MONKEY_SEEDS=n and MONKEY_FRAMES=n make a longer soak (seeds 1..n, or from MONKEY_FIRST_SEED on, so a soak
+    // can be shared among processes); the default run stays short.
     private static readonly int Frames = Setting("MONKEY_FRAMES", 3000);
 
     /// <summary>The hub's scenes, then every game that has a driver.</summary>
@@ -32,7 +33,7 @@ public sealed partial class MonkeyTests
     private static int Setting(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : fallback;
 
-    private static IEnumerable<int> Seeds() => Enumerable.Range(1, Setting("MONKEY_SEEDS", 3));
+    private static IEnumerable<int> Seeds() => Enumerable.Range(Setting("MONKEY_FIRST_SEED", 1), Setting("MONKEY_SEEDS", 3));
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -265,7 +266,7 @@ public sealed partial class MonkeyTests
         {
             foreach (var driver in GameDrivers.All)
             {
-                if (!driver.CanMove) continue;
+                if (!driver.CanMove || GameDrivers.SceneChanging(host)) continue;
                 int before = host.Engine.Time.FrameCount;
                 driver.RandomMove(host, rng);
                 FramesRun += host.Engine.Time.FrameCount - before;

@@ -3,7 +3,6 @@ using Tavora.Tests.Support;
 
 namespace Tavora.Tests.Stats;
 
-[Collection("Engine")]
 public sealed class DailyStatsTests
 {
     /// <summary>Finished days written as "yyyy-MM-dd" separated by spaces, today, and the streaks they make.</summary>
@@ -18,6 +17,8 @@ public sealed class DailyStatsTests
     [InlineData("2028-02-28 2028-02-29 2028-03-01", "2028-03-01", 3, 3)]            // leap day
     [InlineData("2027-02-28 2027-03-01", "2027-03-01", 2, 2)]                       // no leap day
     [InlineData("2026-12-19 2026-12-19 2026-12-20", "2026-12-20", 2, 2)]            // a day counted once
+    [InlineData("2026-12-18 2026-12-19 2026-12-19 2026-12-20", "2026-12-20", 3, 3)] // ... within a run
+    [InlineData("2026-12-19 2026-12-20 2026-12-20", "2026-12-20", 2, 2)]            // ... at its end
     public void StreaksCountConsecutiveLocalDates(string days, string today, int current, int best)
     {
         var list = days.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(DateTime.Parse).ToList();
@@ -27,8 +28,7 @@ public sealed class DailyStatsTests
     [Fact]
     public void TheRecordGivesDaysAveragesAndTheLastThirtyDaysWithGaps()
     {
-        using var host = new TestHost();
-        var store = host.Engine.Store;
+        var store = TestStores.InMemory();
         var today = new DateTime(2027, 1, 2);
         void Done(DateTime d, int average)
         {

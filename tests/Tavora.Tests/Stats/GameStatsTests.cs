@@ -4,14 +4,12 @@ using Tavora.Tests.Support;
 
 namespace Tavora.Tests.Stats;
 
-[Collection("Engine")]
 public sealed class GameStatsTests
 {
     [Fact]
     public void FiguresComeFromTheRecordsAndTheHistory()
     {
-        using var host = new TestHost();
-        var store = host.Engine.Store;
+        var store = TestStores.InMemory();
         store.SetString("LT_level_1", "1#100");
         store.SetString("LT_level_2", "1#55");
         store.SetString("LT_level_3", "1#0");

@@ -66,7 +66,7 @@ public sealed class PlayHistoryTests
         foreach (var game in PlayHistory.Games)
             for (int i = 0; i < 7; i++) PlayHistory.Append(store, Entry(i * 11, game));
         var all = PlayHistory.ReadAll(store);
-        Assert.Equal(7 * PlayHistory.Games.Length, all.Count);
+        Assert.Equal(7 * PlayHistory.Games.Count, all.Count);
         var csv = StatsExport.ToCsv(all);
         Assert.StartsWith(StatsExport.Header + "\n", csv);
         Assert.Equal(all, StatsExport.FromCsv(csv));

@@ -122,7 +122,7 @@ public sealed class StatsSceneTests
         host.Run(FadeTime);
         var screen = Screen(host);
         Assert.Equal(0, screen.page_);
-        Assert.Equal(1 + PlayHistory.Games.Length, screen.pages_.Length);
+        Assert.Equal(1 + PlayHistory.Games.Count, screen.pages_.Length);
         host.Key(Key.Right);
         Assert.Equal("MM", screen.pageGames_[screen.page_]);
         Assert.Equal(1, screen.pages_.Count(p => p.ActiveSelf));

@@ -32,7 +32,7 @@ public sealed class TestHost : IDisposable
     public string? DataFolder => tempDir;
 
     /// <summary>Builds the persistent hub, as the game's start-up does before its first scene.</summary>
-    public Tavora.Scripts.TAV_GameManager StartHub() => Tavora.Scripts.HubBootstrap.EnsureHub()!;
+    public Tavora.Scripts.TAV_GameManager StartHub(Tavora.Games.Common.GameRegistry? games = null) => Tavora.Scripts.HubBootstrap.EnsureHub(games: games)!;
 
     /// <summary>Runs frames of 1/60 s.</summary>
     public void Step(int frames = 1)

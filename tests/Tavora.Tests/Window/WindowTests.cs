@@ -112,7 +112,8 @@ public sealed class WindowTests : IDisposable
     public void ResizingFollowsTheWindowDownToTheMinimumSize()
     {
         var png = Path.Combine(dir, "small.png");
-        using var game = new GameProcess(["--scene", "WindowProbe", "--data-dir", dir, "--frames", "240", "--screenshot", png], VirtualDisplay.Name);
+        // A still window draws about ten frames a second: 100 frames leave some seconds for the resize to arrive.
+        using var game = new GameProcess(["--scene", "WindowProbe", "--data-dir", dir, "--frames", "100", "--screenshot", png], VirtualDisplay.Name);
         GameProcess.Run("xdotool", "windowsize", WindowOf(game), "200", "300");
         Assert.Equal(0, game.WaitForExit(Timeout));
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);

@@ -9,14 +9,21 @@ namespace Tavora.Games.Common;
 /// </summary>
 public sealed class PlayClock
 {
+    private readonly Func<float> now;
     private float stored;
     private float start;
     private bool started;
     private bool paused;
     private bool held;
 
+    /// <summary>A clock on the running engine's game time.</summary>
+    public PlayClock() : this(static () => Time.Seconds) { }
+
+    /// <summary>A clock on the game seconds <paramref name="now"/> reads.</summary>
+    public PlayClock(Func<float> now) => this.now = now;
+
     /// <summary>Seconds of play so far: the closed stretches and the open one.</summary>
-    public float Seconds => Running ? stored + (Time.Seconds - start) : stored;
+    public float Seconds => Running ? stored + (now() - start) : stored;
 
     /// <summary>Seconds of the closed stretches only.</summary>
     public float StoredSeconds => stored;
@@ -33,7 +40,7 @@ public sealed class PlayClock
         stored = 0f;
         started = true;
         paused = false;
-        start = Time.Seconds;
+        start = now();
     }
 
     /// <summary>Stops at zero; nothing counts until <see cref="Start"/>.</summary>
@@ -57,9 +64,9 @@ public sealed class PlayClock
     private void Set(bool pause, bool hold)
     {
         if (pause == paused && hold == held) return;
-        if (Running) stored += Time.Seconds - start;
+        if (Running) stored += now() - start;
         paused = pause;
         held = hold;
-        if (Running) start = Time.Seconds;
+        if (Running) start = now();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavora.Design;
+using Tavora.Games.Common;
 using Tavora.Platform;
 using static Tavora.Scenes.GalleryKit;
 
@@ -68,5 +69,5 @@ public static class GallerySoundPage
 
     /// <summary>A game's clips wear its accent; the shared ones the app's.</summary>
     private static ButtonLook Look(string clip) =>
-        clip.Length > 3 && clip[2] == '_' ? ButtonLooks.Game(clip[..2].ToUpperInvariant()) : ButtonLooks.Primary;
+        clip.Length > 3 && clip[2] == '_' && GameRegistry.Default.Find(clip[..2].ToUpperInvariant()) is { } game ? ButtonLooks.Tinted(game.Accent) : ButtonLooks.Primary;
 }

@@ -105,7 +105,7 @@ public sealed class CalendarAnswers : Component
         if (!done && day == today) return;
         var games = done ? DayGames(day) : [];
         var history = new Dictionary<string, int>();
-        foreach (var e in PlayHistory.ReadAll(Engine.Current.Store))
+        foreach (var e in PlayHistory.ReadAll(Engine.Current.Store, TAV_GameManager.Instance?.registry_))
             if (e.Daily && e.Date == day) history[e.Game] = e.Score;
         for (int i = 0; i < names_.Length; i++)
         {

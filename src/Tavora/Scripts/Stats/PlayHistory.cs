@@ -17,8 +17,8 @@ public static class PlayHistory
     public const int Cap = 200;
     public const string KeyPrefix = "stats_history_";
 
-    /// <summary>The prefixes of the games that keep a history, in the order of the game list.</summary>
-    public static readonly string[] Games = ["MM", "SU", "FL", "LT", "SK", "RH", "NG", "SF"];
+    /// <summary>The prefixes of the games that keep a history: every registered game, in the order of the game list.</summary>
+    public static IReadOnlyList<string> Games => GameRegistry.Default.Prefixes;
 
     public static string Key(string game) => KeyPrefix + game;
 
@@ -37,11 +37,11 @@ public static class PlayHistory
     /// <summary>A game's history, oldest first.</summary>
     public static List<PlayEntry> Read(PreferenceStore store, string game) => Parse(game, store.GetString(Key(game)));
 
-    /// <summary>Every game's history, game by game in <see cref="Games"/> order, oldest first within a game.</summary>
-    public static List<PlayEntry> ReadAll(PreferenceStore store)
+    /// <summary>Every game's history (of <paramref name="games"/>, by default every registered game), game by game in list order, oldest first within a game.</summary>
+    public static List<PlayEntry> ReadAll(PreferenceStore store, GameRegistry? games = null)
     {
         var all = new List<PlayEntry>();
-        foreach (var game in Games) all.AddRange(Read(store, game));
+        foreach (var game in (games ?? GameRegistry.Default).Prefixes) all.AddRange(Read(store, game));
         return all;
     }
 

@@ -52,14 +52,14 @@ public static class StatsExport
     };
 
     /// <summary>
-    /// Writes the history of <paramref name="store"/> to <paramref name="file"/>. Returns 0, or 2 with one line
-    /// on stderr when the file cannot be written.
+    /// Writes the history of <paramref name="store"/> (of every registered game, or of <paramref name="games"/>) to
+    /// <paramref name="file"/>. Returns 0, or 2 with one line on stderr when the file cannot be written.
     /// </summary>
-    public static int Run(PreferenceStore store, string file, TextWriter error)
+    public static int Run(PreferenceStore store, string file, TextWriter error, GameRegistry? games = null)
     {
         try
         {
-            File.WriteAllText(file, ToCsv(PlayHistory.ReadAll(store)), new UTF8Encoding(false));
+            File.WriteAllText(file, ToCsv(PlayHistory.ReadAll(store, games)), new UTF8Encoding(false));
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

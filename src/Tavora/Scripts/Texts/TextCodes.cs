@@ -5,16 +5,6 @@ namespace Tavora.Scripts;
 /// <summary>The codes of the text table shared by the hub and the game framework; each game adds its own in its folder.</summary>
 public static partial class TextCodes
 {
-    // Game names (the nombre of each game entry).
-    public const string GameMasterMind = "game_mastermind";
-    public const string GameSumon = "game_sumon";
-    public const string GameFillTheLine = "game_filltheline";
-    public const string GameLondonTower = "game_londontower";
-    public const string GameSudoku = "game_sudoku";
-    public const string GameRushHour = "game_rushhour";
-    public const string GameNonogram = "game_nonogram";
-    public const string GameSaveTheFish = "game_savethefish";
-
     // App title.
     public const string AppTitle = "app_title";
     public const string AppSubtitle = "app_subtitle";

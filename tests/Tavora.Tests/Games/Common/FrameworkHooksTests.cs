@@ -21,6 +21,26 @@ public sealed class FrameworkHooksTests
         Assert.Equal([false, true, true, true], d.M.FadeSeenByHook);
     }
 
+    /// <summary>The first number of a daily round's board generator for a game (by its prefix) on a date.</summary>
+    private static uint DailyBoardDraw(string prefix, DateTime day)
+    {
+        using var d = new ProbeDriver(PR_GameManager.Default with { Prefix = prefix });
+        d.Host.Clock.Now = day;
+        d.Hub.DailyMode = true;
+        d.OpenLevel(1);
+        return d.M.Board.NextUInt();
+    }
+
+    [Fact]
+    public void EachGameDrawsItsOwnDailyBoardsAndEachDateOthers()
+    {
+        var day = new DateTime(2026, 12, 23, 10, 0, 0, DateTimeKind.Local);
+        uint pa = DailyBoardDraw("PA", day);
+        Assert.Equal(pa, DailyBoardDraw("PA", day.AddHours(9)));
+        Assert.NotEqual(pa, DailyBoardDraw("PB", day));
+        Assert.NotEqual(pa, DailyBoardDraw("PA", day.AddDays(1)));
+    }
+
     [Fact]
     public void AGameWithoutTheBackKeyIgnoresIt()
     {

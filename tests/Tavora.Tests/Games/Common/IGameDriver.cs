@@ -34,7 +34,8 @@ public interface IGameDriver
 
     /// <summary>
     /// One move drawn from <paramref name="random"/> among those a player could make now (a winning one
-    /// too, so levels get finished); false when <see cref="CanMove"/> is false.
+    /// too, so levels get finished); false when <see cref="CanMove"/> is false or the scene is changing
+    /// (<see cref="GameDrivers.SceneChanging"/>). A move of several steps stops when the scene changes under it.
     /// </summary>
     bool RandomMove(TestHost host, Random random);
 }
@@ -47,6 +48,13 @@ public static class GameDrivers
         .OrderBy(t => t.FullName, StringComparer.Ordinal)
         .Select(t => (IGameDriver)Activator.CreateInstance(t, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, null, null, null)!)
         .ToList();
+
+    /// <summary>
+    /// Whether the scene is being left: a load is asked for, or the hub's scene fade runs (its end loads the
+    /// next scene, a daily run's next game among them). A driver acts on no such scene.
+    /// </summary>
+    public static bool SceneChanging(TestHost host) =>
+        host.Engine.Scenes.IsLoadPending || Tavora.Scripts.TAV_GameManager.Instance?.ChangeSceneFade?.ActiveSelf == true;
 
     public static IGameDriver For(string scene) => All.Single(d => d.SceneName == scene);
 

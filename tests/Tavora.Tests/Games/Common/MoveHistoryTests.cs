@@ -23,6 +23,9 @@ public sealed class MoveHistoryTests
     [InlineData("0a 1b U U R", "a...", 2, "0a")]
     [InlineData("0a 1b U R R", "ab..", 2, "0a 1b")]
     [InlineData("0a 1b U 2c", "a.c.", 3, "0a 2c")]
+    // A new move after undos drops every move that was open to redo.
+    [InlineData("0a 1b 2c U U 3d R", "a..d", 4, "0a 3d")]
+    [InlineData("0a 1b 2c A 3d R R", "...d", 4, "3d")]
     [InlineData("0a 0b 0c U", "b...", 3, "0a 0b")]
     [InlineData("0a 1b A", "....", 2, "")]
     [InlineData("0a 1b A R", "a...", 2, "0a")]
@@ -46,6 +49,27 @@ public sealed class MoveHistoryTests
         var kept = string.Join(" ", history.Moves.ToArray().Select(m => $"{m.Index}{m.Value}"));
         Assert.Equal(onBoard, kept);
         Assert.Equal(onBoard.Length > 0, history.CanUndo);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("0a", true)]
+    [InlineData("0a 1b U", true)]
+    [InlineData("0a U", false)]
+    [InlineData("0a U R", true)]
+    public void UndoAllAnswersWhetherTheBoardHadAMoveToTakeBack(string script, bool undone)
+    {
+        var row = new Row();
+        var history = new MoveHistory<Put>(row);
+        foreach (var step in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (step == "U") history.Undo();
+            else if (step == "R") history.Redo();
+            else history.Do(row.Move(step[0] - '0', step[1]));
+        }
+        Assert.Equal(undone, history.UndoAll());
+        Assert.Equal("....", row.Text);
+        Assert.False(history.UndoAll());
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Tavora.Platform;
 
 namespace Tavora.Tests.Games.Common;
 
-[Collection("Engine")]
+/// <summary>The play clock on a time of the test's own, so no engine is needed.</summary>
 public sealed class PlayClockTests
 {
     /// <summary>Steps of one second; P/R pause and resume, H/F hold and free (focus), S starts, X resets.</summary>
@@ -20,13 +20,13 @@ public sealed class PlayClockTests
     [InlineData("S.PP.RR.", 2f)]
     public void CountsOnlyWhileNeitherPausedNorHeld(string script, float expected)
     {
-        using var engine = new Engine();
-        var clock = new PlayClock();
+        float now = 0f;
+        var clock = new PlayClock(() => now);
         foreach (char c in script)
         {
             switch (c)
             {
-                case '.': engine.Step(1f); break;
+                case '.': now += 1f; break;
                 case 'S': clock.Start(); break;
                 case 'P': clock.Pause(); break;
                 case 'R': clock.Resume(); break;
@@ -41,13 +41,13 @@ public sealed class PlayClockTests
     [Fact]
     public void APausedClockKeepsItsTime()
     {
-        using var engine = new Engine();
-        var clock = new PlayClock();
+        float now = 7f;
+        var clock = new PlayClock(() => now);
         clock.Start();
-        engine.Step(1.5f);
+        now += 1.5f;
         clock.Pause();
         Assert.Equal(1.5f, clock.StoredSeconds);
-        engine.Step(100f);
+        now += 100f;
         Assert.Equal(1.5f, clock.Seconds);
         Assert.True(clock.Paused);
         Assert.False(clock.Running);

@@ -52,6 +52,23 @@ public sealed class PlayToolsTests
         Assert.Equal((3, 1), (madeAtEnd, d.M.HintsUsed));
     }
 
+    [Theory]
+    [InlineData(true, 30f)]
+    [InlineData(false, 0f)]
+    public void AHintInATimedGameAddsItsSecondsAndOneWithNothingToShowTakesThemBack(bool shown, float added)
+    {
+        using var d = new ProbeDriver();
+        d.M.hintSeconds = 30f;
+        d.OpenLevel(1);
+        d.Host.Run(1f);
+        d.M.hint = _ => shown;
+        float before = d.M.PlayTime;
+        d.Host.Key(Key.H);
+        // One frame of play passes with the key.
+        Assert.InRange(d.M.PlayTime - before - added, 0f, 0.05f);
+        Assert.Equal(shown ? 1 : 0, d.M.HintsUsed);
+    }
+
     [Fact]
     public void AGameWithoutAHistoryOrHintsShowsNoTools()
     {

@@ -41,12 +41,15 @@ internal sealed class PR_GameManager : GameManagerBase<PR_Level, PR_Status>
     /// <summary>A history of no moves, for the play tools; with <see cref="hintMoves"/> a hint charges that many moves.</summary>
     public MoveHistory<int>? history;
     public int hintMoves;
+    /// <summary>With it a hint charges that many seconds to the play clock.</summary>
+    public float hintSeconds;
     /// <summary>What a hint does; by default it shows and changes nothing.</summary>
     public Func<PR_GameManager, bool> hint = _ => true;
 
     protected override IMoveHistory? History => history;
-    protected override bool HasHints => hintMoves > 0;
+    protected override bool HasHints => hintMoves > 0 || hintSeconds > 0;
     protected override int HintMoves => hintMoves;
+    protected override float HintSeconds => hintSeconds;
     protected override bool ShowHint() => hint(this);
 
     protected override GameSettings Settings => Current;
@@ -75,6 +78,9 @@ internal sealed class PR_GameManager : GameManagerBase<PR_Level, PR_Status>
     protected override void OnFrame() => FadeSeenByHook.Add(FadeInOut!.ActiveSelf);
 
     public bool SolvePanel(int score) => FinishPanel(score);
+
+    /// <summary>The generator the open level's board would be drawn from.</summary>
+    public GameRandom Board => BoardRandom;
 
     public void End(int score, bool? won) => EndLevel(score, won);
 }
@@ -127,7 +133,8 @@ internal sealed class ProbeDriver : IDisposable
         Assert.Equal(GameLayer.Game, M.activeLayer_);
     }
 
-    private static TutorialParts Build(int panels)
+    /// <summary>Builds the probe's screen in the scene being loaded, under the settings of <see cref="PR_GameManager.Current"/>.</summary>
+    public static TutorialParts Build(int panels)
     {
         static PR_GameManager? M() => PR_GameManager.Instance;
         var frame = new GameScreenFrame("game_probe", Soft, M);

@@ -35,7 +35,7 @@ internal sealed class FL_Driver : IGameDriver
     /// <summary>The solver's stroke, a quarter of the time cut short, a quarter released off the board.</summary>
     public bool RandomMove(TestHost host, Random random)
     {
-        if (!CanMove) return false;
+        if (!CanMove || GameDrivers.SceneChanging(host)) return false;
         var path = SolvedPath();
         int length = random.Next(4) == 0 ? random.Next(1, path.Length + 1) : path.Length;
         Vector2? off = random.Next(4) == 0 ? new Vector2(random.Next(0, 540), random.Next(0, 960)) : null;

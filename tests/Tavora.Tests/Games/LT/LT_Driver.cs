@@ -39,7 +39,7 @@ internal sealed class LT_Driver : IGameDriver
     /// </summary>
     public bool RandomMove(TestHost host, Random random)
     {
-        if (!CanMove) return false;
+        if (!CanMove || GameDrivers.SceneChanging(host)) return false;
         if (random.Next(2) == 0)
         {
             var (from, to) = ShortestMoves()[0];

@@ -34,7 +34,7 @@ internal sealed class MM_Driver : IGameDriver
     /// <summary>A palette tap, a number key, a hole tap, a check press, a key of the cursor or the play tools or, now and then, the code painted in.</summary>
     public bool RandomMove(TestHost host, Random random)
     {
-        if (!CanMove) return false;
+        if (!CanMove || GameDrivers.SceneChanging(host)) return false;
         var m = M!;
         switch (random.Next(14))
         {
@@ -73,15 +73,19 @@ internal sealed class MM_Driver : IGameDriver
 
     public static void TapHole(TestHost host, int hole) => host.Tap(M!.chances[M.currentChance].colors[hole].GameObject);
 
-    /// <summary>Paints the active row hole by hole, picking each colour on the palette.</summary>
+    /// <summary>Paints the active row hole by hole, picking each colour on the palette; it stops when the scene changes under it.</summary>
     public static void Paint(TestHost host, IReadOnlyList<MM_Color> row)
     {
         for (int h = 0; h < row.Count; h++)
         {
+            if (!Steady(host)) return;
             TapColor(host, row[h]);
+            if (!Steady(host)) return;
             TapHole(host, h);
         }
     }
+
+    private static bool Steady(TestHost host) => M != null && !GameDrivers.SceneChanging(host);
 
     public static void PressCheck(TestHost host)
     {

@@ -44,7 +44,7 @@ internal sealed class NG_Driver : IGameDriver
     /// <summary>A tap on a random cell (mostly a picture cell), sometimes with the secondary button, or a drag along a row.</summary>
     public bool RandomMove(TestHost host, Random random)
     {
-        if (!CanMove) return false;
+        if (!CanMove || GameDrivers.SceneChanging(host)) return false;
         var m = M!;
         int w = m.puzzle.Width, h = m.puzzle.Height;
         var open = Cells(picture: true).Where(c => m.puzzle.StateAt(c.X, c.Y) == NG_CellState.Blank).ToList();

@@ -37,7 +37,7 @@ internal sealed class RH_Driver : IGameDriver
     /// </summary>
     public bool RandomMove(TestHost host, Random random)
     {
-        if (!CanMove) return false;
+        if (!CanMove || GameDrivers.SceneChanging(host)) return false;
         var m = M!;
         switch (random.Next(10))
         {

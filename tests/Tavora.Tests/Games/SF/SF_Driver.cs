@@ -39,7 +39,7 @@ internal sealed class SF_Driver : IGameDriver
     /// <summary>Half the time the solver's next swipe, else any direction (a third of them by arrow key), now and then an undo or a hint.</summary>
     public bool RandomMove(TestHost host, Random random)
     {
-        if (!CanMove) return false;
+        if (!CanMove || GameDrivers.SceneChanging(host)) return false;
         int pick = random.Next(10);
         if (pick == 0)
         {

@@ -35,7 +35,7 @@ internal sealed class SK_Driver : IGameDriver
     /// </summary>
     public bool RandomMove(TestHost host, Random random)
     {
-        if (!CanMove) return false;
+        if (!CanMove || GameDrivers.SceneChanging(host)) return false;
         switch (random.Next(8))
         {
             case 0 or 1:
@@ -59,17 +59,21 @@ internal sealed class SK_Driver : IGameDriver
 
     public static List<int> EmptySquares() => Enumerable.Range(0, 81).Where(i => M!.board.GetNumber(i) == 0).ToList();
 
-    /// <summary>Selects each square (unless it already is) and taps its solution digit, the notes switch off.</summary>
+    /// <summary>Selects each square (unless it already is) and taps its solution digit, the notes switch off; it stops when the scene changes under it.</summary>
     public static void Fill(TestHost host, IEnumerable<int> squares, int wrongAt = -1)
     {
         if (M!.notesMode_) host.Tap(Find(host, Keypad + "NotesButton"));
         foreach (var i in squares)
         {
-            if (M.board.SelectedIndex != i) TapSquare(host, i);
-            int digit = M.board.CorrectNumber(i);
+            if (!Steady(host)) return;
+            if (M!.board.SelectedIndex != i) TapSquare(host, i);
+            if (!Steady(host)) return;
+            int digit = M!.board.CorrectNumber(i);
             TapKey(host, i == wrongAt ? digit % 9 + 1 : digit);
         }
     }
+
+    private static bool Steady(TestHost host) => M != null && !GameDrivers.SceneChanging(host);
 
     /// <summary>
     /// Moves the selection to open square <paramref name="target"/> by arrow keys alone: the shortest run of

@@ -33,12 +33,16 @@ internal sealed class SU_Driver : IGameDriver
         host.Run(PreEndTime);
     }
 
-    /// <summary>Taps the solver's pieces for the target in play.</summary>
+    /// <summary>Taps the solver's pieces for the target in play; it stops when the scene changes under it.</summary>
     public static void PlayTarget(TestHost host)
     {
         var pieces = SU_Solver.Solve(M!.board);
         Assert.NotNull(pieces);
-        foreach (int p in pieces) TapPiece(host, p);
+        foreach (int p in pieces)
+        {
+            if (M == null || GameDrivers.SceneChanging(host)) return;
+            TapPiece(host, p);
+        }
     }
 
     public static void TapPiece(TestHost host, int index) => host.Tap(M!.Piece(index).Transform.WorldRect.Center);
@@ -46,7 +50,7 @@ internal sealed class SU_Driver : IGameDriver
     /// <summary>A third of the time the pieces of the target, now and then a key of the cursor or the play tools, otherwise a tap on a piece still on the board.</summary>
     public bool RandomMove(TestHost host, Random random)
     {
-        if (!CanMove) return false;
+        if (!CanMove || GameDrivers.SceneChanging(host)) return false;
         if (random.Next(3) == 0)
         {
             PlayTarget(host);
