@@ -125,6 +125,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
             PrintFinalMoves(made, target);
             ShowAndRecordScore();
         }
+        if (DailyMode) KeepDailyResult();
     }
 
     /// <summary>The moves made and the target, shown on the end screen of a game without a play clock.</summary>
