@@ -38,6 +38,19 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         : HintMoves > 0 ? Price(GameTextCodes.HintPriceMoves, HintMoves)
         : "";
 
+    /// <summary>
+    /// Points each hint takes off the level's score, for a game whose price alone leaves some hinted plays
+    /// at the score they would have without it (a won code, a time inside the full score); 0 for none.
+    /// </summary>
+    protected virtual int HintPoints => 0;
+
+    /// <summary>The hint button's price line: <see cref="HintPrice"/>, and the points when a hint costs some.</summary>
+    private string HintPriceLine =>
+        HintPoints > 0
+            ? Host.GetText(GameTextCodes.HintPricePoints).Replace("{0}", HintPrice)
+                .Replace("{1}", HintPoints.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            : HintPrice;
+
     private static string Price(string code, int amount) =>
         Host.GetText(code).Replace("{0}", amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
@@ -104,7 +117,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         redoButton_?.GameObject.SetActive(history);
         restartBoardButton_?.GameObject.SetActive(history);
         hintButton_?.GameObject.SetActive(HintsOn);
-        if (hintPriceText_ != null) hintPriceText_.Value = HintsOn ? HintPrice : "";
+        if (hintPriceText_ != null) hintPriceText_.Value = HintsOn ? HintPriceLine : "";
         hintsText_?.GameObject.SetActive(false);
         clockShown = Settings.HasPlayClock && Host.ShowClock && clockText_ != null;
         clockText_?.GameObject.SetActive(clockShown);
