@@ -93,7 +93,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
         StatsCharts.Bars(area, size, daily.Recent, _ => Palette.Accent, track: false);
         StatsCharts.GridLabels(labels, size, Font);
         StatsCharts.AxisLabels(labels, size, DailyStats.RecentDays, slots: true,
-            [(0, ShortDate(today.AddDays(-last))), (last / 2, ShortDate(today.AddDays(-last + last / 2))), (last, texts.GetText(TextCodes.Today))], Font, width: 110);
+            [(0, ShortDate(DailyRecord.ShiftDay(today, -last))), (last / 2, ShortDate(DailyRecord.ShiftDay(today, -last + last / 2))), (last, texts.GetText(TextCodes.Today))], Font, width: 110);
         var todayLabel = labels.Find("Axis" + last)?.GetComponent<Text>();
         if (todayLabel != null)
         {
