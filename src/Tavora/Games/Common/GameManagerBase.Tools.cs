@@ -142,15 +142,15 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         SetInteractable(hintButton_, available);
         if (clockShown) UpdateClock();
         if (activeLayer_ != GameLayer.Game) return;
-        bool control = Input.GetKey(Key.Control);
-        if (control && Input.GetKeyDown(Key.Z))
+        // The modifiers held at each key's own press, so a chord within one frame still counts.
+        if (Input.GetKeyDown(Key.Z) && Input.HeldWith(Key.Z, Key.Control))
         {
-            if (Input.GetKey(Key.Shift)) PressRedoButton();
+            if (Input.HeldWith(Key.Z, Key.Shift)) PressRedoButton();
             else PressUndoButton();
         }
-        else if (control && Input.GetKeyDown(Key.Y)) PressRedoButton();
-        else if (!control && Input.GetKeyDown(Key.R)) PressRestartBoardButton();
-        else if (!control && Input.GetKeyDown(Key.H)) PressHintButton();
+        else if (Input.GetKeyDown(Key.Y) && Input.HeldWith(Key.Y, Key.Control)) PressRedoButton();
+        else if (Input.GetKeyDown(Key.R) && !Input.HeldWith(Key.R, Key.Control)) PressRestartBoardButton();
+        else if (Input.GetKeyDown(Key.H) && !Input.HeldWith(Key.H, Key.Control)) PressHintButton();
     }
 
     private static void SetInteractable(Button? button, bool on)
