@@ -94,6 +94,26 @@ public sealed class NG_KeyboardTests
     }
 
     [Fact]
+    public void AShiftRunInCrossModeFromACrossedCellCrossesTheCellsItPasses()
+    {
+        using var d = new NG_SceneDriver();
+        d.OpenLevel(1);
+        List<int> Empties(int x) => Enumerable.Range(0, 6).Where(y => !d.M.mFinal[x, y]).ToList();
+        var column = Enumerable.Range(0, 6).First(x => Empties(x) is [var a, var b, ..] && b == a + 1);
+        var empties = Empties(column);
+        CursorTo(d, column, empties[0]);
+        d.Host.Key(Key.X);
+        Assert.Equal(NG_CellState.Crossed, d.M.puzzle.StateAt(column, empties[0]));
+        d.Host.Engine.Input.KeyDown(Key.Shift);
+        d.Host.Step();
+        d.Host.Key(Key.Down);
+        d.Host.Engine.Input.KeyUp(Key.Shift);
+        d.Host.Step();
+        Assert.Equal(NG_CellState.Crossed, d.M.puzzle.StateAt(column, empties[0]));
+        Assert.Equal(NG_CellState.Crossed, d.M.puzzle.StateAt(column, empties[1]));
+    }
+
+    [Fact]
     public void UndoGivesTheBoardBeforeTheMoveButAWrongFillAndItsLifeStay()
     {
         using var d = new NG_SceneDriver();

@@ -61,7 +61,7 @@ public sealed partial class NG_GameManager
         if (run && !keyStroke)
         {
             keyStroke = true;
-            stroke.Begin(currentSelection);
+            stroke.Begin(currentSelection, carryMode: true);
             ContinueStroke(cursor.Column, cursor.Row);
         }
         var action = cursor.Update();
