@@ -45,6 +45,24 @@ public sealed class MM_KeyboardTests
     }
 
     [Fact]
+    public void AfterAnUndoTheCursorIsOnTheHoleTakenBack()
+    {
+        using var d = new MM_SceneDriver(store: MM_SceneDriver.Unlocked(9));
+        d.OpenLevel(9);
+        var code = d.Code;
+        var ring = d.Find("Canvas/Game/CursorRing").GetRequiredComponent<FocusRing>();
+        TypeRow(d, code[..2]);
+        Assert.Same(d.Hole(2).Transform, ring.Target);
+        PlayKeys.Chord(d.Host, Key.Z);
+        Assert.Equal(MM_Color.NONE, d.M.board.holes[0, 1]);
+        Assert.Same(d.Hole(1).Transform, ring.Target);
+        d.Host.Key(Digit(d, code[1]));
+        d.Host.Key(Key.Space);
+        Assert.Equal(code[1], d.M.board.holes[0, 1]);
+        Assert.Equal(MM_Color.NONE, d.M.board.holes[0, 2]);
+    }
+
+    [Fact]
     public void TheArrowsMoveTheCursorAndSpacePaintsUnderIt()
     {
         using var d = new MM_SceneDriver(store: MM_SceneDriver.Unlocked(9));

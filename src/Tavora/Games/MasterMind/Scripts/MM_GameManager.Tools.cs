@@ -7,7 +7,12 @@ public sealed partial class MM_GameManager
 {
     void IMoveTarget<MM_Move>.Apply(in MM_Move move) => SetHole(move.Row, move.Hole, move.Color);
 
-    void IMoveTarget<MM_Move>.Revert(in MM_Move move) => SetHole(move.Row, move.Hole, move.Was);
+    /// <summary>Takes a paint back; the cursor goes to its hole, so the next Space paints there again.</summary>
+    void IMoveTarget<MM_Move>.Revert(in MM_Move move)
+    {
+        SetHole(move.Row, move.Hole, move.Was);
+        Cursor?.MoveTo(0, move.Hole);
+    }
 
     private void SetHole(int row, int hole, MM_Color color)
     {
