@@ -44,6 +44,23 @@ public sealed class MM_KeyboardTests
         Assert.False(ring.Visible);
     }
 
+    /// <summary>The palette, the check button and the tools, with a full row, at window sizes from short to tall and wide.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 720)]
+    [InlineData(540, 1200)]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void EveryButtonTakesAPressAllOverItsShape(int width, int height)
+    {
+        using var d = new MM_SceneDriver(store: MM_SceneDriver.Unlocked(21));
+        d.Host.Engine.Screen.SetWindowSize(width, height);
+        d.Host.Step();
+        d.OpenLevel(21);
+        d.Paint(d.Code[..5]);
+        Assert.Equal("", ButtonHitAreas.Misses(d.Host, d.Find("Canvas/Game")));
+    }
+
     [Fact]
     public void AfterAnUndoTheCursorIsOnTheHoleTakenBack()
     {
