@@ -190,6 +190,8 @@ public sealed class NG_KeyboardTests
         Assert.Equal(1, d.M.HintsUsed);
         Assert.InRange(d.M.PlayTime - before, 60f, 60.1f);
         Assert.Same(d.M.gameGridButtonLayout[move.X, move.Y].Transform, d.Find("Canvas/Game/HintRing").GetRequiredComponent<FocusRing>().Target);
+        // The cursor is on the hinted cell: Space fills it.
+        Assert.Equal((move.Y, move.X), (d.M.Cursor!.Row, d.M.Cursor.Column));
         // The line ring surrounds the hinted line's cells and clues.
         var line = d.Find("Canvas/Game/Board/HintLine").Transform.WorldRect;
         var first = hint.InRow ? d.CellCentre(0, move.Y) : d.CellCentre(move.X, 0);
