@@ -36,7 +36,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
         int levels = GameStats.CountLevels(Resources.LoadText(game + "_Levels") ?? "");
         var stats = new GameStats(store, game, entry != null && hub != null ? hub.GetLevelPrefixFromGame(entry.game) : game + "_level_", levels, PlayHistory.Read(store, game));
         var summary = Card(page, "Summary", 200, SummaryHeight(4));
-        Cell(summary, 0, 0, TextCodes.StatsLevelsCompleted, Number(stats.Completed) + "/" + Number(stats.Levels));
+        Cell(summary, 0, 0, TextCodes.StatsLevelsCompleted, Number(stats.Progress) + "/" + Number(TAV_GameButtonScript.NUMBER_OF_LEVELS));
         Cell(summary, 1, 0, TextCodes.StatsPerfect, Number(stats.Perfect));
         Cell(summary, 0, 1, TextCodes.StatsAverageBest, stats.Completed == 0 ? "-" : Number(stats.AverageBest));
         Cell(summary, 1, 1, TextCodes.StatsPlays, Number(stats.Plays));
