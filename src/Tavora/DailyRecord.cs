@@ -25,6 +25,17 @@ public static class DailyRecord
 
     private static string DatePart(DateTime day) => $"{day.Year}_{day.Month}_{day.Day}";
 
+    /// <summary><paramref name="day"/> moved by <paramref name="days"/>, held within the dates there are (0001-01-01 to 9999-12-31).</summary>
+    public static DateTime ShiftDay(DateTime day, int days)
+    {
+        var date = day.Date;
+        double room = days < 0 ? (date - DateTime.MinValue).TotalDays : (DateTime.MaxValue.Date - date).TotalDays;
+        return date.AddDays(Math.Sign(days) * Math.Min(Math.Abs((double)days), room));
+    }
+
+    /// <summary>Whether <paramref name="day"/> moved by <paramref name="days"/> is still a date (not before the first or past the last).</summary>
+    public static bool CanShiftDay(DateTime day, int days) => (ShiftDay(day, days) - day.Date).TotalDays == days;
+
     public static bool IsDone(DateTime day) => Prefs.GetInt(DoneKey(day)) == 1;
 
     /// <summary>The stored level of the next run, 9 when missing; a value out of range is clamped.</summary>

@@ -61,7 +61,7 @@ public sealed class KeyboardFocus : Component
         Collect();
         if (targets.Count == 0) return;
         if (focused == null) Focus(targets[0]);
-        else if (tab) Focus(targets[(targets.IndexOf(focused) + (Input.GetKey(Key.Shift) ? targets.Count - 1 : 1)) % targets.Count]);
+        else if (tab) Focus(targets[(targets.IndexOf(focused) + (Input.HeldWith(Key.Tab, Key.Shift) ? targets.Count - 1 : 1)) % targets.Count]);
         else if (Nearest(focused, new Vector2(dx, dy)) is { } next) Focus(next);
     }
 

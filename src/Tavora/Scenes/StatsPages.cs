@@ -36,7 +36,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
         int levels = GameStats.CountLevels(Resources.LoadText(game.LevelsResource) ?? "");
         var stats = new GameStats(store, game.Prefix, game.LevelPrefix, levels, PlayHistory.Read(store, game.Prefix));
         var summary = Card(page, "Summary", 200, SummaryHeight(4));
-        Cell(summary, 0, 0, TextCodes.StatsLevelsCompleted, Number(stats.Completed) + "/" + Number(stats.Levels));
+        Cell(summary, 0, 0, TextCodes.StatsLevelsCompleted, Number(stats.Progress) + "/" + Number(TAV_GameButtonScript.NUMBER_OF_LEVELS));
         Cell(summary, 1, 0, TextCodes.StatsPerfect, Number(stats.Perfect));
         Cell(summary, 0, 1, TextCodes.StatsAverageBest, stats.Completed == 0 ? "-" : Number(stats.AverageBest));
         Cell(summary, 1, 1, TextCodes.StatsPlays, Number(stats.Plays));
@@ -93,7 +93,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
         StatsCharts.Bars(area, size, daily.Recent, _ => Palette.Accent, track: false);
         StatsCharts.GridLabels(labels, size, Font);
         StatsCharts.AxisLabels(labels, size, DailyStats.RecentDays, slots: true,
-            [(0, ShortDate(today.AddDays(-last))), (last / 2, ShortDate(today.AddDays(-last + last / 2))), (last, texts.GetText(TextCodes.Today))], Font, width: 110);
+            [(0, ShortDate(DailyRecord.ShiftDay(today, -last))), (last / 2, ShortDate(DailyRecord.ShiftDay(today, -last + last / 2))), (last, texts.GetText(TextCodes.Today))], Font, width: 110);
         var todayLabel = labels.Find("Axis" + last)?.GetComponent<Text>();
         if (todayLabel != null)
         {

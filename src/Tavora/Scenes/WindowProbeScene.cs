@@ -73,7 +73,7 @@ public sealed class WindowProbeScene : ISceneBuilder
         if (font != null) t.Font = font;
     }
 
-    /// <summary>Logs "probe key NAME" for each key pressed, so automation can see keys arrive.</summary>
+    /// <summary>Logs "probe key NAME" for each key pressed (" with Control", " with Shift" when held), so automation can see keys and chords arrive.</summary>
     private sealed class KeyLogger : Component
     {
         private static readonly Key[] Keys = Enum.GetValues<Key>();
@@ -81,8 +81,11 @@ public sealed class WindowProbeScene : ISceneBuilder
         protected internal override void Update()
         {
             foreach (var key in Keys)
-                if (key != Key.None && Input.GetKeyDown(key)) Log.Info("probe key " + key);
+                if (key != Key.None && Input.GetKeyDown(key))
+                    Log.Info("probe key " + key + Held(key, Key.Control) + Held(key, Key.Shift));
         }
+
+        private static string Held(Key key, Key modifier) => key != modifier && Input.HeldWith(key, modifier) ? " with " + modifier : "";
     }
 
     /// <summary>Logs "probe right click" when a right-button press is released on its object.</summary>

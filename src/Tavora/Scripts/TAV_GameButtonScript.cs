@@ -28,18 +28,24 @@ public sealed class TAV_GameButtonScript : Component
             levelProgressText_.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", CountScoredLevels(), NUMBER_OF_LEVELS);
     }
 
-    /// <summary>Levels 0..30 whose record ("status#score") holds a score above 0.</summary>
     private int CountScoredLevels()
     {
         var hub = TAV_GameManager.Instance;
-        if (hub == null) return 0;
-        var prefix = hub.GetLevelPrefixFromGame(gameType_);
+        return hub == null ? 0 : CountScoredLevels(Engine.Current.Store, hub.GetLevelPrefixFromGame(gameType_));
+    }
+
+    /// <summary>
+    /// Levels 0..30 whose record ("status#score") holds a score above 0: the progress count the menu and
+    /// the statistics both show, out of <see cref="NUMBER_OF_LEVELS"/>.
+    /// </summary>
+    public static int CountScoredLevels(PreferenceStore store, string prefix)
+    {
         int count = 0;
         for (int n = 0; n <= NUMBER_OF_LEVELS; n++)
         {
             var key = prefix + n.ToString(CultureInfo.InvariantCulture);
-            if (!Prefs.HasKey(key)) continue;
-            var pieces = Prefs.GetString(key).Split('#');
+            if (!store.HasKey(key)) continue;
+            var pieces = store.GetString(key).Split('#');
             if (pieces.Length > 1 && int.TryParse(pieces[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int score) && score > 0)
                 count++;
         }

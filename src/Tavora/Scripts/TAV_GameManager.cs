@@ -144,6 +144,12 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IDailyHost
     }
 
     void IDailyHost.EndDailyMode() => modoDailyChallengue = false;
+    void IGameHost.KeepDailyRun() => KeepDailyRun();
+
+    private void KeepDailyRun()
+    {
+        if (modoDailyChallengue && dailyRunDay_ != default) DailyRecord.SaveRun(dailyRunDay_, juegosDailyResultados);
+    }
     DateTime IGameHost.DailyDate => dailyRunDay_ == default ? Time.Now.Date : dailyRunDay_;
     bool IGameHost.UnlockAllLevels => unlockAllLevels;
     bool IGameHost.DebugMode => activateDebugTexts;
@@ -339,7 +345,7 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IDailyHost
     public void DailyChallengeJuegoSig()
     {
         // Kept at each step, so a run cut short goes on at its next game the same day.
-        if (modoDailyChallengue && dailyRunDay_ != default) DailyRecord.SaveRun(dailyRunDay_, juegosDailyResultados);
+        KeepDailyRun();
         if (dailyChallengueGameIndex < juegosDailyChallengue.Count)
         {
             PressGameButton(juegosDailyChallengue[dailyChallengueGameIndex]);

@@ -168,6 +168,74 @@ public sealed class DailyRunTests
         Assert.Equal("10", OpenLevelCode(host));
     }
 
+    /// <summary>Every way back from an ended round's end card: Escape, Escape with the card lifted, the bar's back button.</summary>
+    private static void TryEveryWayBack(TestHost host, IGameDriver driver)
+    {
+        host.Key(Key.Escape);
+        host.Run(FadeTime);
+        host.Key(Key.Space);
+        host.Step();
+        host.Key(Key.Escape);
+        host.Run(FadeTime);
+        host.Key(Key.Space);
+        host.Step();
+        ((IGameButtons)Screen(host)).PressLevelSelectorButton();
+        host.Run(FadeTime);
+        Assert.False(Find(host, "Canvas/DailyStart").ActiveSelf);
+        Assert.False(driver.CanMove);
+        Assert.True(Find(host, "Canvas/Game/EndPanel/Card/DailyNextButton").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ARoundThatEndedIsFinalWhicheverWayBackIsTriedAndAClosedWindowGoesOnAtTheNext()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "tavora-daily-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            List<JuegoCognitivo> run;
+            int first, second;
+            using (var host = new TestHost(now: Day, dataFolder: folder))
+            {
+                var hub = StartHub(host);
+                PlayDaily(host, hub, Leavable);
+                run = hub.juegosDailyChallengue.ToList();
+                var driver = GameDrivers.For(run[0].escena);
+                PlayRound(host);
+                driver.PlayToWin(host);
+                host.Run(2f);
+                first = driver.Score;
+                TryEveryWayBack(host, driver);
+                Assert.Equal([first, -1, -1, -1], hub.juegosDailyResultados);
+                host.Tap(Find(host, "Canvas/Game/EndPanel/Card/DailyNextButton"));
+                host.Run(FadeTime);
+                Assert.Equal(run[1].escena, host.Engine.Scenes.Active.Name);
+                driver = GameDrivers.For(run[1].escena);
+                PlayRound(host);
+                driver.PlayToWin(host);
+                host.Run(2f);
+                second = driver.Score;
+                TryEveryWayBack(host, driver);
+                // The window is closed on the second round's end card.
+            }
+            using (var host = new TestHost(now: Day.AddHours(1), dataFolder: folder))
+            {
+                var hub = StartHub(host);
+                hub.games_ = hub.games_.Where(g => Leavable.Contains(g.game)).ToList();
+                host.Load("DailyChallenge");
+                host.Step();
+                host.Tap(Find(host, "Canvas/PlayButton"));
+                host.Run(FadeTime);
+                Assert.Equal([first, second, -1, -1], hub.juegosDailyResultados);
+                Assert.Equal((2, run[2].escena), (hub.dailyChallengueGameIndex, host.Engine.Scenes.Active.Name));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>The four games of <paramref name="day"/> for a player whose generator and menu order come from <paramref name="seed"/>.</summary>
     private static List<TavoraGames> GamesOfTheDay(DateTime day, int seed, bool playTwice = false)
     {

@@ -20,6 +20,7 @@ public sealed class SourceRulesTests
     [InlineData("DateTimeOffset.UtcNow")]
     [InlineData("Environment.TickCount")]
     [InlineData("Stopwatch")]
+    [InlineData("TimeProvider.System")]
     [InlineData("new Random(")]
     [InlineData("Random.Shared")]
     [InlineData("Guid.NewGuid")]

@@ -161,6 +161,19 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("probe key Space", game.Stdout);
     }
 
+    /// <summary>A chord sent in one burst (as remote desktops and macro tools send it) keeps its modifiers.</summary>
+    [WindowFact(needsPointer: true)]
+    public void AChordSentInOneBurstKeepsItsModifiers()
+    {
+        using var game = new GameProcess(["--scene", "WindowProbe", "--data-dir", dir, "--frames", "3600"], VirtualDisplay.Name);
+        var window = WindowOf(game);
+        GameProcess.Run("xdotool", "mousemove", "--window", window, "20", "20");
+        GameProcess.Run("xdotool", "key", "ctrl+z", "ctrl+shift+y", "ctrl+z");
+        Assert.True(game.WaitForOutput("probe key Y with Control with Shift", TimeSpan.FromSeconds(10)), "chord not seen; stdout:\n" + game.Stdout);
+        Assert.True(game.WaitForOutput("probe key Z with Control", TimeSpan.FromSeconds(10)), "chord not seen; stdout:\n" + game.Stdout);
+        Assert.DoesNotContain("probe key Z\n", game.Stdout.Replace("\r", ""));
+    }
+
     [WindowFact]
     public void WithoutAnAudioDeviceTheGameRunsSilentlyAndSaysSoInOneLine()
     {

@@ -28,6 +28,8 @@ public interface IGameHost : IGameTexts
     IList<int> DailyResults { get; }
     /// <summary>Opens the next game of the daily run, or ends the run.</summary>
     void DailyChallengeJuegoSig();
+    /// <summary>Stores the run's results as they stand (a round just ended), so a closed window goes on at the next round.</summary>
+    void KeepDailyRun() { }
     /// <summary>The date the daily run started on, which its boards are drawn from (so a run across midnight keeps its day's boards).</summary>
     DateTime DailyDate => Time.Now.Date;
     /// <summary>Adds the run's progress row (one slot per game, the current one marked) at a point of <paramref name="parent"/>, shown only in a daily run.</summary>

@@ -35,7 +35,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
 
     public void PressLevelSelectorButton()
     {
-        if (activeLayer_ != GameLayer.Game) return;
+        if (activeLayer_ != GameLayer.Game || dailyRoundEnded_) return;
         PlayButton();
         FadeToChangeLayer(GameAction.CloseLevel);
         isGameRunning = false;
@@ -99,7 +99,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     public void ClickDailyPlay()
     {
         var levels = Levels;
-        if (levels.Count == 0) return;
+        if (levels.Count == 0 || dailyRoundEnded_) return;
         OpenLevel(levels[Math.Clamp(Host.DailyLevelIndex, 0, levels.Count - 1)]);
     }
 
@@ -119,6 +119,19 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
 
     /// <summary>Set once this scene's daily round has handed its result on, so a second press cannot skip the next game too.</summary>
     private bool dailyRoundLeft_;
+
+    /// <summary>Set once this scene's daily round has ended: its result is final, and the daily Next is the only way on.</summary>
+    private bool dailyRoundEnded_;
+
+    /// <summary>The round's result, kept the moment it ends, so neither a way back nor a closed window can replay it.</summary>
+    private void KeepDailyResult()
+    {
+        dailyRoundEnded_ = true;
+        var host = Host;
+        int index = host.DailyGameIndex;
+        if (index >= 0 && index < host.DailyResults.Count) host.DailyResults[index] = score_;
+        host.KeepDailyRun();
+    }
 
     private void FinishDailyGame(int result)
     {

@@ -56,6 +56,6 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         if (activeLayer_ != GameLayer.Game || !EndCardShown) return;
         if (Input.GetKeyDown(Key.Space)) PressLiftEndCardButton();
         else if (Input.GetKeyDown(Key.Enter)) PressNextLevelButton();
-        else if (Input.GetKeyDown(Key.R) && !Input.GetKey(Key.Control) && !DailyMode) PressRestartButton();
+        else if (Input.GetKeyDown(Key.R) && !Input.HeldWith(Key.R, Key.Control) && !DailyMode) PressRestartButton();
     }
 }

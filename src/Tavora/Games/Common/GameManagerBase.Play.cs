@@ -108,7 +108,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
 
     /// <summary>
     /// Ends the level: the end status, the clock stops, <see cref="score_"/> = <paramref name="score"/>
-    /// (0..100), <paramref name="won"/> when the game decides the outcome by its own rule, then the end
+    /// less <see cref="HintPoints"/> per hint (0..100), <paramref name="won"/> when the game decides the outcome by its own rule, then the end
     /// texts (time, or moves in a game without a play clock) and the record of the level. The game then
     /// plays <see cref="EndAnimation"/>, at once or after its own closing animation.
     /// </summary>
@@ -116,7 +116,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         inGameStatus_ = EndAnimationStatus;
         PlayClock.Pause();
-        score_ = Math.Clamp(score, 0, 100);
+        score_ = Math.Clamp(score - HintsUsed * HintPoints, 0, 100);
         levelWon_ = won;
         if (Settings.HasPlayClock) ShowAndRecordResult(PlayTime);
         else
@@ -125,6 +125,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
             PrintFinalMoves(made, target);
             ShowAndRecordScore();
         }
+        if (DailyMode) KeepDailyResult();
     }
 
     /// <summary>The moves made and the target, shown on the end screen of a game without a play clock.</summary>

@@ -38,6 +38,19 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         : HintMoves > 0 ? Price(GameTextCodes.HintPriceMoves, HintMoves)
         : "";
 
+    /// <summary>
+    /// Points each hint takes off the level's score, for a game whose price alone leaves some hinted plays
+    /// at the score they would have without it (a won code, a time inside the full score); 0 for none.
+    /// </summary>
+    protected virtual int HintPoints => 0;
+
+    /// <summary>The hint button's price line: <see cref="HintPrice"/>, and the points when a hint costs some.</summary>
+    private string HintPriceLine =>
+        HintPoints > 0
+            ? Host.GetText(GameTextCodes.HintPricePoints).Replace("{0}", HintPrice)
+                .Replace("{1}", HintPoints.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            : HintPrice;
+
     private static string Price(string code, int amount) =>
         Host.GetText(code).Replace("{0}", amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
@@ -104,7 +117,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         redoButton_?.GameObject.SetActive(history);
         restartBoardButton_?.GameObject.SetActive(history);
         hintButton_?.GameObject.SetActive(HintsOn);
-        if (hintPriceText_ != null) hintPriceText_.Value = HintsOn ? HintPrice : "";
+        if (hintPriceText_ != null) hintPriceText_.Value = HintsOn ? HintPriceLine : "";
         hintsText_?.GameObject.SetActive(false);
         clockShown = Settings.HasPlayClock && Host.ShowClock && clockText_ != null;
         clockText_?.GameObject.SetActive(clockShown);
@@ -129,15 +142,15 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         SetInteractable(hintButton_, available);
         if (clockShown) UpdateClock();
         if (activeLayer_ != GameLayer.Game) return;
-        bool control = Input.GetKey(Key.Control);
-        if (control && Input.GetKeyDown(Key.Z))
+        // The modifiers held at each key's own press, so a chord within one frame still counts.
+        if (Input.GetKeyDown(Key.Z) && Input.HeldWith(Key.Z, Key.Control))
         {
-            if (Input.GetKey(Key.Shift)) PressRedoButton();
+            if (Input.HeldWith(Key.Z, Key.Shift)) PressRedoButton();
             else PressUndoButton();
         }
-        else if (control && Input.GetKeyDown(Key.Y)) PressRedoButton();
-        else if (!control && Input.GetKeyDown(Key.R)) PressRestartBoardButton();
-        else if (!control && Input.GetKeyDown(Key.H)) PressHintButton();
+        else if (Input.GetKeyDown(Key.Y) && Input.HeldWith(Key.Y, Key.Control)) PressRedoButton();
+        else if (Input.GetKeyDown(Key.R) && !Input.HeldWith(Key.R, Key.Control)) PressRestartBoardButton();
+        else if (Input.GetKeyDown(Key.H) && !Input.HeldWith(Key.H, Key.Control)) PressHintButton();
     }
 
     private static void SetInteractable(Button? button, bool on)

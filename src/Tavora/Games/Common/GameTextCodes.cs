@@ -22,6 +22,8 @@ public static class GameTextCodes
     public const string HintPriceMoves = "hint_price_moves";
     /// <summary>A hint's price of one move, in the singular.</summary>
     public const string HintPriceMove = "hint_price_move";
+    /// <summary>A price and the points it takes off the score: "{0}, -{1} points".</summary>
+    public const string HintPricePoints = "hint_price_points";
     /// <summary>The keys every game shares: undo, redo, restart the board, hint.</summary>
     public const string KeysPlay = "keys_play";
 }

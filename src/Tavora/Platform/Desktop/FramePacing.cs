@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Tavora.Platform.Desktop;
 
 /// <summary>
@@ -15,22 +13,35 @@ internal sealed class FramePacing
     private const int StillUpdatesBeforeIdle = 10;
     /// <summary>Longest sleep; a timer of the game's own (a clock, a delayed routine) shows at most this late.</summary>
     private const int IdleWaitMs = 100;
-    private const float MaxStep = 0.1f;
+    /// <summary>
+    /// Longest step an update covers, as MonoGame's own catch-up: a sleep plus the rest of its cycle
+    /// (present, vsync) is counted whole, so the play clock follows real time while the screen is still.
+    /// </summary>
+    private const float MaxStep = 0.5f;
 
     private readonly Engine engine;
     private readonly bool skipDraws, sleepWhenIdle;
     private readonly InputScript? script;
+    private readonly TimeProvider time;
+    private readonly Action<int> waitForEvent;
     private int stillUpdates;
-    private long lastUpdate = Stopwatch.GetTimestamp();
+    private long lastUpdate;
 
-    public FramePacing(Engine engine, LaunchOptions options, InputScript? script)
+    /// <param name="time">the time source (the real one in the window, a stepped one in tests)</param>
+    /// <param name="waitForEvent">sleeps until an event or the given milliseconds</param>
+    public FramePacing(Engine engine, LaunchOptions options, InputScript? script, TimeProvider time, Action<int> waitForEvent)
     {
         this.engine = engine;
         this.script = script;
+        this.time = time;
+        this.waitForEvent = waitForEvent;
+        lastUpdate = time.GetTimestamp();
         skipDraws = !options.Uncapped && !options.DiagAlloc;
         sleepWhenIdle = skipDraws && !options.FixedStep;
-        if (skipDraws) Sdl.WatchExposes(engine.Redraw.Request);
     }
+
+    /// <summary>Whether still frames are skipped (so exposes must ask for a draw).</summary>
+    public bool SkipsDraws => skipDraws;
 
     /// <summary>
     /// Called first in an update. While idle, sleeps until an event or the longest sleep and returns the
@@ -41,12 +52,12 @@ internal sealed class FramePacing
         long before = lastUpdate;
         if (!sleepWhenIdle || stillUpdates < StillUpdatesBeforeIdle || script is { Done: false })
         {
-            lastUpdate = Stopwatch.GetTimestamp();
+            lastUpdate = time.GetTimestamp();
             return null;
         }
-        Sdl.WaitForEvent(IdleWaitMs);
-        lastUpdate = Stopwatch.GetTimestamp();
-        return MathF.Min(MaxStep, (float)Stopwatch.GetElapsedTime(before, lastUpdate).TotalSeconds);
+        waitForEvent(IdleWaitMs);
+        lastUpdate = time.GetTimestamp();
+        return MathF.Min(MaxStep, (float)time.GetElapsedTime(before, lastUpdate).TotalSeconds);
     }
 
     /// <summary>Called last in an update: whether this frame is drawn (<paramref name="mustDraw"/>: the run ends after it).</summary>

@@ -70,7 +70,8 @@ internal sealed class TavoraGame : Game
         this.fonts = fonts;
         this.steppedClock = steppedClock;
         this.startScene = startScene;
-        pacing = new FramePacing(engine, options, script);
+        pacing = new FramePacing(engine, options, script, TimeProvider.System, Sdl.WaitForEvent);
+        if (pacing.SkipsDraws) Sdl.WatchExposes(engine.Redraw.Request);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = start?.Normal.Width ?? options.WindowWidth,

@@ -46,6 +46,8 @@ public sealed class InputState
     private readonly HashSet<Key> down = new();
     private readonly HashSet<Key> pressedThisFrame = new();
     private readonly HashSet<Key> releasedThisFrame = new();
+    /// <summary>The keys pressed this frame and the modifiers held at each press, in the events' order.</summary>
+    private readonly Dictionary<Key, (bool Control, bool Shift)> pressedWith = new();
     private Vector2 queuedScroll;
     private bool pointerHeld;
 
@@ -97,6 +99,7 @@ public sealed class InputState
         frameTouches.Clear();
         pressedThisFrame.Clear();
         releasedThisFrame.Clear();
+        pressedWith.Clear();
         HadEvents = queuedKeys.Count > 0 || queuedScroll != Vector2.Zero;
         foreach (var t in queuedTouches)
         {
@@ -110,7 +113,12 @@ public sealed class InputState
         queuedTouches.Clear();
         foreach (var (key, isDown) in queuedKeys)
         {
-            if (isDown) { if (down.Add(key)) pressedThisFrame.Add(key); }
+            if (isDown)
+            {
+                if (!down.Add(key)) continue;
+                pressedThisFrame.Add(key);
+                pressedWith[key] = (down.Contains(Key.Control), down.Contains(Key.Shift));
+            }
             else if (down.Remove(key)) releasedThisFrame.Add(key);
         }
         queuedKeys.Clear();
@@ -121,6 +129,17 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
     public bool GetKeyUp(Key key) => releasedThisFrame.Contains(key);
     public bool GetKey(Key key) => down.Contains(key) || pressedThisFrame.Contains(key);
+
+    /// <summary>
+    /// Whether <paramref name="modifier"/> (Control or Shift) was held when <paramref name="key"/> went down
+    /// this frame, read from the order of the events, so a chord pressed and released within one frame still
+    /// counts; for a key not pressed this frame, whether the modifier is held now.
+    /// </summary>
+    public bool HeldWith(Key key, Key modifier)
+    {
+        if (!pressedWith.TryGetValue(key, out var held)) return GetKey(modifier);
+        return modifier == Key.Control ? held.Control : modifier == Key.Shift && held.Shift;
+    }
 
     /// <summary>The smallest digit pressed this frame on the top row or the keypad, or -1 when none was.</summary>
     public int GetDigitDown()
@@ -148,6 +167,8 @@ public static class Input
 {
     public static bool GetKeyDown(Key key) => Engine.Current.Input.GetKeyDown(key);
     public static bool GetKey(Key key) => Engine.Current.Input.GetKey(key);
+    /// <inheritdoc cref="InputState.HeldWith"/>
+    public static bool HeldWith(Key key, Key modifier) => Engine.Current.Input.HeldWith(key, modifier);
     public static int GetDigitDown() => Engine.Current.Input.GetDigitDown();
     public static int TouchCount => Engine.Current.Input.TouchCount;
     public static Touch GetTouch(int i) => Engine.Current.Input.GetTouch(i);

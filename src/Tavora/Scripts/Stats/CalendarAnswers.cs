@@ -64,7 +64,7 @@ public sealed class CalendarAnswers : Component
         keyboard = true;
         var today = Time.Now.Date;
         var earliest = calendar_ == null ? today : new DateTime(calendar_.anioMin, calendar_.mesMin, 1);
-        var target = selected_.AddDays(days);
+        var target = DailyRecord.ShiftDay(selected_, days);
         if (target > today) target = today;
         if (target < earliest) target = earliest;
         selected_ = target;

@@ -31,8 +31,10 @@ public sealed class DailyStats
         Average = Days.Count == 0 ? 0 : (int)MathF.Round(sum / Days.Count, MidpointRounding.ToEven);
         for (int i = 0; i < RecentDays; i++)
         {
-            var day = Today.AddDays(i - (RecentDays - 1));
-            Recent[i] = store.GetInt(DailyRecord.DoneKey(day)) == 1 ? DayAverage(store, day) : -1;
+            // Before the first date there is no day to have played.
+            int back = i - (RecentDays - 1);
+            var day = DailyRecord.ShiftDay(Today, back);
+            Recent[i] = DailyRecord.CanShiftDay(Today, back) && store.GetInt(DailyRecord.DoneKey(day)) == 1 ? DayAverage(store, day) : -1;
         }
     }
 
@@ -62,12 +64,12 @@ public sealed class DailyStats
         foreach (var day in days)
         {
             if (previous is { } p && day == p) continue;
-            run = previous is { } q && day == q.AddDays(1) ? run + 1 : 1;
+            run = previous is { } q && day == DailyRecord.ShiftDay(q, 1) ? run + 1 : 1;
             best = Math.Max(best, run);
             previous = day;
         }
         int current = 0;
-        if (previous is { } last && (last == today.Date || last == today.Date.AddDays(-1))) current = run;
+        if (previous is { } last && (last == today.Date || last == DailyRecord.ShiftDay(today, -1))) current = run;
         return (current, best);
     }
 }

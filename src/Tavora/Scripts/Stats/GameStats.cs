@@ -15,6 +15,8 @@ public sealed class GameStats
     public string Game { get; }
     public int Levels => BestScores.Length;
     public int Completed { get; }
+    /// <summary>The menu's progress count (levels 0..30 with a score), shown out of <see cref="TAV_GameButtonScript.NUMBER_OF_LEVELS"/>.</summary>
+    public int Progress { get; }
     public int Perfect { get; }
     /// <summary>The rounded average best score of the completed levels, 0 when none is.</summary>
     public int AverageBest { get; }
@@ -44,6 +46,7 @@ public sealed class GameStats
             if (best == 100) Perfect++;
         }
         AverageBest = Completed == 0 ? 0 : (int)MathF.Round(sum / Completed, MidpointRounding.ToEven);
+        Progress = TAV_GameButtonScript.CountScoredLevels(store, levelPrefix);
 
         var winTimes = new List<int>();
         foreach (var e in history)

@@ -40,7 +40,7 @@ public sealed class NextChallengeText : Component
     {
         if (text_ is not { Enabled: true }) return;
         var now = Time.Now;
-        int minutes = (int)Math.Ceiling((now.Date.AddDays(1) - now).TotalMinutes);
+        int minutes = (int)Math.Ceiling((TimeSpan.FromDays(1) - now.TimeOfDay).TotalMinutes);
         if (minutes == shownMinutes) return;
         shownMinutes = minutes;
         text_.Font = GameHost.Current.Font;

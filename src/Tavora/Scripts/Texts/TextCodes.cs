@@ -87,6 +87,7 @@ public static partial class TextCodes
     public const string HintPriceMoves = GameTextCodes.HintPriceMoves;
     public const string KeysPlay = GameTextCodes.KeysPlay;
     public const string HintPriceMove = GameTextCodes.HintPriceMove;
+    public const string HintPricePoints = GameTextCodes.HintPricePoints;
     public const string ShowClock = "show_clock";
     public const string Replay = "replay";
 

@@ -36,6 +36,26 @@ public sealed class GameDriverTests
         Assert.True(host.Engine.Scenes.Active.Find("Canvas/Game/EndPanel")!.ActiveInHierarchy);
     }
 
+    /// <summary>The selector's, the level's and the end card's buttons take a press anywhere on their drawn shape.</summary>
+    [Theory]
+    [MemberData(nameof(GameDrivers.Scenes), MemberType = typeof(GameDrivers))]
+    public void EveryButtonTakesAPressAllOverItsShape(string scene)
+    {
+        var driver = GameDrivers.For(scene);
+        using var host = new TestHost(seed: 3);
+        FakeHost.Install();
+        Prefs.SetInt(driver.LaunchedKey, 1);
+        host.Load(scene);
+        host.Step();
+        var find = (string path) => host.Engine.Scenes.Active.Find(path)!;
+        Assert.Equal("", ButtonHitAreas.Misses(host, find("Canvas/LevelSelector")));
+        driver.OpenLevel(host, 1);
+        Assert.Equal("", ButtonHitAreas.Misses(host, find("Canvas/Game")));
+        driver.PlayToWin(host);
+        host.Run(3f);
+        Assert.Equal("", ButtonHitAreas.Misses(host, find("Canvas/Game/EndPanel")));
+    }
+
     [Theory]
     [MemberData(nameof(GameDrivers.Scenes), MemberType = typeof(GameDrivers))]
     public void RandomMovesAreMadeOnlyInPlay(string scene)

@@ -1,6 +1,7 @@
 using Tavora.Design;
 using Tavora.Games.MasterMind;
 using Tavora.Platform;
+using Tavora.Tests.Games.Common;
 
 namespace Tavora.Tests.Games.MM;
 
@@ -41,6 +42,41 @@ public sealed class MM_KeyboardTests
         d.Host.Run(MM_SceneDriver.RevealTime);
         Assert.Equal("1#100", Prefs.GetString("MM_level_9"));
         Assert.False(ring.Visible);
+    }
+
+    /// <summary>The palette, the check button and the tools, with a full row, at window sizes from short to tall and wide.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 720)]
+    [InlineData(540, 1200)]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void EveryButtonTakesAPressAllOverItsShape(int width, int height)
+    {
+        using var d = new MM_SceneDriver(store: MM_SceneDriver.Unlocked(21));
+        d.Host.Engine.Screen.SetWindowSize(width, height);
+        d.Host.Step();
+        d.OpenLevel(21);
+        d.Paint(d.Code[..5]);
+        Assert.Equal("", ButtonHitAreas.Misses(d.Host, d.Find("Canvas/Game")));
+    }
+
+    [Fact]
+    public void AfterAnUndoTheCursorIsOnTheHoleTakenBack()
+    {
+        using var d = new MM_SceneDriver(store: MM_SceneDriver.Unlocked(9));
+        d.OpenLevel(9);
+        var code = d.Code;
+        var ring = d.Find("Canvas/Game/CursorRing").GetRequiredComponent<FocusRing>();
+        TypeRow(d, code[..2]);
+        Assert.Same(d.Hole(2).Transform, ring.Target);
+        PlayKeys.Chord(d.Host, Key.Z);
+        Assert.Equal(MM_Color.NONE, d.M.board.holes[0, 1]);
+        Assert.Same(d.Hole(1).Transform, ring.Target);
+        d.Host.Key(Digit(d, code[1]));
+        d.Host.Key(Key.Space);
+        Assert.Equal(code[1], d.M.board.holes[0, 1]);
+        Assert.Equal(MM_Color.NONE, d.M.board.holes[0, 2]);
     }
 
     [Fact]
@@ -120,7 +156,7 @@ public sealed class MM_KeyboardTests
         using var d = new MM_SceneDriver(store: MM_SceneDriver.Unlocked(21));
         d.OpenLevel(21);
         var code = d.Code;
-        Assert.Equal("[MM_hint_price]", d.M.hintPriceText_!.Value);
+        Assert.Equal("[hint_price_points]", d.M.hintPriceText_!.Value);
         d.Paint([code[1], code[0], code[3], code[2], code[4]]);
         d.PressCheck();
         d.Host.Key(Key.H);
@@ -158,14 +194,14 @@ public sealed class MM_KeyboardTests
         Assert.Equal(MM_InGameStatus.Playing, d.M.inGameStatus_);
     }
 
-    /// <summary>Nine rows with one exact hole, then the code; with a hint first when asked. The stored score.</summary>
-    private static int PlayLong(bool hint)
+    /// <summary><paramref name="wrongRows"/> rows with one exact hole, then the code while rows are left; with a hint first when asked. The stored score.</summary>
+    private static int PlayRows(int wrongRows, bool hint)
     {
         using var d = new MM_SceneDriver();
         d.OpenLevel(1);
         var code = d.Code;
         if (hint) d.Host.Key(Key.H);
-        for (int row = 0; row < 9 && d.M.IsPlaying; row++)
+        for (int row = 0; row < wrongRows && d.M.IsPlaying; row++)
         {
             d.Paint([code[0], code[0], code[0]]);
             d.PressCheck();
@@ -180,11 +216,31 @@ public sealed class MM_KeyboardTests
         return int.Parse(Prefs.GetString("MM_level_1").Split('#')[1]);
     }
 
-    [Fact]
-    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout()
+    /// <summary>A quick win, a win on the last row the hint leaves, and a loss because the hint took the row the win needed.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout(int wrongRows)
     {
-        int plain = PlayLong(hint: false), hinted = PlayLong(hint: true);
-        Assert.Equal(100, plain);
-        Assert.Equal(33, hinted);
+        Assert.Equal(100, PlayRows(wrongRows, hint: false));
+        HintScore.AssertLowerWithAHint(hint => PlayRows(wrongRows, hint));
+    }
+
+    [Fact]
+    public void AHintIsNotChargedWhenTheOpenRowCouldAlreadyBeTheCode()
+    {
+        using var d = new MM_SceneDriver(store: MM_SceneDriver.Unlocked(21));
+        d.OpenLevel(21);
+        var code = d.Code;
+        d.Paint([code[1], code[0], code[3], code[2], code[4]]);
+        d.PressCheck();
+        d.Host.Key(Key.H);
+        var candidate = OpenRow(d);
+        // Painted as the hint left it, the row agrees with every answer: another hint would tell nothing.
+        d.Host.Key(Key.H);
+        Assert.Equal(1, d.M.HintsUsed);
+        Assert.Equal(MM_Rules.Chances - 2, d.M.board.lastChance);
+        Assert.Equal(candidate, OpenRow(d));
     }
 }

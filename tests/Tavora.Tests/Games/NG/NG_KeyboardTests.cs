@@ -94,6 +94,26 @@ public sealed class NG_KeyboardTests
     }
 
     [Fact]
+    public void AShiftRunInCrossModeFromACrossedCellCrossesTheCellsItPasses()
+    {
+        using var d = new NG_SceneDriver();
+        d.OpenLevel(1);
+        List<int> Empties(int x) => Enumerable.Range(0, 6).Where(y => !d.M.mFinal[x, y]).ToList();
+        var column = Enumerable.Range(0, 6).First(x => Empties(x) is [var a, var b, ..] && b == a + 1);
+        var empties = Empties(column);
+        CursorTo(d, column, empties[0]);
+        d.Host.Key(Key.X);
+        Assert.Equal(NG_CellState.Crossed, d.M.puzzle.StateAt(column, empties[0]));
+        d.Host.Engine.Input.KeyDown(Key.Shift);
+        d.Host.Step();
+        d.Host.Key(Key.Down);
+        d.Host.Engine.Input.KeyUp(Key.Shift);
+        d.Host.Step();
+        Assert.Equal(NG_CellState.Crossed, d.M.puzzle.StateAt(column, empties[0]));
+        Assert.Equal(NG_CellState.Crossed, d.M.puzzle.StateAt(column, empties[1]));
+    }
+
+    [Fact]
     public void UndoGivesTheBoardBeforeTheMoveButAWrongFillAndItsLifeStay()
     {
         using var d = new NG_SceneDriver();
@@ -170,6 +190,8 @@ public sealed class NG_KeyboardTests
         Assert.Equal(1, d.M.HintsUsed);
         Assert.InRange(d.M.PlayTime - before, 60f, 60.1f);
         Assert.Same(d.M.gameGridButtonLayout[move.X, move.Y].Transform, d.Find("Canvas/Game/HintRing").GetRequiredComponent<FocusRing>().Target);
+        // The cursor is on the hinted cell: Space fills it.
+        Assert.Equal((move.Y, move.X), (d.M.Cursor!.Row, d.M.Cursor.Column));
         // The line ring surrounds the hinted line's cells and clues.
         var line = d.Find("Canvas/Game/Board/HintLine").Transform.WorldRect;
         var first = hint.InRow ? d.CellCentre(0, move.Y) : d.CellCentre(move.X, 0);

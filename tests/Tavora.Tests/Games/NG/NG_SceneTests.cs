@@ -201,7 +201,7 @@ public sealed class NG_SceneTests
     }
 
     [Fact]
-    public void InADailyRunTheBackKeyLeavesTheLevelAndOnlyTheDailyNextShows()
+    public void InADailyRunOnlyTheDailyNextShowsAndTheBackKeyCannotLeaveTheEndedRound()
     {
         using var d = new NG_SceneDriver(setUp: h => h.DailyMode = true);
         d.Press("Canvas/DailyStart/Card/PlayButton");
@@ -215,7 +215,8 @@ public sealed class NG_SceneTests
         Assert.Equal("1#0", Prefs.GetString("NG_level_1"));
         d.Host.Key(Key.Escape);
         d.Host.Run(NG_SceneDriver.FadeTime);
-        Assert.Equal(GameLayer.LevelSelector, d.M.activeLayer_);
+        Assert.Equal(GameLayer.Game, d.M.activeLayer_);
+        Assert.True(d.Find(Card + "DailyNextButton").ActiveInHierarchy);
     }
 
     [Fact]

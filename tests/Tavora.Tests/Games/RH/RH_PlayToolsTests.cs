@@ -74,6 +74,23 @@ public sealed class RH_PlayToolsTests
         Assert.Equal(fewest - 1, RH_Driver.Solution()!.Count);
     }
 
+    /// <summary>After a hint the keys hold its vehicle: one arrow along the hinted way slides it, the ring on it.</summary>
+    [Fact]
+    public void AHintGivesTheKeysItsVehicle()
+    {
+        using var d = RH_SceneTests.LevelOne();
+        d.Host.Key(Key.Tab);
+        d.Host.Key(Key.H);
+        var hint = d.M.shownHint_!.Value;
+        Assert.Equal(hint.Piece, d.M.keyboardPiece_);
+        Assert.True(d.M.focusRing_!.Visible);
+        var p = d.M.pieces[hint.Piece];
+        var before = p.Anchor;
+        int step = hint.To > hint.From ? 1 : -1;
+        d.Host.Key(p.IsHorizontal ? (step > 0 ? Key.Right : Key.Left) : (step > 0 ? Key.Down : Key.Up));
+        Assert.NotEqual(before, p.Anchor);
+    }
+
     [Fact]
     public void UndoTakesBackTheLastSlideByDragOrKeyRedoAndRestartFollowAndNothingCountsBack()
     {

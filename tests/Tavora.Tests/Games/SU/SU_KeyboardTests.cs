@@ -1,6 +1,7 @@
 using Tavora.Design;
 using Tavora.Games.Sumon;
 using Tavora.Platform;
+using Tavora.Tests.Games.Common;
 
 namespace Tavora.Tests.Games.SU;
 
@@ -149,10 +150,10 @@ public sealed class SU_KeyboardTests
     }
 
     /// <summary>
-    /// Plays level one by taps, with a hint first when asked, making the last target 1.3 reference
-    /// times after the start (the same moments with or without the hint); the stored score.
+    /// Plays level one by taps, with a hint first when asked, making the last target <paramref name="share"/>
+    /// reference times after the start (the same moments with or without the hint); the stored score.
     /// </summary>
-    private static int PlaySlowly(bool hint)
+    private static int PlayFor(float share, bool hint)
     {
         using var d = new SU_SceneDriver();
         d.OpenLevel(1);
@@ -160,19 +161,33 @@ public sealed class SU_KeyboardTests
         d.PlayLevel(stopBeforeLast: true);
         int time = d.M.currentLevel_!.time_;
         float elapsed = d.M.PlayTime - (hint ? time : 0);
-        d.Host.Run(1.3f * time * (d.Board.operationsAmount + 1) - elapsed);
+        d.Host.Run(share * time * (d.Board.operationsAmount + 1) - elapsed);
         d.PlayTarget();
         d.Host.Run(SU_SceneDriver.PreEndTime);
         if (hint) Assert.Equal("[hints]: 1", d.M.hintsText_!.Value);
         return int.Parse(Prefs.GetString("SU_level_1").Split('#')[1]);
     }
 
+    /// <summary>A quick play, one just inside the full score's time, and a slow one.</summary>
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.97f)]
+    [InlineData(1.3f)]
+    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout(float share) =>
+        HintScore.AssertLowerWithAHint(hint => PlayFor(share, hint));
+
     [Fact]
-    public void APlayWithAHintStoresALowerScoreThanTheSamePlayWithout()
+    public void AHintShowingWhatIsAlreadyRungIsNotCharged()
     {
-        int plain = PlaySlowly(hint: false), hinted = PlaySlowly(hint: true);
-        Assert.InRange(plain, 1, 99);
-        Assert.True(hinted < plain, $"{hinted} with a hint, {plain} without");
+        using var d = new SU_SceneDriver(store: () => Prefs.SetString("SU_level_36", "1#0"));
+        d.OpenLevel(36);
+        d.Host.Key(Key.H);
+        float charged = d.M.PlayTime;
+        var rung = d.M.HintPieces.ToArray();
+        d.Host.Key(Key.H);
+        Assert.Equal(1, d.M.HintsUsed);
+        Assert.True(d.M.PlayTime < charged + d.M.currentLevel_!.time_);
+        Assert.Equal(rung, d.M.HintPieces.ToArray());
     }
 
     [Fact]

@@ -170,6 +170,23 @@ public sealed class MM_Board
         return true;
     }
 
+    /// <summary>
+    /// The open row is filled with distinct colours agreeing with every answer: it could be the code, so a
+    /// hint would tell nothing new.
+    /// </summary>
+    public bool OpenRowIsCandidate()
+    {
+        if (Size == 0 || !isAllFilled[currentChance]) return false;
+        Span<MM_Color> open = stackalloc MM_Color[Size];
+        for (int h = 0; h < Size; h++)
+        {
+            open[h] = holes[currentChance, h];
+            if (open[..h].Contains(open[h])) return false;
+        }
+        Span<MM_Color> row = stackalloc MM_Color[Size];
+        return AgreesWithAnswers(open, row);
+    }
+
     /// <summary>No colour picked and no more picking.</summary>
     public void DisableColorPicking()
     {

@@ -7,7 +7,12 @@ public sealed partial class MM_GameManager
 {
     void IMoveTarget<MM_Move>.Apply(in MM_Move move) => SetHole(move.Row, move.Hole, move.Color);
 
-    void IMoveTarget<MM_Move>.Revert(in MM_Move move) => SetHole(move.Row, move.Hole, move.Was);
+    /// <summary>Takes a paint back; the cursor goes to its hole, so the next Space paints there again.</summary>
+    void IMoveTarget<MM_Move>.Revert(in MM_Move move)
+    {
+        SetHole(move.Row, move.Hole, move.Was);
+        Cursor?.MoveTo(0, move.Hole);
+    }
 
     private void SetHole(int row, int hole, MM_Color color)
     {
@@ -20,13 +25,13 @@ public sealed partial class MM_GameManager
 
     /// <summary>
     /// Fills the open row with a code that agrees with every answer so far, paid with the last playable
-    /// row; none when the open row is the last one left. The paints are moves of the row, so undo takes
+    /// row; none when the open row is the last one left or could already be the code. The paints are moves of the row, so undo takes
     /// them back (the row stays paid).
     /// </summary>
     protected override bool ShowHint()
     {
         var guess = hint.AsSpan(0, board.Size);
-        if (!board.CanPayRow || !board.ConsistentGuess(guess)) return false;
+        if (!board.CanPayRow || board.OpenRowIsCandidate() || !board.ConsistentGuess(guess)) return false;
         board.PayRow();
         chances[board.lastChance + 1].SetLost();
         for (int h = 0; h < guess.Length; h++)

@@ -62,6 +62,8 @@ public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGame
     protected override MM_InGameStatus EndAnimationStatus => MM_InGameStatus.EndAnimation;
     protected override IMoveHistory History => Moves;
     protected override bool HasHints => true;
+    /// <summary>A win is 100 however many rows it took, so a hint also takes a row's share (a tenth) of the score.</summary>
+    protected override int HintPoints => 100 / MM_Rules.Chances;
     /// <summary>A hint is paid with a row: the last playable row is given up.</summary>
     protected override string HintPrice => Host.GetText(Tavora.Scripts.TextCodes.MM_hint_price);
 

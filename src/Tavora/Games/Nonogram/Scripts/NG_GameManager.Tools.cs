@@ -61,7 +61,7 @@ public sealed partial class NG_GameManager
         if (run && !keyStroke)
         {
             keyStroke = true;
-            stroke.Begin(currentSelection);
+            stroke.Begin(currentSelection, carryMode: true);
             ContinueStroke(cursor.Column, cursor.Row);
         }
         var action = cursor.Update();
@@ -103,6 +103,8 @@ public sealed partial class NG_GameManager
             _ => Palette.MutedText,
         };
         hintRing.Target = CellAt(move.Y, move.X);
+        // The cursor goes to the hinted cell, so the next key acts there.
+        cursor?.MoveTo(move.Y, move.X);
         if (hintLine != null && hintLineRing != null)
         {
             var l = Layout;

@@ -3,7 +3,8 @@ namespace Tavora.Games.Nonogram;
 /// <summary>
 /// One press (or one Shift+arrow run) and the cells it passes over. A fill stroke fills every cell it
 /// enters. A cross stroke takes its action from the first cell it can mark: crossing when that cell was
-/// not crossed, uncrossing when it was; then it only does that to the cells it enters.
+/// not crossed, uncrossing when it was; then it only does that to the cells it enters. A Shift+arrow run
+/// carries the switch's mode: in cross mode it crosses, leaving crossed cells as they are.
 /// </summary>
 public sealed class NG_Stroke
 {
@@ -14,11 +15,11 @@ public sealed class NG_Stroke
     public bool Active { get; private set; }
     public NG_Selection Mode { get; private set; }
 
-    public void Begin(NG_Selection mode)
+    public void Begin(NG_Selection mode, bool carryMode = false)
     {
         Active = true;
         Mode = mode;
-        action = CrossAction.Undecided;
+        action = carryMode ? CrossAction.Cross : CrossAction.Undecided;
     }
 
     public void End() => Active = false;

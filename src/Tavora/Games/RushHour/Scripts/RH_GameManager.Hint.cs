@@ -15,7 +15,7 @@ public sealed partial class RH_GameManager
     private RH_Solver? hintSolver_;
     private RH_Level? hintLevel_;
 
-    /// <summary>Draws the next move of a shortest solution; false when there is none to show.</summary>
+    /// <summary>Draws the next move of a shortest solution and gives the keys its vehicle; false when there is none to show.</summary>
     protected override bool ShowHint()
     {
         if (currentLevel_ == null) return false;
@@ -27,6 +27,10 @@ public sealed partial class RH_GameManager
         }
         if (!hintSolver_.FirstMove(RH_Solver.StateOf(pieces), out var move)) return false;
         shownHint_ = move;
+        // The keys take the hinted vehicle, so the next arrow moves it; ringed now if the ring is up.
+        bool ringed = keyboardPiece_ >= 0;
+        keyboardPiece_ = move.Piece;
+        if (ringed) ShowFocus();
         if (hintArrow_ == null) return true;
         var p = pieces[move.Piece];
         var from = CellsCentre(p, p.Anchor);

@@ -17,7 +17,7 @@ public sealed partial class RH_GameManager
     private void KeyboardPlay()
     {
         if (BoardKeys.PointerPressed()) Pick(-1);
-        if (Input.GetKeyDown(Key.Tab)) Pick(board.NextInReadingOrder(keyboardPiece_, Input.GetKey(Key.Shift)));
+        if (Input.GetKeyDown(Key.Tab)) Pick(board.NextInReadingOrder(keyboardPiece_, Input.HeldWith(Key.Tab, Key.Shift)));
         var (dRow, dCol) = BoardKeys.Arrow();
         if (dRow == 0 && dCol == 0) return;
         if (keyboardPiece_ < 0) Pick(board.NextInReadingOrder(-1, backwards: false));

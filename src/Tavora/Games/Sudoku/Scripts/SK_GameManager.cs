@@ -239,9 +239,9 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
                 return;
             }
         }
-        if (Input.GetKeyDown(Key.N) && !Input.GetKey(Key.Control)) PressNotesButton();
+        if (Input.GetKeyDown(Key.N) && !Input.HeldWith(Key.N, Key.Control)) PressNotesButton();
         int digit = Input.GetDigitDown();
-        if (digit > 0) PressKey(digit, notesMode_ || Input.GetKey(Key.Shift));
+        if (digit > 0) PressKey(digit, notesMode_ || Input.HeldWith(Key.D0 + digit, Key.Shift) || Input.HeldWith(Key.NumPad0 + digit, Key.Shift));
         if (digit == 0 || Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace)) PressKey(0, false);
         var (dRow, dCol) = BoardKeys.Arrow();
         if (dRow != 0 || dCol != 0) Move(dRow, dCol);

@@ -21,9 +21,23 @@ public sealed partial class SU_GameManager
     {
         if (!board.isInteractable || board.numbersLeft == 0) return false;
         if (!solver.Find(board, keepSelection: true) && !solver.Find(board, keepSelection: false)) return false;
+        if (HintShown && ShowsFound()) return false;
         ClearHint();
         foreach (int p in solver.Found) pieces[p].SetHinted(true);
         HintShown = true;
+        return true;
+    }
+
+    /// <summary>The rings on the board are exactly the pieces just found (the hint would show nothing new).</summary>
+    private bool ShowsFound()
+    {
+        var found = solver.Found;
+        int rung = 0;
+        for (int i = 0; i < pieces.Length; i++)
+            if (pieces[i].IsHinted) rung++;
+        if (rung != found.Length) return false;
+        foreach (int p in found)
+            if (!pieces[p].IsHinted) return false;
         return true;
     }
 

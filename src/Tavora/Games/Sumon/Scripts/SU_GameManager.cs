@@ -77,6 +77,8 @@ public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGame
     protected override bool HasHints => true;
     /// <summary>A hint costs one target's reference time.</summary>
     protected override float HintSeconds => currentLevel_?.time_ ?? 0;
+    /// <summary>A quick play scores 100 with a target's time added, so a hint also takes points off.</summary>
+    protected override int HintPoints => 10;
     /// <summary>The reference time if the target in play were the last.</summary>
     protected override float FullScoreTime => SU_Rules.Reference(currentLevel_?.time_ ?? 0, board.operationsAmount + 1);
 
@@ -262,7 +264,7 @@ public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGame
         float fraction = TimeScore.Fraction(PlayTime, SU_Rules.Reference(currentLevel_?.time_ ?? 0, board.operationsAmount));
         Cursor?.Hide();
         EndLevel(TimeScore.Points(fraction));
-        return fraction;
+        return HintsUsed > 0 ? score_ / 100f : fraction;
     }
 
     /// <summary>From the end of "SU_PreEndAnimation": the pill starts filling and the end screen comes up.</summary>

@@ -49,6 +49,8 @@ public sealed class SU_Number : Component, IPointerClickHandler
         m.ClickOnNumber(this);
     }
 
+    public bool IsHinted => hintMark != null && hintMark.ActiveSelf;
+
     public void SetHinted(bool on)
     {
         if (hintMark != null && hintMark.ActiveSelf != on) hintMark.SetActive(on);
