@@ -39,7 +39,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         isGameRunning = true;
         inGameStatus_ = PlayingStatus;
         levelWon_ = null;
-        HintsUsed = 0;
+        Session.Begin(currentLevel_?.code_ ?? "", SessionDay);
         // A daily round draws its board from the date, so every player and every try meets the same one.
         boardRandom = DailyMode ? DailyDraws.For(Host.DailyDate, Settings.Prefix) : null;
         BeginPlay();
@@ -47,6 +47,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         CountdownTimer_?.SetActive(false);
         GameTimer_?.SetActive(false);
         StartClock();
+        BeginSession();
         SetUpTools();
     }
 
@@ -145,6 +146,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         PrintFinalScore();
         PrintEndText();
         PrintHintsUsed();
+        EndSession();
         if (currentLevel_ == null) return;
         levelLoader_?.RecordFinishedLevel(currentLevel_, score_, DailyMode);
         ReportFinished(LevelWon ? PlayOutcome.Won : PlayOutcome.Lost);
@@ -153,8 +155,12 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// <summary>The moves made in the level, for the play history; -1 in a game that does not count them.</summary>
     protected virtual int MovesMade => Settings.HasPlayClock ? -1 : EndScreenMoves.Made;
 
-    /// <summary>Hints taken in the level being played.</summary>
-    public int HintsUsed { get; protected set; }
+    /// <summary>Hints taken in the level being played (its session's).</summary>
+    public int HintsUsed
+    {
+        get => Session.HintsUsed;
+        protected set => Session.HintsUsed = value;
+    }
 
     private void ReportFinished(PlayOutcome outcome)
     {

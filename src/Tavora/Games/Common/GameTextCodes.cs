@@ -24,4 +24,8 @@ public static class GameTextCodes
     public const string HintPriceMove = "hint_price_move";
     /// <summary>The keys every game shares: undo, redo, restart the board, hint.</summary>
     public const string KeysPlay = "keys_play";
+    /// <summary>The card over the selector for a level left unfinished, and its two buttons.</summary>
+    public const string SessionUnfinished = "session_unfinished";
+    public const string SessionContinue = "session_continue";
+    public const string SessionStartAgain = "session_start_again";
 }

@@ -65,6 +65,7 @@ internal sealed class PR_GameManager : GameManagerBase<PR_Level, PR_Status>
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
     }
 

@@ -74,6 +74,7 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>,
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
     }
 

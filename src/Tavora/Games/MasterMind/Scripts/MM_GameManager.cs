@@ -76,6 +76,7 @@ public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGame
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
     }
 

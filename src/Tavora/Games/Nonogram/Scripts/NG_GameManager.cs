@@ -72,6 +72,7 @@ public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGame
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
     }
 

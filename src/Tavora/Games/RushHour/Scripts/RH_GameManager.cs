@@ -75,6 +75,7 @@ public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGame
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
     }
 

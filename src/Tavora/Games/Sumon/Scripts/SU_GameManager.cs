@@ -89,6 +89,7 @@ public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGame
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
     }
 
