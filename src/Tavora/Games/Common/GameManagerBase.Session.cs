@@ -161,7 +161,9 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// <summary>Leaving a level unfinished (back, the scene or the window closing): its copy is brought up to date.</summary>
     private void LeaveSession()
     {
-        if (Session.Active && isGameRunning && (StatusIs(PlayingStatus) || StatusIs(TutorialOpenedStatus))) WriteSession();
+        // A level left untouched leaves nothing to continue.
+        if (Session.Active && isGameRunning && (StatusIs(PlayingStatus) || StatusIs(TutorialOpenedStatus))
+            && (Session.HasCopy || Session.IsBehind(History))) WriteSession();
         Session.End();
     }
 

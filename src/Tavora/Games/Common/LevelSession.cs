@@ -81,6 +81,9 @@ public sealed class LevelSession
     /// <summary>Seconds of counted play after which an unchanged session is saved again, so a kill loses little time.</summary>
     public const float ClockSaveInterval = 20f;
 
+    /// <summary>Whether the level has a saved copy: it was changed since it began, or it was continued.</summary>
+    public bool HasCopy => hasCopy;
+
     /// <summary>Whether the saved copy is behind the level: a move, a hint, a marked change, or the clock gone on.</summary>
     public bool IsBehind(IMoveHistory? history) =>
         Active && (changed || HintsUsed != savedHints || (history != null && history.Version != savedHistoryVersion)
