@@ -22,6 +22,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     private string inProgressCode = "";
     private Action? stopping;
     private Engine? watched;
+    private bool clockHeldForFade;
 
     /// <summary>The game's state of the level in play; a game that returns one continues a level left unfinished.</summary>
     protected virtual ISessionState? SessionState => null;
@@ -138,9 +139,20 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         if (Session.TryRestore(text, state, History, out var error))
         {
             Log.Info($"{Settings.Prefix}: level {Session.LevelCode} continues at {Session.Clock.Seconds:0.#} s");
+            // The fade the level comes back in by is no play: the clock goes on once it is gone.
+            PlayClock.Pause();
+            clockHeldForFade = true;
             OnSessionRestored();
         }
         else DropSavedSession($"a saved level that does not fit ({error})");
+    }
+
+    /// <summary>Each frame: a continued level's clock runs once the fade has gone.</summary>
+    private void ReleaseClockAfterFade()
+    {
+        if (!clockHeldForFade || FadeInOut?.ActiveSelf == true) return;
+        clockHeldForFade = false;
+        if (isGameRunning && StatusIs(PlayingStatus)) PlayClock.Resume();
     }
 
     /// <summary>Each frame: the saved copy follows the level when it is behind (a move, a hint, the clock gone on).</summary>

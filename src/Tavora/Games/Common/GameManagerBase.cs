@@ -133,6 +133,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     protected internal sealed override void Update()
     {
         PlayClock.SetHeld(!Engine.Current.Screen.HasFocus);
+        ReleaseClockAfterFade();
         OnFrame();
         UpdateTools();
         SaveSessionIfBehind();

@@ -73,7 +73,10 @@ internal abstract class GameSceneDriver<TDriver> : IDisposable where TDriver : I
         Game.OpenLevel(Host, code);
         Assert.False(Game.InLevel, $"level {code} opened without asking");
         Press(continues ? "Canvas/ResumeChoice/Card/ContinueButton" : "Canvas/ResumeChoice/Card/StartAgainButton");
-        Host.Run(SelectorTaps.FadeTime);
+        // Up to the frame the fade has gone, from which the clock of a level continued runs again.
+        var fade = Find("Canvas/FadeInOut");
+        for (int i = 0; i < 120 && fade.ActiveSelf; i++) Host.Step();
+        Host.Step();
         Assert.True(Game.InLevel, $"level {code} did not open");
     }
 

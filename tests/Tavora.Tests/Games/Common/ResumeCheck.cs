@@ -32,7 +32,8 @@ internal static class ResumeCheck
             Assert.True(d.Find($"Canvas/LevelSelector/Scroll/Content/Level_{level}_Button/InProgress").ActiveSelf, "the level is marked");
             d.OpenSaved(level);
             Assert.Equal(before, state(d));
-            Assert.InRange(clock(d), time, time + SelectorTaps.FadeTime);
+            // A kill loses only the time since the last change was saved: here the frame after it.
+            Assert.InRange(clock(d), way == LeaveBy.Kill ? time - 2 * Tavora.Tests.Support.TestHost.Frame : time, time + SelectorTaps.FadeTime);
             // Undo walks back through every move made before leaving, as it would have then.
             Assert.Equal(moves, WalkBack<TScene, TDriver>(d, state, history));
         }
@@ -46,7 +47,9 @@ internal static class ResumeCheck
 
     /// <summary>
     /// The same moves and times played through, and cut by a kill then continued: the scores are equal
-    /// (and returned), and nothing is left to continue once the level ended.
+    /// (and returned), and nothing is left to continue once the level ended. The play ends on the frame of
+    /// a move, so the kill loses no counted time, and the level continued is played on from the frame its
+    /// fade has gone.
     /// </summary>
     public static int ScoresAsPlayedThrough<TScene, TDriver>(Func<string, TScene> make, int level, Action<TScene> play, Action<TScene> finish,
         string sessionKey)
@@ -77,6 +80,14 @@ internal static class ResumeCheck
         int through = Run(killed: false);
         Assert.Equal(through, Run(killed: true));
         return through;
+    }
+
+    /// <summary>Ctrl+Z on one frame with nothing after it: a play that ends on the frame of its last move.</summary>
+    public static void UndoAsLastMove(Tavora.Tests.Support.TestHost host)
+    {
+        host.Engine.Input.KeyDown(Key.Control);
+        host.Key(Key.Z);
+        host.Engine.Input.KeyUp(Key.Control);
     }
 
     /// <summary>The part of the state before its first '|': the board alone, without counts.</summary>

@@ -23,8 +23,7 @@ public sealed class NG_ResumeTests
         d.Host.Key(Key.H);
         d.TapCell(empty[2].X, empty[2].Y, secondary: true);
         d.M.ChangeSelection(0);
-        d.Host.ControlKey(Key.Z);
-        d.Host.Step();
+        ResumeCheck.UndoAsLastMove(d.Host);
     }
 
     private static string State(NG_SceneDriver d)

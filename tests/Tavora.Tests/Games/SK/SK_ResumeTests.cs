@@ -28,8 +28,7 @@ public sealed class SK_ResumeTests
         SK_Driver.KeyTo(d.Host, empty[1]);
         d.Host.Key(Key.Delete);
         d.Host.Key(Key.H);
-        d.Host.ControlKey(Key.Z);
-        d.Host.Step();
+        ResumeCheck.UndoAsLastMove(d.Host);
     }
 
     private sealed record Snapshot(string Board, string Moves, int Made, bool CanRedo, int Hints, bool Notes, int Selected);
