@@ -43,6 +43,9 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         // A daily round draws its board from the date, so every player and every try meets the same one.
         boardRandom = DailyMode ? DailyDraws.For(Host.DailyDate, Settings.Prefix) : null;
         BeginPlay();
+        // The draws of the play go on from the level's own generator, which its session keeps.
+        Session.Random.State = BoardRandom.State;
+        boardRandom = Session.Random;
         getReadyText_?.SetActive(false);
         CountdownTimer_?.SetActive(false);
         GameTimer_?.SetActive(false);
@@ -52,8 +55,9 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     }
 
     /// <summary>
-    /// The generator of the open level's board (puzzle, code, pictures, targets): the engine's outside a daily
-    /// run, in a daily run one seeded from the date and the game.
+    /// The generator of the open level's board (puzzle, code, pictures, targets): at the start the engine's
+    /// outside a daily run, in a daily run one seeded from the date and the game; during play the level's
+    /// own (<see cref="LevelSession.Random"/>), going on from there.
     /// </summary>
     protected GameRandom BoardRandom => boardRandom ?? Engine.Current.Random;
 

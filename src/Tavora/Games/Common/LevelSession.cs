@@ -24,12 +24,13 @@ public interface ISessionState
 /// <summary>
 /// One level being played, apart from its screen: the level's code and day (a daily round's date), the
 /// counted clock, the panels, hints used, lives, and the game's state (<see cref="ISessionState"/>),
-/// with its saved copy: "1|code|day|seconds|hints|lives|panel|scores|version|state".
+/// the generator of its draws after the start (a Sumon target), with its saved copy:
+/// "1|code|day|seconds|hints|lives|random|panel|scores|version|state".
 /// </summary>
 public sealed class LevelSession
 {
     public const int FormatVersion = 1;
-    private const int HeaderFields = 9;
+    private const int HeaderFields = 10;
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     private readonly StringBuilder text = new(1024);
@@ -46,6 +47,8 @@ public sealed class LevelSession
     public int HintsUsed { get; set; }
     /// <summary>Lives left in a game that has them; -1 in one that does not.</summary>
     public int Lives { get; set; } = -1;
+    /// <summary>The level's own generator: every draw of its play after the start, so a level continued draws what it would have.</summary>
+    public readonly Platform.GameRandom Random = new(1);
     /// <summary>A level is being played and its session is kept.</summary>
     public bool Active { get; private set; }
 
@@ -97,6 +100,7 @@ public sealed class LevelSession
         text.Append(FormatVersion.ToString(Inv)).Append('|').Append(LevelCode).Append('|').Append(Day).Append('|')
             .Append(savedSeconds.ToString("R", Inv)).Append('|')
             .Append(HintsUsed.ToString(Inv)).Append('|').Append(Lives.ToString(Inv)).Append('|')
+            .Append(Random.State.ToString("x", Inv)).Append('|')
             .Append((Panels.Count > 0 ? Panels.Index : -1).ToString(Inv)).Append('|');
         for (int i = 0; i < Panels.Count && i < Panels.Index; i++)
         {
@@ -137,12 +141,13 @@ public sealed class LevelSession
         else if (!float.TryParse(f[3], NumberStyles.Float, Inv, out float seconds) || !float.IsFinite(seconds) || seconds < 0) error = $"odd clock '{f[3]}'";
         else if (!int.TryParse(f[4], NumberStyles.None, Inv, out int hints)) error = $"odd hint count '{f[4]}'";
         else if (!int.TryParse(f[5], NumberStyles.AllowLeadingSign, Inv, out int lives) || lives < -1) error = $"odd lives '{f[5]}'";
-        else if (!int.TryParse(f[6], NumberStyles.AllowLeadingSign, Inv, out int panel) || !TryReadScores(f[7], out var scores)
-            || (Panels.Count > 0 ? !Fits(panel, scores) : panel != -1)) error = $"odd panel '{f[6]}' with scores '{f[7]}'";
-        else if (f[8] != state.StateVersion.ToString(Inv)) error = $"state version {f[8]}, not {state.StateVersion}";
+        else if (!UInt128.TryParse(f[6], NumberStyles.AllowHexSpecifier, Inv, out var random) || random == UInt128.Zero) error = $"odd generator '{f[6]}'";
+        else if (!int.TryParse(f[7], NumberStyles.AllowLeadingSign, Inv, out int panel) || !TryReadScores(f[8], out var scores)
+            || (Panels.Count > 0 ? !Fits(panel, scores) : panel != -1)) error = $"odd panel '{f[7]}' with scores '{f[8]}'";
+        else if (f[9] != state.StateVersion.ToString(Inv)) error = $"state version {f[9]}, not {state.StateVersion}";
         // The panel first, so the game's state is read on the panel it was saved on.
         else if (panel >= 0 && !Panels.Restore(panel, scores)) error = "panel does not fit";
-        else if (!state.TryReadState(f[9], out error))
+        else if (!state.TryReadState(f[10], out error))
         {
             if (panel >= 0) Panels.Start(Panels.Count);
             error ??= "unreadable state";
@@ -152,6 +157,7 @@ public sealed class LevelSession
             Clock.StartFrom(seconds);
             HintsUsed = hints;
             Lives = lives;
+            Random.State = random;
             changed = false;
             hasCopy = true;
             savedHints = hints;

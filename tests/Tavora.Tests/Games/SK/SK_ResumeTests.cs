@@ -176,10 +176,11 @@ public sealed class SK_ResumeTests
 
     [Theory]
     [InlineData("garbage")]
-    [InlineData("1|1||10|0|-1|-1||1|short")]
+    [InlineData("1|1||10|0|-1|1|-1||1|short")]
     [InlineData("1|1||NaN|0|-1|-1||1|")]
-    [InlineData("1|1||10|0|-1|-1||7|")]
-    [InlineData("1|1||10|0|-1|3|50|1|")]
+    [InlineData("1|1||10|0|-1|1|-1||7|")]
+    [InlineData("1|1||10|0|-1|1|3|50|1|")]
+    [InlineData("1|1||10|0|-1|0|-1||1|")]
     public void ADamagedSavedLevelIsDroppedWithALogLineAndTheLevelStartsAfresh(string saved)
     {
         using var d = new SK_SceneDriver(store: () => Prefs.SetString(Key1, saved));
