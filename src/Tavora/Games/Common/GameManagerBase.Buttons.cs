@@ -26,7 +26,18 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         if (levelInfo is TLevel level) OpenLevel(level);
     }
 
+    /// <summary>Opens a level; one left unfinished asks first whether to continue it (see <see cref="OfferResume"/>).</summary>
     public void OpenLevel(TLevel levelInfo)
+    {
+        if (OfferResume(levelInfo))
+        {
+            PlayButton();
+            return;
+        }
+        StartOpening(levelInfo);
+    }
+
+    private void StartOpening(TLevel levelInfo)
     {
         PlayButton();
         currentLevel_ = levelInfo;
@@ -37,6 +48,9 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         if (activeLayer_ != GameLayer.Game || dailyRoundEnded_) return;
         PlayButton();
+        // A level left unfinished is saved as it is at the press; the fade is not counted.
+        PlayClock.Pause();
+        LeaveSession();
         FadeToChangeLayer(GameAction.CloseLevel);
         isGameRunning = false;
     }
@@ -110,6 +124,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         if (!DailyMode || dailyRoundLeft_) return;
         if (activeLayer_ == GameLayer.Game && !StatusIs(EndAnimationStatus))
         {
+            EndSession();
             ReportFinished(PlayOutcome.Skipped);
             // The board takes no more moves while the next game fades in.
             inGameStatus_ = EndAnimationStatus;

@@ -39,20 +39,25 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         isGameRunning = true;
         inGameStatus_ = PlayingStatus;
         levelWon_ = null;
-        HintsUsed = 0;
+        Session.Begin(currentLevel_?.code_ ?? "", SessionDay);
         // A daily round draws its board from the date, so every player and every try meets the same one.
         boardRandom = DailyMode ? DailyDraws.For(Host.DailyDate, Settings.Prefix) : null;
         BeginPlay();
+        // The draws of the play go on from the level's own generator, which its session keeps.
+        Session.Random.State = BoardRandom.State;
+        boardRandom = Session.Random;
         getReadyText_?.SetActive(false);
         CountdownTimer_?.SetActive(false);
         GameTimer_?.SetActive(false);
         StartClock();
+        BeginSession();
         SetUpTools();
     }
 
     /// <summary>
-    /// The generator of the open level's board (puzzle, code, pictures, targets): the engine's outside a daily
-    /// run, in a daily run one seeded from the date and the game.
+    /// The generator of the open level's board (puzzle, code, pictures, targets): at the start the engine's
+    /// outside a daily run, in a daily run one seeded from the date and the game; during play the level's
+    /// own (<see cref="LevelSession.Random"/>), going on from there.
     /// </summary>
     protected GameRandom BoardRandom => boardRandom ?? Engine.Current.Random;
 
@@ -146,6 +151,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         PrintFinalScore();
         PrintEndText();
         PrintHintsUsed();
+        EndSession();
         if (currentLevel_ == null) return;
         levelLoader_?.RecordFinishedLevel(currentLevel_, score_, DailyMode);
         ReportFinished(LevelWon ? PlayOutcome.Won : PlayOutcome.Lost);
@@ -154,8 +160,12 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// <summary>The moves made in the level, for the play history; -1 in a game that does not count them.</summary>
     protected virtual int MovesMade => Settings.HasPlayClock ? -1 : EndScreenMoves.Made;
 
-    /// <summary>Hints taken in the level being played.</summary>
-    public int HintsUsed { get; protected set; }
+    /// <summary>Hints taken in the level being played (its session's).</summary>
+    public int HintsUsed
+    {
+        get => Session.HintsUsed;
+        protected set => Session.HintsUsed = value;
+    }
 
     /// <summary>
     /// Hands the finished level to the host (the history entry), then saves the store once: the best score and

@@ -17,10 +17,10 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     public GameObject Game = null!;
     public GameLayer activeLayer_;
     public TStatus savedStatus_;
-    /// <summary>The play time of the open level; read it, never the frame clock, for a time score.</summary>
-    public readonly PlayClock PlayClock = new();
+    /// <summary>The play time of the open level (its session's); read it, never the frame clock, for a time score.</summary>
+    public PlayClock PlayClock => Session.Clock;
     /// <summary>The panels of the open level, for a game that plays several in a row (<see cref="FinishPanel"/>).</summary>
-    public readonly PanelSequence Panels = new();
+    public PanelSequence Panels => Session.Panels;
     public bool isGameRunning;
     public Animator? gameAnimation_;
     public GameObject? GameTimer_;
@@ -83,6 +83,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     {
         if (DailyMode) objInicioDaily?.SetActive(true);
         Host.SetFadesCameras();
+        WatchStopping();
         Initialize(false);
     }
 
@@ -109,6 +110,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     public void PopulateLevels()
     {
         ClearLevelsContainer();
+        ReadInProgress();
         if (levelsContainer_ == null || levelButtonPrefab_ == null || levelLoader_ == null) return;
         foreach (var level in levelLoader_.levels_)
         {
@@ -131,9 +133,17 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     protected internal sealed override void Update()
     {
         PlayClock.SetHeld(!Engine.Current.Screen.HasFocus);
+        ReleaseClockAfterFade();
         OnFrame();
         UpdateTools();
+        SaveSessionIfBehind();
         ScreenKeys();
+        if (ResumeChoiceShown)
+        {
+            if (Input.GetKeyDown(Key.Escape)) CloseResumeChoice();
+            else if (Input.GetKeyDown(Key.Enter) && resumeFocus_?.Focused == null) PressContinueButton();
+            return;
+        }
         if (!Settings.HasBackKey || !Input.GetKeyDown(Key.Escape) || (DailyMode && !Settings.BackKeyInDaily)) return;
         switch (activeLayer_)
         {
@@ -221,6 +231,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     /// <summary>Back to the selector; in a daily run its start panel covers it again, so only the day's level can be played.</summary>
     private void CloseLevel()
     {
+        LeaveSession();
         SetScrollInput(true);
         Initialize(true);
         activeLayer_ = GameLayer.LevelSelector;

@@ -191,6 +191,14 @@ public static class GameSceneKit
             bar.Transform.Pivot = new Vector2(1f, 0.5f);
             script.scoreBar_ = frame.GameObject;
             script.bar_ = bar.Transform;
+            // A level left unfinished: a small badge in the top corner.
+            var mark = Panel(root, "InProgress", Palette.Accent, new Vector2(1f, 1f), new Vector2(26, 26), new Vector2(-16, -16))
+                .WithSprite(CommonSprite(ArtNames.Common.RoundButton));
+            mark.RaycastTarget = false;
+            var dot = Panel(mark.GameObject, "Dot", Color.White, Centre, new Vector2(10, 10)).WithSprite(CommonSprite(ArtNames.Common.RoundButton));
+            dot.RaycastTarget = false;
+            mark.GameObject.SetActive(false);
+            script.progressMark_ = mark.GameObject;
         });
 
     /// <summary>The selector layer: title, home, tutorial and (given <paramref name="stats"/>) statistics buttons and the scrolling grid of levels.</summary>
@@ -361,6 +369,25 @@ public static class GameSceneKit
         GameHost.Current.AddDailyProgress(card, new Vector2(0.5f, 1f), new Vector2(0, -140));
         Button(card, "PlayButton", "", Accent, Centre, new Vector2(240, 70), new Vector2(0, -25), play, GameTextCodes.Play);
         Button(card, "HowToButton", "", Palette.MutedText, Centre, new Vector2(240, 60), new Vector2(0, -115), howTo, GameTextCodes.HowToPlay);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>
+    /// The card over the selector for a level left unfinished: "Continue" (Enter's default) and "Start
+    /// again"; a tap on the dim beside it closes it.
+    /// </summary>
+    public static GameObject ResumeChoice(GameObject root, Action resume, Action startAgain, Action close)
+    {
+        var panel = Layer(root, "ResumeChoice", LayerOrder.DailyStart);
+        var dim = Fill(panel, "Dim", new Color(0, 0, 0, 0.6f));
+        dim.GameObject.AddComponent<Button>().OnClick += close;
+        var card = Card(panel, "Card", Centre, new Vector2(440, 330)).GameObject;
+        var title = LocalLabel(card, "Title", GameTextCodes.SessionUnfinished, 34, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -55), Ink);
+        title.Wrap = false;
+        title.MinFontSize = Typography.Body;
+        Button(card, "ContinueButton", "", Accent, Centre, new Vector2(280, 70), new Vector2(0, -5), resume, GameTextCodes.SessionContinue);
+        Button(card, "StartAgainButton", "", Palette.MutedText, Centre, new Vector2(280, 60), new Vector2(0, -95), startAgain, GameTextCodes.SessionStartAgain);
         panel.SetActive(false);
         return panel;
     }

@@ -16,7 +16,8 @@ public sealed class GameScreenFrame
     private readonly Func<IGameButtons?> manager;
     private EndParts? end;
     private Animator? animator;
-    private GameObject? tutorial, daily, fade;
+    private GameObject? tutorial, daily, resume, fade;
+    private KeyboardFocus? resumeFocus;
 
     /// <summary>Builds the selector and the Game layer with its background and bar; the game's board goes in <see cref="Game"/> next.</summary>
     public GameScreenFrame(string titleCode, Color gameBackground, Func<IGameButtons?> manager)
@@ -30,7 +31,8 @@ public sealed class GameScreenFrame
         SelectorFocus = KeyboardFocus.Create(Selector.Layer, Selector.Layer, Selector.Content);
         SelectorFocus.Scroll = Selector.Scroll;
         SelectorFocus.Accepts = b => b.GameObject.GetComponent<LevelButtonBase>()?.levelInfo_ is { } level && (level.IsUnlocked || GameHost.Current.UnlockAllLevels);
-        SelectorFocus.Blocked = () => manager() is not IGameScreen { ActiveLayer: GameLayer.LevelSelector } || daily?.ActiveSelf == true || fade?.ActiveSelf == true;
+        SelectorFocus.Blocked = () => manager() is not IGameScreen { ActiveLayer: GameLayer.LevelSelector } || daily?.ActiveSelf == true
+            || resume?.ActiveSelf == true || fade?.ActiveSelf == true;
         Game = Layer(Root, "Game");
         GameBackground = Fill(Game, "GameBackground", gameBackground);
         Bar = GameBar(Game, () => manager()?.PressLevelSelectorButton(), () => manager()?.PressTutorialButton(), () => manager()?.ClickSkipeGame(), manager);
@@ -66,6 +68,9 @@ public sealed class GameScreenFrame
         daily = DailyStart(Root, () => manager()?.ClickDailyPlay(), () => manager()?.ClickDailyHowTo());
         var dailyFocus = KeyboardFocus.Create(daily, daily, daily);
         dailyFocus.Blocked = () => manager() is not IGameScreen { ActiveLayer: GameLayer.LevelSelector } || fade?.ActiveSelf == true;
+        resume = ResumeChoice(Root, () => manager()?.PressContinueButton(), () => manager()?.PressStartAgainButton(), () => manager()?.CloseResumeChoice());
+        resumeFocus = KeyboardFocus.Create(resume, resume, resume.Find("Card")!);
+        resumeFocus.Blocked = () => fade?.ActiveSelf == true;
         fade = Fade<TFade>(Root, prefix);
     }
 
@@ -73,7 +78,7 @@ public sealed class GameScreenFrame
     public void Wire<TLevel, TStatus>(GameManagerBase<TLevel, TStatus> m, Prefab levelButton)
         where TLevel : GameLevel where TStatus : struct, Enum
     {
-        if (end == null || animator == null || tutorial == null || daily == null || fade == null)
+        if (end == null || animator == null || tutorial == null || daily == null || resume == null || fade == null)
             throw new InvalidOperationException("the end screen, animator and overlays come before the manager");
         m.LevelSelector = Selector.Layer;
         m.levelsContainer_ = Selector.Content;
@@ -92,6 +97,8 @@ public sealed class GameScreenFrame
         m.botHomeNormal = end.Home;
         m.FadeInOut = fade;
         m.objInicioDaily = daily;
+        m.resumeChoice_ = resume;
+        m.resumeFocus_ = resumeFocus;
         m.levelLabel_ = Bar.Label;
         m.CambiarNivelButton = Bar.Back;
         m.SkipButton = Bar.Skip;

@@ -26,4 +26,8 @@ public static class GameTextCodes
     public const string HintPricePoints = "hint_price_points";
     /// <summary>The keys every game shares: undo, redo, restart the board, hint.</summary>
     public const string KeysPlay = "keys_play";
+    /// <summary>The card over the selector for a level left unfinished, and its two buttons.</summary>
+    public const string SessionUnfinished = "session_unfinished";
+    public const string SessionContinue = "session_continue";
+    public const string SessionStartAgain = "session_start_again";
 }

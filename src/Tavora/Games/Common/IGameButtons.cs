@@ -21,4 +21,8 @@ public interface IGameButtons
     void PressHintButton();
     /// <summary>Lifts the end card to show the solved board, or puts it back.</summary>
     void PressLiftEndCardButton();
+    /// <summary>The unfinished level's card: go on where it was left, or begin it anew.</summary>
+    void PressContinueButton();
+    void PressStartAgainButton();
+    void CloseResumeChoice();
 }

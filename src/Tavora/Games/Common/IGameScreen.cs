@@ -6,4 +6,6 @@ public interface IGameScreen
     GameLayer ActiveLayer { get; }
     void OpenLevel(GameLevel levelInfo);
     void ChangeLayerFromFade();
+    /// <summary>Whether <paramref name="level"/> was left unfinished and can be continued.</summary>
+    bool InProgress(GameLevel level);
 }

@@ -17,6 +17,8 @@ public abstract class LevelButtonBase : Component
     public GameObject? scoreBar_;
     /// <summary>The coloured bar; shifted right by its width x score / 100 inside its masked frame.</summary>
     public RectTransform? bar_;
+    /// <summary>Shown on a level left unfinished, which opens with "Continue" or "Start again".</summary>
+    public GameObject? progressMark_;
     public string lockedSprite_ = "Seleccion Nivel - nivel bloqueado";
     public string unlockedSprite_ = "Seleccion Nivel - nivel";
     public string completedSprite_ = "Seleccion Nivel - nivel 100%";
@@ -78,6 +80,7 @@ public abstract class LevelButtonBase : Component
             scoreBar_?.SetActive(false);
         }
         if (levelCode_ != null) levelCode_.Color = unlocked ? Color.White : darkerNumber_;
+        progressMark_?.SetActive(Screen?.InProgress(levelInfo_) == true);
         // A locked level does not light up under the pointer, unless every level is opened for testing.
         if (button_ != null) button_.TintsOnPointer = unlocked || GameHost.Current.UnlockAllLevels;
     }

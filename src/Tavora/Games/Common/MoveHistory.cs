@@ -21,6 +21,15 @@ public interface IMoveHistory
     bool UndoAll();
     /// <summary>Counts moves that were not made on the board: a hint's price in a game scored by moves.</summary>
     void Charge(int moves);
+    /// <summary>Changes on every move, undo, redo, charge or clear, so a saved copy knows it is behind.</summary>
+    int Version { get; }
+}
+
+/// <summary>How a game writes one of its moves as text and reads it back (no spaces or '|' in the text).</summary>
+public interface IMoveCodec<TMove> where TMove : struct
+{
+    void Write(System.Text.StringBuilder into, in TMove move);
+    bool TryRead(ReadOnlySpan<char> text, out TMove move);
 }
 
 /// <summary>
@@ -43,6 +52,7 @@ public sealed class MoveHistory<TMove> : IMoveHistory where TMove : struct
     public bool CanUndo => applied > 0;
     public bool CanRedo => applied < recorded;
     public int MovesMade { get; private set; }
+    public int Version { get; private set; }
     /// <summary>The moves on the board, oldest first.</summary>
     public ReadOnlySpan<TMove> Moves => moves.AsSpan(0, applied);
     public int Count => applied;
@@ -63,12 +73,14 @@ public sealed class MoveHistory<TMove> : IMoveHistory where TMove : struct
         moves[applied++] = move;
         recorded = applied;
         MovesMade++;
+        Version++;
     }
 
     public bool Undo()
     {
         if (applied == 0) return false;
         target.Revert(moves[--applied]);
+        Version++;
         return true;
     }
 
@@ -76,6 +88,7 @@ public sealed class MoveHistory<TMove> : IMoveHistory where TMove : struct
     {
         if (applied == recorded) return false;
         target.Apply(moves[applied++]);
+        Version++;
         return true;
     }
 
@@ -87,15 +100,78 @@ public sealed class MoveHistory<TMove> : IMoveHistory where TMove : struct
     }
 
     /// <summary>Moves added to the count (a hint's price), or given back with a negative number.</summary>
-    public void Charge(int moves) => MovesMade = Math.Max(0, MovesMade + moves);
+    public void Charge(int moves)
+    {
+        MovesMade = Math.Max(0, MovesMade + moves);
+        Version++;
+    }
 
     /// <summary>A new board of the same level: no moves on it, the count goes on.</summary>
-    public void Clear() => applied = recorded = 0;
+    public void Clear()
+    {
+        applied = recorded = 0;
+        Version++;
+    }
 
     /// <summary>A new level: no moves and none counted.</summary>
     public void Reset()
     {
         Clear();
         MovesMade = 0;
+    }
+
+    /// <summary>
+    /// The history as text: "made applied recorded" then every recorded move (the redo tail included),
+    /// separated by spaces.
+    /// </summary>
+    public void Write(System.Text.StringBuilder into, IMoveCodec<TMove> codec)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        into.Append(MovesMade.ToString(inv)).Append(' ').Append(applied.ToString(inv)).Append(' ').Append(recorded.ToString(inv));
+        for (int i = 0; i < recorded; i++)
+        {
+            into.Append(' ');
+            codec.Write(into, moves[i]);
+        }
+    }
+
+    /// <summary>
+    /// Puts back a history written by <see cref="Write"/> without carrying any move out: the board it goes
+    /// with is restored beside it. False, and nothing changed, when the text is not such a history.
+    /// </summary>
+    public bool TryRead(ReadOnlySpan<char> text, IMoveCodec<TMove> codec)
+    {
+        var parts = text.Split(' ');
+        int made = 0, done = 0, count = 0, field = 0;
+        TMove[]? read = null;
+        foreach (var range in parts)
+        {
+            var part = text[range];
+            if (field < 3)
+            {
+                if (!int.TryParse(part, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n)) return false;
+                if (field == 0) made = n;
+                else if (field == 1) done = n;
+                else
+                {
+                    count = n;
+                    if (count > 100_000 || done > count) return false;
+                    read = new TMove[Math.Max(moves.Length, count)];
+                }
+            }
+            else
+            {
+                int i = field - 3;
+                if (i >= count || !codec.TryRead(part, out read![i])) return false;
+            }
+            field++;
+        }
+        if (read == null || field != count + 3 || made < done) return false;
+        moves = read;
+        applied = done;
+        recorded = count;
+        MovesMade = made;
+        Version++;
+        return true;
     }
 }

@@ -40,4 +40,14 @@ public sealed class PanelSequence
         foreach (var s in scores) sum += s;
         return sum / scores.Length;
     }
+
+    /// <summary>Continues a level at panel <paramref name="index"/> with the scores of the panels before it; false when they do not fit.</summary>
+    public bool Restore(int index, ReadOnlySpan<int> done)
+    {
+        if (index < 0 || index >= Count || done.Length != index) return false;
+        Array.Clear(scores);
+        done.CopyTo(scores);
+        Index = index;
+        return true;
+    }
 }

@@ -43,6 +43,13 @@ public sealed class PlayClock
         start = now();
     }
 
+    /// <summary>Running from <paramref name="seconds"/> already counted: a level continued where it was left.</summary>
+    public void StartFrom(float seconds)
+    {
+        Start();
+        stored = Math.Max(0f, seconds);
+    }
+
     /// <summary>Stops at zero; nothing counts until <see cref="Start"/>.</summary>
     public void Reset()
     {

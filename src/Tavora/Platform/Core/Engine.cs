@@ -59,6 +59,9 @@ public sealed class Engine : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Raised once when the engine shuts down (the window closed), before the store's last write.</summary>
+    public event Action? Stopping;
+
     private bool audioFailureLogged;
 
     /// <summary>A sound the backend refused is skipped; the first refusal is logged, later ones are not.</summary>
@@ -98,6 +101,9 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        // The game's last words go to this engine's store, so only while it is the running one.
+        if (current == this) Stopping?.Invoke();
+        Stopping = null;
         Store.Flush();
         folderLock?.Dispose();
         if (current == this) current = null;

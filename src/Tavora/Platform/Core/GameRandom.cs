@@ -12,6 +12,18 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => InitState(seed);
 
+    /// <summary>The whole state, to be kept and put back so the draws go on exactly where they were; never 0.</summary>
+    public UInt128 State
+    {
+        get => new(((ulong)s0 << 32) | s1, ((ulong)s2 << 32) | s3);
+        set
+        {
+            if (value == UInt128.Zero) throw new ArgumentOutOfRangeException(nameof(value), "the zero state draws only zeros");
+            ulong upper = (ulong)(value >> 64), lower = (ulong)value;
+            (s0, s1, s2, s3) = ((uint)(upper >> 32), (uint)upper, (uint)(lower >> 32), (uint)lower);
+        }
+    }
+
     public void InitState(int seed)
     {
         uint x = unchecked((uint)seed);

@@ -86,6 +86,9 @@ public static partial class TextCodes
     public const string HintPriceSeconds = GameTextCodes.HintPriceSeconds;
     public const string HintPriceMoves = GameTextCodes.HintPriceMoves;
     public const string KeysPlay = GameTextCodes.KeysPlay;
+    public const string SessionUnfinished = GameTextCodes.SessionUnfinished;
+    public const string SessionContinue = GameTextCodes.SessionContinue;
+    public const string SessionStartAgain = GameTextCodes.SessionStartAgain;
     public const string HintPriceMove = GameTextCodes.HintPriceMove;
     public const string HintPricePoints = GameTextCodes.HintPricePoints;
     public const string ShowClock = "show_clock";

@@ -8,15 +8,18 @@ namespace Tavora.Tests.Games.Common;
 /// (past its first-visit tutorial unless asked for it), taps by path and the level opened through the
 /// game's own driver.
 /// </summary>
+/// <summary>The ways a player leaves a level unfinished.</summary>
+public enum LeaveBy { Back, SceneChange, WindowClose, Kill }
+
 internal abstract class GameSceneDriver<TDriver> : IDisposable where TDriver : IGameDriver, new()
 {
     public readonly TDriver Game = new();
     public readonly TestHost Host;
     public readonly FakeHost Hub;
 
-    protected GameSceneDriver(bool firstVisit, Action<FakeHost>? setUp, Action? store, int seed = 1)
+    protected GameSceneDriver(bool firstVisit, Action<FakeHost>? setUp, Action? store, int seed = 1, string? dataFolder = null)
     {
-        Host = new TestHost(seed: seed);
+        Host = new TestHost(seed: seed, dataFolder: dataFolder);
         Hub = FakeHost.Install();
         setUp?.Invoke(Hub);
         if (!firstVisit) Prefs.SetInt(Game.LaunchedKey, 1);
@@ -38,6 +41,42 @@ internal abstract class GameSceneDriver<TDriver> : IDisposable where TDriver : I
     public void OpenLevel(int code)
     {
         Game.OpenLevel(Host, code);
+        Assert.True(Game.InLevel, $"level {code} did not open");
+    }
+
+    /// <summary>
+    /// Leaves the open level: the back key, the scene built anew, the window closed (the engine shut
+    /// down) or a kill (the engine dropped as it is; the store holds what the last frame wrote). After the
+    /// last two, a new driver on the same data folder starts the game again.
+    /// </summary>
+    public void Leave(LeaveBy way)
+    {
+        switch (way)
+        {
+            case LeaveBy.Back:
+                Host.Key(Key.Escape);
+                Host.Run(SelectorTaps.FadeTime);
+                break;
+            case LeaveBy.SceneChange:
+                Host.Load(Game.SceneName);
+                Host.Step();
+                break;
+            case LeaveBy.WindowClose:
+                Host.Engine.Dispose();
+                break;
+        }
+    }
+
+    /// <summary>Opens level <paramref name="code"/>, which was left unfinished, through its card's "Continue" or "Start again".</summary>
+    public void OpenSaved(int code, bool continues = true)
+    {
+        Game.OpenLevel(Host, code);
+        Assert.False(Game.InLevel, $"level {code} opened without asking");
+        Press(continues ? "Canvas/ResumeChoice/Card/ContinueButton" : "Canvas/ResumeChoice/Card/StartAgainButton");
+        // Up to the frame the fade has gone, from which the clock of a level continued runs again.
+        var fade = Find("Canvas/FadeInOut");
+        for (int i = 0; i < 120 && fade.ActiveSelf; i++) Host.Step();
+        Host.Step();
         Assert.True(Game.InLevel, $"level {code} did not open");
     }
 

@@ -68,6 +68,7 @@ internal sealed class PR_GameManager : GameManagerBase<PR_Level, PR_Status>
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
     }
 

@@ -13,7 +13,8 @@ internal sealed class FL_SceneDriver : GameSceneDriver<FL_Driver>
     public const float FadeTime = FL_Driver.FadeTime;
     public const float ChangePanelTime = FL_Driver.ChangePanelTime;
 
-    public FL_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null) : base(firstVisit, setUp, store) { }
+    public FL_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null, string? dataFolder = null)
+        : base(firstVisit, setUp, store, dataFolder: dataFolder) { }
 
     public FL_GameManager M => FL_GameManager.Instance!;
 

@@ -12,7 +12,8 @@ internal sealed class MM_SceneDriver : GameSceneDriver<MM_Driver>
     public const float FadeTime = MM_Driver.FadeTime;
     public const float RevealTime = MM_Driver.RevealTime;
 
-    public MM_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null) : base(firstVisit, setUp, store) { }
+    public MM_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null, string? dataFolder = null)
+        : base(firstVisit, setUp, store, dataFolder: dataFolder) { }
 
     public MM_GameManager M => MM_GameManager.Instance!;
 

@@ -12,7 +12,8 @@ internal sealed class NG_SceneDriver : GameSceneDriver<NG_Driver>
 {
     public const float FadeTime = 0.6f;
 
-    public NG_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null) : base(firstVisit, setUp, null) { }
+    public NG_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null, string? dataFolder = null)
+        : base(firstVisit, setUp, store, dataFolder: dataFolder) { }
 
     public NG_GameManager M => NG_GameManager.Instance!;
 

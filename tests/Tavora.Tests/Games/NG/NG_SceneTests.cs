@@ -135,7 +135,8 @@ public sealed class NG_SceneTests
 
         d.Press("Canvas/Game/CambiarNivelButton");
         d.Host.Run(NG_SceneDriver.FadeTime);
-        d.OpenLevel(1);
+        // Left after marks, the level asks; started again, the mode is kept.
+        d.OpenSaved(1, continues: false);
         Assert.Equal(NG_Selection.Cross, d.M.currentSelection);
         d.Press("Canvas/Game/ModeSwitch/SquareButton");
         Assert.Equal(NG_Selection.Square, d.M.currentSelection);

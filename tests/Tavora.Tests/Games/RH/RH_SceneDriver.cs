@@ -9,7 +9,8 @@ namespace Tavora.Tests.Games.RH;
 internal sealed class RH_SceneDriver : GameSceneDriver<RH_Driver>
 {
 
-    public RH_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null, int seed = 1) : base(firstVisit, setUp, store, seed) { }
+    public RH_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null, int seed = 1, string? dataFolder = null)
+        : base(firstVisit, setUp, store, seed, dataFolder) { }
 
     public RH_GameManager M => RH_GameManager.Instance!;
 

@@ -12,7 +12,8 @@ internal sealed class SU_SceneDriver : GameSceneDriver<SU_Driver>
     public const float PreEndTime = SU_Driver.PreEndTime;
     public const float FadeTime = SelectorTaps.FadeTime;
 
-    public SU_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null) : base(firstVisit, setUp, store) { }
+    public SU_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null, string? dataFolder = null)
+        : base(firstVisit, setUp, store, dataFolder: dataFolder) { }
 
     public SU_GameManager M => SU_GameManager.Instance!;
     public SU_Board Board => M.board;

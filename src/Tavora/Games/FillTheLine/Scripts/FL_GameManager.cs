@@ -10,7 +10,7 @@ namespace Tavora.Games.FillTheLine;
 /// one stroke through every cell, scored by the time of the five. Every cell the path gains is a move of
 /// the level's history; the arrow keys draw the path from its end.
 /// </summary>
-public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>, IMoveTarget<FL_Move>
+public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>, IMoveTarget<FL_Move>, ISessionState
 {
     public static readonly GameSettings Settings_ = new("FL", "FL_Levels", "FL_level_", "FLlaunched");
     public static FL_GameManager? Instance;
@@ -74,6 +74,7 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>,
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
     }
 
@@ -276,6 +277,57 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>,
 
     /// <summary>The level's score from the play time of its five boards.</summary>
     public void ComputeFinalScore() => EndLevel(FL_Rules.Score(PlayTime, currentLevel_?.time_ ?? 0));
+
+    protected override ISessionState SessionState => this;
+
+    public int StateVersion => 1;
+
+    /// <summary>"theme/history": the board in play is the level's (its panel is the session's), the path its moves.</summary>
+    public void WriteState(System.Text.StringBuilder into)
+    {
+        into.Append(currentThemeIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append('/');
+        Moves.Write(into, FL_MoveCodec.Instance);
+    }
+
+    public bool TryReadState(string text, out string? error)
+    {
+        error = null;
+        var parts = text.Split('/');
+        var read = new MoveHistory<FL_Move>(FL_MoveCodec.Instance);
+        if (currentLevel_ == null || parts.Length != 2
+            || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int theme)
+            || theme >= themes.Length) error = "not a theme and a history";
+        else if (!read.TryRead(parts[1], FL_MoveCodec.Instance)) error = "unreadable history";
+        else if (!FollowsTheBoard(read)) error = "a path the board does not take";
+        if (error != null) return false;
+        currentThemeIndex = int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);
+        if (gameBackground != null) gameBackground.Color = GetTheme().backColor;
+        GenerateGamePanel();
+        Moves.TryRead(parts[1], FL_MoveCodec.Instance);
+        foreach (var move in Moves.Moves)
+        {
+            board.Extend(move.Cell);
+            SquareAt(move.Cell)?.EnableItem(true);
+        }
+        return true;
+    }
+
+    /// <summary>Whether every move of <paramref name="read"/>, redo tail included, extends the path on the board in play.</summary>
+    private bool FollowsTheBoard(MoveHistory<FL_Move> read)
+    {
+        var check = new FL_Board();
+        check.Load(currentLevel_!.levelInfo_, sequenceIndex, currentLevel_.size_);
+        read.UndoAll();
+        bool fits = true;
+        while (fits && read.CanRedo)
+        {
+            read.Redo();
+            var cell = read.Last.Cell;
+            fits = check.CanExtend(cell) && !check.Covered;
+            if (fits) check.Extend(cell);
+        }
+        return fits;
+    }
 
     public FL_Square? SquareAt(FL_RowCol rc) =>
         rc.row_ >= 0 && rc.col_ >= 0 && rc.row_ < squares.GetLength(0) && rc.col_ < squares.GetLength(1) ? squares[rc.row_, rc.col_] : null;

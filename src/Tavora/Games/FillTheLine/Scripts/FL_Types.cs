@@ -16,3 +16,28 @@ public record struct FL_ThemeData(string squareSprite, string itemSprite, string
 
 /// <summary>One move: the path grows onto <paramref name="Cell"/>; taking it back removes that cell, the path's last.</summary>
 public readonly record struct FL_Move(FL_RowCol Cell);
+
+/// <summary>A move as text, "row.col"; also the target of a history read back for checking, which does nothing.</summary>
+public sealed class FL_MoveCodec : Games.Common.IMoveCodec<FL_Move>, Games.Common.IMoveTarget<FL_Move>
+{
+    public static readonly FL_MoveCodec Instance = new();
+    private static readonly System.Globalization.CultureInfo Inv = System.Globalization.CultureInfo.InvariantCulture;
+
+    public void Write(System.Text.StringBuilder into, in FL_Move move) =>
+        into.Append(move.Cell.row_.ToString(Inv)).Append('.').Append(move.Cell.col_.ToString(Inv));
+
+    public bool TryRead(ReadOnlySpan<char> text, out FL_Move move)
+    {
+        move = default;
+        int dot = text.IndexOf('.');
+        var none = System.Globalization.NumberStyles.None;
+        if (dot < 0 || !int.TryParse(text[..dot], none, Inv, out int row) || !int.TryParse(text[(dot + 1)..], none, Inv, out int col)
+            || row > 64 || col > 64) return false;
+        move = new FL_Move(new FL_RowCol(row, col));
+        return true;
+    }
+
+    public void Apply(in FL_Move move) { }
+
+    public void Revert(in FL_Move move) { }
+}

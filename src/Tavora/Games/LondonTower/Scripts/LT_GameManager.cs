@@ -82,6 +82,7 @@ public sealed partial class LT_GameManager : GameManagerBase<LT_Level, LT_InGame
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
     }
 

@@ -202,6 +202,89 @@ public sealed class MM_Board
     }
 
     /// <summary>Each entry i swapped with a uniformly drawn entry of [i, n).</summary>
+    /// <summary>
+    /// The level as text: palette, code, every row's holes (a digit per colour, 8 empty), each checked
+    /// row's answer, then the open row, the last row still playable and the colour picked.
+    /// </summary>
+    public void Write(System.Text.StringBuilder into)
+    {
+        foreach (var c in palette) into.Append((char)('0' + (int)c));
+        into.Append('.');
+        foreach (var c in code) into.Append((char)('0' + (int)c));
+        into.Append('.');
+        for (int r = 0; r < MM_Rules.Chances; r++)
+            for (int h = 0; h < Size; h++) into.Append((char)('0' + (int)holes[r, h]));
+        into.Append('.');
+        for (int r = 0; r < currentChance; r++) into.Append((char)('0' + corrects[r])).Append((char)('0' + incorrects[r]));
+        into.Append('.').Append((char)('0' + currentChance)).Append((char)('0' + lastChance)).Append((char)('0' + (int)selectedColor));
+    }
+
+    /// <summary>
+    /// Reads <see cref="Write"/>'s text for a level of <paramref name="colorsAmount"/> colours and
+    /// <paramref name="size"/> holes: a palette of distinct colours, a code from it, answers that are the
+    /// code's own answers to the rows checked. False, and the board unchanged, when anything does not fit.
+    /// </summary>
+    public bool TryRead(ReadOnlySpan<char> text, int colorsAmount, int size)
+    {
+        Span<Range> f = stackalloc Range[6];
+        if (text.Split(f, '.') != 5) return false;
+        ReadOnlySpan<char> pal = text[f[0]], cod = text[f[1]], hol = text[f[2]], ans = text[f[3]], tail = text[f[4]];
+        if (pal.Length != colorsAmount || cod.Length != size || hol.Length != MM_Rules.Chances * size || tail.Length != 3) return false;
+        int current = tail[0] - '0', last = tail[1] - '0', selected = tail[2] - '0';
+        if (current < 0 || last < current || last >= MM_Rules.Chances || ans.Length != 2 * current || selected < 0 || selected > (int)MM_Color.NONE) return false;
+        var readPalette = new MM_Color[colorsAmount];
+        for (int i = 0; i < colorsAmount; i++)
+        {
+            readPalette[i] = (MM_Color)(pal[i] - '0');
+            if (readPalette[i] < MM_Color.GREEN || readPalette[i] >= MM_Color.NONE || Array.IndexOf(readPalette, readPalette[i]) != i) return false;
+        }
+        var readCode = new MM_Color[size];
+        for (int i = 0; i < size; i++)
+        {
+            readCode[i] = (MM_Color)(cod[i] - '0');
+            if (Array.IndexOf(readPalette, readCode[i]) < 0 || Array.IndexOf(readCode, readCode[i]) != i) return false;
+        }
+        var readHoles = new MM_Color[MM_Rules.Chances, size];
+        Span<MM_Color> row = stackalloc MM_Color[size];
+        for (int r = 0; r < MM_Rules.Chances; r++)
+            for (int h = 0; h < size; h++)
+            {
+                var c = (MM_Color)(hol[r * size + h] - '0');
+                bool empty = c == MM_Color.NONE;
+                if ((!empty && Array.IndexOf(readPalette, c) < 0) || (r < current && empty) || (r > current && !empty)) return false;
+                readHoles[r, h] = c;
+            }
+        for (int r = 0; r < current; r++)
+        {
+            for (int h = 0; h < size; h++) row[h] = readHoles[r, h];
+            var (exact, colour) = MM_Rules.Count(readCode, row);
+            // An answer is the code's own; a row all exact would have ended the level.
+            if (ans[2 * r] - '0' != exact || ans[2 * r + 1] - '0' != colour || exact == size) return false;
+        }
+        if (selected != (int)MM_Color.NONE && Array.IndexOf(readPalette, (MM_Color)selected) < 0) return false;
+        ColorsAmount = colorsAmount;
+        Size = size;
+        palette = readPalette;
+        colorsInGame = (MM_Color[])readPalette.Clone();
+        code = readCode;
+        holes = readHoles;
+        Array.Clear(corrects);
+        Array.Clear(incorrects);
+        Array.Clear(isAllFilled);
+        for (int r = 0; r < current; r++)
+        {
+            corrects[r] = ans[2 * r] - '0';
+            incorrects[r] = ans[2 * r + 1] - '0';
+            isAllFilled[r] = true;
+        }
+        currentChance = current;
+        lastChance = last;
+        selectedColor = (MM_Color)selected;
+        canPickColor = true;
+        finished = false;
+        return true;
+    }
+
     public static void Shuffle(IList<MM_Color> colors, GameRandom random)
     {
         for (int i = 0; i < colors.Count; i++)

@@ -10,7 +10,7 @@ namespace Tavora.Games.MasterMind;
 /// rows checked one after another; the level ends on an all-exact row or after the tenth, with a
 /// reveal of the code, and scores the share of exact holes in the last row.
 /// </summary>
-public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>, IMoveTarget<MM_Move>
+public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGameStatus>, IMoveTarget<MM_Move>, ISessionState
 {
     public static readonly GameSettings Settings_ = new("MM", "MM_Levels", "MM_level_", "MM_launched",
         BackKeyInDaily: true, HasSkipButton: false);
@@ -78,6 +78,7 @@ public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGame
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
     }
 
@@ -111,6 +112,13 @@ public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGame
         // Each level's draw starts from the colours in order, so it depends on the random state alone.
         board.ResetColorList();
         board.Start(currentLevel_.colorsAmount_, size, BoardRandom);
+        BuildBoardViews();
+    }
+
+    /// <summary>The palette, the hidden code's pegs and the ten empty rows of the board drawn.</summary>
+    private void BuildBoardViews()
+    {
+        int size = board.Size;
         BuildPalette();
         if (solutionPanelRT != null) solutionPanelRT.SizeDelta = new Vector2(MM_Layout.SolutionWidth(size), solutionPanelRT.SizeDelta.Y);
         solutionColors = new MM_SolutionColorHole[size];
@@ -170,6 +178,7 @@ public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGame
     public void ClickOnColor(MM_Color color)
     {
         if (!board.Pick(color)) return;
+        SessionChanged();
         Host.PlaySound(pickColor_Clip, 1f);
         foreach (var button in colorButtons) button.selector?.SetActive(button.color == color);
     }
@@ -193,6 +202,7 @@ public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGame
         Host.PlaySound(endChance_Clip, 1f);
         // A checked row is final.
         Moves.Clear();
+        SessionChanged();
         CheckChance();
         Cursor?.MoveTo(0, 0);
     }

@@ -11,7 +11,7 @@ namespace Tavora.Games.Nonogram;
 /// crosses are moves of the level's history (undo, redo, restart this board); a wrong fill stays, and so
 /// does the life it cost. The board is played by pointer or by keys (a cursor, Space, X, Shift+arrows).
 /// </summary>
-public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>, IMoveTarget<NG_Move>
+public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGameStatus>, IMoveTarget<NG_Move>, ISessionState
 {
     public static readonly GameSettings Settings_ = new("NG", "NG_Levels", "NG_level_", "NG_launched", BackKeyInDaily: true, HasSkipButton: false);
     public static NG_GameManager? Instance;
@@ -72,6 +72,7 @@ public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGame
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
     }
 
@@ -91,7 +92,7 @@ public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGame
     }
 
     /// <summary>Loads a random picture of the level and builds its clues and grid lines.</summary>
-    public void IniciarCreacionNivel()
+    public void IniciarCreacionNivel(int picture = 0)
     {
         DestroyChildren(horizontalNumberLayoutTransform);
         DestroyChildren(verticalNumberLayoutTransform);
@@ -102,22 +103,33 @@ public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGame
             NG_Dificulty.Medium => mediumBufferTime,
             _ => hardBufferTime,
         };
-        CargarDibujo();
+        CargarDibujo(picture);
         puzzle.Load(mFinal);
         PlaceBoard();
         CreateNumberText();
     }
 
-    /// <summary>One of the level's five pictures, drawn at random; another of them when it cannot be read.</summary>
-    public void CargarDibujo()
+    /// <summary>The level's picture in play (1..5); 0 when none could be read.</summary>
+    public int pictureNumber;
+
+    /// <summary>
+    /// One of the level's five pictures: <paramref name="number"/>, or (0) one drawn at random, another of
+    /// them when it cannot be read.
+    /// </summary>
+    public void CargarDibujo(int number = 0)
     {
         int columns = NG_Rules.Columns(currentLevelDificulty), rows = NG_Rules.Rows(currentLevelDificulty);
         NG_Picture? picture = null;
+        pictureNumber = 0;
         if (currentLevel_ != null)
         {
-            int first = BoardRandom.Range(1, NG_Level.Pictures + 1);
+            int first = number > 0 ? number : BoardRandom.Range(1, NG_Level.Pictures + 1);
             for (int k = 0; k < NG_Level.Pictures && picture == null; k++)
-                picture = NG_PictureFile.Load(currentLevel_.PictureName((first - 1 + k) % NG_Level.Pictures + 1), columns, rows);
+            {
+                int n = (first - 1 + k) % NG_Level.Pictures + 1;
+                picture = NG_PictureFile.Load(currentLevel_.PictureName(n), columns, rows);
+                if (picture != null) pictureNumber = n;
+            }
         }
         // Without a picture the grid stays empty and can only be left.
         picture ??= new NG_Picture(new bool[columns, rows], new Color[columns, rows]);
@@ -266,11 +278,13 @@ public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGame
     {
         if (type != 0 && currentSelection == NG_Selection.Cross)
         {
+            SessionChanged();
             currentSelection = NG_Selection.Square;
             gamePanelAnimator?.Play("NG_MoveToSquare");
         }
         else if (type == 0 && currentSelection == NG_Selection.Square)
         {
+            SessionChanged();
             currentSelection = NG_Selection.Cross;
             gamePanelAnimator?.Play("NG_MoveToX");
         }
@@ -371,6 +385,9 @@ public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGame
 
     private void ShowLives()
     {
+        // A wrong fill is no move of the history: the session is told of the life it cost.
+        if (Session.Lives != puzzle.lives) SessionChanged();
+        Session.Lives = puzzle.lives;
         if (livesText != null) livesText.Value = LivesLabel(puzzle.lives);
     }
 

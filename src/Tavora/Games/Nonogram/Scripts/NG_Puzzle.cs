@@ -175,6 +175,50 @@ public sealed class NG_Puzzle
 
     private int Count(int counter, int x, int y) => cells[x, y] == NG_CellState.Filled && counter > 0 ? counter + 1 : -1;
 
+    private const string MarkChars = ".x#!";
+
+    /// <summary>The marks as text, row by row: '.' blank, 'x' crossed, '#' filled, '!' a wrong fill.</summary>
+    public void WriteMarks(System.Text.StringBuilder into)
+    {
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++) into.Append(MarkChars[(int)cells[x, y]]);
+    }
+
+    /// <summary>
+    /// Reads <see cref="WriteMarks"/>'s text for <paramref name="solution"/>: a fill only on a picture cell,
+    /// a wrong fill only off one, and lives that are the full allowance less the wrong fills.
+    /// </summary>
+    public static bool TryReadMarks(ReadOnlySpan<char> text, bool[,] solution, out NG_CellState[,] marks, out int lives)
+    {
+        int width = solution.GetLength(0), height = solution.GetLength(1);
+        marks = new NG_CellState[width, height];
+        lives = NG_Rules.Lives;
+        if (text.Length != width * height) return false;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int m = MarkChars.IndexOf(text[y * width + x]);
+                if (m < 0 || (m == (int)NG_CellState.Filled && !solution[x, y]) || (m == (int)NG_CellState.Wrong && solution[x, y])) return false;
+                if (m == (int)NG_CellState.Wrong) lives--;
+                marks[x, y] = (NG_CellState)m;
+            }
+        return lives >= 0;
+    }
+
+    /// <summary>Continues a play loaded with <see cref="Load"/> from marks read back, its lines judged again.</summary>
+    public void Restore(NG_CellState[,] marks, int livesLeft)
+    {
+        cells = marks;
+        lives = livesLeft;
+        picturesLeft = 0;
+        for (int x = 0; x < Width; x++)
+            for (int y = 0; y < Height; y++)
+                if (solution[x, y] && cells[x, y] != NG_CellState.Filled) picturesLeft++;
+        for (int y = 0; y < Height; y++) CheckRow(y);
+        for (int x = 0; x < Width; x++) CheckColumn(x);
+        IsOver = false;
+    }
+
     private static bool[][] Flags(int[][] clues)
     {
         var flags = new bool[clues.Length][];

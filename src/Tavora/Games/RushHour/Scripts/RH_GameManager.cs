@@ -8,7 +8,7 @@ namespace Tavora.Games.RushHour;
 /// Rush hour's screen: the framework's flow plus the board — vehicles slid along their axis by the
 /// pointer until the player's car reaches the exit, scored by the time taken.
 /// </summary>
-public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>, IMoveTarget<RH_Move>
+public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGameStatus>, IMoveTarget<RH_Move>, ISessionState
 {
     public static readonly GameSettings Settings_ = new("RH", "RH_Levels", "RH_level_", "RH_launched", BackKeyInDaily: true);
     public static RH_GameManager? Instance;
@@ -75,6 +75,7 @@ public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGame
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
     }
 

@@ -71,6 +71,7 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance != this) return;
         SwipeDetector.OnSwipe -= Swipe;
         Instance = null;

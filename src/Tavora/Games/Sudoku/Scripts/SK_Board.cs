@@ -295,4 +295,59 @@ public sealed class SK_Board
             return;
         }
     }
+
+    /// <summary>Takes every square, mark, note and the selection of <paramref name="other"/>.</summary>
+    public void CopyFrom(SK_Board other)
+    {
+        other.correct.CopyTo(correct, 0);
+        other.number.CopyTo(number, 0);
+        other.bold.CopyTo(bold, 0);
+        other.open.CopyTo(open, 0);
+        other.wrong.CopyTo(wrong, 0);
+        other.notes.CopyTo(notes, 0);
+        (squareSelected_, selectedRow_, selectedCol_) = (other.squareSelected_, other.selectedRow_, other.selectedCol_);
+    }
+
+    /// <summary>
+    /// The board as text: per square its solution digit, the digit shown, its flags (given, open, marked
+    /// wrong) and its notes (three hex digits), then the selected square or -1.
+    /// </summary>
+    public void Write(System.Text.StringBuilder into)
+    {
+        for (int i = 0; i < Count; i++) into.Append((char)('0' + correct[i]));
+        for (int i = 0; i < Count; i++) into.Append((char)('0' + number[i]));
+        for (int i = 0; i < Count; i++) into.Append((char)('a' + (bold[i] ? 1 : 0) + (open[i] ? 2 : 0) + (wrong[i] ? 4 : 0)));
+        for (int i = 0; i < Count; i++) into.Append(notes[i].ToString("x3", System.Globalization.CultureInfo.InvariantCulture));
+        into.Append(SelectedIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Reads <see cref="Write"/>'s text; false, and the board unchanged, when it is not a board.</summary>
+    public bool TryRead(ReadOnlySpan<char> text)
+    {
+        const int notesAt = 3 * Count, selectionAt = 6 * Count;
+        if (text.Length <= selectionAt) return false;
+        if (!int.TryParse(text[selectionAt..], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int selected)
+            || selected < -1 || selected >= Count) return false;
+        for (int i = 0; i < Count; i++)
+        {
+            int c = text[i] - '0', n = text[Count + i] - '0', f = text[2 * Count + i] - 'a';
+            if (c < 1 || c > 9 || n < 0 || n > 9 || f < 0 || f > 7) return false;
+            if (!int.TryParse(text.Slice(notesAt + 3 * i, 3), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture, out int m)
+                || (m & ~0x3FE) != 0) return false;
+        }
+        if (selected >= 0 && (text[2 * Count + selected] - 'a' & 2) == 0) return false;
+        for (int i = 0; i < Count; i++)
+        {
+            int f = text[2 * Count + i] - 'a';
+            correct[i] = text[i] - '0';
+            number[i] = text[Count + i] - '0';
+            bold[i] = (f & 1) != 0;
+            open[i] = (f & 2) != 0;
+            wrong[i] = (f & 4) != 0;
+            notes[i] = int.Parse(text.Slice(notesAt + 3 * i, 3), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        squareSelected_ = selected >= 0;
+        if (squareSelected_) (selectedRow_, selectedCol_) = (selected / Side, selected % Side);
+        return true;
+    }
 }

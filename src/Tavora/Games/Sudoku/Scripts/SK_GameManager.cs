@@ -8,7 +8,7 @@ namespace Tavora.Games.Sudoku;
 /// Sudoku's screen: the framework's flow plus the board. A level draws a random puzzle of its
 /// difficulty, adds its handicap of revealed squares, and scores the time the board took to fill right.
 /// </summary>
-public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>, IMoveTarget<SK_Move>
+public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>, IMoveTarget<SK_Move>, ISessionState
 {
     public static readonly GameSettings Settings_ = new("SK", "SK_Levels", "SK_level_", "SK_launched", BackKeyInDaily: true);
     public static SK_GameManager? Instance;
@@ -73,7 +73,40 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
+    }
+
+    protected override ISessionState SessionState => this;
+
+    public int StateVersion => 1;
+
+    /// <summary>The board (puzzle, solution, entries, notes, marks, selection), the notes switch, then the history.</summary>
+    public void WriteState(System.Text.StringBuilder into)
+    {
+        board.Write(into);
+        into.Append(notesMode_ ? "/n/" : "/-/");
+        Moves.Write(into, SK_MoveCodec.Instance);
+    }
+
+    public bool TryReadState(string text, out string? error)
+    {
+        var parts = text.Split('/');
+        var read = new SK_Board();
+        error = parts.Length != 3 || parts[1] is not ("n" or "-") ? "not a board, a notes switch and a history"
+            : !read.TryRead(parts[0]) ? "unreadable board"
+            : !Moves.TryRead(parts[2], SK_MoveCodec.Instance) ? "unreadable history"
+            : null;
+        if (error != null) return false;
+        board.CopyFrom(read);
+        notesMode_ = parts[1] == "n";
+        return true;
+    }
+
+    protected override void OnSessionRestored()
+    {
+        ShowNotesMode();
+        Repaint();
     }
 
     protected override LevelLoaderBase<SK_Level> CreateLevelLoader() => AddComponent<SK_LevelLoader>();
@@ -153,7 +186,9 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
     public void SelectSquare(int row, int col)
     {
         if (!IsPlaying) return;
-        if (board.SelectSquare(row, col, deseleccionar)) Repaint();
+        if (!board.SelectSquare(row, col, deseleccionar)) return;
+        SessionChanged();
+        Repaint();
     }
 
     public void DeselectSquare()
@@ -216,6 +251,7 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
     {
         if (!IsPlaying) return;
         notesMode_ = !notesMode_;
+        SessionChanged();
         ShowNotesMode();
     }
 
@@ -249,7 +285,9 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
 
     private void Move(int dRow, int dCol)
     {
-        if (IsPlaying && board.MoveSelection(dRow, dCol)) Repaint();
+        if (!IsPlaying || !board.MoveSelection(dRow, dCol)) return;
+        SessionChanged();
+        Repaint();
     }
 
     public void Win()

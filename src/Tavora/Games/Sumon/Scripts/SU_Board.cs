@@ -177,4 +177,54 @@ public sealed class SU_Board
         selectedNumbers.Clear();
         totalSum = 0;
     }
+
+    /// <summary>
+    /// The board as text: rows, columns, then per piece its digit and whether it is still on the board
+    /// ('a'..'i') or taken ('A'..'I'), then the target and the targets reached. The selection is the
+    /// history's, put back by its moves.
+    /// </summary>
+    public void Write(System.Text.StringBuilder into)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        into.Append(Rows.ToString(inv)).Append('.').Append(Cols.ToString(inv)).Append('.');
+        for (int i = 0; i < values.Length; i++) into.Append((char)((active[i] ? 'a' : 'A') + values[i] - 1));
+        into.Append('.').Append(target.ToString(inv)).Append('.').Append(operationsAmount.ToString(inv));
+    }
+
+    /// <summary>Reads <see cref="Write"/>'s text for a level of the given size and sums; nothing is selected. False, unchanged, when it does not fit.</summary>
+    public bool TryRead(ReadOnlySpan<char> text, int rows, int cols, int minSum, int maxSum)
+    {
+        Span<Range> f = stackalloc Range[6];
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var none = System.Globalization.NumberStyles.None;
+        if (text.Split(f, '.') != 5 || !int.TryParse(text[f[0]], none, inv, out int r) || r != rows
+            || !int.TryParse(text[f[1]], none, inv, out int c) || c != cols || text[f[2]].Length != rows * cols
+            || !int.TryParse(text[f[3]], none, inv, out int readTarget) || !int.TryParse(text[f[4]], none, inv, out int done)) return false;
+        var pieces = text[f[2]];
+        var digits = new int[pieces.Length];
+        var on = new bool[pieces.Length];
+        int left = 0, sumLeft = 0;
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            char p = pieces[i];
+            bool lower = p >= 'a' && p <= 'i';
+            if (!lower && (p < 'A' || p > 'I')) return false;
+            digits[i] = p - (lower ? 'a' : 'A') + 1;
+            on[i] = lower;
+            if (lower)
+            {
+                left++;
+                sumLeft += digits[i];
+            }
+        }
+        // A level still in play has pieces left and a target they can reach.
+        if (left == 0 || readTarget < 1 || readTarget > sumLeft) return false;
+        Load(rows, cols, minSum, maxSum, digits);
+        on.CopyTo(active, 0);
+        numbersLeft = left;
+        target = readTarget;
+        operationsAmount = done;
+        isInteractable = true;
+        return true;
+    }
 }

@@ -9,7 +9,7 @@ namespace Tavora.Games.Sumon;
 /// Sumon's screen: the framework's flow plus the board — random digits, a target drawn from them, taps
 /// that select pieces until they make it — and the end pill that fills up to the score.
 /// </summary>
-public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>, IMoveTarget<SU_Move>
+public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGameStatus>, IMoveTarget<SU_Move>, ISessionState
 {
     public static readonly GameSettings Settings_ = new("SU", "SU_Levels", "SU_level_", "SU_launched", HasSkipButton: false);
     public static SU_GameManager? Instance;
@@ -91,6 +91,7 @@ public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGame
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
     }
 
@@ -127,10 +128,18 @@ public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGame
         if (currentLevel_ == null || numbersGrid == null || numberPrefab == null) return;
         if (gamePanelGLG != null) gamePanelGLG.Enabled = true;
         int rows = currentLevel_.rows_, cols = currentLevel_.cols_;
+        board.Generate(rows, cols, currentLevel_.min_, currentLevel_.max_, BoardRandom);
+        BuildPieces();
+    }
+
+    /// <summary>The pieces of the board in play, laid out for the screen; those already taken stay off.</summary>
+    private void BuildPieces()
+    {
+        if (currentLevel_ == null || numbersGrid == null || numberPrefab == null) return;
+        int rows = currentLevel_.rows_, cols = currentLevel_.cols_;
         ClearGamePanel();
         float particlesSize = SetGridProperties(rows * cols);
         float digitSize = MathF.Max(14f, gamePanelGLG?.CellSize.X * DigitShare ?? Typography.BoardDigit);
-        board.Generate(rows, cols, currentLevel_.min_, currentLevel_.max_, BoardRandom);
         solver.Reserve(board.Count);
         numbers = new SU_Number[rows][];
         pieces = new SU_Number[rows * cols];

@@ -88,6 +88,16 @@ public sealed class SU_Number : Component, IPointerClickHandler
         hideAt = Time.Seconds + HideDelay;
     }
 
+    /// <summary>A piece taken before the level was left: off the board at once, still holding its place in the grid.</summary>
+    public void ShowTaken()
+    {
+        isActive = false;
+        isSelected = false;
+        SetHinted(false);
+        if (colorImage != null) colorImage.RaycastTarget = false;
+        Transform.LocalScale = System.Numerics.Vector2.Zero;
+    }
+
     public int GetValue() => value;
 
     public void SetColor(Sprite backgroundSprite)

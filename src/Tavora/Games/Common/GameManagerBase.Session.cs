@@ -1,0 +1,207 @@
+using System.Globalization;
+using Tavora.Platform;
+
+namespace Tavora.Games.Common;
+
+/// <summary>
+/// The level in play kept as a <see cref="LevelSession"/> and saved after every change under the game's
+/// session key, so a level left any way (back, the window closed, a kill) continues where it was: the
+/// selector marks it and offers "Continue" or "Start again"; a daily round continues on its own day.
+/// </summary>
+public abstract partial class GameManagerBase<TLevel, TStatus>
+{
+    /// <summary>The level being played: clock, panels, hints, lives and the game's state.</summary>
+    public readonly LevelSession Session = new();
+    /// <summary>The "Continue" / "Start again" card over the selector.</summary>
+    public GameObject? resumeChoice_;
+    /// <summary>The card's keyboard focus; Enter with nothing in focus continues.</summary>
+    public Design.KeyboardFocus? resumeFocus_;
+
+    private TLevel? choiceLevel;
+    private string? resumeText;
+    private string inProgressCode = "";
+    private Action? stopping;
+    private Engine? watched;
+    private bool clockHeldForFade;
+
+    /// <summary>The game's state of the level in play; a game that returns one continues a level left unfinished.</summary>
+    protected virtual ISessionState? SessionState => null;
+
+    /// <summary>A change the history does not count (notes mode, a selection that matters): saved at the end of the frame.</summary>
+    protected void SessionChanged() => Session.MarkChanged();
+
+    /// <summary>After a level is continued: the board shows the state read back. By default <see cref="OnHistoryChanged"/>.</summary>
+    protected virtual void OnSessionRestored() => OnHistoryChanged();
+
+    /// <summary>The store key of a game's level left unfinished, in free play or in a daily round.</summary>
+    public static string SessionKey(string prefix, bool daily) => (daily ? "session_daily_" : "session_") + prefix;
+
+    private string OwnSessionKey => SessionKey(Settings.Prefix, DailyMode);
+
+    private string SessionDay => DailyMode ? Host.DailyDate.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "";
+
+    /// <summary>Whether the selector marks <paramref name="level"/> as left unfinished.</summary>
+    public bool InProgress(GameLevel level) => !DailyMode && inProgressCode.Length > 0 && inProgressCode == level.code_;
+
+    /// <summary>Whether the "Continue" / "Start again" card shows.</summary>
+    public bool ResumeChoiceShown => resumeChoice_?.ActiveSelf == true;
+
+    /// <summary>The saved session of <paramref name="level"/> on this day, or null.</summary>
+    private string? SavedSessionOf(TLevel level)
+    {
+        if (SessionState == null) return null;
+        var saved = Prefs.GetString(OwnSessionKey);
+        if (saved.Length == 0) return null;
+        if (!LevelSession.TryReadLevel(saved, out var code, out var day))
+        {
+            DropSavedSession("a saved level that cannot be read");
+            return null;
+        }
+        return code == level.code_ && day == SessionDay ? saved : null;
+    }
+
+    /// <summary>Reads which level the selector marks; a saved session that cannot be read is dropped with a log line.</summary>
+    private void ReadInProgress()
+    {
+        inProgressCode = "";
+        if (SessionState == null || DailyMode) return;
+        var saved = Prefs.GetString(OwnSessionKey);
+        if (saved.Length == 0) return;
+        if (LevelSession.TryReadLevel(saved, out var code, out _)) inProgressCode = code;
+        else DropSavedSession("a saved level that cannot be read");
+    }
+
+    private void DropSavedSession(string why)
+    {
+        if (!Prefs.HasKey(OwnSessionKey)) return;
+        if (why.Length > 0) Log.Warning($"{Settings.Prefix}: {why} was dropped ({OwnSessionKey})");
+        Engine.Current.Store.DeleteKey(OwnSessionKey);
+        Prefs.SaveSoon();
+    }
+
+    /// <summary>
+    /// Opening a level: one left unfinished in free play asks first (Continue or Start again); in a daily
+    /// round the day's level continues without asking.
+    /// </summary>
+    private bool OfferResume(TLevel level)
+    {
+        var saved = SavedSessionOf(level);
+        resumeText = null;
+        if (saved == null) return false;
+        if (DailyMode || resumeChoice_ == null)
+        {
+            resumeText = saved;
+            return false;
+        }
+        choiceLevel = level;
+        resumeChoice_.SetActive(true);
+        SetScrollInput(false);
+        return true;
+    }
+
+    /// <summary>The card's "Continue" (its default): the level goes on where it was left.</summary>
+    public void PressContinueButton()
+    {
+        if (!ResumeChoiceShown || choiceLevel == null) return;
+        var level = choiceLevel;
+        CloseResumeChoice();
+        resumeText = SavedSessionOf(level);
+        StartOpening(level);
+    }
+
+    /// <summary>The card's "Start again": the saved level is dropped and a new board begins.</summary>
+    public void PressStartAgainButton()
+    {
+        if (!ResumeChoiceShown || choiceLevel == null) return;
+        var level = choiceLevel;
+        CloseResumeChoice();
+        DropSavedSession("");
+        resumeText = null;
+        StartOpening(level);
+    }
+
+    /// <summary>Escape or a tap beside the card: back to the selector, the level still saved.</summary>
+    public void CloseResumeChoice()
+    {
+        choiceLevel = null;
+        resumeChoice_?.SetActive(false);
+        SetScrollInput(true);
+    }
+
+    /// <summary>At the start of play, once the game has begun its board: the session begins, or continues from its saved copy.</summary>
+    private void BeginSession()
+    {
+        var text = resumeText;
+        resumeText = null;
+        var state = SessionState;
+        Session.Baseline(History);
+        if (text == null || state == null) return;
+        if (Session.TryRestore(text, state, History, out var error))
+        {
+            Log.Info($"{Settings.Prefix}: level {Session.LevelCode} continues at {Session.Clock.Seconds:0.#} s");
+            // The fade the level comes back in by is no play: the clock goes on once it is gone.
+            PlayClock.Pause();
+            clockHeldForFade = true;
+            OnSessionRestored();
+        }
+        else DropSavedSession($"a saved level that does not fit ({error})");
+    }
+
+    /// <summary>Each frame: a continued level's clock runs once the fade has gone.</summary>
+    private void ReleaseClockAfterFade()
+    {
+        if (!clockHeldForFade || FadeInOut?.ActiveSelf == true) return;
+        clockHeldForFade = false;
+        if (isGameRunning && StatusIs(PlayingStatus)) PlayClock.Resume();
+    }
+
+    /// <summary>Each frame: the saved copy follows the level when it is behind (a move, a hint, the clock gone on).</summary>
+    private void SaveSessionIfBehind()
+    {
+        if (isGameRunning && StatusIs(PlayingStatus) && Session.IsBehind(History)) WriteSession();
+    }
+
+    /// <summary>The level's saved copy, now; written to disk at the end of the frame, off the frame.</summary>
+    private void WriteSession()
+    {
+        var state = SessionState;
+        if (state == null || !Session.Active) return;
+        Prefs.SetString(OwnSessionKey, Session.Write(state, History));
+        Prefs.SaveSoon();
+    }
+
+    /// <summary>Leaving a level unfinished (back, the scene or the window closing): its copy is brought up to date.</summary>
+    private void LeaveSession()
+    {
+        // A level left untouched leaves nothing to continue.
+        if (Session.Active && isGameRunning && (StatusIs(PlayingStatus) || StatusIs(TutorialOpenedStatus))
+            && (Session.HasCopy || Session.IsBehind(History))) WriteSession();
+        Session.End();
+    }
+
+    /// <summary>The level ended (won, lost, skipped): its saved copy goes with the level's record, in the same save.</summary>
+    private void EndSession()
+    {
+        Session.End();
+        if (!Prefs.HasKey(OwnSessionKey)) return;
+        Engine.Current.Store.DeleteKey(OwnSessionKey);
+        // A daily round writes no record, so nothing else saves the store.
+        if (DailyMode) Prefs.SaveSoon();
+    }
+
+    private void WatchStopping()
+    {
+        stopping ??= LeaveSession;
+        if (watched != null) watched.Stopping -= stopping;
+        watched = Engine.Current;
+        watched.Stopping += stopping;
+    }
+
+    /// <summary>A game's <c>OnDestroy</c> calls this: a level in play is saved as it was left.</summary>
+    protected internal override void OnDestroy()
+    {
+        LeaveSession();
+        if (watched != null && stopping != null) watched.Stopping -= stopping;
+        watched = null;
+    }
+}
