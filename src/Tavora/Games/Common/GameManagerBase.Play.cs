@@ -42,6 +42,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         Session.Begin(currentLevel_?.code_ ?? "", SessionDay);
         // A daily round draws its board from the date, so every player and every try meets the same one.
         boardRandom = DailyMode ? DailyDraws.For(Host.DailyDate, Settings.Prefix) : null;
+        layout_?.BeginBoard();
         BeginPlay();
         // The draws of the play go on from the level's own generator, which its session keeps.
         Session.Random.State = BoardRandom.State;

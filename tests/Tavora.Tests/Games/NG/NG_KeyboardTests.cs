@@ -193,7 +193,7 @@ public sealed class NG_KeyboardTests
         // The cursor is on the hinted cell: Space fills it.
         Assert.Equal((move.Y, move.X), (d.M.Cursor!.Row, d.M.Cursor.Column));
         // The line ring surrounds the hinted line's cells and clues.
-        var line = d.Find("Canvas/Game/Board/HintLine").Transform.WorldRect;
+        var line = d.Find("Canvas/Game/BoardSlot/Board/HintLine").Transform.WorldRect;
         var first = hint.InRow ? d.CellCentre(0, move.Y) : d.CellCentre(move.X, 0);
         var last = hint.InRow ? d.CellCentre(5, move.Y) : d.CellCentre(move.X, 5);
         Assert.True(line.Contains(first) && line.Contains(last));
