@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tavora.Platform;
+
+namespace Tavora.Design;
+
+/// <summary>
+/// Lays a screen's parts out for the canvas's shape: <see cref="Arrange"/> runs when the screen starts and
+/// whenever the canvas changes size (at once on a resize, so the next pointer press hits the new places).
+/// The objects handed to <see cref="Keep"/> remember the places they were built at, the portrait layout,
+/// and <see cref="RestorePortrait"/> puts them back; the wide layout moves them from there. Only placement
+/// changes, so scroll positions, open panels and running animations carry over.
+/// </summary>
+public abstract class ShapeLayout : Component
+{
+    private readonly List<(RectTransform Transform, Placement Portrait)> kept = new(16);
+    private Vector2 arrangedFor;
+    private bool keptParts;
+
+    /// <summary>Whether a canvas of this size takes the wide layouts (wider than the portrait column).</summary>
+    public static bool IsWideCanvas(Vector2 canvas) => canvas.X > ScreenInfo.CanvasWidth + 0.5f;
+
+    protected Vector2 Canvas => Screen.CanvasSize;
+
+    /// <summary>Remembers where <paramref name="o"/> was built, so the portrait layout can be put back.</summary>
+    protected void Keep(GameObject? o)
+    {
+        if (o != null) kept.Add((o.Transform, Placement.Of(o.Transform)));
+    }
+
+    protected void RestorePortrait()
+    {
+        foreach (var (transform, portrait) in kept) portrait.ApplyTo(transform);
+    }
+
+    /// <summary>Places the parts for the canvas size given; called only when the size changed.</summary>
+    protected abstract void Arrange(bool wide, Vector2 canvas);
+
+    /// <summary>Hands the parts to <see cref="Keep"/>; called once, before the first arrangement.</summary>
+    protected abstract void KeepParts();
+
+    protected internal override void OnEnable() => Engine.Current.Screen.Resized += OnResized;
+
+    protected internal override void Start() => Refresh();
+
+    protected internal override void OnDisable() => Engine.Current.Screen.Resized -= OnResized;
+
+    protected internal override void Update() => Refresh();
+
+    private void OnResized()
+    {
+        Refresh();
+        LayoutSystem.ForceRebuild(GameObject);
+    }
+
+    /// <summary>Arranges now if the canvas changed since the last time.</summary>
+    public void Refresh()
+    {
+        if (!keptParts)
+        {
+            keptParts = true;
+            KeepParts();
+        }
+        var canvas = Screen.CanvasSize;
+        if (canvas == arrangedFor) return;
+        arrangedFor = canvas;
+        Arrange(IsWideCanvas(canvas), canvas);
+    }
+
+    /// <summary>Sets an object's anchor point (pivot too), its position from that anchor and its size.</summary>
+    protected static void Put(GameObject? o, Vector2 anchor, Vector2 position, Vector2 size, float scale = 1f)
+    {
+        if (o == null) return;
+        var t = o.Transform;
+        t.AnchorMin = t.AnchorMax = t.Pivot = anchor;
+        t.AnchoredPosition = position;
+        t.SizeDelta = size;
+        t.LocalScale = new Vector2(scale);
+    }
+}
+
+/// <summary>Where a rect transform sits: anchors, pivot, position, size and scale.</summary>
+public readonly record struct Placement(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Position, Vector2 Size, Vector2 Scale)
+{
+    public static Placement Of(RectTransform t) => new(t.AnchorMin, t.AnchorMax, t.Pivot, t.AnchoredPosition, t.SizeDelta, t.LocalScale);
+
+    public void ApplyTo(RectTransform t)
+    {
+        t.AnchorMin = AnchorMin;
+        t.AnchorMax = AnchorMax;
+        t.Pivot = Pivot;
+        t.AnchoredPosition = Position;
+        t.SizeDelta = Size;
+        t.LocalScale = Scale;
+    }
+}
