@@ -38,7 +38,12 @@ public abstract class ShapeLayout : Component
     /// <summary>Hands the parts to <see cref="Keep"/>; called once, before the first arrangement.</summary>
     protected abstract void KeepParts();
 
-    protected internal override void OnEnable() => Engine.Current.Screen.Resized += OnResized;
+    protected internal override void OnEnable()
+    {
+        Engine.Current.Screen.Resized += OnResized;
+        // A panel shown again after a resize while it was hidden.
+        if (keptParts) Refresh();
+    }
 
     protected internal override void Start() => Refresh();
 
@@ -66,12 +71,13 @@ public abstract class ShapeLayout : Component
         Arrange(IsWideCanvas(canvas), canvas);
     }
 
-    /// <summary>Sets an object's anchor point (pivot too), its position from that anchor and its size.</summary>
+    /// <summary>Sets an object's anchor point, the position of its centre from that anchor, its size and scale.</summary>
     protected static void Put(GameObject? o, Vector2 anchor, Vector2 position, Vector2 size, float scale = 1f)
     {
         if (o == null) return;
         var t = o.Transform;
-        t.AnchorMin = t.AnchorMax = t.Pivot = anchor;
+        t.AnchorMin = t.AnchorMax = anchor;
+        t.Pivot = new Vector2(0.5f, 0.5f);
         t.AnchoredPosition = position;
         t.SizeDelta = size;
         t.LocalScale = new Vector2(scale);
