@@ -10,8 +10,8 @@ namespace Tavora.Scripts;
 /// </summary>
 public sealed class SettingsCardLayout : ShapeLayout
 {
-    public static readonly Vector2 WideCard = new(920, 480);
-    private const float Column = 225f;
+    public static readonly Vector2 WideCard = new(960, 460);
+    private const float Column = 235f;
 
     public GameObject? card_;
 
@@ -31,17 +31,16 @@ public sealed class SettingsCardLayout : ShapeLayout
         if (!wide || card_ == null) return;
         card_.Transform.SizeDelta = WideCard;
         var top = new Vector2(0.5f, 1f);
-        var bottom = new Vector2(0.5f, 0f);
         Shift(Part("Title"), top, new Vector2(0, -60));
         Shift(Part("SoundButton"), top, new Vector2(-Column - 150, -170));
         Shift(Part("SoundLabel"), top, new Vector2(-Column + 50, -170));
-        Shift(Part("NotificationsButton"), bottom, new Vector2(-Column, 150));
-        Shift(Part("ShowClockButton"), bottom, new Vector2(-Column, 80));
+        Shift(Part("NotificationsButton"), top, new Vector2(-Column, -290));
+        Shift(Part("ShowClockButton"), top, new Vector2(-Column, -370));
         Shift(Part("LanguageLabel"), top, new Vector2(Column, -150));
         Shift(Part("Flags"), top, new Vector2(Column, -260));
-        Shift(Part("PreviousButton"), top, new Vector2(Column - 110, -380));
-        Shift(Part("LanguageName"), top, new Vector2(Column, -380));
-        Shift(Part("NextButton"), top, new Vector2(Column + 110, -380));
+        Shift(Part("PreviousButton"), top, new Vector2(Column - 110, -385));
+        Shift(Part("LanguageName"), top, new Vector2(Column, -385));
+        Shift(Part("NextButton"), top, new Vector2(Column + 110, -385));
     }
 
     /// <summary>Moves a part of the card to a point of its anchor, at its built size.</summary>
