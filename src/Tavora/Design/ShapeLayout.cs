@@ -13,8 +13,9 @@ namespace Tavora.Design;
 public abstract class ShapeLayout : Component
 {
     private readonly List<(RectTransform Transform, Placement Portrait)> kept = new(16);
+    private readonly List<(ScrollRect Scroll, Vector2 Portrait)> scrolls = new(1);
     private Vector2 arrangedFor;
-    private bool keptParts;
+    private bool keptParts, wasWide;
 
     /// <summary>Whether a canvas of this size takes the wide layouts (wider than the portrait column).</summary>
     public static bool IsWideCanvas(Vector2 canvas) => canvas.X > ScreenInfo.CanvasWidth + 0.5f;
@@ -26,6 +27,18 @@ public abstract class ShapeLayout : Component
     {
         if (o != null) kept.Add((o.Transform, Placement.Of(o.Transform)));
     }
+
+    /// <summary>
+    /// A scroll view whose content the wide layout shows whole: it starts at its top there, and the
+    /// portrait position comes back when the layout does.
+    /// </summary>
+    protected void KeepScroll(ScrollRect? scroll)
+    {
+        if (scroll?.Content != null) scrolls.Add((scroll, Vector2.Zero));
+    }
+
+    /// <summary>Arranges again on the next refresh (what the layout depends on changed, not the canvas).</summary>
+    protected void Invalidate() => arrangedFor = default;
 
     protected void RestorePortrait()
     {
@@ -68,7 +81,17 @@ public abstract class ShapeLayout : Component
         var canvas = Screen.CanvasSize;
         if (canvas == arrangedFor) return;
         arrangedFor = canvas;
-        Arrange(IsWideCanvas(canvas), canvas);
+        bool wide = IsWideCanvas(canvas);
+        for (int i = 0; i < scrolls.Count; i++)
+        {
+            var (scroll, portrait) = scrolls[i];
+            var content = scroll.Content!;
+            if (wide && !wasWide) scrolls[i] = (scroll, content.AnchoredPosition);
+            if (!wide && wasWide) content.AnchoredPosition = portrait;
+            if (wide) content.AnchoredPosition = Vector2.Zero;
+        }
+        wasWide = wide;
+        Arrange(wide, canvas);
     }
 
     /// <summary>Sets an object's anchor point, the position of its centre from that anchor, its size and scale.</summary>

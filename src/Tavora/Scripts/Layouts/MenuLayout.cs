@@ -19,36 +19,26 @@ public sealed class MenuLayout : ShapeLayout
     public GameObject? header_, scroll_, daily_;
     public GridLayoutGroup? grid_;
     public ScrollRect? scrollRect_;
-    private Vector2 cardSize, portraitSpacing, portraitScroll;
+    private Vector2 cardSize, portraitSpacing;
     private Padding portraitPadding;
     private int portraitColumns;
-    private bool wasWide;
 
     protected override void KeepParts()
     {
         Keep(header_);
         Keep(scroll_);
         Keep(daily_);
+        KeepScroll(scrollRect_);
         if (grid_ == null) return;
         (cardSize, portraitSpacing, portraitPadding, portraitColumns) = (grid_.CellSize, grid_.Spacing, grid_.Padding, grid_.ConstraintCount);
     }
 
     protected override void Arrange(bool wide, Vector2 canvas)
     {
-        var content = scrollRect_?.Content;
-        if (wide && !wasWide && content != null) portraitScroll = content.AnchoredPosition;
         RestorePortrait();
         if (grid_ != null) (grid_.Spacing, grid_.Padding, grid_.ConstraintCount) = (portraitSpacing, portraitPadding, portraitColumns);
-        if (!wide)
-        {
-            if (wasWide && content != null) content.AnchoredPosition = portraitScroll;
-            wasWide = false;
-            return;
-        }
-        wasWide = true;
-        if (grid_ == null || daily_ == null) return;
+        if (!wide || grid_ == null || daily_ == null) return;
         (grid_.Spacing, grid_.Padding, grid_.ConstraintCount) = (new Vector2(CardGap), default, Columns);
-        if (content != null) content.AnchoredPosition = Vector2.Zero;
 
         int games = Math.Max(1, TAV_GameManager.Instance?.games_.Count ?? 8);
         int rows = (games + Columns - 1) / Columns;
