@@ -81,17 +81,19 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("[error] screenshot not written", game.Stdout);
     }
 
-    [WindowFact]
-    public void ScreenshotFollowsTheWindowSizeWithTheCanvasLetterboxed()
+    /// <summary>A window, a pixel the canvas covers and one it leaves black (or covers too: -1).</summary>
+    [WindowTheory]
+    [InlineData(900, 600, 10, 300, -1, -1)]     // wide: the canvas follows the window, no bars
+    [InlineData(300, 1000, 150, 500, 150, 10)]  // narrower than the tall limit: bars above and below
+    public void ScreenshotFollowsTheWindowSizeWithBarsOnlyOutsideTheAspectRange(int width, int height, int drawnX, int drawnY, int barX, int barY)
     {
-        var png = Path.Combine(dir, "wide.png");
-        using var game = new GameProcess(["--scene", "WindowProbe", "--frames", "5", "--screenshot", png, "--data-dir", dir, "--window", "900x600"], VirtualDisplay.Name);
+        var png = Path.Combine(dir, "shape.png");
+        using var game = new GameProcess(["--scene", "WindowProbe", "--frames", "5", "--screenshot", png, "--data-dir", dir, "--window", $"{width}x{height}"], VirtualDisplay.Name);
         Assert.Equal(0, game.WaitForExit(Timeout));
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((900, 600), (image.Width, image.Height));
-        // Aspect 0.75 at most: a 450 x 600 canvas in the middle, black bars beside it.
-        Assert.Equal(0, image.Data[(300 * 900 + 10) * 4]);
-        Assert.NotEqual(0, image.Data[(300 * 900 + 450) * 4 + 2]);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.NotEqual(0, image.Data[(drawnY * width + drawnX) * 4 + 2]);
+        if (barX >= 0) Assert.Equal(0, image.Data[(barY * width + barX) * 4 + 2]);
     }
 
     private static string WindowOf(GameProcess game)

@@ -78,7 +78,7 @@ public sealed class Engine : IDisposable
         Events = new EventSystem(this);
         Redraw = new Redraw(this);
         // A resize lays the scenes out again at once, before the next frame is drawn or hit.
-        Screen.Resized += () => LayoutSystem.Run(this);
+        Screen.Resized += () => LayoutSystem.Resize(this);
     }
 
     public void Dispose()

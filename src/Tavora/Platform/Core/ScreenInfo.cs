@@ -3,16 +3,22 @@ using System.Numerics;
 namespace Tavora.Platform;
 
 /// <summary>
-/// The window and the portrait canvas drawn in it. The canvas is <see cref="CanvasWidth"/> units wide;
-/// its height follows the window's aspect ratio, limited to <see cref="MinAspect"/>..<see cref="MaxAspect"/>
-/// (outside that range the canvas is letterboxed). Screen pixels have their origin at the window's
+/// The window and the canvas drawn in it. Up to <see cref="WideAspect"/> the canvas is a portrait column
+/// <see cref="CanvasWidth"/> units wide whose height follows the window; beyond it the canvas is
+/// <see cref="WideHeight"/> units tall and its width follows the window (the two rules meet at 540x720,
+/// so units keep their size across the switch). The aspect is limited to <see cref="MinAspect"/>..<see cref="MaxAspect"/>;
+/// outside that range the canvas is letterboxed. Screen pixels have their origin at the window's
 /// bottom-left corner and y up.
 /// </summary>
 public sealed class ScreenInfo
 {
     public const float CanvasWidth = 540f;
+    public const float WideHeight = 720f;
     public const float MinAspect = 0.45f;
-    public const float MaxAspect = 0.75f;
+    /// <summary>Beyond this aspect the layouts are the wide ones.</summary>
+    public const float WideAspect = 0.75f;
+    /// <summary>Far beyond any monitor's shape (a window dragged to a strip); layouts give widths beyond 21:9 to margins.</summary>
+    public const float MaxAspect = 8f;
 
     public int PixelWidth { get; private set; } = 540;
     public int PixelHeight { get; private set; } = 960;
@@ -24,7 +30,7 @@ public sealed class ScreenInfo
     /// <summary>English name of the device's interface language, as the platform reports it.</summary>
     public string SystemLanguage { get; set; } = "English";
 
-    /// <summary>Width over height of the canvas (the window's, limited to the portrait range).</summary>
+    /// <summary>Width over height of the canvas (the window's, limited to <see cref="MinAspect"/>..<see cref="MaxAspect"/>).</summary>
     public float AspectRatio { get; private set; } = 0.5625f;
     public Vector2 CanvasSize { get; private set; } = new(CanvasWidth, 960f);
     /// <summary>Screen pixels per canvas unit.</summary>
@@ -32,7 +38,20 @@ public sealed class ScreenInfo
     /// <summary>Screen pixel position of the canvas's bottom-left corner.</summary>
     public Vector2 Offset { get; private set; }
 
+    /// <summary>Whether the canvas is wider than <see cref="WideAspect"/>: scenes use their wide layouts.</summary>
+    public bool IsWide { get; private set; }
+
+    /// <summary>After every change of the window's size (the engine lays the scenes out again here).</summary>
     public event Action? Resized;
+
+    /// <summary>
+    /// Raised by the engine on a resize, once the root canvases have their new size and before the layout
+    /// groups run: scenes place their own objects for the new canvas here, keeping their state (a switch of
+    /// <see cref="IsWide"/> included). Handlers unsubscribe when their object is destroyed.
+    /// </summary>
+    public event Action? LayoutChanging;
+
+    internal void RaiseLayoutChanging() => LayoutChanging?.Invoke();
 
     /// <summary>
     /// Whether the window has the input focus and is not minimised. A window that never received a focus
@@ -50,7 +69,10 @@ public sealed class ScreenInfo
         PixelWidth = width;
         PixelHeight = height;
         AspectRatio = Math.Clamp(width / (float)height, MinAspect, MaxAspect);
-        CanvasSize = new Vector2(CanvasWidth, MathF.Round(CanvasWidth / AspectRatio));
+        IsWide = AspectRatio > WideAspect;
+        CanvasSize = IsWide
+            ? new Vector2(MathF.Round(WideHeight * AspectRatio), WideHeight)
+            : new Vector2(CanvasWidth, MathF.Round(CanvasWidth / AspectRatio));
         Scale = MathF.Min(width / CanvasSize.X, height / CanvasSize.Y);
         Offset = new Vector2((width - CanvasSize.X * Scale) * 0.5f, (height - CanvasSize.Y * Scale) * 0.5f);
         Resized?.Invoke();
@@ -67,6 +89,8 @@ public static class Screen
     public static float Dpi => Engine.Current.Screen.Dpi;
     public static int RefreshRate => Engine.Current.Screen.RefreshRate;
     public static Vector2 CanvasSize => Engine.Current.Screen.CanvasSize;
+    /// <summary>Whether scenes use their wide layouts (the canvas is wider than the portrait range).</summary>
+    public static bool IsWide => Engine.Current.Screen.IsWide;
     /// <summary>Converts a screen pixel position to world (canvas) units.</summary>
     public static Vector2 ScreenToWorld(Vector2 screen) => Engine.Current.Screen.ScreenToCanvas(screen);
     public static Vector2 WorldToScreen(Vector2 world) => Engine.Current.Screen.CanvasToScreen(world);

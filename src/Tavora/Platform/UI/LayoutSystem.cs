@@ -8,6 +8,21 @@ namespace Tavora.Platform;
 /// </summary>
 public static class LayoutSystem
 {
+    /// <summary>After a resize: the root canvases take the new size, the scenes place their own objects, then the groups run.</summary>
+    internal static void Resize(Engine engine)
+    {
+        FillCanvases(engine.Scenes.Active.Roots, engine.Screen);
+        FillCanvases(engine.Scenes.Persistent.Roots, engine.Screen);
+        engine.Screen.RaiseLayoutChanging();
+        Run(engine);
+    }
+
+    private static void FillCanvases(IReadOnlyList<GameObject> roots, ScreenInfo screen)
+    {
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].GetComponent<Canvas>() != null) FillCanvas(roots[i].Transform, screen);
+    }
+
     internal static void Run(Engine engine)
     {
         Run(engine, engine.Scenes.Active.Roots);
