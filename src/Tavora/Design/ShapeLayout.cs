@@ -5,8 +5,8 @@ namespace Tavora.Design;
 
 /// <summary>
 /// Lays a screen's parts out for the canvas's shape: <see cref="Arrange"/> runs when the screen starts and
-/// whenever the canvas changes size (at once on a resize, so the next pointer press hits the new places).
-/// The objects handed to <see cref="Keep"/> remember the places they were built at, the portrait layout,
+/// whenever the canvas changes size (at once on a resize, before the layout groups run, so the next pointer
+/// press hits the new places). The objects handed to <see cref="Keep"/> remember the places they were built at, the portrait layout,
 /// and <see cref="RestorePortrait"/> puts them back; the wide layout moves them from there. Only placement
 /// changes, so scroll positions, open panels and running animations carry over.
 /// </summary>
@@ -16,11 +16,6 @@ public abstract class ShapeLayout : Component
     private readonly List<(ScrollRect Scroll, Vector2 Portrait)> scrolls = new(1);
     private Vector2 arrangedFor;
     private bool keptParts, wasWide;
-
-    /// <summary>Whether a canvas of this size takes the wide layouts (wider than the portrait column).</summary>
-    public static bool IsWideCanvas(Vector2 canvas) => canvas.X > ScreenInfo.CanvasWidth + 0.5f;
-
-    protected Vector2 Canvas => Screen.CanvasSize;
 
     /// <summary>Remembers where <paramref name="o"/> was built, so the portrait layout can be put back.</summary>
     protected void Keep(GameObject? o)
@@ -53,22 +48,16 @@ public abstract class ShapeLayout : Component
 
     protected internal override void OnEnable()
     {
-        Engine.Current.Screen.Resized += OnResized;
+        Engine.Current.Screen.LayoutChanging += Refresh;
         // A panel shown again after a resize while it was hidden.
         if (keptParts) Refresh();
     }
 
     protected internal override void Start() => Refresh();
 
-    protected internal override void OnDisable() => Engine.Current.Screen.Resized -= OnResized;
+    protected internal override void OnDisable() => Engine.Current.Screen.LayoutChanging -= Refresh;
 
     protected internal override void Update() => Refresh();
-
-    private void OnResized()
-    {
-        Refresh();
-        LayoutSystem.ForceRebuild(GameObject);
-    }
 
     /// <summary>Arranges now if the canvas changed since the last time.</summary>
     public void Refresh()
@@ -81,7 +70,7 @@ public abstract class ShapeLayout : Component
         var canvas = Screen.CanvasSize;
         if (canvas == arrangedFor) return;
         arrangedFor = canvas;
-        bool wide = IsWideCanvas(canvas);
+        bool wide = Screen.IsWide;
         for (int i = 0; i < scrolls.Count; i++)
         {
             var (scroll, portrait) = scrolls[i];
