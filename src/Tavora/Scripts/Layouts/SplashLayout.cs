@@ -7,7 +7,7 @@ namespace Tavora.Scripts;
 /// <summary>The splash's places. Portrait: the mark over the title, as built. Wide: the mark left of the title and subtitle.</summary>
 public sealed class SplashLayout : ShapeLayout
 {
-    private const float MarkX = -160f, TextX = 100f;
+    private const float MarkX = -140f, TextX = 75f;
 
     public GameObject? mark_, title_, subtitle_;
 
