@@ -42,6 +42,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         HintsUsed = 0;
         // A daily round draws its board from the date, so every player and every try meets the same one.
         boardRandom = DailyMode ? DailyDraws.For(Host.DailyDate, Settings.Prefix) : null;
+        layout_?.BeginBoard();
         BeginPlay();
         getReadyText_?.SetActive(false);
         CountdownTimer_?.SetActive(false);

@@ -34,7 +34,12 @@ public sealed class GameScreenFrame
         Game = Layer(Root, "Game");
         GameBackground = Fill(Game, "GameBackground", gameBackground);
         Bar = GameBar(Game, () => manager()?.PressLevelSelectorButton(), () => manager()?.PressTutorialButton(), () => manager()?.ClickSkipeGame(), manager);
+        Layout = Game.AddComponent<GameLayout>();
+        Layout.SetBar(Bar);
     }
+
+    /// <summary>Where the Game layer's parts go; the game gives it its board (<see cref="GameLayout.SetBoard"/>) and panel.</summary>
+    public GameLayout Layout { get; }
 
     public GameObject Root { get; }
     public SelectorParts Selector { get; }
@@ -45,8 +50,13 @@ public sealed class GameScreenFrame
     public KeyboardFocus SelectorFocus { get; }
 
     /// <summary>The end screen, over what the Game layer holds so far.</summary>
-    public EndParts AddEndScreen() => end = EndScreen(Game, () => manager()?.PressRestartButton(), () => manager()?.PressNextLevelButton(),
-        () => manager()?.PressLevelSelectorButton(), () => manager()?.PressEndScreenHomeButton(), () => manager()?.PressLiftEndCardButton());
+    public EndParts AddEndScreen()
+    {
+        end = EndScreen(Game, () => manager()?.PressRestartButton(), () => manager()?.PressNextLevelButton(),
+            () => manager()?.PressLevelSelectorButton(), () => manager()?.PressEndScreenHomeButton(), () => manager()?.PressLiftEndCardButton());
+        Layout.SetEnd(end);
+        return end;
+    }
 
     /// <summary>The Game layer's animator, holding the end animations of the game's <paramref name="prefix"/>.</summary>
     public Animator AddAnimator(string prefix)
@@ -106,5 +116,6 @@ public sealed class GameScreenFrame
         m.endCard_ = end.Card;
         m.endDim_ = end.Dim;
         m.gameAnimation_ = animator;
+        m.layout_ = Layout;
     }
 }

@@ -52,9 +52,13 @@ public static class NonogramArt
     });
 
     /// <summary>The fill and cross buttons with the highlight that slides between them.</summary>
+    /// <summary>The fill/cross switch's top, from the bottom of the Game layer: it stands clear above the play tools.</summary>
+    public const float ModeSwitchTop = ModeSwitchBottom + 92f;
+    private const float ModeSwitchBottom = GameSceneKit.ToolRowY + GameSceneKit.ToolButtonSize / 2 + 8f;
+
     public static (GameObject Switch, Animator Animator) ModeSwitch(GameObject game, Action fill, Action cross)
     {
-        var bar = Panel(game, "ModeSwitch", Palette.Surface, new Vector2(0.5f, 0f), new Vector2(240, 92), new Vector2(0, 70))
+        var bar = Panel(game, "ModeSwitch", Palette.Surface, new Vector2(0.5f, 0f), new Vector2(240, 92), new Vector2(0, ModeSwitchBottom))
             .WithSprite(CommonSprite(ArtNames.Common.Pill));
         var highlight = Panel(bar.GameObject, "Highlight", Color.Lerp(Palette.Nonogram, Color.White, 0.6f), Centre, new Vector2(100, 80), new Vector2(-ModeOffset, 0))
             .WithSprite(CommonSprite(ArtNames.Common.Pill));

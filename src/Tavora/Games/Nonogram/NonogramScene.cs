@@ -20,14 +20,18 @@ public sealed class NonogramScene : ISceneBuilder
         var frame = new GameScreenFrame(TextCodes.GameNonogram, Soft, () => M);
         var root = frame.Root;
         var game = frame.Game;
-        var heart = Panel(game, "Heart", Color.White, new Vector2(0.5f, 1f), new Vector2(30, 30), new Vector2(-24, -92))
+        var top = new Vector2(0.5f, 1f);
+        var livesRow = new GameObject("LivesRow", game);
+        livesRow.Transform.Place(top, new Vector2(110, 36), new Vector2(0, -92));
+        var heart = Panel(livesRow, "Heart", Color.White, top, new Vector2(30, 30), new Vector2(-24, 0))
             .WithSprite(Resources.FindAtlas(ArtNames.Nonogram.Atlas)?.GetSprite(ArtNames.Nonogram.Heart));
         heart.RaycastTarget = false;
-        var lives = Label(game, "Lives", "x 3", Typography.Body, new Vector2(0.5f, 1f), new Vector2(60, 36), new Vector2(18, -92), Ink);
+        var lives = Label(livesRow, "Lives", "x 3", Typography.Body, top, new Vector2(60, 36), new Vector2(18, 0), Ink);
 
-        var board = new GameObject("Board", game);
-        float height = Screen.CanvasSize.Y - 300;
-        board.Transform.Place(Centre, new Vector2(520, height), new Vector2(0, -5));
+        // Portrait: under the lives line, above the fill/cross switch.
+        var slot = frame.Layout.BoardSlot(c => new RectF(c.X / 2 - 260, NonogramArt.ModeSwitchTop + 8, 520, c.Y - NonogramArt.ModeSwitchTop - 8 - 150));
+        var board = new GameObject("Board", slot);
+        board.Transform.Stretch();
         var gridBackground = Panel(board, "GridBackground", NonogramArt.GridLine, Centre, Vector2.Zero);
         gridBackground.RaycastTarget = false;
         var columnClues = new GameObject("ColumnClues", board);
@@ -35,7 +39,9 @@ public sealed class NonogramScene : ISceneBuilder
         var cells = new GameObject("Cells", board);
         var lines = new GameObject("BoldLines", board);
         var hintLine = new GameObject("HintLine", board);
-        var (_, modeAnimator) = NonogramArt.ModeSwitch(game, () => M?.ChangeSelection(1), () => M?.ChangeSelection(0));
+        var (modeSwitch, modeAnimator) = NonogramArt.ModeSwitch(game, () => M?.ChangeSelection(1), () => M?.ChangeSelection(0));
+        frame.Layout.AddPanel(livesRow);
+        frame.Layout.AddPanel(modeSwitch);
 
         var cursorRing = FocusRing.Create(game, name: "CursorRing");
         var hintLineRing = FocusRing.Create(game, name: "HintLineRing");
@@ -45,7 +51,7 @@ public sealed class NonogramScene : ISceneBuilder
         var end = frame.AddEndScreen();
         NonogramArt.FinalPicture(end);
         var animator = frame.AddAnimator("NG");
-        animator.AddClip(StandardAnimations.Shake(0, "Board", name: "NG_ShakeBoard"));
+        animator.AddClip(StandardAnimations.Shake(0, "BoardSlot/Board", name: "NG_ShakeBoard"));
 
         frame.AddOverlays<NG_FadeFunctions>("NG", NonogramArt.Tutorial(root, frame.CloseTutorial));
 

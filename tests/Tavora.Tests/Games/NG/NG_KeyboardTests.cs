@@ -171,7 +171,7 @@ public sealed class NG_KeyboardTests
         Assert.InRange(d.M.PlayTime - before, 60f, 60.1f);
         Assert.Same(d.M.gameGridButtonLayout[move.X, move.Y].Transform, d.Find("Canvas/Game/HintRing").GetRequiredComponent<FocusRing>().Target);
         // The line ring surrounds the hinted line's cells and clues.
-        var line = d.Find("Canvas/Game/Board/HintLine").Transform.WorldRect;
+        var line = d.Find("Canvas/Game/BoardSlot/Board/HintLine").Transform.WorldRect;
         var first = hint.InRow ? d.CellCentre(0, move.Y) : d.CellCentre(move.X, 0);
         var last = hint.InRow ? d.CellCentre(5, move.Y) : d.CellCentre(move.X, 5);
         Assert.True(line.Contains(first) && line.Contains(last));

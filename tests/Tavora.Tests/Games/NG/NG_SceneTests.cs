@@ -29,7 +29,7 @@ public sealed class NG_SceneTests
         Assert.Equal("1#0", Prefs.GetString("NG_level_2"));
         // Every row and column is finished: all numbers coloured.
         var numbers = new List<Text>();
-        d.Find("Canvas/Game/Board/RowClues").GetComponentsInChildren(numbers);
+        d.Find("Canvas/Game/BoardSlot/Board/RowClues").GetComponentsInChildren(numbers);
         Assert.All(numbers, n => Assert.Equal(d.M.correctNumberColor, n.Color));
 
         var picture = d.Find(Card + "FinalPicture");
@@ -165,8 +165,8 @@ public sealed class NG_SceneTests
         Assert.Equal(12, d.M.gameGridButtonLayout.GetLength(0));
         Assert.Equal(15, d.M.gameGridButtonLayout.GetLength(1));
         // Columns 5 and 10, rows 5 and 10.
-        Assert.Equal(4, d.Find("Canvas/Game/Board/BoldLines").ChildCount);
-        var board = d.Find("Canvas/Game/Board").Transform.WorldRect;
+        Assert.Equal(4, d.Find("Canvas/Game/BoardSlot/Board/BoldLines").ChildCount);
+        var board = d.Find("Canvas/Game/BoardSlot/Board").Transform.WorldRect;
         Assert.True(board.Contains(d.CellCentre(11, 14)) && board.Contains(d.CellCentre(0, 0)));
         Assert.Equal(300f, d.M.gameBufferTime);
     }
@@ -180,7 +180,7 @@ public sealed class NG_SceneTests
         int multiple = 0;
         foreach (var (strip, across) in new[] { ("RowClues", true), ("ColumnClues", false) })
         {
-            var holders = d.Find("Canvas/Game/Board/" + strip);
+            var holders = d.Find("Canvas/Game/BoardSlot/Board/" + strip);
             for (int h = 0; h < holders.ChildCount; h++)
             {
                 var holder = holders.GetChild(h);

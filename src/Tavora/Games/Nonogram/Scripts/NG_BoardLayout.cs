@@ -10,6 +10,8 @@ public readonly record struct NG_BoardLayout(int Columns, int Rows, float Cell, 
     public const float Thin = 2f;
     public const float Bold = 5f;
     public const float MaxCell = 64f;
+    /// <summary>Beside the side column a small grid may grow to the height it has.</summary>
+    public const float WideMaxCell = 120f;
 
     /// <summary>Space a clue number takes along its strip, as a share of the font size.</summary>
     public const float RowPitch = 1.3f, ColumnPitch = 1.1f;
@@ -29,10 +31,10 @@ public readonly record struct NG_BoardLayout(int Columns, int Rows, float Cell, 
     public bool IsBold(int i, int n) => BoldFives && i > 0 && i < n && i % 5 == 0;
 
     /// <summary>The largest layout of the grid and its clues that fits the area.</summary>
-    public static NG_BoardLayout Fit(int columns, int rows, int mostRowClues, int mostColumnClues, float areaWidth, float areaHeight)
+    public static NG_BoardLayout Fit(int columns, int rows, int mostRowClues, int mostColumnClues, float areaWidth, float areaHeight, float maxCell = MaxCell)
     {
         bool bold = columns > 10 || rows > 10;
-        for (float cell = MaxCell; ; cell -= 1f)
+        for (float cell = maxCell; ; cell -= 1f)
         {
             float font = Math.Clamp(cell * 0.55f, 11f, 24f);
             var layout = new NG_BoardLayout(columns, rows, cell, font, bold,

@@ -131,7 +131,8 @@ public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGame
         foreach (var c in puzzle.RowClues) mostRow = Math.Max(mostRow, c.Length);
         foreach (var c in puzzle.ColumnClues) mostColumn = Math.Max(mostColumn, c.Length);
         var area = boardTransform?.Transform.Size ?? new Vector2(500, 600);
-        var layout = NG_BoardLayout.Fit(puzzle.Width, puzzle.Height, mostRow, mostColumn, area.X, area.Y);
+        var layout = NG_BoardLayout.Fit(puzzle.Width, puzzle.Height, mostRow, mostColumn, area.X, area.Y,
+            layout_ is { Side: true } ? NG_BoardLayout.WideMaxCell : NG_BoardLayout.MaxCell);
         Layout = layout;
         // The grid's top-left corner, with the whole board centred in its area.
         var origin = new Vector2(-layout.TotalWidth / 2 + layout.RowStripWidth, layout.TotalHeight / 2 - layout.ColumnStripHeight);
