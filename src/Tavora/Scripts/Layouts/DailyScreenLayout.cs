@@ -13,7 +13,7 @@ public sealed class DailyScreenLayout : ShapeLayout
 {
     /// <summary>How far the "today" button stands above the calendar's top edge.</summary>
     public const float TodayRise = 62f;
-    private const float Gap = 16f, BottomMargin = 14f, PanelWidth = 520f, ColumnGap = 60f;
+    private const float Gap = 16f, BottomMargin = 14f, PanelWidth = 520f, ColumnGap = 60f, SideMargin = 20f;
 
     public GameObject? title_, intro_, next_, score_, play_, calendar_;
 
@@ -41,7 +41,9 @@ public sealed class DailyScreenLayout : ShapeLayout
         }
         float width = card.SizeDelta.X;
         float total = PanelWidth + ColumnGap + width;
-        float left = -total / 2 + PanelWidth / 2, right = total / 2 - width / 2;
+        // A 4:3 canvas is narrower than the two columns: they close up and the calendar shrinks.
+        float fit = MathF.Min(1f, (canvas.X - 2 * SideMargin) / total);
+        float left = (-total / 2 + PanelWidth / 2) * fit, right = (total / 2 - width / 2) * fit;
         var middle = new Vector2(0.5f, 0.5f);
         Put(title_, new Vector2(0.5f, 1f), new Vector2(left, -70), Size(title_));
         Put(intro_, middle, new Vector2(left, 110), Size(intro_));
@@ -49,7 +51,7 @@ public sealed class DailyScreenLayout : ShapeLayout
         Put(score_, middle, new Vector2(left, 30), Size(score_));
         Put(play_, middle, new Vector2(left, -60), Size(play_));
         // The block of card and "today" button is centred on the canvas's height.
-        Put(calendar_, middle, new Vector2(right, -TodayRise / 2 - 10), card.SizeDelta);
+        Put(calendar_, middle, new Vector2(right, (-TodayRise / 2 - 10) * fit), card.SizeDelta, fit);
     }
 
     private static Vector2 Size(GameObject? o) => o?.Transform.SizeDelta ?? Vector2.Zero;
