@@ -45,6 +45,35 @@ public sealed class HubScreenLayoutTests
         LayoutCheck.AssertClean(host, state == "Tutorial:Sumon" ? SumonDemo : null);
     }
 
+    /// <summary>Opened in the portrait default, then resized through every shape in turn: each switch of layout is clean at once.</summary>
+    [Theory]
+    [InlineData("Menu")]
+    [InlineData("Settings")]
+    [InlineData("DailyChallenge")]
+    [InlineData("DailyFin")]
+    [InlineData("StatsGame")]
+    [InlineData("Selector:Sudoku")]
+    [InlineData("Tutorial:RushHour")]
+    public void ResizingThroughEveryShapeKeepsTheScreenClean(string state)
+    {
+        using var host = new TestHost(now: Day);
+        host.Engine.Store.SetInt("Launched", 1);
+        host.Engine.Store.SetString("Language", "EN");
+        var hub = host.StartHub();
+        Show(host, hub, state);
+        var scene = host.Engine.Scenes.Active.Name;
+        // What is open stays open.
+        var open = state switch { "Settings" => "Canvas/SettingsPanel", "Tutorial:RushHour" => "Canvas/Tutorial", _ => "Canvas" };
+        Assert.True(host.Engine.Scenes.Active.Find(open)!.ActiveInHierarchy);
+        foreach (var (w, h) in LayoutCheck.AllShapes.Append((540, 960)))
+        {
+            LayoutCheck.Resize(host, w, h);
+            Assert.Equal(scene, host.Engine.Scenes.Active.Name);
+            Assert.True(host.Engine.Scenes.Active.Find(open)!.ActiveInHierarchy, $"{open} closed at {w}x{h}");
+            LayoutCheck.AssertClean(host);
+        }
+    }
+
     /// <summary>Brings the screen into <paramref name="state"/> as a player gets there.</summary>
     internal static void Show(TestHost host, TAV_GameManager hub, string state)
     {
