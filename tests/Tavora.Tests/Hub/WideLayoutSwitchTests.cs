@@ -104,4 +104,26 @@ public sealed class WideLayoutSwitchTests
         var first = levels[0];
         Assert.Same(first, host.Engine.Events.Raycast(first.Transform.WorldRect.Center));
     }
+
+    [Fact]
+    public void TheSelectorsScrollComesBackAfterAWideSpell()
+    {
+        using var host = new TestHost();
+        Launched(host);
+        host.StartHub();
+        foreach (var d in Tavora.Tests.Games.Common.GameDrivers.All) host.Engine.Store.SetInt(d.LaunchedKey, 1);
+        host.Load("Sudoku");
+        host.Run(1f);
+        var scroll = host.Engine.Scenes.Active.Find("Canvas/LevelSelector/Scroll")!.GetRequiredComponent<ScrollRect>();
+        scroll.VerticalNormalizedPosition = 0.5f;
+        host.Step();
+        var scrolled = scroll.Content!.AnchoredPosition;
+        Assert.NotEqual(0f, scrolled.Y);
+        host.Engine.Screen.SetWindowSize(1366, 768);
+        host.Run(0.5f);
+        Assert.Equal(0f, scroll.Content.AnchoredPosition.Y, 1);
+        host.Engine.Screen.SetWindowSize(540, 960);
+        host.Step();
+        Assert.Equal(scrolled.Y, scroll.Content.AnchoredPosition.Y, 1);
+    }
 }
