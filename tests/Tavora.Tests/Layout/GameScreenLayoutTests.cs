@@ -1,5 +1,8 @@
+using Tavora.Games.Nonogram;
 using Tavora.Platform;
+using Tavora.Tests.Games.Common;
 using Tavora.Tests.Games.NG;
+using Tavora.Tests.Support;
 
 namespace Tavora.Tests.Layout;
 
@@ -9,17 +12,108 @@ public sealed class GameScreenLayoutTests
 {
     public static TheoryData<int, int> Shapes() => LayoutCheck.Shapes();
 
-    /// <summary>The smallest and the largest board (5x5, 12x15), opened at the shape.</summary>
-    [Theory]
-    [MemberData(nameof(Shapes))]
-    public void NonogramBoardsFitEveryShape(int width, int height)
+    /// <summary>A game in the wide frame, the path of its board and its smallest and largest boards' levels.</summary>
+    public static readonly (string Scene, string Board, int[] Levels)[] Games =
+    [
+        ("Nonogram", "Canvas/Game/BoardSlot", [1, 21]),
+        ("Sudoku", "Canvas/Game/Play/Board", [1, 36]),
+        ("MasterMind", "Canvas/Game/Board/Inner/Rows", [1, 36]),
+    ];
+
+    public static TheoryData<string, int, int> GamesAndShapes()
     {
-        foreach (int level in new[] { 1, 21 })
+        var data = new TheoryData<string, int, int>();
+        foreach (var g in Games)
+            foreach (var (w, h) in LayoutCheck.AllShapes) data.Add(g.Scene, w, h);
+        return data;
+    }
+
+    /// <summary>The game's level opened in a window of the shape, with a few frames run.</summary>
+    private static TestHost OpenAt(string scene, int level, int width, int height)
+    {
+        var driver = GameDrivers.For(scene);
+        var host = new TestHost(seed: 3);
+        FakeHost.Install().UnlockAllLevels = true;
+        Prefs.SetInt(driver.LaunchedKey, 1);
+        host.Engine.Screen.SetWindowSize(width, height);
+        host.Load(scene);
+        host.Step();
+        driver.OpenLevel(host, level);
+        Assert.True(driver.InLevel);
+        host.Run(0.5f);
+        return host;
+    }
+
+    [Theory]
+    [MemberData(nameof(GamesAndShapes))]
+    public void EveryBoardOfTheGameFitsTheShape(string scene, int width, int height)
+    {
+        var (_, board, levels) = Games.Single(g => g.Scene == scene);
+        foreach (int level in levels)
         {
-            using var d = new NG_SceneDriver(setUp: hub => { hub.UnlockAllLevels = true; Engine.Current.Screen.SetWindowSize(width, height); });
-            d.OpenLevel(level);
-            d.Host.Run(0.5f);
-            LayoutCheck.AssertClean(d.Host, new LayoutExpectations { Board = d.Find("Canvas/Game/BoardSlot") });
+            using var host = OpenAt(scene, level, width, height);
+            LayoutCheck.AssertClean(host, new LayoutExpectations { Board = host.Engine.Scenes.Active.Find(board) });
         }
+    }
+
+    /// <summary>The old short portrait canvas too: the 12x15 board stays clear of the lives line and the fill/cross switch.</summary>
+    [Theory]
+    [InlineData(540, 720)]
+    [InlineData(600, 800)]
+    public void NonogramLargestBoardClearsItsPanelOnShortPortraitCanvases(int width, int height)
+    {
+        using var d = new NG_SceneDriver(setUp: hub => { hub.UnlockAllLevels = true; Engine.Current.Screen.SetWindowSize(width, height); });
+        d.OpenLevel(21);
+        d.Host.Run(0.5f);
+        LayoutCheck.AssertClean(d.Host, new LayoutExpectations { Board = d.Find("Canvas/Game/BoardSlot") });
+    }
+
+    /// <summary>A switch to wide and back mid-level moves the board and keeps the same cells, their marks, the mode, the lives and the clock.</summary>
+    [Fact]
+    public void NonogramKeepsItsLevelAcrossResizes()
+    {
+        using var d = new NG_SceneDriver(setUp: hub => hub.UnlockAllLevels = true);
+        d.OpenLevel(21);
+        var wrong = d.Cells(picture: false).First();
+        var right = d.Cells(picture: true).Take(2).ToList();
+        d.TapCell(right[0].X, right[0].Y);
+        d.TapCell(wrong.X, wrong.Y);
+        d.Press("Canvas/Game/ModeSwitch/CrossButton");
+        d.Host.Run(1f); // the wrong fill's shake is over
+        var cells = d.M.gameGridButtonLayout;
+        var before = (d.M.lives, d.M.currentSelection, d.M.PlayTime, d.M.puzzle.StateAt(right[0].X, right[0].Y), d.M.puzzle.StateAt(wrong.X, wrong.Y));
+        var portraitCell = d.CellCentre(0, 0);
+
+        d.Host.Engine.Screen.SetWindowSize(1920, 1080);
+        Assert.Same(cells, d.M.gameGridButtonLayout);
+        Assert.Equal(before, (d.M.lives, d.M.currentSelection, d.M.PlayTime, d.M.puzzle.StateAt(right[0].X, right[0].Y), d.M.puzzle.StateAt(wrong.X, wrong.Y)));
+        Assert.NotEqual(portraitCell, d.CellCentre(0, 0));
+        LayoutCheck.AssertClean(d.Host, new LayoutExpectations { Board = d.Find("Canvas/Game/BoardSlot") });
+
+        // A tap where the wide layout put a cell marks that cell; the clock went on only by the frames run.
+        d.TapCell(right[1].X, right[1].Y);
+        Assert.Equal(NG_CellState.Crossed, d.M.puzzle.StateAt(right[1].X, right[1].Y));
+        d.Host.Engine.Screen.SetWindowSize(540, 960);
+        Assert.Equal(portraitCell, d.CellCentre(0, 0));
+        Assert.Equal(NG_CellState.Crossed, d.M.puzzle.StateAt(right[1].X, right[1].Y));
+    }
+
+    /// <summary>In a wide window the end card stands in the column: the solved board shows whole beside it, undimmed.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(3440, 1440)]
+    public void NonogramEndCardStandsBesideTheSolvedBoard(int width, int height)
+    {
+        using var d = new NG_SceneDriver(setUp: hub => { hub.UnlockAllLevels = true; Engine.Current.Screen.SetWindowSize(width, height); });
+        d.OpenLevel(21);
+        d.Solve();
+        d.Host.Run(3f);
+        var card = d.Find("Canvas/Game/EndPanel/Card");
+        Assert.True(card.ActiveInHierarchy);
+        var board = d.Find("Canvas/Game/BoardSlot");
+        Assert.True(card.Transform.WorldRect.X > board.Transform.WorldRect.XMax, $"card {card.Transform.WorldRect} board {board.Transform.WorldRect}");
+        Assert.True(d.Find("Canvas/Game/EndPanel/Dim").Transform.WorldRect.X > board.Transform.WorldRect.XMax);
+        LayoutCheck.AssertClean(d.Host, new LayoutExpectations { Board = board });
     }
 }

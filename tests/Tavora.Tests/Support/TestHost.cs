@@ -34,10 +34,18 @@ public sealed class TestHost : IDisposable
     /// <summary>Builds the persistent hub, as the game's start-up does before its first scene.</summary>
     public Tavora.Scripts.TAV_GameManager StartHub() => Tavora.Scripts.HubBootstrap.EnsureHub()!;
 
+    /// <summary>Called after every frame with the count of frames run so far (a test that resizes the window during play).</summary>
+    public Action<int>? AfterFrame { get; set; }
+    private int framesRun;
+
     /// <summary>Runs frames of 1/60 s.</summary>
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Step(Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Step(Frame);
+            AfterFrame?.Invoke(++framesRun);
+        }
     }
 
     /// <summary>Runs frames until at least the given game time has passed.</summary>

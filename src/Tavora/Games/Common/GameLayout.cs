@@ -14,7 +14,7 @@ namespace Tavora.Games.Common;
 /// </summary>
 public sealed class GameLayout : Component
 {
-    public const float Header = 120f, Margin = 20f, Gap = 24f, ColumnMin = 380f, ColumnMax = 460f;
+    public const float Header = 120f, Margin = 20f, Gap = 24f, ColumnMin = 360f, ColumnMax = 460f;
     /// <summary>The widest the board and column spread (16:9 at 720 units tall).</summary>
     public const float ContentMax = 1280f;
     /// <summary>Narrower wide canvases keep the portrait placement, centred.</summary>
@@ -47,6 +47,8 @@ public sealed class GameLayout : Component
     private Part? title, clock, hint, skip, endPanel, lift, card;
     private GameObject? board;
     private Func<Vector2, RectF>? portraitBoard;
+    private Part? holder;
+    private GameObject? heldBoard;
     private bool subscribed;
 
     /// <summary>The wide placement: board on the left, column on the right.</summary>
@@ -93,7 +95,18 @@ public sealed class GameLayout : Component
         return slot;
     }
 
-    /// <summary>A part of the game's panel, stacked in the column's panel area in the order given.</summary>
+    /// <summary>
+    /// A board of fixed size inside <paramref name="holder"/> (a child of the Game layer that the game scales
+    /// itself in portrait, with parts of the panel beside the board): in a wide canvas the holder is scaled and
+    /// moved so the board fills the board area. Register it before the panel parts it holds.
+    /// </summary>
+    public void SetFixedBoard(GameObject holder, GameObject board)
+    {
+        this.holder = Add(holder);
+        heldBoard = board;
+    }
+
+    /// <summary>A part of the game's panel, stacked in the column's panel area in the order given (narrowed to the column's width).</summary>
     public void AddPanel(GameObject o) => panel.Add(Add(o));
 
     private Part Add(GameObject o)
@@ -168,6 +181,7 @@ public sealed class GameLayout : Component
         float step = GameSceneKit.ToolButtonSize + ToolSpacing;
         for (int i = 0; i < tools.Count; i++)
             Put(tools[i], new Vector2(column.Center.X + (i - (tools.Count - 1) / 2f) * step, toolY));
+        if (holder != null && heldBoard != null) FitHolder(holder.Object, heldBoard);
         float panelBottom = toolY + GameSceneKit.ToolButtonSize / 2 + PanelSpacing;
         PanelArea = new RectF(column.X, panelBottom, column.Width, MathF.Max(0, y - panelBottom));
         foreach (var p in panel) y = Stack(p, column.Center.X, y);
@@ -194,22 +208,39 @@ public sealed class GameLayout : Component
         if (card != null) card.Object.Transform.AnchoredPosition = new Vector2((column.Center.X - region.Center.X) / scale, -badge / 2);
     }
 
-    /// <summary>Puts a part's top at <paramref name="top"/>, centred at <paramref name="x"/>; returns the next part's top.</summary>
-    private static float Stack(Part p, float x, float top)
+    /// <summary>The holder scaled and moved so its board's rectangle fills the board area.</summary>
+    private void FitHolder(GameObject o, GameObject inner)
     {
-        var t = p.Object.Transform;
-        float height = t.SizeDelta.Y * t.LocalScale.Y;
-        Put(p, new Vector2(x, top - height / 2));
-        return top - height - PanelSpacing;
+        var t = o.Transform;
+        t.LocalScale = Vector2.One;
+        Span<Vector2> c = stackalloc Vector2[4];
+        inner.Transform.GetWorldCorners(c);
+        var local = RectF.FromMinMax(t.InverseTransformPoint(c[0]), t.InverseTransformPoint(c[2]));
+        float scale = MathF.Min(BoardArea.Width / local.Width, BoardArea.Height / local.Height);
+        t.LocalScale = new Vector2(scale);
+        t.Position = BoardArea.Center - local.Center * scale;
     }
 
-    private static void Put(Part p, Vector2 centre)
+    /// <summary>Puts a part's top at <paramref name="top"/>, centred at <paramref name="x"/>; returns the next part's top.</summary>
+    private float Stack(Part p, float x, float top)
     {
         var t = p.Object.Transform;
         var size = t.Size;
-        t.AnchorMin = t.AnchorMax = Vector2.Zero;
+        float scale = MathF.Min(1f, Column.Width / size.X);
+        Put(p, new Vector2(x, top - size.Y * scale / 2), scale);
+        return top - size.Y * scale - PanelSpacing;
+    }
+
+    /// <summary>Centres a part at a canvas point, drawn at <paramref name="scale"/> whatever its parent's scale.</summary>
+    private static void Put(Part p, Vector2 centre, float scale = 1f)
+    {
+        var t = p.Object.Transform;
+        var size = t.Size;
+        t.AnchorMin = t.AnchorMax = new Vector2(0.5f, 0.5f);
         t.SizeDelta = size;
         t.Pivot = new Vector2(0.5f, 0.5f);
+        var parentScale = t.Parent?.LossyScale ?? Vector2.One;
+        t.LocalScale = new Vector2(scale) / parentScale;
         t.Position = centre;
     }
 

@@ -23,7 +23,8 @@ public static class MasterMindArt
     private static Sprite? Sprite(string name) => Atlas?.GetSprite(name);
 
     /// <summary>The board below the top bar: the covered code, the ten rows and the palette.</summary>
-    public static GameObject Board(GameObject game, out RectTransform solutionPanel, out GameObject solution, out MM_Chance[] rows, out GameObject palette)
+    public static GameObject Board(GameObject game, out RectTransform solutionPanel, out GameObject solution, out MM_Chance[] rows, out GameObject palette,
+        out GameObject codeAndRows)
     {
         var board = new GameObject("Board", game);
         board.Transform.AnchorMin = board.Transform.AnchorMax = new Vector2(0.5f, 1f);
@@ -43,6 +44,12 @@ public static class MasterMindArt
         var resultTemplate = ResultTemplate();
         for (int i = 0; i < rows.Length; i++) rows[i] = Chance(rowsObject, i, holeTemplate, resultRow, resultTemplate);
         palette = Container(inner, "Palette", new Vector2(0, L.PaletteY));
+        // Its rows hang from its centre; the size is its first row of up to five colours (the side column stacks it by that).
+        palette.Transform.SizeDelta = new Vector2(5 * L.PalettePitch, L.PaletteButtonSize);
+        // What the wide layout fits to the board's area: the covered code and the ten rows, not the palette.
+        codeAndRows = new GameObject("CodeAndRows", inner);
+        float top = L.SolutionY + (L.RowHeight + 12) / 2, bottom = L.RowY(MM_Rules.Chances - 1) - L.RowHeight / 2;
+        codeAndRows.Transform.Place(Centre, new Vector2(L.RowWidth(MM_Rules.MaxSize) + 8, top - bottom + 8), new Vector2(0, (top + bottom) / 2));
         return board;
     }
 

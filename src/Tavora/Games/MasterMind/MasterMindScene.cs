@@ -20,7 +20,10 @@ public sealed class MasterMindScene : ISceneBuilder
         var frame = new GameScreenFrame(TextCodes.GameMasterMind, Soft, () => M);
         var root = frame.Root;
         var game = frame.Game;
-        var board = MasterMindArt.Board(game, out var solutionPanel, out var solution, out var rows, out var palette);
+        var board = MasterMindArt.Board(game, out var solutionPanel, out var solution, out var rows, out var palette, out var codeAndRows);
+        // In a wide window the code and its rows fill the board's area and the palette stands in the side column.
+        frame.Layout.SetFixedBoard(board, codeAndRows);
+        frame.Layout.AddPanel(palette);
         var cursorRing = FocusRing.Create(game, name: "CursorRing");
         frame.AddEndScreen();
         frame.AddAnimator("MM");

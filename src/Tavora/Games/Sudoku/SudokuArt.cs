@@ -72,7 +72,7 @@ public static class SudokuArt
     }
 
     /// <summary>Keys 1..5 and Delete on the first row, 6..9 and the notes switch on the second.</summary>
-    public static void Keypad(GameObject parent, SK_GameManager m, Action notes)
+    public static GameObject Keypad(GameObject parent, SK_GameManager m, Action notes)
     {
         var pad = new GameObject("Keypad", parent);
         pad.Transform.Place(new Vector2(0.5f, 0f), new Vector2(PadWidth, 2 * KeyHeight + KeyGap));
@@ -105,6 +105,7 @@ public static class SudokuArt
         m.notesOnLook_ = ButtonLooks.Tinted(Palette.Sudoku);
         m.notesOffTextColor_ = Ink;
         m.notesOnTextColor_ = Color.White;
+        return pad;
     }
 
     // Slots 0..5 are the first row, 6..11 the second; a key may span two slots.

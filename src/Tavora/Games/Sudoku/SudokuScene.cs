@@ -23,8 +23,11 @@ public sealed class SudokuScene : ISceneBuilder
         // Board and keypad between the top bar and the skip button, scaled down on short screens.
         var play = new GameObject("Play", game);
         play.Transform.Place(Centre, SudokuArt.PlaySize, new Vector2(0, -12));
-        play.AddComponent<SK_FitToScreen>().reserved = 220f;
+        var fit = play.AddComponent<SK_FitToScreen>();
+        fit.reserved = 220f;
+        fit.layout = frame.Layout;
         var squares = SudokuArt.Board(play);
+        frame.Layout.SetFixedBoard(play, squares.Parent!);
         frame.AddEndScreen();
         game.AddComponent<SK_AnimationFunctions>();
         frame.AddAnimator("SK");
@@ -35,7 +38,8 @@ public sealed class SudokuScene : ISceneBuilder
         frame.Wire(m, LevelButtonTemplate<SK_LevelButtonScript>());
         m.gamePanel = squares;
         m.casillaPrefab = SudokuArt.SquareTemplate();
-        SudokuArt.Keypad(play, m, () => M?.PressNotesButton());
+        // In a wide window the keys stand in the side column.
+        frame.Layout.AddPanel(SudokuArt.Keypad(play, m, () => M?.PressNotesButton()));
         m.spriteAtlas = SudokuArt.Atlas;
         m.casillaSprite = ArtNames.Sudoku.CellOpen;
         m.casillaNegritaSprite = ArtNames.Sudoku.CellGiven;

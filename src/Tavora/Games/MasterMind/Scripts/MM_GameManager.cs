@@ -271,11 +271,11 @@ public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGame
         if (fittedHeight != Screen.CanvasSize.Y) FitBoard();
     }
 
-    /// <summary>The board keeps its size on a tall screen and shrinks to fit between the bars on a short one.</summary>
+    /// <summary>The board keeps its size on a tall screen and shrinks to fit between the bars on a short one (the wide layout fits it itself).</summary>
     private void FitBoard()
     {
         fittedHeight = Screen.CanvasSize.Y;
-        if (boardRT == null) return;
+        if (boardRT == null || layout_ is { Side: true }) return;
         float scale = MathF.Min(1f, (fittedHeight - MM_Layout.TopBar - MM_Layout.ToolsBar) / MM_Layout.BoardHeight);
         boardRT.LocalScale = new Vector2(scale, scale);
     }
