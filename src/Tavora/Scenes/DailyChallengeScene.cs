@@ -22,8 +22,8 @@ public sealed class DailyChallengeScene : ISceneBuilder
 
         var top = new Vector2(0.5f, 1f);
         HubUi.RoundIconButton(root, "HomeButton", new Vector2(0f, 1f), new Vector2(60, -70), ArtNames.Common.IconHome, screen.ClickHome);
-        HubUi.AddLocalized(HubUi.Place(root, "Title", top, new Vector2(0, -70), new Vector2(340, 64)), TextCodes.DailyChallengue, Typography.Subheading, Palette.Text, bold: true)
-            .GetComponent<Text>()!.MinFontSize = 22;
+        var title = HubUi.AddLocalized(HubUi.Place(root, "Title", top, new Vector2(0, -70), new Vector2(340, 64)), TextCodes.DailyChallengue, Typography.Subheading, Palette.Text, bold: true);
+        title.GetComponent<Text>()!.MinFontSize = 22;
 
         var intro = HubUi.AddLocalized(HubUi.Place(root, "Intro", top, new Vector2(0, -160), new Vector2(460, 80)), TextCodes.DailyIntro, Typography.Body, Palette.MutedText);
         intro.GetComponent<Text>()!.MinFontSize = 18;
@@ -33,7 +33,11 @@ public sealed class DailyChallengeScene : ISceneBuilder
         screen.play_Button = play.GameObject;
 
         var calendar = DailyUi.Calendar(root, new Vector2(0.5f, 0f), new Vector2(0, 300), atlas);
-        NextChallengeText.Add(intro.GetComponent<Text>()!);
-        CalendarAnswersUi.Add(root, calendar, atlas);
+        var next = NextChallengeText.Add(intro.GetComponent<Text>()!);
+        CalendarAnswersUi.Add(root, calendar, atlas).playToday_ = screen.Play;
+
+        var layout = root.AddComponent<DailyScreenLayout>();
+        (layout.title_, layout.intro_, layout.next_, layout.score_, layout.play_, layout.calendar_) =
+            (title.GameObject, intro.GameObject, next.GameObject, screen.txtScore.GameObject, play.GameObject, calendar.GameObject);
     }
 }

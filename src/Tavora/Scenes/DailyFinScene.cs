@@ -21,19 +21,24 @@ public sealed class DailyFinScene : ISceneBuilder
         var end = root.AddComponent<Ctrl_DailyFin>();
 
         var top = new Vector2(0.5f, 1f);
-        HubUi.AddLocalized(HubUi.Place(root, "Title", top, new Vector2(0, -70), new Vector2(440, 64)), TextCodes.DailyResults, Typography.Heading, Palette.Text, bold: true);
+        var title = HubUi.AddLocalized(HubUi.Place(root, "Title", top, new Vector2(0, -70), new Vector2(440, 64)), TextCodes.DailyResults, Typography.Heading, Palette.Text, bold: true);
         int rows = hub?.numJuegosDia ?? 4;
         for (int i = 0; i < rows; i++) end.lPuntosJuego.Add(Row(root, i, hub?.gameIcons_Atlas));
 
         float below = -150 - rows * (RowHeight + 14);
-        HubUi.AddLocalized(HubUi.Place(root, "AverageLabel", top, new Vector2(0, below - 20), new Vector2(400, 40)), TextCodes.Average, Typography.Body, Palette.MutedText, bold: true);
+        var averageLabel = HubUi.AddLocalized(HubUi.Place(root, "AverageLabel", top, new Vector2(0, below - 20), new Vector2(400, 40)), TextCodes.Average, Typography.Body, Palette.MutedText, bold: true);
         end.txtMedia = HubUi.AddText(HubUi.Place(root, "Average", top, new Vector2(0, below - 76), new Vector2(400, 72)), "", Typography.Title, Palette.Text, bold: true);
 
         end.banner = Banner(root, new Vector2(0, below - 170), hub);
 
         var bottom = new Vector2(0.5f, 0f);
-        HubUi.TextButton(root, "ReplayButton", bottom, new Vector2(-120, 90), new Vector2(210, 80), TextCodes.Replay, ButtonLooks.Tinted(Palette.MutedText), end.CLickReplay);
-        HubUi.TextButton(root, "OkButton", bottom, new Vector2(120, 90), new Vector2(210, 80), TextCodes.Ok, ButtonLooks.Primary, end.ClickOk);
+        var replay = HubUi.TextButton(root, "ReplayButton", bottom, new Vector2(-120, 90), new Vector2(210, 80), TextCodes.Replay, ButtonLooks.Tinted(Palette.MutedText), end.CLickReplay);
+        var ok = HubUi.TextButton(root, "OkButton", bottom, new Vector2(120, 90), new Vector2(210, 80), TextCodes.Ok, ButtonLooks.Primary, end.ClickOk);
+
+        var layout = root.AddComponent<DailyFinLayout>();
+        (layout.title_, layout.averageLabel_, layout.average_, layout.banner_, layout.replay_, layout.ok_) =
+            (title.GameObject, averageLabel.GameObject, end.txtMedia.GameObject, end.banner.GameObject, replay.GameObject, ok.GameObject);
+        layout.rows_ = end.lPuntosJuego.Select(r => r.GameObject).ToArray();
     }
 
     /// <summary>The right/wrong banner: hidden until the run's result starts its animation.</summary>

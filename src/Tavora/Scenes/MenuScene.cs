@@ -82,6 +82,9 @@ public sealed class MenuScene : ISceneBuilder
         focus.Blocked = () => TAV_GameManager.Instance is { inSettings_: true } || quit.IsOpen;
         menu.gamesContainer_ = content;
         menu.menuScrollAnimation_ = scrollAnimation;
+
+        var layout = root.AddComponent<MenuLayout>();
+        (layout.header_, layout.scroll_, layout.daily_, layout.grid_, layout.scrollRect_) = (header, scroll, daily, grid, scrollRect);
     }
 
     private static GameObject BuildSettingsPanel(GameObject root, SpriteAtlas? atlas)
@@ -121,6 +124,7 @@ public sealed class MenuScene : ISceneBuilder
         var version = HubUi.AddText(HubUi.Place(card, "Version", new Vector2(1f, 0f), new Vector2(-74, 24), new Vector2(120, 28)), AppInfo.Version, Typography.Caption, Palette.MutedText);
         version.Alignment = TextAlign.Right;
         version.RaycastTarget = false;
+        panel.AddComponent<SettingsCardLayout>().card_ = card;
         return panel;
     }
 

@@ -23,7 +23,8 @@ public sealed class SplashScene : ISceneBuilder
         HubUi.AddImage(HubUi.Fill(root, "Background"), HubUi.SplashBackground);
 
         var mark = Resources.FindAtlas(ArtNames.Splash.Atlas)?.GetSprite(ArtNames.Splash.Mark);
-        if (mark != null) HubUi.AddImage(HubUi.Place(root, "Mark", new Vector2(0.5f, 0.5f), new Vector2(0, 190), mark.Size), Color.White, mark);
+        var layout = root.AddComponent<SplashLayout>();
+        if (mark != null) layout.mark_ = HubUi.AddImage(HubUi.Place(root, "Mark", new Vector2(0.5f, 0.5f), new Vector2(0, 190), mark.Size), Color.White, mark).GameObject;
 
         var title = HubUi.Place(root, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(480, 100));
         HubUi.AddText(title, "", 72, Color.White, bold: true);
@@ -36,6 +37,8 @@ public sealed class SplashScene : ISceneBuilder
         var subtitleText = subtitle.AddComponent<GameTitleText>();
         subtitleText.textFileName = GameTextsContainer.DefaultTextsFile;
         subtitleText.textCode = TextCodes.AppSubtitle;
+
+        (layout.title_, layout.subtitle_) = (title, subtitle);
 
         var events = root.AddComponent<SplashAnimFunctions>();
         events.sound = Resources.FindClip(ClipNames.Intro);

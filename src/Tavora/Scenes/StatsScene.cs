@@ -42,17 +42,20 @@ public sealed class StatsScene : ISceneBuilder
         screen.pageGames_ = games.ToArray();
 
         var menuAtlas = hub?.menu_Atlas;
-        Arrow(root, "PreviousPage", -1, menuAtlas, screen.Previous);
-        Arrow(root, "NextPage", 1, menuAtlas, screen.Next);
+        var layout = root.AddComponent<StatsLayout>();
+        layout.pages_ = screen.pages_;
+        layout.previous_ = Arrow(root, "PreviousPage", -1, menuAtlas, screen.Previous);
+        layout.next_ = Arrow(root, "NextPage", 1, menuAtlas, screen.Next);
         var dots = HubUi.Place(root, "Pages", new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(built.Count * DotGap, 20));
         screen.dots_ = new Image[built.Count];
         for (int i = 0; i < built.Count; i++)
             screen.dots_[i] = StatsCharts.Shape(dots, "Dot" + i, ArtNames.Stats.Dot, Palette.SurfaceSunken, new Vector2(DotGap * (i + 0.5f), 10), new Vector2(12, 12), new Vector2(0.5f, 0.5f));
     }
 
-    private static void Arrow(GameObject root, string name, int direction, SpriteAtlas? menuAtlas, Action onClick)
+    private static GameObject Arrow(GameObject root, string name, int direction, SpriteAtlas? menuAtlas, Action onClick)
     {
         var o = HubUi.Place(root, name, new Vector2(0.5f, 1f), new Vector2(direction * 226, -StatsPages.PageTitleY), new Vector2(ArrowSize, ArrowSize));
         HubUi.AddButton(o, HubUi.AddImage(o, Palette.Accent, menuAtlas?.GetSprite(direction > 0 ? ArtNames.Menu.Next : ArtNames.Menu.Previous)), onClick);
+        return o;
     }
 }

@@ -62,6 +62,39 @@ public sealed class DailyChallengeScreenTests
         Assert.Equal("10", FL_GameManager.Instance.currentLevel_!.code_);
     }
 
+    /// <summary>Landscape windows and short portrait ones, where the calendar used to lie over Play and "today" over the intro.</summary>
+    [Theory]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1366, 768, false)]
+    [InlineData(540, 720, false)]
+    [InlineData(540, 720, true)]
+    [InlineData(600, 860, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(540, 1200, false)]
+    public void PlayIsReachedByATapAndByEnterAtEveryWindowShape(int width, int height, bool byKey)
+    {
+        using var host = Host(Day);
+        var hub = StartHub(host);
+        host.Engine.Screen.SetWindowSize(width, height);
+        var screen = Open<Ctrl_DailyChallenge>(host, "DailyChallenge", "Canvas");
+        var play = screen.play_Button!.Transform.WorldRect;
+        var canvas = new RectF(0, 0, host.Engine.Screen.CanvasSize.X, host.Engine.Screen.CanvasSize.Y);
+        foreach (var part in new[] { "Canvas/Calendar", "Canvas/Calendar/TodayButton", "Canvas/PlayButton", "Canvas/Intro", "Canvas/Score" })
+        {
+            var rect = Find(host, part).Transform.WorldRect;
+            Assert.True(canvas.Contains(rect.Min) && canvas.Contains(rect.Max), $"{part} {rect} leaves the canvas {canvas}");
+        }
+        Assert.False(Overlap(Find(host, "Canvas/Calendar").Transform.WorldRect, play), "the calendar lies over Play");
+        Assert.False(Overlap(Find(host, "Canvas/Calendar/TodayButton").Transform.WorldRect, Find(host, "Canvas/Intro").Transform.WorldRect), "today covers the intro");
+        Assert.Same(screen.play_Button, host.Engine.Events.Raycast(play.Center));
+        if (byKey) host.Key(Key.Enter);
+        else host.Tap(screen.play_Button);
+        Assert.True(hub.modoDailyChallengue);
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.Intersect(b) is { Width: > 0, Height: > 0 };
+
     [Fact]
     public void HomeLeavesDailyModeAndShowsTheMenuAtOnce()
     {

@@ -238,6 +238,8 @@ public static class GameSceneKit
         scroll.Content = content.Transform;
         scroll.Viewport = view.Transform;
         scroll.Horizontal = false;
+        var layout = layer.AddComponent<SelectorLayout>();
+        (layout.view_, layout.grid_, layout.scroll_) = (view, grid, scroll);
         return new SelectorParts(layer, content, scroll, homeButton.GameObject);
     }
 
@@ -317,6 +319,8 @@ public static class GameSceneKit
             float bottom = 122f, top = height / 2 + demoY - imageSize.Y / 2 - 14f;
             KeysLabel(card, keysCode, new Vector2(0, bottom), new Vector2(410, top - bottom));
         }
+        var layout = layer.AddComponent<TutorialCardLayout>();
+        (layout.card_, layout.caption_, layout.close_) = (card, caption.GameObject, closeButton.GameObject);
         layer.SetActive(false);
         return new TutorialParts(layer, card, caption, image, closeButton);
     }

@@ -9,7 +9,8 @@ namespace Tavora.Scripts;
 /// What the daily calendar answers: a tap on a day, or Enter on the day chosen with the arrow keys (a ring
 /// marks it once a key is used), opens a card with that day's games, their scores and the day's average.
 /// The games come from the day's "juegos_" key, their scores from the play history's daily entries.
-/// Escape or Enter closes the card; the arrows page the calendar when the chosen day leaves its month.
+/// Escape or Enter closes the card; the arrows page the calendar when the chosen day leaves its month. Enter on
+/// today, while its challenge is still open, starts it.
 /// </summary>
 public sealed class CalendarAnswers : Component
 {
@@ -22,6 +23,8 @@ public sealed class CalendarAnswers : Component
     public Text? average_;
     public GameObject? focus_;
     public DateTime selected_;
+    /// <summary>What Enter does on today while today's challenge is still open: start it.</summary>
+    public Action? playToday_;
     private bool keyboard;
 
     public bool IsOpen => panel_ is { ActiveSelf: true };
@@ -44,7 +47,11 @@ public sealed class CalendarAnswers : Component
         else if (input.GetKeyDown(Key.Right)) Move(1);
         else if (input.GetKeyDown(Key.Up)) Move(-7);
         else if (input.GetKeyDown(Key.Down)) Move(7);
-        else if (input.GetKeyDown(Key.Enter)) Show(selected_);
+        else if (input.GetKeyDown(Key.Enter))
+        {
+            if (selected_ == Time.Now.Date && !DailyRecord.IsDone(selected_) && playToday_ != null) playToday_();
+            else Show(selected_);
+        }
         PlaceFocus();
     }
 
