@@ -6,10 +6,13 @@
 #   the menu has the development build's colours;
 # - the .deb is lintian-clean (when lintian is installed), installs, plays a level from /usr/bin/tavora
 #   and saves it under $HOME/.config/tavora, and dpkg -r leaves none of its files behind.
-# XVFB_RUN_ARGS picks the virtual display (default -a).
+# It runs whole under one virtual X display; XVFB_RUN_ARGS picks it (default -a, a free one).
 set -euo pipefail
 cd "$(dirname "$0")/.."
-xvfb=(xvfb-run ${XVFB_RUN_ARGS:--a} -s "-screen 0 1280x1024x24")
+if [[ -z "${CHECK_PACKAGE_DISPLAY:-}" ]]; then
+  # shellcheck disable=SC2086
+  exec xvfb-run ${XVFB_RUN_ARGS:--a} -s "-screen 0 1280x1024x24" env CHECK_PACKAGE_DISPLAY=1 bash "$0" "$@"
+fi
 fail() { echo "check-package: $*" >&2; exit 1; }
 # What the checks use: the validators of the desktop entry and the AppStream metadata (package.sh runs
 # them when present), zip and unzip, dpkg-shlibdeps, strip and lintian for the .deb.
@@ -67,10 +70,10 @@ set -e
 # The menu, from the development build and from the packaged one: the same colours.
 shot=(--seed 1 --fixed-step --scene Menu --frames 60)
 dotnet build src/Tavora/Tavora.csproj -nologo -v q >/dev/null
-"${xvfb[@]}" env ALSOFT_DRIVERS=null src/Tavora/bin/Debug/net10.0/Tavora --data-dir "$place/dev-data" "${shot[@]}" --screenshot "$place/dev.png" >/dev/null
-# bare HOME PATH PROGRAM ARGS...: runs PROGRAM on the virtual display with nothing else of this environment.
+env ALSOFT_DRIVERS=null src/Tavora/bin/Debug/net10.0/Tavora --data-dir "$place/dev-data" "${shot[@]}" --screenshot "$place/dev.png" >/dev/null
+# bare HOME PATH PROGRAM ARGS...: runs PROGRAM on this display with nothing else of this environment.
 bare='h="$1" p="$2" prog="$3"; shift 3; exec env -i HOME="$h" PATH="$p" DISPLAY="$DISPLAY" XAUTHORITY="$XAUTHORITY" ALSOFT_DRIVERS=null "$prog" "$@"'
-"${xvfb[@]}" sh -c "$bare" sh "$place/home" "$place/empty-path" "$game/Tavora" --data-dir "$place/home/data" "${shot[@]}" --screenshot "$place/home/shot.png" >/dev/null
+sh -c "$bare" sh "$place/home" "$place/empty-path" "$game/Tavora" --data-dir "$place/home/data" "${shot[@]}" --screenshot "$place/home/shot.png" >/dev/null
 [[ -s "$place/home/data/preferences.json" ]] || fail "the packaged game kept no store"
 dotnet run tools/package/CompareShots.cs -- "$place/dev.png" "$place/home/shot.png" || fail "the packaged game's menu does not look like the development build's"
 
@@ -83,7 +86,7 @@ dpkg -L tavora > "$place/files.txt"
 out="$(/usr/bin/tavora --version)"
 [[ "$out" == "Tavora $version" ]] || fail "/usr/bin/tavora --version printed '$out'"
 mkdir "$place/deb-home"
-"${xvfb[@]}" sh -c "$bare" sh "$place/deb-home" /usr/bin:/bin tavora --scene FillTheLine --seed 1 --fixed-step --input-script "$place/play.txt" --frames 700 --screenshot "$place/deb-play.png" >/dev/null
+sh -c "$bare" sh "$place/deb-home" /usr/bin:/bin tavora --scene FillTheLine --seed 1 --fixed-step --input-script "$place/play.txt" --frames 700 --screenshot "$place/deb-play.png" >/dev/null
 grep -q '"FL_level_1": "1#100"' "$place/deb-home/.config/tavora/preferences.json" || fail "the installed game did not save the level it played"
 dpkg -r tavora >/dev/null
 if dpkg -s tavora >/dev/null 2>&1; then fail "dpkg -r left tavora registered ($(dpkg -s tavora | grep '^Status'))"; fi

@@ -45,9 +45,12 @@ sed "s/@VERSION@/$version/" "$here/tavora.6" | gzip -9n > "$root/usr/share/man/m
   echo " -- $maintainer  $(git -C "$repo" log -1 --format=%cD 2>/dev/null || date -R -d "$date")"
 } | gzip -9n > "$root/usr/share/doc/tavora/changelog.gz"
 
-# The bundled native libraries without their debugging symbols and build notes.
-if command -v strip >/dev/null; then
-  find "$root/usr/lib/tavora" -maxdepth 1 -type f -name '*.so*' -exec strip --strip-unneeded --remove-section=.comment {} +
+# The bundled native libraries without their debugging symbols and build notes (by this machine's
+# strip when it is of the package's architecture, else by the cross strip when installed).
+strip=strip
+[[ "$(dpkg --print-architecture 2>/dev/null)" == "$arch" ]] || strip="$( [[ $arch == arm64 ]] && echo aarch64 || echo x86_64 )-linux-gnu-strip"
+if command -v "$strip" >/dev/null; then
+  find "$root/usr/lib/tavora" -maxdepth 1 -type f -name '*.so*' -exec "$strip" --strip-unneeded --remove-section=.comment {} +
 fi
 # Everything root's, files 0644, folders and the program 0755; shared libraries are not executable.
 find "$root" -type d -exec chmod 0755 {} +

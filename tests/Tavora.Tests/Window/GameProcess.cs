@@ -23,7 +23,9 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    public GameProcess(IEnumerable<string> args, string? display, bool withoutDisplay = false, string audioDriver = "null")
+    /// <param name="environment">Variables to set, or to remove where the value is null.</param>
+    public GameProcess(IEnumerable<string> args, string? display, bool withoutDisplay = false, string audioDriver = "null",
+        IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
         var psi = new ProcessStartInfo(Executable)
         {
@@ -36,6 +38,9 @@ internal sealed class GameProcess : IDisposable
         psi.Environment.Remove("WAYLAND_DISPLAY");
         if (withoutDisplay) psi.Environment.Remove("DISPLAY");
         else if (display != null) psi.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) psi.Environment.Remove(name); else psi.Environment[name] = value;
+        if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;
         process = new Process { StartInfo = psi };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (stdout) stdout.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.AppendLine(e.Data); };

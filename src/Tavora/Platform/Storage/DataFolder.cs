@@ -31,23 +31,23 @@ public static class DataFolder
         }
         string? home = Absolute("HOME") is { } h && directoryExists(h) ? h : null;
         string? xdg = Absolute("XDG_CONFIG_HOME");
-        // Where every earlier version kept it, on every system.
-        string? old = xdg != null ? Join(system, xdg, "tavora")
+        // The Linux place, where earlier versions kept it on every system (the user profile standing for HOME on Windows).
+        string? xdgPlace = xdg != null ? Join(system, xdg, "tavora")
             : system == HostSystem.Windows ? (Absolute("USERPROFILE") is { } profile ? Join(system, profile, ".config", "tavora") : null)
             : home != null ? Join(system, home, ".config", "tavora") : null;
         switch (system)
         {
             case HostSystem.Windows:
                 return Absolute("APPDATA") is { } appData
-                    ? new Resolution(Join(system, appData, "Tavora"), old, null)
+                    ? new Resolution(Join(system, appData, "Tavora"), xdgPlace, null)
                     : new Resolution(null, null, "%APPDATA% does not name a folder; start the game with --data-dir FOLDER");
             case HostSystem.MacOS:
                 return home != null
-                    ? new Resolution(Join(system, home, "Library", "Application Support", "Tavora"), old, null)
+                    ? new Resolution(Join(system, home, "Library", "Application Support", "Tavora"), xdgPlace, null)
                     : new Resolution(null, null, "HOME does not name an existing folder; start the game with --data-dir FOLDER");
             default:
-                return old != null
-                    ? new Resolution(old, null, null)
+                return xdgPlace != null
+                    ? new Resolution(xdgPlace, null, null)
                     : new Resolution(null, null, "neither XDG_CONFIG_HOME nor HOME names a folder; start the game with --data-dir FOLDER");
         }
     }
