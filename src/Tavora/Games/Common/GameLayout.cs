@@ -47,7 +47,7 @@ public sealed class GameLayout : Component
     private Part? title, clock, hint, skip, endPanel, lift, card;
     private GameObject? board;
     private Func<Vector2, RectF>? portraitBoard;
-    private Part? holder;
+    private Part? holder, room;
     private GameObject? heldBoard;
     private bool subscribed;
 
@@ -105,6 +105,12 @@ public sealed class GameLayout : Component
         this.holder = Add(holder);
         heldBoard = board;
     }
+
+    /// <summary>
+    /// The room a game fits its board into itself (on <see cref="Changed"/>, keeping the board): in a wide
+    /// canvas its rectangle is the board area; in portrait it stays as the scene placed it.
+    /// </summary>
+    public void SetBoardRoom(GameObject room) => this.room = Add(room);
 
     /// <summary>A part of the game's panel, stacked in the column's panel area in the order given (narrowed to the column's width).</summary>
     public void AddPanel(GameObject o) => panel.Add(Add(o));
@@ -182,6 +188,7 @@ public sealed class GameLayout : Component
         for (int i = 0; i < tools.Count; i++)
             Put(tools[i], new Vector2(column.Center.X + (i - (tools.Count - 1) / 2f) * step, toolY));
         if (holder != null && heldBoard != null) FitHolder(holder.Object, heldBoard);
+        if (room != null) PutRect(room.Object.Transform, BoardArea);
         float panelBottom = toolY + GameSceneKit.ToolButtonSize / 2 + PanelSpacing;
         PanelArea = new RectF(column.X, panelBottom, column.Width, MathF.Max(0, y - panelBottom));
         foreach (var p in panel) y = Stack(p, column.Center.X, y);
@@ -219,6 +226,14 @@ public sealed class GameLayout : Component
         float scale = MathF.Min(BoardArea.Width / local.Width, BoardArea.Height / local.Height);
         t.LocalScale = new Vector2(scale);
         t.Position = BoardArea.Center - local.Center * scale;
+    }
+
+    private static void PutRect(RectTransform t, RectF r)
+    {
+        t.AnchorMin = t.AnchorMax = t.Pivot = new Vector2(0.5f, 0.5f);
+        t.SizeDelta = r.Size;
+        t.LocalScale = Vector2.One;
+        t.Position = r.Center;
     }
 
     /// <summary>Puts a part's top at <paramref name="top"/>, centred at <paramref name="x"/>; returns the next part's top.</summary>
