@@ -19,6 +19,7 @@ public sealed class GameScreenLayoutTests
         ("Sudoku", "Canvas/Game/Play/Board", [1, 36]),
         ("MasterMind", "Canvas/Game/Board/Inner/Rows", [1, 36]),
         ("Sumon", "Canvas/Game/BoardArea/Board", [1, 35]),
+        ("FillTheLine", "Canvas/Game/BoardSlot/Board", [1, 30]),
     ];
 
     public static TheoryData<string, int, int> GamesAndShapes()
