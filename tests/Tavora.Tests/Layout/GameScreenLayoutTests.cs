@@ -18,6 +18,8 @@ public sealed class GameScreenLayoutTests
         ("Nonogram", "Canvas/Game/BoardSlot", [1, 21]),
         ("Sudoku", "Canvas/Game/Play/Board", [1, 36]),
         ("MasterMind", "Canvas/Game/Board/Inner/Rows", [1, 36]),
+        ("Sumon", "Canvas/Game/BoardArea/Board", [1, 35]),
+        ("FillTheLine", "Canvas/Game/BoardSlot/Board", [1, 30]),
     ];
 
     public static TheoryData<string, int, int> GamesAndShapes()

@@ -13,7 +13,7 @@ public sealed class HubScreenLayoutTests
 
     private static readonly string[] States =
     [
-        "Splash", "Menu", "Settings", "Quit", "DailyChallenge", "DailyFin", "StatsDaily", "StatsGame",
+        "Splash", "Menu", "Settings", "Quit", "DailyChallenge", "DailyRound:FillTheLine", "DailyRound:Nonogram", "DailyFin", "StatsDaily", "StatsGame",
         "Selector:Sudoku", "Selector:Nonogram", "Selector:MasterMind",
         "Tutorial:Sudoku", "Tutorial:RushHour", "Tutorial:MasterMind", "Tutorial:FillTheLine", "Tutorial:SaveTheFish", "Tutorial:Sumon",
     ];
@@ -94,6 +94,14 @@ public sealed class HubScreenLayoutTests
             case "DailyChallenge":
                 host.Load("DailyChallenge");
                 host.Run(0.5f);
+                break;
+            case "DailyRound":
+                foreach (var d in GameDrivers.All) host.Engine.Store.SetInt(d.LaunchedKey, 1);
+                hub.modoDailyChallengue = true;
+                hub.dailyChallengueGameIndex = 1;
+                host.Load(scene);
+                host.Run(1f);
+                Assert.True(host.Engine.Scenes.Active.Find("Canvas/DailyStart")!.ActiveSelf);
                 break;
             case "DailyFin":
                 hub.juegosDailyChallengue = new[] { 3, 0, 7, 5 }.Select(n => hub.games_[n]).ToList();

@@ -39,6 +39,11 @@ public static class LayoutCheck
     public const float MaxBarShare = 0.02f;
     /// <summary>Canvas units two parts may share or a part may reach past an edge (rounding, anti-aliased borders).</summary>
     public const float Slack = 1.5f;
+    /// <summary>
+    /// Units two texts' glyph boxes may share: the headless measurer's baselines sit a little off the real
+    /// font's, so a caption's descenders and a number's top drawn clear of each other can touch here.
+    /// </summary>
+    public const float TextSlack = 4f;
 
     /// <summary>Resizes the window and runs a frame, as a window manager's resize does.</summary>
     public static void Resize(TestHost host, int width, int height)
@@ -98,7 +103,7 @@ public static class LayoutCheck
         var texts = shown.Where(s => s.Graphic is Text).ToList();
         for (int a = 0; a < texts.Count; a++)
             for (int b = a + 1; b < texts.Count; b++)
-                if (Overlaps(texts[a].Rect, texts[b].Rect))
+                if (Overlaps(texts[a].Rect, texts[b].Rect, TextSlack))
                     faults.Add($"text {Path(texts[a].Graphic.GameObject)} {Show(texts[a].Rect)} over text {Path(texts[b].Graphic.GameObject)} {Show(texts[b].Rect)}");
 
         if (expect.Board is { } board) CheckBoard(screen, board, shown, interactive, expect, faults);
@@ -177,7 +182,7 @@ public static class LayoutCheck
         return ink ?? new RectF(0, 0, 0, 0);
     }
 
-    private static bool Overlaps(RectF a, RectF b) => a.Intersect(b) is { Width: > Slack, Height: > Slack };
+    private static bool Overlaps(RectF a, RectF b, float slack = Slack) => a.Intersect(b) is { Width: > 0 } r && r.Width > slack && r.Height > slack;
 
     private static RectF Union(RectF a, RectF b) => RectF.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 

@@ -47,8 +47,9 @@ public sealed class GameLayout : Component
     private Part? title, clock, hint, skip, endPanel, lift, card;
     private GameObject? board;
     private Func<Vector2, RectF>? portraitBoard;
-    private Part? holder;
+    private Part? holder, room;
     private GameObject? heldBoard;
+    private Vector2 fittedSize;
     private bool subscribed;
 
     /// <summary>The wide placement: board on the left, column on the right.</summary>
@@ -105,6 +106,24 @@ public sealed class GameLayout : Component
         this.holder = Add(holder);
         heldBoard = board;
     }
+
+    /// <summary>
+    /// A holder for a board the game animates itself (a shake, a pop): it fills the Game layer, so the board
+    /// placed in it sits where it would on the layer; in a wide canvas it is scaled and moved so the board
+    /// (given next to <see cref="SetFixedBoard"/>) fills the board area.
+    /// </summary>
+    public GameObject BoardHolder()
+    {
+        var o = new GameObject("BoardSlot", GameObject);
+        o.Transform.Stretch();
+        return o;
+    }
+
+    /// <summary>
+    /// The room a game fits its board into itself (on <see cref="Changed"/>, keeping the board): in a wide
+    /// canvas its rectangle is the board area; in portrait it stays as the scene placed it.
+    /// </summary>
+    public void SetBoardRoom(GameObject room) => this.room = Add(room);
 
     /// <summary>A part of the game's panel, stacked in the column's panel area in the order given (narrowed to the column's width).</summary>
     public void AddPanel(GameObject o) => panel.Add(Add(o));
@@ -182,6 +201,7 @@ public sealed class GameLayout : Component
         for (int i = 0; i < tools.Count; i++)
             Put(tools[i], new Vector2(column.Center.X + (i - (tools.Count - 1) / 2f) * step, toolY));
         if (holder != null && heldBoard != null) FitHolder(holder.Object, heldBoard);
+        if (room != null) PutRect(room.Object.Transform, BoardArea);
         float panelBottom = toolY + GameSceneKit.ToolButtonSize / 2 + PanelSpacing;
         PanelArea = new RectF(column.X, panelBottom, column.Width, MathF.Max(0, y - panelBottom));
         foreach (var p in panel) y = Stack(p, column.Center.X, y);
@@ -208,17 +228,33 @@ public sealed class GameLayout : Component
         if (card != null) card.Object.Transform.AnchoredPosition = new Vector2((column.Center.X - region.Center.X) / scale, -badge / 2);
     }
 
-    /// <summary>The holder scaled and moved so its board's rectangle fills the board area.</summary>
+    /// <summary>A board that changed size (the next board of a level) is fitted again.</summary>
+    protected internal override void LateUpdate()
+    {
+        if (Side && holder != null && heldBoard != null && heldBoard.Transform.SizeDelta != fittedSize) FitHolder(holder.Object, heldBoard);
+    }
+
+    /// <summary>The holder scaled and moved so its board's rectangle (not the board's own scale, which it may animate) fills the board area.</summary>
     private void FitHolder(GameObject o, GameObject inner)
     {
         var t = o.Transform;
-        t.LocalScale = Vector2.One;
-        Span<Vector2> c = stackalloc Vector2[4];
-        inner.Transform.GetWorldCorners(c);
-        var local = RectF.FromMinMax(t.InverseTransformPoint(c[0]), t.InverseTransformPoint(c[2]));
+        fittedSize = inner.Transform.SizeDelta;
+        var r = inner.Transform.Rect;
+        var m = Matrix3x2.CreateTranslation(inner.Transform.LocalPosition);
+        for (var p = inner.Transform.Parent; p != null && p != t; p = p.Parent) m *= p.LocalMatrix;
+        var local = RectF.FromMinMax(Vector2.Transform(r.Min, m), Vector2.Transform(r.Max, m));
+        if (local.Width <= 0 || local.Height <= 0) return;
         float scale = MathF.Min(BoardArea.Width / local.Width, BoardArea.Height / local.Height);
         t.LocalScale = new Vector2(scale);
         t.Position = BoardArea.Center - local.Center * scale;
+    }
+
+    private static void PutRect(RectTransform t, RectF r)
+    {
+        t.AnchorMin = t.AnchorMax = t.Pivot = new Vector2(0.5f, 0.5f);
+        t.SizeDelta = r.Size;
+        t.LocalScale = Vector2.One;
+        t.Position = r.Center;
     }
 
     /// <summary>Puts a part's top at <paramref name="top"/>, centred at <paramref name="x"/>; returns the next part's top.</summary>

@@ -70,10 +70,10 @@ public static class FillTheLineArt
     public static void AddBoardAnimations(Animator animator)
     {
         animator.AddClip(new AnimationClip("FL_ChangePanel")
-            .Curve("Board", AnimatedProperty.Scale, new Keyframe(0, 1, Ease.InBack), new Keyframe(0.25f, 0, Ease.OutBack), new Keyframe(0.55f, 1))
+            .Curve("BoardSlot/Board", AnimatedProperty.Scale, new Keyframe(0, 1, Ease.InBack), new Keyframe(0.25f, 0, Ease.OutBack), new Keyframe(0.55f, 1))
             .Event(0.25f, nameof(FL_AnimationFunctions.GenerateNewPanel))
             .Event(0.55f, nameof(FL_AnimationFunctions.SetPlayingStatus)));
-        animator.AddClip(StandardAnimations.Shake(0, "Board", duration: 0.3f, name: "FL_ShakePanel"));
+        animator.AddClip(StandardAnimations.Shake(0, "BoardSlot/Board", duration: 0.3f, name: "FL_ShakePanel"));
     }
 
     // The demonstration board: 3 x 3 with the middle hidden; the stroke goes round it.

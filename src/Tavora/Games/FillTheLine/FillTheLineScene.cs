@@ -21,8 +21,10 @@ public sealed class FillTheLineScene : ISceneBuilder
         var root = frame.Root;
         var game = frame.Game;
         var background = frame.GameBackground;
-        var board = new GameObject("Board", game);
+        var holder = frame.Layout.BoardHolder();
+        var board = new GameObject("Board", holder);
         board.Transform.Place(Centre, new Vector2(400, 400), new Vector2(0, -10));
+        frame.Layout.SetFixedBoard(holder, board);
         var grid = board.AddComponent<GridLayoutGroup>();
         // Beside the board, not in its grid; they follow their cells as the board moves.
         var headRing = FocusRing.Create(game, name: "HeadRing");

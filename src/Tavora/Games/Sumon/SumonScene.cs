@@ -29,6 +29,8 @@ public sealed class SumonScene : ISceneBuilder
         area.Transform.Stretch();
         area.Transform.SizeDelta = new Vector2(0, -(BoardTop + BoardBottom));
         area.Transform.AnchoredPosition = new Vector2(0, (BoardBottom - BoardTop) / 2);
+        frame.Layout.SetBoardRoom(area);
+        frame.Layout.AddPanel(target.Transform.Parent!.GameObject);
         var board = new GameObject("Board", area);
         board.Transform.Place(Centre, new Vector2(360, 360));
         var grid = board.AddComponent<GridLayoutGroup>();

@@ -87,6 +87,8 @@ public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGame
         Instance = this;
         Moves = new MoveHistory<SU_Move>(this);
         base.Awake();
+        // A resize fits the board to its new room: the same pieces, scaled.
+        if (layout_ != null) layout_.Changed += FitBoard;
     }
 
     protected internal override void OnDestroy()
@@ -195,7 +197,8 @@ public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGame
         var room = numbersGrid?.Transform.Parent;
         if (numbersGrid == null || room == null || currentLevel_ == null) return;
         int cols = Math.Max(1, currentLevel_.cols_);
-        float scale = SU_Rules.FitScale(fittedCell, fittedInset, cols, currentLevel_.rows_, room.Width - 2 * boardMargin, room.Height);
+        float scale = SU_Rules.FitScale(fittedCell, fittedInset, cols, currentLevel_.rows_, room.Width - 2 * boardMargin, room.Height,
+            layout_ is { Side: true } ? SU_Rules.WideMaxCell : SU_Rules.MaxCell);
         numbersGrid.Transform.LocalScale = new Vector2(scale, scale);
     }
 

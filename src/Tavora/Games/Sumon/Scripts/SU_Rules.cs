@@ -44,17 +44,19 @@ public static class SU_Rules
 
     /// <summary>The largest cell of the table: a small board is not drawn bigger than this.</summary>
     public const float MaxCell = 120f;
+    /// <summary>Beside the side column a small board grows to the height it has.</summary>
+    public const float WideMaxCell = 220f;
 
     /// <summary>
     /// Scale that makes a board of <paramref name="cols"/> x <paramref name="rows"/> cells (plus its left
     /// inset) as wide as the room, or as tall when that is less, without cells growing past
     /// <see cref="MaxCell"/>. Below 1 on a room too small for the table's cells.
     /// </summary>
-    public static float FitScale(float cell, int inset, int cols, int rows, float roomWidth, float roomHeight)
+    public static float FitScale(float cell, int inset, int cols, int rows, float roomWidth, float roomHeight, float maxCell = MaxCell)
     {
         if (cell <= 0f || cols < 1 || rows < 1) return 1f;
         float fit = MathF.Min(roomWidth / (inset + cols * cell), roomHeight / (rows * cell));
-        return MathF.Min(fit, MathF.Max(1f, MaxCell / cell));
+        return MathF.Min(fit, MathF.Max(1f, maxCell / cell));
     }
 
     /// <summary>Scale of a piece's burst for its cell size.</summary>
