@@ -48,8 +48,9 @@ public sealed partial class WindowMemoryTests : IDisposable
         return new ScreenRect(Field("Absolute upper-left X"), Field("Absolute upper-left Y"), Field("Width"), Field("Height"));
     }
 
-    private static bool Maximised(OwnDisplay display, string window) =>
-        display.Run("xprop", "-id", window, "_NET_WM_STATE").Contains("_NET_WM_STATE_MAXIMIZED_HORZ", StringComparison.Ordinal);
+    private static string State(OwnDisplay display, string window) => display.Run("xprop", "-id", window, "_NET_WM_STATE");
+
+    private static bool Maximised(OwnDisplay display, string window) => State(display, window).Contains("_NET_WM_STATE_MAXIMIZED_HORZ", StringComparison.Ordinal);
 
     private static bool Eventually(Func<bool> condition)
     {
@@ -96,6 +97,14 @@ public sealed partial class WindowMemoryTests : IDisposable
             Assert.Equal((700, 500), StartedSize(second));
             var window = WindowOf(display, second);
             Assert.True(Eventually(() => Maximised(display, window)), "not maximised again");
+            // F11 and back: full screen, then maximised as before.
+            display.Run("xdotool", "windowactivate", "--sync", window);
+            display.Run("xdotool", "key", "F11");
+            Assert.True(Eventually(() => State(display, window).Contains("FULLSCREEN", StringComparison.Ordinal)), "F11 did not fill the screen");
+            Assert.True(Eventually(() => Remembered() is { FullScreen: true, Maximised: true }), "full screen not remembered: " + Remembered());
+            display.Run("xdotool", "key", "F11");
+            Assert.True(Eventually(() => !State(display, window).Contains("FULLSCREEN", StringComparison.Ordinal) && Maximised(display, window)),
+                "not maximised after F11 and back: " + State(display, window));
             display.Run("wmctrl", "-i", "-r", window, "-b", "remove,maximized_vert,maximized_horz");
             Assert.True(Eventually(() => Geometry(display, window) == left), $"back at {Geometry(display, window)}, left at {left}");
             second.Kill();

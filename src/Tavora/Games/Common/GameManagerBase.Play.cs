@@ -169,15 +169,16 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     }
 
     /// <summary>
-    /// Hands the finished level to the host (the history entry), then saves the store once: the best score and
-    /// unlock set before it and the entry reach the disk in one atomic replace.
+    /// Hands the finished level to the host (the history entry), then marks the store for saving: the best score
+    /// and unlock set before it and the entry are in the frame's one snapshot, so they reach the disk in one
+    /// atomic replace, written off the frame.
     /// </summary>
     private void ReportFinished(PlayOutcome outcome)
     {
         if (currentLevel_ == null) return;
         Host.LevelFinished(new PlayResult(Settings.Prefix, currentLevel_.code_, outcome == PlayOutcome.Skipped ? 0 : score_,
             PlayTime, MovesMade, HintsUsed, DailyMode, outcome));
-        Prefs.Save();
+        Prefs.SaveSoon();
     }
 
     public void PrintFinalTimeText(int totalTime)

@@ -43,7 +43,10 @@ internal sealed class TavoraGame : Game
     private readonly WindowState? start;
     private readonly WindowMemory? memory;
     private ScreenRect normalBounds;
-    private bool maximisedBeforeFullScreen, moved, placed;
+    private bool maximisedBeforeFullScreen, moved;
+    // A place the window is being moved to, and the state it takes once there; none once it stands there.
+    private ScreenRect? target;
+    private bool targetMaximised, targetFullScreen;
     private int placeWait;
     /// <summary>How many frames the window waits for its frame's size before it is placed anyway (no window manager draws none).</summary>
     private const int PlaceWaitFrames = 30;
@@ -85,7 +88,7 @@ internal sealed class TavoraGame : Game
         TargetElapsedTime = TimeSpan.FromSeconds(FixedStep);
         Window.AllowUserResizing = true;
         Window.Title = "Tavora";
-        if (start is { } s) normalBounds = s.Normal;
+        if (start is { } s) (normalBounds, target, targetMaximised, targetFullScreen) = (s.Normal, s.Normal, s.Maximised, s.FullScreen);
         Exiting += (_, _) => RememberWindow(force: true);
     }
 
@@ -132,7 +135,7 @@ internal sealed class TavoraGame : Game
         if (FramesDone) return;
         float? slept = pacing.SleepWhileIdle();
         if (slept != null) ResetElapsedTime(); // the sleep is covered by this one update, not by catching up
-        if (!placed) PlaceWindow();
+        if (target != null) PlaceWindow();
         RememberWindow(force: false);
         SyncScreenSize();
         engine.Screen.SetFocus(focusEvent && !Sdl.IsMinimised(Window.Handle));
@@ -241,38 +244,34 @@ internal sealed class TavoraGame : Game
     }
 
     /// <summary>
-    /// Once the window is shown: the remembered place (when the window manager has told its frame's size, so the
-    /// window and not its frame lands there), then, once it stands there, the maximised or full-screen state, so
-    /// that un-maximising returns to that place.
+    /// Moves the window to <see cref="target"/> (once the window manager has told its frame's size, so the window
+    /// and not its frame lands there), then, once it stands there, maximises it or fills the screen as asked, so
+    /// that un-maximising returns to that place. Runs at the start and after F11 and back.
     /// </summary>
     private void PlaceWindow()
     {
-        if (start is not { } s)
-        {
-            placed = true;
-            return;
-        }
+        var to = target!.Value;
         placeWait++;
         if (!moved)
         {
             if (!SdlWindows.FrameKnown(Window.Handle) && placeWait < PlaceWaitFrames) return;
-            SdlWindows.Move(Window.Handle, s.Normal.X, s.Normal.Y);
+            SdlWindows.Move(Window.Handle, to.X, to.Y);
             moved = true;
             placeWait = 0;
             return;
         }
         var at = SdlWindows.State(Window.Handle).Bounds;
-        if ((at.X, at.Y) != (s.Normal.X, s.Normal.Y) && placeWait < PlaceWaitFrames) return;
-        placed = true;
-        if (s.Maximised) SdlWindows.Maximise(Window.Handle);
-        if (s.FullScreen) ToggleFullScreen(wasMaximised: s.Maximised);
+        if ((at.X, at.Y) != (to.X, to.Y) && placeWait < PlaceWaitFrames) return;
+        (target, moved, placeWait) = (null, false, 0);
+        if (targetMaximised) SdlWindows.Maximise(Window.Handle);
+        if (targetFullScreen) ToggleFullScreen(wasMaximised: targetMaximised);
     }
 
     /// <summary>Follows the window's state; a state that has held for a moment (or the last one, on exit) goes to the window file.</summary>
     private void RememberWindow(bool force)
     {
         // Until it is placed the window stands where the system put it, which is nothing to remember.
-        if (memory == null || !placed) return;
+        if (memory == null || target != null) return;
         var now = SdlWindows.State(Window.Handle);
         if (now.Minimised) return;
         bool full = graphics.IsFullScreen;
@@ -308,8 +307,10 @@ internal sealed class TavoraGame : Game
             graphics.PreferredBackBufferHeight = windowedHeight;
         }
         graphics.ApplyChanges();
-        // Back from full screen, a window that was maximised is maximised again.
-        if (!graphics.IsFullScreen && maximisedBeforeFullScreen) SdlWindows.Maximise(Window.Handle);
+        // Back from full screen the window returns to its place, and one that was maximised is maximised again.
+        if (!graphics.IsFullScreen && normalBounds.Width > 0)
+            (target, moved, placeWait, targetMaximised, targetFullScreen) = (normalBounds, false, 0, maximisedBeforeFullScreen, false);
+        else if (!graphics.IsFullScreen && maximisedBeforeFullScreen) SdlWindows.Maximise(Window.Handle);
         resizing = false;
         SyncScreenSize();
     }

@@ -29,6 +29,9 @@ public sealed class PreferenceStore
     private byte[]? queued;
     private long queuedNumber;
     private bool writerBusy, changed;
+    private List<string>? sortedKeys;
+    private readonly System.Buffers.ArrayBufferWriter<byte> scratch = new(4096);
+    private Utf8JsonWriter? jsonWriter;
     private volatile SaveFailure failure;
     private volatile int failureStreaks;
 
@@ -58,10 +61,25 @@ public sealed class PreferenceStore
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
-    public void SetInt(string key, int value) => values[key] = value;
-    public void SetString(string key, string value) => values[key] = value ?? "";
-    public void DeleteKey(string key) => values.Remove(key);
-    public void DeleteAll() => values.Clear();
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) sortedKeys = null;
+    }
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        sortedKeys = null;
+    }
+
+    private void Set(string key, object value)
+    {
+        if (values.TryAdd(key, value)) sortedKeys = null;
+        else values[key] = value;
+    }
 
     /// <summary>Marks the store changed; it is written once at the end of the frame, off the frame thread.</summary>
     public void SaveSoon() => changed = true;
@@ -178,20 +196,26 @@ public sealed class PreferenceStore
         _ => SaveFailure.Other,
     };
 
+    /// <summary>The file's bytes, keys in ordinal order. The key order and the writer's buffer are kept between saves, so a snapshot costs one array.</summary>
     internal byte[] Serialize()
     {
-        var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        if (sortedKeys == null)
         {
-            w.WriteStartObject();
-            foreach (var (key, value) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
-            {
-                if (value is int i) w.WriteNumber(key, i);
-                else w.WriteString(key, (string)value);
-            }
-            w.WriteEndObject();
+            sortedKeys = [.. values.Keys];
+            sortedKeys.Sort(StringComparer.Ordinal);
         }
-        return buffer.ToArray();
+        scratch.ResetWrittenCount();
+        if (jsonWriter == null) jsonWriter = new Utf8JsonWriter(scratch, new JsonWriterOptions { Indented = true });
+        else jsonWriter.Reset(scratch);
+        jsonWriter.WriteStartObject();
+        foreach (var key in sortedKeys)
+        {
+            if (values[key] is int i) jsonWriter.WriteNumber(key, i);
+            else jsonWriter.WriteString(key, (string)values[key]);
+        }
+        jsonWriter.WriteEndObject();
+        jsonWriter.Flush();
+        return scratch.WrittenSpan.ToArray();
     }
 
     private void Load(string path)
