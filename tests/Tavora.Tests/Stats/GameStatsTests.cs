@@ -7,6 +7,18 @@ namespace Tavora.Tests.Stats;
 [Collection("Engine")]
 public sealed class GameStatsTests
 {
+    /// <summary>Plays after the clock was set back: the latest plays are charted by date, a day's plays in play order.</summary>
+    [Fact]
+    public void TheLatestPlaysRunByDate()
+    {
+        using var host = new TestHost();
+        var day = new DateTime(2026, 12, 20);
+        int[] offsets = [0, 2, -10, -10, 1];
+        var history = offsets.Select((d, i) => new PlayEntry(day.AddDays(d), "LT", "1", i * 10, 30, 9, 0, false, PlayOutcome.Won)).ToList();
+        var stats = new GameStats(host.Engine.Store, "LT", "LT_level_", 5, history);
+        Assert.Equal([20, 30, 0, 40, 10], stats.Recent.Select(e => e.Score));
+    }
+
     [Fact]
     public void FiguresComeFromTheRecordsAndTheHistory()
     {

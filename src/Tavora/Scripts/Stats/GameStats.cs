@@ -28,7 +28,7 @@ public sealed class GameStats
     public int MedianSeconds { get; }
     /// <summary>The best score of each level, level 1 first.</summary>
     public int[] BestScores { get; }
-    /// <summary>The latest plays, at most <see cref="RecentPlays"/>, oldest first.</summary>
+    /// <summary>The latest plays, at most <see cref="RecentPlays"/>, by date (a day's plays in play order).</summary>
     public IReadOnlyList<PlayEntry> Recent { get; }
 
     public GameStats(PreferenceStore store, string game, string levelPrefix, int levelCount, IReadOnlyList<PlayEntry> history)
@@ -65,7 +65,8 @@ public sealed class GameStats
         int skip = Math.Max(0, history.Count - RecentPlays);
         var recent = new List<PlayEntry>(history.Count - skip);
         for (int i = skip; i < history.Count; i++) recent.Add(history[i]);
-        Recent = recent;
+        // By date (plays of one day in play order), so the chart's date axis runs forwards after a clock set back.
+        Recent = recent.OrderBy(e => e.Date).ToList();
     }
 
     /// <summary>The score of a level record "status#score"; 0 when missing or unreadable.</summary>
