@@ -34,6 +34,8 @@ internal sealed class FakeHost : IGameHost
     public readonly List<string> DebugLines = new();
     public void DebugPrint(string text) => DebugLines.Add(text);
     public bool DebugMode { get; set; }
+    public readonly List<PlayResult> Finished = new();
+    public void LevelFinished(in PlayResult result) => Finished.Add(result);
 
     public static FakeHost Install()
     {
