@@ -22,7 +22,8 @@ public sealed class GameStats
     public int AverageBest { get; }
     public int Plays { get; }
     public int Wins { get; }
-    public int TotalSeconds { get; }
+    /// <summary>The counted time of every play (a negative stored time counts 0), in a long: a hand-edited store cannot wrap it.</summary>
+    public long TotalSeconds { get; }
     /// <summary>The shortest and the median counted time of the won plays; -1 without a win.</summary>
     public int BestSeconds { get; }
     public int MedianSeconds { get; }
@@ -52,10 +53,10 @@ public sealed class GameStats
         foreach (var e in history)
         {
             Plays++;
-            TotalSeconds += e.Seconds;
+            TotalSeconds += Math.Max(0, e.Seconds);
             if (!e.Won) continue;
             Wins++;
-            winTimes.Add(e.Seconds);
+            winTimes.Add(Math.Max(0, e.Seconds));
         }
         winTimes.Sort();
         BestSeconds = winTimes.Count == 0 ? -1 : winTimes[0];
