@@ -19,7 +19,7 @@ public sealed class TextTableTests
         TextCodes.AppTitle, TextCodes.GameMasterMind, TextCodes.GameSumon, TextCodes.GameSudoku,
         TextCodes.GameNonogram, TextCodes.Score, TextCodes.SettingsNotifications, TextCodes.LevelCompletedD1,
         TextCodes.Abril, TextCodes.Agosto, TextCodes.Septiembre, TextCodes.Noviembre, TextCodes.Diciembre,
-        TextCodes.MonthYear,
+        TextCodes.MonthYear, TextCodes.LabelValue,
         // A number of seconds: the unit symbol is the same in most languages.
         TextCodes.HintPriceSeconds,
     ];
@@ -80,6 +80,15 @@ public sealed class TextTableTests
         }
         var duplicates = Rows.GroupBy(r => (string)r["Code"]).Where(g => g.Count() > 1).Select(g => g.Key);
         Assert.Empty(duplicates);
+    }
+
+    /// <summary>Labels built in code take their separator from the table: French with a no-break space before the colon.</summary>
+    [Fact]
+    public void TheLabelPatternGivesFrenchItsNoBreakSpace()
+    {
+        var row = Rows.Single(r => (string)r["Code"] == TextCodes.LabelValue);
+        Assert.Equal("{0}\u00A0: {1}", row["FR"]);
+        Assert.All(Enum.GetNames<LanguageCode>(), lang => Assert.EndsWith("{1}", (string)row[lang]));
     }
 
     [Fact]

@@ -98,6 +98,7 @@ public static partial class TextCodes
     public const string KeysPlay = GameTextCodes.KeysPlay;
     public const string HintPriceMove = GameTextCodes.HintPriceMove;
     public const string HintPricePoints = GameTextCodes.HintPricePoints;
+    public const string LabelValue = GameTextCodes.LabelValue;
     public const string ShowClock = "show_clock";
     public const string Replay = "replay";
 
