@@ -33,7 +33,7 @@ public sealed class DailyFinScene : ISceneBuilder
 
         var bottom = new Vector2(0.5f, 0f);
         HubUi.TextButton(root, "ReplayButton", bottom, new Vector2(-120, 90), new Vector2(210, 80), TextCodes.Replay, ButtonLooks.Tinted(Palette.MutedText), end.CLickReplay);
-        HubUi.TextButton(root, "OkButton", bottom, new Vector2(120, 90), new Vector2(210, 80), TextCodes.Ok, ButtonLooks.Primary, end.ClickOk);
+        HubUi.TextButton(root, "OkButton", bottom, new Vector2(120, 90), new Vector2(210, 80), TextCodes.DailyResultsOk, ButtonLooks.Primary, end.ClickOk);
     }
 
     /// <summary>The right/wrong banner: hidden until the run's result starts its animation.</summary>
