@@ -91,6 +91,18 @@ public sealed class TextTableTests
         Assert.All(Enum.GetNames<LanguageCode>(), lang => Assert.EndsWith("{1}", (string)row[lang]));
     }
 
+    /// <summary>Keyboards in these languages print Ctrl, Shift and Tab: the texts name the keys as they read.</summary>
+    [Theory]
+    [InlineData("RU", "Контрол", "Шифт", "Таб ")]
+    [InlineData("KR", "컨트롤", "시프트", "탭 ")]
+    [InlineData("JP", "コントロール", "シフト", "タブ")]
+    public void KeyNamesAreTheKeyboardsOwn(string lang, params string[] transliterations)
+    {
+        foreach (var row in Rows)
+            foreach (var word in transliterations)
+                Assert.False(((string)row[lang]).Contains(word, StringComparison.Ordinal), $"{row["Code"]} {lang} says {word}");
+    }
+
     [Fact]
     public void OtherLanguagesDoNotRepeatTheEnglishText()
     {
