@@ -121,12 +121,14 @@ public sealed class TextTableTests
     [InlineData("JP")]
     public void NonLatinLanguagesHoldNoLatinWords(string lang)
     {
+        // Key names as the keyboards print them are the one Latin allowed.
         var latinWord = new Regex("[A-Za-z]{2,}");
+        var keyName = new Regex("Ctrl|Shift|Tab");
         foreach (var row in Rows)
         {
             var code = (string)row["Code"];
             if (code == TextCodes.AppTitle) continue;
-            Assert.False(latinWord.IsMatch(((string)row[lang]).Replace("<br>", "")), $"{code} {lang}: {row[lang]}");
+            Assert.False(latinWord.IsMatch(keyName.Replace(((string)row[lang]).Replace("<br>", ""), " ")), $"{code} {lang}: {row[lang]}");
         }
     }
 
