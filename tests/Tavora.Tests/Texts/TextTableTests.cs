@@ -103,6 +103,17 @@ public sealed class TextTableTests
                 Assert.False(((string)row[lang]).Contains(word, StringComparison.Ordinal), $"{row["Code"]} {lang} says {word}");
     }
 
+    /// <summary>German and Dutch call a level what the game calls it (Stufe, Niveau), the statistics included.</summary>
+    [Theory]
+    [InlineData("DE", "Stufe")]
+    [InlineData("NL", "iveau")]
+    public void EveryTextNamesALevelAsTheGameDoes(string lang, string word)
+    {
+        Assert.Contains(word, (string)Rows.Single(r => (string)r["Code"] == TextCodes.Level)[lang]);
+        foreach (var row in Rows)
+            Assert.False(((string)row[lang]).Contains("level", StringComparison.OrdinalIgnoreCase), $"{row["Code"]} {lang}: {row[lang]}");
+    }
+
     [Fact]
     public void OtherLanguagesDoNotRepeatTheEnglishText()
     {
