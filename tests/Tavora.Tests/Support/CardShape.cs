@@ -41,7 +41,9 @@ internal static class CardShape
             if (!t.IsActiveAndEnabled || string.IsNullOrEmpty(t.Value)) continue;
             var r = t.Transform.WorldRect;
             var corners = new[] { new Vector2(r.X + slack, r.Y + slack), new Vector2(r.XMax - slack, r.Y + slack), new Vector2(r.X + slack, r.YMax - slack), new Vector2(r.XMax - slack, r.YMax - slack) };
-            if (corners.Any(c => !Covers(card, c))) outside.Add($"{t.GameObject.Name} \"{t.Value}\"");
+            var centre = card.Transform.WorldRect.Center;
+            var off = corners.Where(c => !Covers(card, c)).Select(c => $"({c.X - centre.X:0}, {c.Y - centre.Y:0})").ToList();
+            if (off.Count > 0) outside.Add($"{t.GameObject.Name} \"{t.Value}\" at {string.Join(" ", off)} from the card's centre");
         }
         return string.Join(", ", outside);
     }
