@@ -21,7 +21,7 @@ public sealed class Ctrl_DailyChallenge : Component
         var today = Time.Now;
         if (!DailyRecord.IsDone(today)) return;
         int average = Prefs.GetInt(DailyRecord.AverageKey(today));
-        if (txtScore != null) txtScore.Value = GameHost.Current.GetText(TextCodes.Score) + ": " + average;
+        if (txtScore != null) txtScore.Value = LabelText.Of(GameHost.Current, TextCodes.Score, average.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var button = play_Button?.GetComponent<Button>();
         if (button != null) button.Interactable = false;
     }

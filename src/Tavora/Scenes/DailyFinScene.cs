@@ -33,7 +33,7 @@ public sealed class DailyFinScene : ISceneBuilder
 
         var bottom = new Vector2(0.5f, 0f);
         var replay = HubUi.TextButton(root, "ReplayButton", bottom, new Vector2(-120, 90), new Vector2(210, 80), TextCodes.Replay, ButtonLooks.Tinted(Palette.MutedText), end.CLickReplay);
-        var ok = HubUi.TextButton(root, "OkButton", bottom, new Vector2(120, 90), new Vector2(210, 80), TextCodes.Ok, ButtonLooks.Primary, end.ClickOk);
+        var ok = HubUi.TextButton(root, "OkButton", bottom, new Vector2(120, 90), new Vector2(210, 80), TextCodes.DailyResultsOk, ButtonLooks.Primary, end.ClickOk);
 
         var layout = root.AddComponent<DailyFinLayout>();
         (layout.title_, layout.averageLabel_, layout.average_, layout.banner_, layout.replay_, layout.ok_) =

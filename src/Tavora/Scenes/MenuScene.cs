@@ -121,7 +121,8 @@ public sealed class MenuScene : ISceneBuilder
 
         settings.objNotificacionesActivas = SwitchRow(card, "NotificationsButton", 148, TextCodes.SettingsNotifications, settings.ClickActivarNotificaciones, atlas);
         settings.clockOn_ = SwitchRow(card, "ShowClockButton", 78, TextCodes.ShowClock, settings.PressShowClockButton, atlas);
-        var version = HubUi.AddText(HubUi.Place(card, "Version", new Vector2(1f, 0f), new Vector2(-74, 24), new Vector2(120, 28)), AppInfo.Version, Typography.Caption, Palette.MutedText);
+        // In the card's bottom corner, clear of the rounded edge and the card's shadow.
+        var version = HubUi.AddText(HubUi.Place(card, "Version", new Vector2(1f, 0f), new Vector2(-96, 40), new Vector2(120, 24)), AppInfo.Version, Typography.Caption, Palette.MutedText);
         version.Alignment = TextAlign.Right;
         version.RaycastTarget = false;
         panel.AddComponent<SettingsCardLayout>().card_ = card;

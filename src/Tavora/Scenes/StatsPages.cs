@@ -161,7 +161,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    private string Duration(int seconds) => seconds < 3600 ? EndOfLevelTexts.FormatTime(seconds)
+    private string Duration(long seconds) => seconds < 3600 ? EndOfLevelTexts.FormatTime((int)seconds)
         : string.Format(CultureInfo.InvariantCulture, texts.GetText(TextCodes.StatsHoursMinutes), seconds / 3600, seconds / 60 % 60);
 
     private string ShortDate(DateTime day) => string.Format(CultureInfo.InvariantCulture, texts.GetText(TextCodes.StatsDateFormat), day.Day, day.Month);

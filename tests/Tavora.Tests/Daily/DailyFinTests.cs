@@ -73,7 +73,10 @@ public sealed class DailyFinTests
         host.Run(FadeTime);
 
         Finish(host, hub, 50, 50, 50, 50);
-        host.Tap(host.Engine.Scenes.Active.Find("Canvas/OkButton")!);
+        // The button on says so in its own words, not the tutorial's "Got it".
+        var ok = host.Engine.Scenes.Active.Find("Canvas/OkButton")!;
+        Assert.Equal("Continue", ok.GetComponentInChildren<Text>()!.Value);
+        host.Tap(ok);
         host.Run(FadeTime);
         Assert.Equal("Menu", host.Engine.Scenes.Active.Name);
     }

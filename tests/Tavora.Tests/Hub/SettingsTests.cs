@@ -19,6 +19,21 @@ public sealed class SettingsTests
         return Panel(host);
     }
 
+    public static TheoryData<Tavora.Texts.LanguageCode> Languages() => new(Enum.GetValues<Tavora.Texts.LanguageCode>());
+
+    /// <summary>Every label of the settings card, the version in its corner included, is drawn over the card in every language.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void NoLabelLeavesTheCard(Tavora.Texts.LanguageCode language)
+    {
+        using var host = new TestHost();
+        OpenPanel(host, out var hub);
+        hub.SetLanguage(language);
+        host.Run(0.5f);
+        var card = host.Engine.Scenes.Active.Find("Canvas/SettingsPanel/Card")!.GetRequiredComponent<Image>();
+        Assert.Equal("", CardShape.LabelsOutside(card));
+    }
+
     [Fact]
     public void TheMenuHidesThePanelAndTheGearOpensIt()
     {

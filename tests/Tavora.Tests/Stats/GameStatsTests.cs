@@ -6,6 +6,31 @@ namespace Tavora.Tests.Stats;
 
 public sealed class GameStatsTests
 {
+    /// <summary>Plays after the clock was set back: the latest plays are charted by date, a day's plays in play order.</summary>
+    [Fact]
+    public void TheLatestPlaysRunByDate()
+    {
+        using var host = new TestHost();
+        var day = new DateTime(2026, 12, 20);
+        int[] offsets = [0, 2, -10, -10, 1];
+        var history = offsets.Select((d, i) => new PlayEntry(day.AddDays(d), "LT", "1", i * 10, 30, 9, 0, false, PlayOutcome.Won)).ToList();
+        var stats = new GameStats(host.Engine.Store, "LT", "LT_level_", 5, history);
+        Assert.Equal([20, 30, 0, 40, 10], stats.Recent.Select(e => e.Score));
+    }
+
+    /// <summary>Hand-edited times: their sum does not wrap and a negative one counts nothing.</summary>
+    [Fact]
+    public void TheTotalTimeOfHugeOrNegativeTimesNeitherWrapsNorGoesBelowZero()
+    {
+        using var host = new TestHost();
+        var day = new DateTime(2026, 12, 20);
+        int[] seconds = [int.MaxValue, int.MaxValue, -500, 100];
+        var history = seconds.Select(s => new PlayEntry(day, "LT", "1", 50, s, 9, 0, false, PlayOutcome.Won)).ToList();
+        var stats = new GameStats(host.Engine.Store, "LT", "LT_level_", 5, history);
+        Assert.Equal(2L * int.MaxValue + 100, stats.TotalSeconds);
+        Assert.Equal(0, stats.BestSeconds);
+    }
+
     [Fact]
     public void FiguresComeFromTheRecordsAndTheHistory()
     {
@@ -26,7 +51,7 @@ public sealed class GameStatsTests
         var stats = new GameStats(store, "LT", "LT_level_", 5, history);
         Assert.Equal([100, 55, 0, 0, 0], stats.BestScores);
         Assert.Equal((5, 2, 1, 78), (stats.Levels, stats.Completed, stats.Perfect, stats.AverageBest));
-        Assert.Equal((60, 5, 425 + 55 * 10), (stats.Plays, stats.Wins, stats.TotalSeconds));
+        Assert.Equal((60, 5, 425L + 55 * 10), (stats.Plays, stats.Wins, stats.TotalSeconds));
         Assert.Equal((30, 60), (stats.BestSeconds, stats.MedianSeconds));
         Assert.Equal(GameStats.RecentPlays, stats.Recent.Count);
         Assert.Equal(10, stats.Recent[0].Score);

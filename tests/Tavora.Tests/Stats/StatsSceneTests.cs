@@ -37,17 +37,17 @@ public sealed class StatsSceneTests
         using var host = new TestHost(now: Now);
         Hub(host);
         foreach (var (code, record) in new[] { (3, "1#0"), (4, "1#55"), (30, "1#100"), (31, "1#90"), (35, "1#80") })
-            host.Engine.Store.SetString("FL_level_" + code, record);
+            host.Engine.Store.SetString("MM_level_" + code, record);
         host.Load("Menu");
         host.Run(2.2f);
-        var button = Find(host, "Canvas/Scroll/Games/FillTheLine_Button").GetRequiredComponent<TAV_GameButtonScript>();
+        var button = Find(host, "Canvas/Scroll/Games/MasterMind_Button").GetRequiredComponent<TAV_GameButtonScript>();
         Assert.Equal("2/30", button.levelProgressText_!.Value);
         host.Load("Stats");
         host.Step();
         var screen = Screen(host);
-        screen.Show(Array.FindIndex(screen.pages_, p => p.Name == "PageFL"));
+        screen.Show(Array.FindIndex(screen.pages_, p => p.Name == "PageMM"));
         host.Step();
-        Assert.Equal("2/30", Value(host, "PageFL", "Cell00"));
+        Assert.Equal("2/30", Value(host, "PageMM", "Cell00"));
     }
 
     [Fact]

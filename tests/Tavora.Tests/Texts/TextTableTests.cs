@@ -19,7 +19,7 @@ public sealed class TextTableTests
         TextCodes.AppTitle, TextCodes.GameMasterMind, TextCodes.GameSumon, TextCodes.GameSudoku,
         TextCodes.GameNonogram, TextCodes.Score, TextCodes.SettingsNotifications, TextCodes.LevelCompletedD1,
         TextCodes.Abril, TextCodes.Agosto, TextCodes.Septiembre, TextCodes.Noviembre, TextCodes.Diciembre,
-        TextCodes.MonthYear,
+        TextCodes.MonthYear, TextCodes.LabelValue,
         // A number of seconds: the unit symbol is the same in most languages.
         TextCodes.HintPriceSeconds,
     ];
@@ -82,6 +82,38 @@ public sealed class TextTableTests
         Assert.Empty(duplicates);
     }
 
+    /// <summary>Labels built in code take their separator from the table: French with a no-break space before the colon.</summary>
+    [Fact]
+    public void TheLabelPatternGivesFrenchItsNoBreakSpace()
+    {
+        var row = Rows.Single(r => (string)r["Code"] == TextCodes.LabelValue);
+        Assert.Equal("{0}\u00A0: {1}", row["FR"]);
+        Assert.All(Enum.GetNames<LanguageCode>(), lang => Assert.EndsWith("{1}", (string)row[lang]));
+    }
+
+    /// <summary>Keyboards in these languages print Ctrl, Shift and Tab: the texts name the keys as they read.</summary>
+    [Theory]
+    [InlineData("RU", "Контрол", "Шифт", "Таб ")]
+    [InlineData("KR", "컨트롤", "시프트", "탭 ")]
+    [InlineData("JP", "コントロール", "シフト", "タブ")]
+    public void KeyNamesAreTheKeyboardsOwn(string lang, params string[] transliterations)
+    {
+        foreach (var row in Rows)
+            foreach (var word in transliterations)
+                Assert.False(((string)row[lang]).Contains(word, StringComparison.Ordinal), $"{row["Code"]} {lang} says {word}");
+    }
+
+    /// <summary>German and Dutch call a level what the game calls it (Stufe, Niveau), the statistics included.</summary>
+    [Theory]
+    [InlineData("DE", "Stufe")]
+    [InlineData("NL", "iveau")]
+    public void EveryTextNamesALevelAsTheGameDoes(string lang, string word)
+    {
+        Assert.Contains(word, (string)Rows.Single(r => (string)r["Code"] == TextCodes.Level)[lang]);
+        foreach (var row in Rows)
+            Assert.False(((string)row[lang]).Contains("level", StringComparison.OrdinalIgnoreCase), $"{row["Code"]} {lang}: {row[lang]}");
+    }
+
     [Fact]
     public void OtherLanguagesDoNotRepeatTheEnglishText()
     {
@@ -100,12 +132,14 @@ public sealed class TextTableTests
     [InlineData("JP")]
     public void NonLatinLanguagesHoldNoLatinWords(string lang)
     {
+        // Key names as the keyboards print them are the one Latin allowed.
         var latinWord = new Regex("[A-Za-z]{2,}");
+        var keyName = new Regex("Ctrl|Shift|Tab");
         foreach (var row in Rows)
         {
             var code = (string)row["Code"];
             if (code == TextCodes.AppTitle) continue;
-            Assert.False(latinWord.IsMatch(((string)row[lang]).Replace("<br>", "")), $"{code} {lang}: {row[lang]}");
+            Assert.False(latinWord.IsMatch(keyName.Replace(((string)row[lang]).Replace("<br>", ""), " ")), $"{code} {lang}: {row[lang]}");
         }
     }
 

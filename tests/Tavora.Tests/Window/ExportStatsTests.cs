@@ -38,6 +38,14 @@ public sealed class ExportStatsTests : IDisposable
     }
 
     [Fact]
+    public void ADirectoryExitsWith2AndSaysItIsOne()
+    {
+        using var game = new GameProcess(["--data-dir", dir, "--export-stats", dir], display: null, withoutDisplay: true);
+        Assert.Equal(2, game.WaitForExit(Timeout));
+        Assert.Contains("it is a directory", game.Stderr);
+    }
+
+    [Fact]
     public void TheOptionIsParsedAndListed()
     {
         Assert.Equal("h.csv", CommandLine.Parse(["--export-stats", "h.csv"]).Options!.ExportStats);

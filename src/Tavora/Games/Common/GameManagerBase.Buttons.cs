@@ -121,14 +121,20 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
 
     public void ClickSkipeGame()
     {
-        if (!DailyMode || dailyRoundLeft_) return;
-        if (activeLayer_ == GameLayer.Game && !StatusIs(EndAnimationStatus))
+        if (!DailyMode || dailyRoundLeft_ || dailyRoundEnded_) return;
+        if (activeLayer_ == GameLayer.Game)
         {
             EndSession();
-            ReportFinished(PlayOutcome.Skipped);
             // The board takes no more moves while the next game fades in.
             inGameStatus_ = EndAnimationStatus;
         }
+        else
+        {
+            // Skipped from the round's start panel: the history names the round's level.
+            var levels = Levels;
+            if (currentLevel_ == null && levels.Count > 0) currentLevel_ = levels[Math.Clamp(Host.DailyLevelIndex, 0, levels.Count - 1)];
+        }
+        ReportFinished(PlayOutcome.Skipped);
         FinishDailyGame(0);
     }
 

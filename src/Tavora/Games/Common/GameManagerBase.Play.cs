@@ -189,7 +189,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// <summary>The moves line of the end screen, in the time text's place: "Moves: 7/5".</summary>
     public void PrintFinalMoves(int made, int target)
     {
-        if (finalTimeText_ != null) finalTimeText_.Value = Host.GetText(GameTextCodes.Moves) + ": " + EndOfLevelTexts.FormatMoves(made, target);
+        if (finalTimeText_ != null) finalTimeText_.Value = LabelText.Of(Host, GameTextCodes.Moves, EndOfLevelTexts.FormatMoves(made, target));
     }
 
     public void PrintFinalScore()

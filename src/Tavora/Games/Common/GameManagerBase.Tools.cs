@@ -179,6 +179,6 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         if (hintsText_ == null) return;
         hintsText_.GameObject.SetActive(HintsUsed > 0);
         if (HintsUsed > 0)
-            hintsText_.Value = Host.GetText(GameTextCodes.Hints) + ": " + HintsUsed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            hintsText_.Value = LabelText.Of(Host, GameTextCodes.Hints, HintsUsed.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -449,11 +449,12 @@ public static class GameSceneKit
         var hint = Button(game, "HintButton", "", Accent, new Vector2(1f, 0f), hintSize, new Vector2(-18, ToolRowY - hintSize.Y / 2), () => tools?.Invoke()?.PressHintButton());
         var bulb = Panel(hint.GameObject, "Icon", Color.White, new Vector2(0f, 0.5f), new Vector2(40, 40), new Vector2(14, 0)).WithSprite(CommonSprite(ArtNames.Common.IconHint));
         bulb.RaycastTarget = false;
-        var caption = LocalLabel(hint.GameObject, "Text", GameTextCodes.Hint, 20, new Vector2(1f, 0.5f), new Vector2(112, 28), new Vector2(-10, 11));
+        // Both lines keep clear of the pill's rounded right end: a long price ("-1 row, -10 points") shrinks.
+        var caption = LocalLabel(hint.GameObject, "Text", GameTextCodes.Hint, 20, new Vector2(1f, 0.5f), new Vector2(104, 24), new Vector2(-22, 10));
         caption.MinFontSize = 13;
         caption.Wrap = false;
-        var price = Label(hint.GameObject, "Price", "", 18, new Vector2(1f, 0.5f), new Vector2(112, 24), new Vector2(-10, -13));
-        price.MinFontSize = 12;
+        var price = Label(hint.GameObject, "Price", "", 16, new Vector2(1f, 0.5f), new Vector2(100, 18), new Vector2(-24, -9));
+        price.MinFontSize = 10;
         price.Wrap = false;
         var skipButton = Button(game, "SkipButton", "", Palette.MutedText, new Vector2(1f, 0f), hintSize, new Vector2(-18, ToolRowY - hintSize.Y / 2), skip, GameTextCodes.Skip);
         skipButton.GameObject.SetActive(false);

@@ -24,6 +24,8 @@ public static class GameTextCodes
     public const string HintPriceMove = "hint_price_move";
     /// <summary>A price and the points it takes off the score: "{0}, -{1} points".</summary>
     public const string HintPricePoints = "hint_price_points";
+    /// <summary>A label and its value, "{0}: {1}" ({0} the label, {1} the value, always last).</summary>
+    public const string LabelValue = "label_value";
     /// <summary>The keys every game shares: undo, redo, restart the board, hint.</summary>
     public const string KeysPlay = "keys_play";
     /// <summary>The card over the selector for a level left unfinished, and its two buttons.</summary>

@@ -127,11 +127,14 @@ public sealed class CalendarAnswers : Component
         if (average_ != null)
         {
             average_.Value = !done ? texts.GetText(TextCodes.DailyMissed)
-                : games.Count == 0 ? texts.GetText(TextCodes.DailyDayUnknown) + "\n" + texts.GetText(TextCodes.Average) + ": " + DailyStats.DayAverage(Engine.Current.Store, day)
-                : texts.GetText(TextCodes.Average) + ": " + DailyStats.DayAverage(Engine.Current.Store, day).ToString(CultureInfo.InvariantCulture);
+                : games.Count == 0 ? texts.GetText(TextCodes.DailyDayUnknown) + "\n" + AverageLine(day)
+                : AverageLine(day);
         }
         panel_.SetActive(true);
     }
+
+    private static string AverageLine(DateTime day) =>
+        LabelText.Of(GameHost.Current, TextCodes.Average, DailyStats.DayAverage(Engine.Current.Store, day).ToString(CultureInfo.InvariantCulture));
 
     public void Close() => panel_?.SetActive(false);
 

@@ -22,13 +22,14 @@ public sealed class GameStats
     public int AverageBest { get; }
     public int Plays { get; }
     public int Wins { get; }
-    public int TotalSeconds { get; }
+    /// <summary>The counted time of every play (a negative stored time counts 0), in a long: a hand-edited store cannot wrap it.</summary>
+    public long TotalSeconds { get; }
     /// <summary>The shortest and the median counted time of the won plays; -1 without a win.</summary>
     public int BestSeconds { get; }
     public int MedianSeconds { get; }
     /// <summary>The best score of each level, level 1 first.</summary>
     public int[] BestScores { get; }
-    /// <summary>The latest plays, at most <see cref="RecentPlays"/>, oldest first.</summary>
+    /// <summary>The latest plays, at most <see cref="RecentPlays"/>, by date (a day's plays in play order).</summary>
     public IReadOnlyList<PlayEntry> Recent { get; }
 
     public GameStats(PreferenceStore store, string game, string levelPrefix, int levelCount, IReadOnlyList<PlayEntry> history)
@@ -52,10 +53,10 @@ public sealed class GameStats
         foreach (var e in history)
         {
             Plays++;
-            TotalSeconds += e.Seconds;
+            TotalSeconds += Math.Max(0, e.Seconds);
             if (!e.Won) continue;
             Wins++;
-            winTimes.Add(e.Seconds);
+            winTimes.Add(Math.Max(0, e.Seconds));
         }
         winTimes.Sort();
         BestSeconds = winTimes.Count == 0 ? -1 : winTimes[0];
@@ -65,7 +66,8 @@ public sealed class GameStats
         int skip = Math.Max(0, history.Count - RecentPlays);
         var recent = new List<PlayEntry>(history.Count - skip);
         for (int i = skip; i < history.Count; i++) recent.Add(history[i]);
-        Recent = recent;
+        // By date (plays of one day in play order), so the chart's date axis runs forwards after a clock set back.
+        Recent = recent.OrderBy(e => e.Date).ToList();
     }
 
     /// <summary>The score of a level record "status#score"; 0 when missing or unreadable.</summary>

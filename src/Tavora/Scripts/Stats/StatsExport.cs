@@ -57,6 +57,11 @@ public static class StatsExport
     /// </summary>
     public static int Run(PreferenceStore store, string file, TextWriter error, GameRegistry? games = null)
     {
+        if (Directory.Exists(file))
+        {
+            error.WriteLine($"Tavora: --export-stats: cannot write '{file}': it is a directory; name a file in it");
+            return 2;
+        }
         try
         {
             File.WriteAllText(file, ToCsv(PlayHistory.ReadAll(store, games)), new UTF8Encoding(false));

@@ -91,6 +91,7 @@ public static partial class TextCodes
     public const string SessionStartAgain = GameTextCodes.SessionStartAgain;
     public const string HintPriceMove = GameTextCodes.HintPriceMove;
     public const string HintPricePoints = GameTextCodes.HintPricePoints;
+    public const string LabelValue = GameTextCodes.LabelValue;
     public const string ShowClock = "show_clock";
     public const string Replay = "replay";
 
@@ -99,6 +100,8 @@ public static partial class TextCodes
     public const string Today = "today";
     public const string DailyIntro = "daily_intro";
     public const string DailyResults = "daily_results";
+    /// <summary>The results screen's button on to the menu (not the tutorial's "Got it").</summary>
+    public const string DailyResultsOk = "results_ok";
     public const string DailyCompleted = "daily_completed";
     public const string DailyMissed = "daily_missed";
     public const string DailyComeback = "daily_comeback";

@@ -14,7 +14,7 @@ internal sealed class FakeHost : IGameHost
     public void DailyChallengeJuegoSig() => NextDailyCalls++;
     public bool UnlockAllLevels { get; set; }
     public bool ShowClock { get; set; }
-    public string GetText(string code) => "[" + code + "]";
+    public string GetText(string code) => code == GameTextCodes.LabelValue ? "{0}: {1}" : "[" + code + "]";
     public Font? Font => null;
     public void BindText(Text label, string code) { }
     public SpriteAtlas? LevelSelectorAtlas => null;

@@ -265,6 +265,25 @@ public sealed class FL_SceneTests
         Assert.Equal(1, d.Hub.NextDailyCalls);
     }
 
+    /// <summary>A skip from the play or from the round's start panel is one history entry, once; after the round ended it does nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADailySkipIsInTheHistoryOnce(bool fromPanel)
+    {
+        using var d = new FL_SceneDriver(setUp: h => { h.DailyMode = true; h.DailyGameIndex = 1; h.DailyLevelIndex = 4; });
+        if (!fromPanel)
+        {
+            d.M.ClickDailyPlay();
+            d.Host.Run(FL_SceneDriver.FadeTime);
+        }
+        ((IGameButtons)d.M).ClickSkipeGame();
+        ((IGameButtons)d.M).ClickSkipeGame();
+        var entry = Assert.Single(d.Hub.Finished);
+        Assert.Equal(("5", 0, true, PlayOutcome.Skipped), (entry.LevelCode, entry.Score, entry.Daily, entry.Outcome));
+        Assert.Equal([-1, 0, -1, -1], d.Hub.DailyResults);
+    }
+
     [Fact]
     public void SkipOutsideADailyRunDoesNothing()
     {

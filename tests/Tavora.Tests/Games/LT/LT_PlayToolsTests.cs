@@ -131,7 +131,7 @@ public sealed class LT_PlayToolsTests
         Chord(d, Key.Z, shift: true);
         Assert.Equal(two, Board(d));
         Assert.Equal(2, d.M.movements);
-        Assert.Equal(LT_Rules.MovementsText("[LT_movements]", 2, 3), d.M.movementsText!.Value);
+        Assert.Equal(LT_Rules.MovementsText("[LT_movements]: ", 2, 3), d.M.movementsText!.Value);
 
         before = d.M.PlayTime;
         d.Host.Key(Key.R);

@@ -42,7 +42,7 @@ public sealed class LT_RulesTests
     [InlineData(3, 3, "Moves: <color=#ffffffff>3</color> / 3")]
     [InlineData(4, 3, "Moves: <color=#ff0000ff>4</color> / 3")]
     public void CounterTurnsRedFromTheFirstExtraMove(int movements, int min, string text) =>
-        Assert.Equal(text, LT_Rules.MovementsText("Moves", movements, min));
+        Assert.Equal(text, LT_Rules.MovementsText("Moves: ", movements, min));
 
     /// <summary>Node 11: the tower 1 2 3 on the right column.</summary>
     private static LT_Board Tower()

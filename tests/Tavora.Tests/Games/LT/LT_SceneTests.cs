@@ -8,7 +8,7 @@ namespace Tavora.Tests.Games.LT;
 [Collection("Engine")]
 public sealed class LT_SceneTests
 {
-    private static string Counter(int movements, int min) => LT_Rules.MovementsText("[LT_movements]", movements, min);
+    private static string Counter(int movements, int min) => LT_Rules.MovementsText("[LT_movements]: ", movements, min);
 
     [Fact]
     public void PlayingLevelOneAlongShortestPathsScoresOneHundredAndWritesTheRecords()

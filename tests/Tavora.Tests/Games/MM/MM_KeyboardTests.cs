@@ -2,6 +2,7 @@ using Tavora.Design;
 using Tavora.Games.MasterMind;
 using Tavora.Platform;
 using Tavora.Tests.Games.Common;
+using Tavora.Tests.Support;
 
 namespace Tavora.Tests.Games.MM;
 
@@ -59,6 +60,23 @@ public sealed class MM_KeyboardTests
         d.OpenLevel(21);
         d.Paint(d.Code[..5]);
         Assert.Equal("", ButtonHitAreas.Misses(d.Host, d.Find("Canvas/Game")));
+    }
+
+    /// <summary>The hint button's two lines sit inside its pill, clear of the rounded end, and the longest price fits its line.</summary>
+    [Fact]
+    public void TheHintButtonsLinesStayInsideIt()
+    {
+        using var d = new MM_SceneDriver();
+        d.OpenLevel(1);
+        var button = d.Find("Canvas/Game/HintButton").GetRequiredComponent<Image>();
+        Assert.Equal("", CardShape.LabelsOutside(button, slack: 0));
+        var price = d.M.hintPriceText_!;
+        price.Value = "-1 ряд, -10 очков";
+        var measurer = new Tavora.Platform.Headless.HeadlessTextMeasurer();
+        var layout = new TextLayout();
+        var font = new Font("Test", []);
+        layout.Build(price, font, price.Transform.Rect, 1f, measurer);
+        Assert.True(measurer.MeasureWidth(font, layout.Size, layout.Plain) <= price.Transform.Rect.Width);
     }
 
     [Fact]

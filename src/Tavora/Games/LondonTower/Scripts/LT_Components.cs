@@ -38,6 +38,6 @@ public sealed class LT_TutorialScript : TutorialScriptBase
     private void ShowMovements(int n)
     {
         if (movementsText != null)
-            movementsText.Value = GameHost.Current.GetText(Tavora.Scripts.TextCodes.LT_movements) + ": " + n + " / " + DemoMoves;
+            movementsText.Value = LabelText.Of(GameHost.Current, Tavora.Scripts.TextCodes.LT_movements, n + " / " + DemoMoves);
     }
 }

@@ -110,7 +110,7 @@ public sealed partial class LT_GameManager : GameManagerBase<LT_Level, LT_InGame
         if (playPanel != null) playPanel.Transform.LocalScale = Vector2.One;
         if (targetPanel != null) targetPanel.Transform.LocalScale = Vector2.One;
         Panels.Start(LT_Rules.PanelsPerLevel);
-        movementTexts = LT_Rules.MovementsTexts(Host.GetText(TextCodes.LT_movements));
+        movementTexts = LT_Rules.MovementsTexts(LabelText.Prefix(Host, TextCodes.LT_movements));
         Moves.Reset();
         cursor?.Hide();
         GenerateGamePanel();
@@ -144,7 +144,7 @@ public sealed partial class LT_GameManager : GameManagerBase<LT_Level, LT_InGame
         int min = currentTest.minMoves;
         movementsText.Value = min > 0 && min < movementTexts.Length && movements < LT_Rules.CountedTexts
             ? movementTexts[min][movements]
-            : LT_Rules.MovementsText(Host.GetText(TextCodes.LT_movements), movements, min);
+            : LT_Rules.MovementsText(LabelText.Prefix(Host, TextCodes.LT_movements), movements, min);
     }
 
     public void BeginDrag(int column)

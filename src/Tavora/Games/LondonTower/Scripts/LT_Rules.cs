@@ -17,9 +17,9 @@ public static class LT_Rules
         return Math.Clamp((int)f, 0, 100);
     }
 
-    /// <summary>"label: n / min", the count red once it passes the fewest moves.</summary>
-    public static string MovementsText(string label, int movements, int min) =>
-        label + ": " + (movements > min ? Red : White) + movements + "</color> / " + min;
+    /// <summary>"label: n / min" after the label's <paramref name="prefix"/> ("Moves: "), the count red once it passes the fewest moves.</summary>
+    public static string MovementsText(string prefix, int movements, int min) =>
+        prefix + (movements > min ? Red : White) + movements + "</color> / " + min;
 
     /// <summary>Counts the counter's texts are made for in advance, per fewest moves.</summary>
     public const int CountedTexts = 3 * LT_MoveTables.MaxMoves;
@@ -28,14 +28,14 @@ public static class LT_Rules
     /// Every counter text, [min][n] for a fewest of 1..8 and counts 0..<see cref="CountedTexts"/> - 1, made
     /// when a level starts so that a move builds no string.
     /// </summary>
-    public static string[][] MovementsTexts(string label)
+    public static string[][] MovementsTexts(string prefix)
     {
         var texts = new string[LT_MoveTables.MaxMoves + 1][];
         texts[0] = [];
         for (int min = 1; min < texts.Length; min++)
         {
             texts[min] = new string[CountedTexts];
-            for (int n = 0; n < CountedTexts; n++) texts[min][n] = MovementsText(label, n, min);
+            for (int n = 0; n < CountedTexts; n++) texts[min][n] = MovementsText(prefix, n, min);
         }
         return texts;
     }

@@ -250,7 +250,7 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
         movesLabel.Value = movementsDone < moveTexts.Length ? moveTexts[movementsDone] : MovesText(movementsDone, target);
     }
 
-    private static string MovesText(int made, int target) => Host.GetText(GameTextCodes.Moves) + ": " + EndOfLevelTexts.FormatMoves(made, target);
+    private static string MovesText(int made, int target) => LabelText.Of(Host, GameTextCodes.Moves, EndOfLevelTexts.FormatMoves(made, target));
 
     /// <summary>The win moment: how long the fish takes into the tank and rests there before the end card.</summary>
     public const float WinMomentSeconds = SF_MovingTokens.IntoTankSeconds + 0.15f;
