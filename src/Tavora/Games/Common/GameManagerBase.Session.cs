@@ -36,7 +36,9 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// <summary>The store key of a game's level left unfinished, in free play or in a daily round.</summary>
     public static string SessionKey(string prefix, bool daily) => (daily ? "session_daily_" : "session_") + prefix;
 
-    private string OwnSessionKey => SessionKey(Settings.Prefix, DailyMode);
+    private string OwnSessionKey => DailyMode ? dailyKey ??= SessionKey(Settings.Prefix, true) : freeKey ??= SessionKey(Settings.Prefix, false);
+
+    private string? freeKey, dailyKey;
 
     private string SessionDay => DailyMode ? Host.DailyDate.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "";
 
@@ -166,7 +168,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         var state = SessionState;
         if (state == null || !Session.Active) return;
-        Prefs.SetString(OwnSessionKey, Session.Write(state, History));
+        Session.Write(state, History);
+        Engine.Current.Store.SetLive(OwnSessionKey, Session.Saved);
         Prefs.SaveSoon();
     }
 

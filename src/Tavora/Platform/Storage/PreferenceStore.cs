@@ -60,10 +60,12 @@ public sealed class PreferenceStore
         values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        !values.TryGetValue(key, out var v) ? defaultValue : v is string s ? s : v is ILiveText live ? new string(live.Text) : defaultValue;
 
     public void SetInt(string key, int value) => values[key] = value;
     public void SetString(string key, string value) => values[key] = value ?? "";
+    /// <summary>A text kept by its owner and read when the file is written (see <see cref="ILiveText"/>).</summary>
+    public void SetLive(string key, ILiveText value) => values[key] = value;
     public void DeleteKey(string key) => values.Remove(key);
     public void DeleteAll() => values.Clear();
 
@@ -165,6 +167,7 @@ public sealed class PreferenceStore
             foreach (var (key, value) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
             {
                 if (value is int i) w.WriteNumber(key, i);
+                else if (value is ILiveText live) w.WriteString(key, live.Text);
                 else w.WriteString(key, (string)value);
             }
             w.WriteEndObject();
