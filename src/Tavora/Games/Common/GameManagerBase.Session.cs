@@ -18,6 +18,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     public Design.KeyboardFocus? resumeFocus_;
 
     private TLevel? choiceLevel;
+    // The key that opened the card (Enter on a level) does not also answer it.
+    private int choiceShownFrame = -1;
     private string? resumeText;
     private string inProgressCode = "";
     private Action? stopping;
@@ -44,6 +46,9 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
 
     /// <summary>Whether the selector marks <paramref name="level"/> as left unfinished.</summary>
     public bool InProgress(GameLevel level) => !DailyMode && inProgressCode.Length > 0 && inProgressCode == level.code_;
+
+    /// <summary>Whether the card takes keys: shown, and not in the frame that showed it.</summary>
+    private bool ResumeChoiceTakesKeys => ResumeChoiceShown && Time.FrameCount != choiceShownFrame;
 
     /// <summary>Whether the "Continue" / "Start again" card shows.</summary>
     public bool ResumeChoiceShown => resumeChoice_?.ActiveSelf == true;
@@ -96,6 +101,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
             return false;
         }
         choiceLevel = level;
+        choiceShownFrame = Time.FrameCount;
         resumeChoice_.SetActive(true);
         SetScrollInput(false);
         return true;

@@ -167,7 +167,11 @@ public sealed class SK_ResumeTests
         d.Host.Key(Key.Escape);
         Assert.False(d.M.ResumeChoiceShown);
         Assert.Equal(Tavora.Games.Common.GameLayer.LevelSelector, d.M.activeLayer_);
-        d.Game.OpenLevel(d.Host, 1);
+        // By keys: the Enter that opens the level shows the card and does not answer it; the next continues.
+        d.Host.Key(Key.Right);
+        d.Host.Key(Key.Enter);
+        d.Host.Run(SK_SceneDriver.FadeTime);
+        Assert.True(d.M.ResumeChoiceShown);
         d.Host.Key(Key.Enter);
         d.Host.Run(SK_SceneDriver.FadeTime);
         Assert.True(d.Game.InLevel);
