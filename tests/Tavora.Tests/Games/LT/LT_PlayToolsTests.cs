@@ -183,16 +183,21 @@ public sealed class LT_PlayToolsTests
         using var d = new LT_SceneDriver();
         d.OpenLevel(1);
         if (hint) d.Host.Key(Key.H);
+        int made = hint ? LT_GameManager.MovesPerHint : 0;
         for (int p = 0; p < LT_Rules.PanelsPerLevel; p++)
         {
             foreach (var (from, to) in d.ShortestMoves())
             {
                 d.Host.Key(Digit(from));
                 d.Host.Key(Digit(to));
+                made++;
             }
             d.Host.Run(LT_SceneDriver.ChangePanelTime);
         }
         if (hint) Assert.Equal("[hints]: 1", d.M.hintsText_!.Value);
+        // The play history gets the one count the panels were scored by, the hint's price included.
+        Assert.Equal(made, d.M.Moves.MovesMade);
+        Assert.Equal(made, Assert.Single(d.Hub.Finished).Moves);
         return PlayKeys.StoredScore("LT_level_1");
     }
 

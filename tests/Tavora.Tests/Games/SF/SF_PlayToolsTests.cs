@@ -86,6 +86,7 @@ public sealed class SF_PlayToolsTests
         d.Host.Run(SF_SceneDriver.SlideTime);
         Assert.Equal(rest, d.M.fish.Transform.WorldRect.Center);
         Assert.Equal(1, d.M.movementsDone);
+        Assert.Equal("[moves]: 1/5", d.M.movesLabel!.Value);
         Assert.False(d.M.Moves.CanUndo);
     }
 
@@ -137,9 +138,15 @@ public sealed class SF_PlayToolsTests
         using var d = new SF_SceneDriver();
         d.OpenLevel(1);
         if (hint) d.Host.Key(Key.H);
-        foreach (var direction in SF_Driver.Solution()!) Arrow(d, direction);
+        var solution = SF_Driver.Solution()!;
+        foreach (var direction in solution) Arrow(d, direction);
         d.Host.Run(SF_GameManager.WinMomentSeconds + 0.05f);
         if (hint) Assert.Equal("[hints]: 1", d.M.hintsText_!.Value);
+        // The end card, the score and the play history read the one count, the hint's price included.
+        int made = solution.Length + (hint ? SF_GameManager.MovesPerHint : 0);
+        Assert.Equal(made, d.M.Moves.MovesMade);
+        Assert.Equal(made, Assert.Single(d.Hub.Finished).Moves);
+        Assert.Equal(SF_Rules.Score(made, d.M.currentLevel_!.movements), d.M.score_);
         return PlayKeys.StoredScore("SF_level_1");
     }
 

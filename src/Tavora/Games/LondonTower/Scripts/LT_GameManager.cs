@@ -22,8 +22,9 @@ public sealed partial class LT_GameManager : GameManagerBase<LT_Level, LT_InGame
     public AudioClip? previewClip, placeClip, takeClip, releaseClip, finishPanel;
     public LT_Test currentTest;
     public Text? movementsText;
-    /// <summary>Moves counted on the current panel: every move made (undone or not) and the hints' price.</summary>
-    public int movements;
+    /// <summary>Moves counted on the current panel: every move made (undone or not) and the hints' price, the part of the history's count made on it.</summary>
+    public int movements => Moves.MovesMade - panelStartMoves;
+    private int panelStartMoves;
     /// <summary>Moves a hint adds to the count.</summary>
     public const int MovesPerHint = 1;
     /// <summary>The moves on the panel in play.</summary>
@@ -67,6 +68,7 @@ public sealed partial class LT_GameManager : GameManagerBase<LT_Level, LT_InGame
     /// <summary>Scored by moves although it has a clock: the play history keeps the moves of every panel.</summary>
     protected override int MovesMade => Moves.MovesMade;
     protected override bool HasHints => true;
+    protected override int HintMoves => MovesPerHint;
     protected override string HintPrice => Host.GetText(GameTextCodes.HintPriceMove);
     /// <summary>The tools wait while the pointer drags a ball; a ball held by the keys is put back first.</summary>
     protected override bool ToolsAvailable => base.ToolsAvailable && (KeyHeld || !isDragging_);
@@ -129,7 +131,7 @@ public sealed partial class LT_GameManager : GameManagerBase<LT_Level, LT_InGame
         Moves.Clear();
         HideHint();
         cursor?.Reset(1, LT_Columns.Count, 0, LT_Columns.Count - 1);
-        movements = 0;
+        panelStartMoves = Moves.MovesMade;
         PrintMovements();
     }
 
@@ -198,7 +200,6 @@ public sealed partial class LT_GameManager : GameManagerBase<LT_Level, LT_InGame
     /// <summary>After a move made by a drag or the keys: counted, sounded, and the panel checked.</summary>
     private void Moved()
     {
-        movements++;
         PrintMovements();
         Host.PlaySound(placeClip, 1f);
         CheckSolved();
@@ -243,7 +244,7 @@ public sealed partial class LT_GameManager : GameManagerBase<LT_Level, LT_InGame
             var to = playPanel.itemImages[move.To].columnImages[LT_Columns.LowestEmpty(playPanel.columns_[move.To])];
             hintArrow.Show(from.Transform.WorldRect.Center, to.Transform.WorldRect.Center);
         }
-        movements += MovesPerHint;
+        // The base has charged the price already.
         PrintMovements();
         return true;
     }

@@ -16,8 +16,8 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
         HasSkipButton: false, HasPlayClock: false);
     public static SF_GameManager? Instance;
 
-    /// <summary>Swipes counted: every accepted swipe (undone or not) and the hints' price.</summary>
-    public int movementsDone;
+    /// <summary>Swipes counted: every accepted swipe (undone or not) and the hints' price; the history's count.</summary>
+    public int movementsDone => Moves.MovesMade;
     /// <summary>Moves a hint adds to the count.</summary>
     public const int MovesPerHint = 1;
     /// <summary>The swipes that moved the board.</summary>
@@ -51,6 +51,7 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
     protected override (int Made, int Target) EndScreenMoves => (movementsDone, currentLevel_?.movements ?? 0);
     protected override IMoveHistory History => Moves;
     protected override bool HasHints => true;
+    protected override int HintMoves => MovesPerHint;
     protected override string HintPrice => Host.GetText(GameTextCodes.HintPriceMove);
     /// <summary>The tools wait for a slide to end, as swipes do.</summary>
     protected override bool ToolsAvailable => base.ToolsAvailable && !fishMoving && !fishTankMoving && fish != null && fishTank != null;
@@ -80,7 +81,6 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
 
     protected override void BeginPlay()
     {
-        movementsDone = 0;
         fishMoving = fishTankMoving = false;
         Moves.Reset();
         HideHint();
@@ -168,17 +168,16 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
     {
         if (fishMoving || fishTankMoving || activeLayer_ != SF_Layer.Game || !Game.ActiveInHierarchy || !IsPlaying) return;
         if (fish == null || fishTank == null) return;
-        movementsDone++;
-        ShowMoves();
         HideHint();
         var direction = (MoveDirection)(int)swipeDirection;
         var move = board.Swipe(direction);
         SlideTokens(direction);
-        if (board.Moved(move))
-        {
-            Moves.Record(move);
-            return;
-        }
+        bool moved = board.Moved(move);
+        // A swipe against a wall moves nothing but counts all the same; there is nothing to undo.
+        if (moved) Moves.Record(move);
+        else Moves.Charge(1);
+        ShowMoves();
+        if (moved) return;
         fish.Bump(direction);
         fishTank.Bump(direction);
     }
@@ -225,7 +224,7 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
             } * (MathF.Min(rect.Width, rect.Height) * 0.3f);
             hintArrow.Show(rect.Center - step, rect.Center + step);
         }
-        movementsDone += MovesPerHint;
+        // The base has charged the price already.
         ShowMoves();
         return true;
     }
