@@ -35,6 +35,8 @@ public static class BenchScenes
         new("Sudoku: keys, undo, hint", "Sudoku", ScriptedPlays.SudokuKeys, From: 200, To: 500),
         new("Nonogram: play", "Nonogram", ScriptedPlays.Nonogram, From: 240, To: 540),
         new("Nonogram: keys, undo, hint", "Nonogram", ScriptedPlays.NonogramKeys, From: 240, To: 540),
+        new("Nonogram 12x15: play, 200+ moves", "Nonogram", ScriptedPlays.NonogramLargest, From: 1250, To: 1550,
+            Store: ScriptedPlays.NonogramLargestOpen),
         new("Statistics: a game page", "Stats", ScriptedPlays.StatsPages, From: 120, To: 420),
         new("Mastermind: reveal", "MasterMind", ScriptedPlays.MasterMindReveal, From: 145, To: 190),
         new("Mastermind: end of level", "MasterMind", ScriptedPlays.MasterMindReveal, From: 260, To: 560),

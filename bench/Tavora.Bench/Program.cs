@@ -21,6 +21,8 @@ if (args.Contains("--alloc"))
     return allocated == 0 && mastermind == 0 ? 0 : 1;
 }
 
+if (args.Contains("--session")) return SessionSaveCost.Run();
+
 if (args.Length == 2 && args[0] == "--script")
 {
     // The recorded input script of one scene, for the game's --input-script.

@@ -382,6 +382,41 @@ public static class ScriptedPlays
         }
     }
 
+    /// <summary>The keys that open Nonogram's first 12 x 15 level (21) on a store where it is unlocked and the tutorial seen.</summary>
+    public static void NonogramLargestOpen(PreferenceStore store)
+    {
+        store.SetInt(NG_GameManager.Settings_.LaunchedKey, 1);
+        store.SetString(NG_GameManager.Settings_.LevelPrefix + "21", "1#0");
+    }
+
+    /// <summary>
+    /// Scrolls to Nonogram's level 21 (12 x 15), opens it in cross mode and taps cell after cell, crossing
+    /// the whole grid and then uncrossing it, every tap a move its session saves: past 200 moves by frame 1250.
+    /// </summary>
+    public static void NonogramLargest(ScriptRecorder r)
+    {
+        r.Step(30);
+        GameObject Button() => r.Find("Canvas/LevelSelector/Scroll/Content/Level_21_Button");
+        while (Button().Transform.WorldRect.Center.Y < 200 && r.Frame < 200)
+        {
+            r.Wheel(new Vector2(270, 480), -3);
+            r.Step(5);
+        }
+        r.Step(30);
+        r.Tap(Button());
+        r.Step(60);
+        r.Tap(r.Find("Canvas/Game/ModeSwitch/CrossButton"));
+        r.Step(20);
+        var grid = NG_GameManager.Instance!.gameGridButtonLayout;
+        int cells = grid.Length;
+        for (int tap = 0; r.Frame < r.Until; tap++)
+        {
+            int c = tap % cells;
+            r.Tap(grid[c % grid.GetLength(0), c / grid.GetLength(0)].GameObject);
+            r.Step(3);
+        }
+    }
+
     /// <summary>Closes the first-visit tutorial by its button and waits on the level selector.</summary>
     public static void Selector(ScriptRecorder r)
     {

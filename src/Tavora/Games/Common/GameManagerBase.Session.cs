@@ -18,6 +18,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     public Design.KeyboardFocus? resumeFocus_;
 
     private TLevel? choiceLevel;
+    // The key that opened the card (Enter on a level) does not also answer it.
+    private int choiceShownFrame = -1;
     private string? resumeText;
     private string inProgressCode = "";
     private Action? stopping;
@@ -36,12 +38,17 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// <summary>The store key of a game's level left unfinished, in free play or in a daily round.</summary>
     public static string SessionKey(string prefix, bool daily) => (daily ? "session_daily_" : "session_") + prefix;
 
-    private string OwnSessionKey => SessionKey(Settings.Prefix, DailyMode);
+    private string OwnSessionKey => DailyMode ? dailyKey ??= SessionKey(Settings.Prefix, true) : freeKey ??= SessionKey(Settings.Prefix, false);
+
+    private string? freeKey, dailyKey;
 
     private string SessionDay => DailyMode ? Host.DailyDate.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "";
 
     /// <summary>Whether the selector marks <paramref name="level"/> as left unfinished.</summary>
     public bool InProgress(GameLevel level) => !DailyMode && inProgressCode.Length > 0 && inProgressCode == level.code_;
+
+    /// <summary>Whether the card takes keys: shown, and not in the frame that showed it.</summary>
+    private bool ResumeChoiceTakesKeys => ResumeChoiceShown && Time.FrameCount != choiceShownFrame;
 
     /// <summary>Whether the "Continue" / "Start again" card shows.</summary>
     public bool ResumeChoiceShown => resumeChoice_?.ActiveSelf == true;
@@ -94,6 +101,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
             return false;
         }
         choiceLevel = level;
+        choiceShownFrame = Time.FrameCount;
         resumeChoice_.SetActive(true);
         SetScrollInput(false);
         return true;
@@ -166,7 +174,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         var state = SessionState;
         if (state == null || !Session.Active) return;
-        Prefs.SetString(OwnSessionKey, Session.Write(state, History));
+        Session.Write(state, History);
+        Engine.Current.Store.SetLive(OwnSessionKey, Session.Saved);
         Prefs.SaveSoon();
     }
 

@@ -140,6 +140,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
         ScreenKeys();
         if (ResumeChoiceShown)
         {
+            if (!ResumeChoiceTakesKeys) return;
             if (Input.GetKeyDown(Key.Escape)) CloseResumeChoice();
             else if (Input.GetKeyDown(Key.Enter) && resumeFocus_?.Focused == null) PressContinueButton();
             return;

@@ -192,10 +192,10 @@ public static class GameSceneKit
             script.scoreBar_ = frame.GameObject;
             script.bar_ = bar.Transform;
             // A level left unfinished: a small badge in the top corner.
-            var mark = Panel(root, "InProgress", Palette.Accent, new Vector2(1f, 1f), new Vector2(26, 26), new Vector2(-16, -16))
+            var mark = Panel(root, "InProgress", Palette.Gold, new Vector2(1f, 1f), new Vector2(26, 26), new Vector2(-16, -16))
                 .WithSprite(CommonSprite(ArtNames.Common.RoundButton));
             mark.RaycastTarget = false;
-            var dot = Panel(mark.GameObject, "Dot", Color.White, Centre, new Vector2(10, 10)).WithSprite(CommonSprite(ArtNames.Common.RoundButton));
+            var dot = Panel(mark.GameObject, "Dot", Ink, Centre, new Vector2(10, 10)).WithSprite(CommonSprite(ArtNames.Common.RoundButton));
             dot.RaycastTarget = false;
             mark.GameObject.SetActive(false);
             script.progressMark_ = mark.GameObject;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tavora.Platform;
 
 namespace Tavora.Games.Common;
 
@@ -33,7 +34,7 @@ public sealed class LevelSession
     private const int HeaderFields = 10;
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    private readonly StringBuilder text = new(1024);
+    private readonly StringBuilder text = new(16384);
     private int savedHistoryVersion = -1, savedHints;
     private float savedSeconds;
     private bool changed, hasCopy;
@@ -48,7 +49,7 @@ public sealed class LevelSession
     /// <summary>Lives left in a game that has them; -1 in one that does not.</summary>
     public int Lives { get; set; } = -1;
     /// <summary>The level's own generator: every draw of its play after the start, so a level continued draws what it would have.</summary>
-    public readonly Platform.GameRandom Random = new(1);
+    public readonly GameRandom Random = new(1);
     /// <summary>A level is being played and its session is kept.</summary>
     public bool Active { get; private set; }
 
@@ -92,28 +93,43 @@ public sealed class LevelSession
         Active && (changed || HintsUsed != savedHints || (history != null && history.Version != savedHistoryVersion)
             || (hasCopy && Clock.Seconds - savedSeconds >= ClockSaveInterval));
 
-    /// <summary>The session as text, as it is now; the copy is then up to date.</summary>
-    public string Write(ISessionState state, IMoveHistory? history)
+    /// <summary>
+    /// The session as text, as it is now, into <see cref="Saved"/>; the copy is then up to date. Written
+    /// into buffers kept from one save to the next, so a save makes no garbage once they have grown.
+    /// </summary>
+    public void Write(ISessionState state, IMoveHistory? history)
     {
         text.Clear();
         savedSeconds = Clock.Seconds;
-        text.Append(FormatVersion.ToString(Inv)).Append('|').Append(LevelCode).Append('|').Append(Day).Append('|')
-            .Append(savedSeconds.ToString("R", Inv)).Append('|')
-            .Append(HintsUsed.ToString(Inv)).Append('|').Append(Lives.ToString(Inv)).Append('|')
-            .Append(Random.State.ToString("x", Inv)).Append('|')
-            .Append((Panels.Count > 0 ? Panels.Index : -1).ToString(Inv)).Append('|');
+        text.AppendNumber(FormatVersion).Append('|').Append(LevelCode).Append('|').Append(Day).Append('|')
+            .AppendExact(savedSeconds).Append('|').AppendNumber(HintsUsed).Append('|').AppendNumber(Lives).Append('|')
+            .AppendHex(Random.State).Append('|').AppendNumber(Panels.Count > 0 ? Panels.Index : -1).Append('|');
         for (int i = 0; i < Panels.Count && i < Panels.Index; i++)
         {
             if (i > 0) text.Append(',');
-            text.Append(Panels.Scores[i].ToString(Inv));
+            text.AppendNumber(Panels.Scores[i]);
         }
-        text.Append('|').Append(state.StateVersion.ToString(Inv)).Append('|');
+        text.Append('|').AppendNumber(state.StateVersion).Append('|');
         state.WriteState(text);
+        if (saved.Chars.Length < text.Length) saved.Chars = new char[Math.Max(text.Length, 2 * saved.Chars.Length)];
+        text.CopyTo(0, saved.Chars, text.Length);
+        saved.Length = text.Length;
         changed = false;
         hasCopy = true;
         savedHints = HintsUsed;
         savedHistoryVersion = history?.Version ?? -1;
-        return text.ToString();
+    }
+
+    /// <summary>The text of the last <see cref="Write"/>, which the store reads when it writes its file.</summary>
+    public ILiveText Saved => saved;
+
+    private readonly SavedText saved = new();
+
+    private sealed class SavedText : ILiveText
+    {
+        public char[] Chars = new char[4096];
+        public int Length;
+        public ReadOnlySpan<char> Text => Chars.AsSpan(0, Length);
     }
 
     /// <summary>The level code and day of a saved session, or false when it is not one.</summary>

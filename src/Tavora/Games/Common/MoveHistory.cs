@@ -127,7 +127,7 @@ public sealed class MoveHistory<TMove> : IMoveHistory where TMove : struct
     public void Write(System.Text.StringBuilder into, IMoveCodec<TMove> codec)
     {
         var inv = System.Globalization.CultureInfo.InvariantCulture;
-        into.Append(MovesMade.ToString(inv)).Append(' ').Append(applied.ToString(inv)).Append(' ').Append(recorded.ToString(inv));
+        into.AppendNumber(MovesMade).Append(' ').AppendNumber(applied).Append(' ').AppendNumber(recorded);
         for (int i = 0; i < recorded; i++)
         {
             into.Append(' ');

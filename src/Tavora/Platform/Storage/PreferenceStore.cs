@@ -59,10 +59,12 @@ public sealed class PreferenceStore
         values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        !values.TryGetValue(key, out var v) ? defaultValue : v is string s ? s : v is ILiveText live ? new string(live.Text) : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, value);
     public void SetString(string key, string value) => Set(key, value ?? "");
+    /// <summary>A text kept by its owner and read when the file is written (see <see cref="ILiveText"/>).</summary>
+    public void SetLive(string key, ILiveText value) => Set(key, value);
 
     public void DeleteKey(string key)
     {
@@ -210,8 +212,10 @@ public sealed class PreferenceStore
         jsonWriter.WriteStartObject();
         foreach (var key in sortedKeys)
         {
-            if (values[key] is int i) jsonWriter.WriteNumber(key, i);
-            else jsonWriter.WriteString(key, (string)values[key]);
+            var value = values[key];
+            if (value is int i) jsonWriter.WriteNumber(key, i);
+            else if (value is ILiveText live) jsonWriter.WriteString(key, live.Text);
+            else jsonWriter.WriteString(key, (string)value);
         }
         jsonWriter.WriteEndObject();
         jsonWriter.Flush();

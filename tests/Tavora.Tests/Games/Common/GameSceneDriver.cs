@@ -17,9 +17,9 @@ internal abstract class GameSceneDriver<TDriver> : IDisposable where TDriver : I
     public readonly TestHost Host;
     public readonly FakeHost Hub;
 
-    protected GameSceneDriver(bool firstVisit, Action<FakeHost>? setUp, Action? store, int seed = 1, string? dataFolder = null)
+    protected GameSceneDriver(bool firstVisit, Action<FakeHost>? setUp, Action? store, int seed = 1, string? dataFolder = null, DateTime? now = null)
     {
-        Host = new TestHost(seed: seed, dataFolder: dataFolder);
+        Host = new TestHost(seed: seed, dataFolder: dataFolder, now: now);
         Hub = FakeHost.Install();
         setUp?.Invoke(Hub);
         if (!firstVisit) Prefs.SetInt(Game.LaunchedKey, 1);

@@ -13,7 +13,8 @@ internal sealed class LT_SceneDriver : GameSceneDriver<LT_Driver>
     public const float FadeTime = LT_Driver.FadeTime;
     public const float ChangePanelTime = LT_Driver.ChangePanelTime;
 
-    public LT_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null) : base(firstVisit, setUp, store) { }
+    public LT_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null, string? dataFolder = null)
+        : base(firstVisit, setUp, store, dataFolder: dataFolder) { }
 
     public LT_GameManager M => LT_GameManager.Instance!;
 

@@ -12,7 +12,8 @@ internal sealed class SF_SceneDriver : GameSceneDriver<SF_Driver>
     public const float FadeTime = SF_Driver.FadeTime;
     public const float SlideTime = SF_Driver.SlideTime;
 
-    public SF_SceneDriver(bool firstVisit = false, Action? store = null, Action? setUp = null) : base(firstVisit, setUp == null ? null : _ => setUp(), store) { }
+    public SF_SceneDriver(bool firstVisit = false, Action? store = null, Action? setUp = null, string? dataFolder = null)
+        : base(firstVisit, setUp == null ? null : _ => setUp(), store, dataFolder: dataFolder) { }
 
     public SF_GameManager M => SF_GameManager.Instance!;
 

@@ -167,7 +167,11 @@ public sealed class SK_ResumeTests
         d.Host.Key(Key.Escape);
         Assert.False(d.M.ResumeChoiceShown);
         Assert.Equal(Tavora.Games.Common.GameLayer.LevelSelector, d.M.activeLayer_);
-        d.Game.OpenLevel(d.Host, 1);
+        // By keys: the Enter that opens the level shows the card and does not answer it; the next continues.
+        d.Host.Key(Key.Right);
+        d.Host.Key(Key.Enter);
+        d.Host.Run(SK_SceneDriver.FadeTime);
+        Assert.True(d.M.ResumeChoiceShown);
         d.Host.Key(Key.Enter);
         d.Host.Run(SK_SceneDriver.FadeTime);
         Assert.True(d.Game.InLevel);
@@ -219,5 +223,42 @@ public sealed class SK_ResumeTests
         Changed();
         d.Host.Step(10);
         Assert.Equal(last, Prefs.GetString(Key1));
+    }
+
+    [Fact]
+    public void ADailyRoundCutShortContinuesWithoutAskingOnItsDayAndNotTheNext()
+    {
+        using var folder = new TempFolder();
+        var day = new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Local);
+        SK_SceneDriver Daily(DateTime now)
+        {
+            var d = new SK_SceneDriver(setUp: h => { h.DailyMode = true; h.DailyLevelIndex = 3; }, dataFolder: folder.Path, now: now);
+            d.Press("Canvas/DailyStart/Card/PlayButton");
+            d.Host.Run(SK_SceneDriver.FadeTime);
+            Assert.True(d.Game.InLevel);
+            return d;
+        }
+        var first = Daily(day);
+        var empty = first.EmptySquares().ToList();
+        first.Host.Engine.Step(30f);
+        SK_Driver.KeyTo(first.Host, empty[0]);
+        first.Host.Key(Key.D0 + first.Board.CorrectNumber(empty[0]));
+        var board = string.Join(",", SK_Fixtures.State(first.Board));
+        float clock = first.M.PlayTime;
+        Assert.True(Prefs.HasKey("session_daily_SK"));
+        Assert.False(Prefs.HasKey(Key1));
+
+        // Killed; the same day the round goes on where it was, with no card to answer.
+        var again = Daily(day.AddHours(3));
+        Assert.False(again.M.ResumeChoiceShown);
+        Assert.Equal(board, string.Join(",", SK_Fixtures.State(again.Board)));
+        Assert.Equal(1, again.M.Moves.MovesMade);
+        Assert.InRange(again.M.PlayTime, clock - 2 * Tavora.Tests.Support.TestHost.Frame, clock + SK_SceneDriver.FadeTime);
+        again.Dispose();
+
+        // The next day is another round: a new board and clock.
+        using var next = Daily(day.AddDays(1));
+        Assert.Equal(0, next.M.Moves.MovesMade);
+        Assert.InRange(next.M.PlayTime, 0f, SK_SceneDriver.FadeTime);
     }
 }

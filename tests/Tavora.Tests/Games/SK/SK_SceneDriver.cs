@@ -12,8 +12,8 @@ internal sealed class SK_SceneDriver : GameSceneDriver<SK_Driver>
     public const float FadeTime = SK_Driver.FadeTime;
     public const string Keypad = SK_Driver.Keypad;
 
-    public SK_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null, string? dataFolder = null)
-        : base(firstVisit, setUp, store, dataFolder: dataFolder) { }
+    public SK_SceneDriver(bool firstVisit = false, Action<FakeHost>? setUp = null, Action? store = null, string? dataFolder = null, DateTime? now = null)
+        : base(firstVisit, setUp, store, dataFolder: dataFolder, now: now) { }
 
     public SK_GameManager M => SK_GameManager.Instance!;
     public SK_Board Board => M.board;

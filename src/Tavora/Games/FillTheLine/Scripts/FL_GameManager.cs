@@ -285,7 +285,7 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>,
     /// <summary>"theme/history": the board in play is the level's (its panel is the session's), the path its moves.</summary>
     public void WriteState(System.Text.StringBuilder into)
     {
-        into.Append(currentThemeIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append('/');
+        into.AppendNumber(currentThemeIndex).Append('/');
         Moves.Write(into, FL_MoveCodec.Instance);
     }
 

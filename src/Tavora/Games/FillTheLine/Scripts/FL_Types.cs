@@ -1,3 +1,5 @@
+using Tavora.Games.Common;
+
 namespace Tavora.Games.FillTheLine;
 
 public enum FL_InGameStatus { Countdown = 0, Playing = 1, ChangingPanel = 2, EndAnimation = 3, TutorialOpened = 4 }
@@ -24,7 +26,7 @@ public sealed class FL_MoveCodec : Games.Common.IMoveCodec<FL_Move>, Games.Commo
     private static readonly System.Globalization.CultureInfo Inv = System.Globalization.CultureInfo.InvariantCulture;
 
     public void Write(System.Text.StringBuilder into, in FL_Move move) =>
-        into.Append(move.Cell.row_.ToString(Inv)).Append('.').Append(move.Cell.col_.ToString(Inv));
+        into.AppendNumber(move.Cell.row_).Append('.').AppendNumber(move.Cell.col_);
 
     public bool TryRead(ReadOnlySpan<char> text, out FL_Move move)
     {

@@ -1,3 +1,5 @@
+using Tavora.Games.Common;
+
 namespace Tavora.Games.MasterMind;
 
 /// <summary>A paint as text, "row.hole.colour.was"; also the target of a history read back for checking, which does nothing.</summary>

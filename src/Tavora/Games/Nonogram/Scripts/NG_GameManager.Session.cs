@@ -14,7 +14,7 @@ public sealed partial class NG_GameManager
     /// <summary>"picture/mode/marks/history".</summary>
     public void WriteState(System.Text.StringBuilder into)
     {
-        into.Append(pictureNumber.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        into.AppendNumber(pictureNumber)
             .Append(currentSelection == NG_Selection.Cross ? "/c/" : "/s/");
         puzzle.WriteMarks(into);
         into.Append('/');

@@ -1,3 +1,5 @@
+using Tavora.Games.Common;
+
 namespace Tavora.Games.Nonogram;
 
 /// <summary>What a move does to its cell.</summary>
@@ -13,7 +15,7 @@ public sealed class NG_MoveCodec : Games.Common.IMoveCodec<NG_Move>
     public int Width, Height;
 
     public void Write(System.Text.StringBuilder into, in NG_Move move) =>
-        into.Append(move.X.ToString(Inv)).Append('.').Append(move.Y.ToString(Inv)).Append('.').Append(((int)move.Kind).ToString(Inv));
+        into.AppendNumber(move.X).Append('.').AppendNumber(move.Y).Append('.').AppendNumber((int)move.Kind);
 
     public bool TryRead(ReadOnlySpan<char> text, out NG_Move move)
     {

@@ -11,7 +11,7 @@ public sealed partial class RH_GameManager
 
     public void WriteState(System.Text.StringBuilder into)
     {
-        into.Append(currentThemeIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append('/');
+        into.AppendNumber(currentThemeIndex).Append('/');
         Moves.Write(into, RH_MoveCodec.Instance);
     }
 

@@ -1,3 +1,5 @@
+using Tavora.Games.Common;
+
 namespace Tavora.Games.RushHour;
 
 /// <summary>A slide as text, "piece.from.to"; also the target of a history read back for checking, which does nothing.</summary>
@@ -7,7 +9,7 @@ public sealed class RH_MoveCodec : Games.Common.IMoveCodec<RH_Move>, Games.Commo
     private static readonly System.Globalization.CultureInfo Inv = System.Globalization.CultureInfo.InvariantCulture;
 
     public void Write(System.Text.StringBuilder into, in RH_Move move) =>
-        into.Append(move.Piece.ToString(Inv)).Append('.').Append(move.From.ToString(Inv)).Append('.').Append(move.To.ToString(Inv));
+        into.AppendNumber(move.Piece).Append('.').AppendNumber(move.From).Append('.').AppendNumber(move.To);
 
     public bool TryRead(ReadOnlySpan<char> text, out RH_Move move)
     {

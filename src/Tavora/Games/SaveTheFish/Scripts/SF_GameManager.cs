@@ -10,7 +10,7 @@ namespace Tavora.Games.SaveTheFish;
 /// every swipe counts, one that moved nothing and one undone included. Swipes that moved the board are
 /// the level's history.
 /// </summary>
-public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>, IMoveTarget<SF_Move>
+public sealed partial class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>, IMoveTarget<SF_Move>
 {
     public static readonly GameSettings Settings_ = new("SF", "SF_Levels", "SF_level_", "SF_launched",
         HasSkipButton: false, HasPlayClock: false);

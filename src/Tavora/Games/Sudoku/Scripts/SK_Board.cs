@@ -1,3 +1,5 @@
+using Tavora.Games.Common;
+
 using Tavora.Platform;
 
 namespace Tavora.Games.Sudoku;
@@ -317,8 +319,8 @@ public sealed class SK_Board
         for (int i = 0; i < Count; i++) into.Append((char)('0' + correct[i]));
         for (int i = 0; i < Count; i++) into.Append((char)('0' + number[i]));
         for (int i = 0; i < Count; i++) into.Append((char)('a' + (bold[i] ? 1 : 0) + (open[i] ? 2 : 0) + (wrong[i] ? 4 : 0)));
-        for (int i = 0; i < Count; i++) into.Append(notes[i].ToString("x3", System.Globalization.CultureInfo.InvariantCulture));
-        into.Append(SelectedIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        for (int i = 0; i < Count; i++) into.AppendHex((ulong)notes[i], 3);
+        into.AppendNumber(SelectedIndex);
     }
 
     /// <summary>Reads <see cref="Write"/>'s text; false, and the board unchanged, when it is not a board.</summary>

@@ -1,3 +1,5 @@
+using Tavora.Games.Common;
+
 namespace Tavora.Games.Sudoku;
 
 /// <summary>What a move does to its square.</summary>
@@ -29,10 +31,10 @@ public sealed class SK_MoveCodec : Games.Common.IMoveCodec<SK_Move>
 
     public void Write(System.Text.StringBuilder into, in SK_Move move)
     {
-        into.Append(move.Square.ToString(Inv)).Append('.').Append(((int)move.Kind).ToString(Inv)).Append('.')
-            .Append(move.Digit.ToString(Inv)).Append('.').Append(move.Before.ToString(Inv)).Append('.')
-            .Append(move.NotesBefore.ToString("x", Inv)).Append('.').Append(move.NotesCleared.ToString("x", Inv)).Append('.')
-            .Append(move.WrongBefore.ToString("x", Inv));
+        into.AppendNumber(move.Square).Append('.').AppendNumber((int)move.Kind).Append('.')
+            .AppendNumber(move.Digit).Append('.').AppendNumber(move.Before).Append('.')
+            .AppendHex((ulong)move.NotesBefore).Append('.');
+        into.AppendHex(move.NotesCleared).Append('.').AppendHex(move.WrongBefore);
     }
 
     public bool TryRead(ReadOnlySpan<char> text, out SK_Move move)

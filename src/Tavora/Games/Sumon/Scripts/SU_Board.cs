@@ -1,3 +1,5 @@
+using Tavora.Games.Common;
+
 using Tavora.Platform;
 
 namespace Tavora.Games.Sumon;
@@ -186,9 +188,9 @@ public sealed class SU_Board
     public void Write(System.Text.StringBuilder into)
     {
         var inv = System.Globalization.CultureInfo.InvariantCulture;
-        into.Append(Rows.ToString(inv)).Append('.').Append(Cols.ToString(inv)).Append('.');
+        into.AppendNumber(Rows).Append('.').AppendNumber(Cols).Append('.');
         for (int i = 0; i < values.Length; i++) into.Append((char)((active[i] ? 'a' : 'A') + values[i] - 1));
-        into.Append('.').Append(target.ToString(inv)).Append('.').Append(operationsAmount.ToString(inv));
+        into.Append('.').AppendNumber(target).Append('.').AppendNumber(operationsAmount);
     }
 
     /// <summary>Reads <see cref="Write"/>'s text for a level of the given size and sums; nothing is selected. False, unchanged, when it does not fit.</summary>

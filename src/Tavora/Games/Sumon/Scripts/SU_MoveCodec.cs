@@ -1,3 +1,5 @@
+using Tavora.Games.Common;
+
 namespace Tavora.Games.Sumon;
 
 /// <summary>A move as text, "piece" or "-piece" for a deselection; also the target of a history read back for checking, which does nothing.</summary>
@@ -8,7 +10,7 @@ public sealed class SU_MoveCodec : Games.Common.IMoveCodec<SU_Move>, Games.Commo
     public void Write(System.Text.StringBuilder into, in SU_Move move)
     {
         if (!move.Select) into.Append('-');
-        into.Append(move.Piece.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        into.AppendNumber(move.Piece);
     }
 
     public bool TryRead(ReadOnlySpan<char> text, out SU_Move move)
