@@ -20,6 +20,7 @@ public sealed class GameScreenLayoutTests
         ("MasterMind", "Canvas/Game/Board/Inner/Rows", [1, 36]),
         ("Sumon", "Canvas/Game/BoardArea/Board", [1, 35]),
         ("FillTheLine", "Canvas/Game/BoardSlot/Board", [1, 30]),
+        ("LondonTower", "Canvas/Game/Panels/PlayPanel", [1, 36]),
     ];
 
     public static TheoryData<string, int, int> GamesAndShapes()

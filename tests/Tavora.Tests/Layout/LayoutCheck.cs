@@ -123,7 +123,11 @@ public static class LayoutCheck
         if (screen.IsWide && screen.CanvasSize.X >= GameLayout.SideFrom)
         {
             float share = rect.Height / (screen.CanvasSize.Y - GameLayout.Header);
-            if (share < expect.MinBoardShare) faults.Add($"the board {Show(rect)} takes {share:P0} of the height under the header, under {expect.MinBoardShare:P0}");
+            // A board wider than its area's shape is as large as the window allows when it spans the area's width.
+            var area = board.GetComponentInParent<GameLayout>()?.BoardArea;
+            bool widthBound = area is { } a && rect.Width >= 0.97f * a.Width;
+            if (share < expect.MinBoardShare && !widthBound)
+                faults.Add($"the board {Show(rect)} takes {share:P0} of the height under the header, under {expect.MinBoardShare:P0}");
         }
         foreach (var (o, r) in interactive)
             if (o != board && !o.IsDescendantOf(board) && Overlaps(r, rect)) faults.Add($"{Path(o)} {Show(r)} lies over the board {Show(rect)}");

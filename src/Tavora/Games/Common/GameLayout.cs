@@ -44,6 +44,7 @@ public sealed class GameLayout : Component
     }
 
     private readonly List<Part> panel = new(8), tools = new(8), parts = new(24);
+    private readonly List<Component> portraitOnly = new(2);
     private Part? title, clock, hint, skip, endPanel, lift, card;
     private GameObject? board;
     private Func<Vector2, RectF>? portraitBoard;
@@ -125,6 +126,9 @@ public sealed class GameLayout : Component
     /// </summary>
     public void SetBoardRoom(GameObject room) => this.room = Add(room);
 
+    /// <summary>A component that places things for the portrait layout only (a fit under the header): off in a wide canvas.</summary>
+    public void PortraitOnly(Component c) => portraitOnly.Add(c);
+
     /// <summary>A part of the game's panel, stacked in the column's panel area in the order given (narrowed to the column's width).</summary>
     public void AddPanel(GameObject o) => panel.Add(Add(o));
 
@@ -168,6 +172,7 @@ public sealed class GameLayout : Component
         if (side && !Side) foreach (var p in parts) p.Save();
         if (!side && Side) foreach (var p in parts) p.Restore();
         Side = side;
+        foreach (var c in portraitOnly) c.Enabled = !side;
         if (side) PlaceSide(canvas);
         else
         {
