@@ -21,7 +21,12 @@ public sealed class GameScreenLayoutTests
         ("Sumon", "Canvas/Game/BoardArea/Board", [1, 35]),
         ("FillTheLine", "Canvas/Game/BoardSlot/Board", [1, 30]),
         ("LondonTower", "Canvas/Game/Panels/PlayPanel", [1, 36]),
+        ("RushHour", "Canvas/Game/BoardSlot/Board", [1, LastLevel("RH")]),
+        ("SaveTheFish", "Canvas/Game/BoardSlot", [1, LastLevel("SF")]),
     ];
+
+    private static int LastLevel(string prefix) =>
+        File.ReadLines(Path.Combine(ResourceStore.DefaultRoot, prefix + "_Levels.txt")).Count(l => l.Length > 0 && char.IsDigit(l[0]));
 
     public static TheoryData<string, int, int> GamesAndShapes()
     {
