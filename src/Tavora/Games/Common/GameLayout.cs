@@ -59,8 +59,6 @@ public sealed class GameLayout : Component
     public RectF BoardArea { get; private set; }
     /// <summary>The side column (canvas units); empty in portrait.</summary>
     public RectF Column { get; private set; }
-    /// <summary>The column's room for the panel, between the title and the tools.</summary>
-    public RectF PanelArea { get; private set; }
 
     /// <summary>After every placement: a game moves what it places itself (a keypad beside its board).</summary>
     public event Action? Changed;
@@ -176,7 +174,7 @@ public sealed class GameLayout : Component
         if (side) PlaceSide(canvas);
         else
         {
-            Column = PanelArea = default;
+            Column = default;
             lift?.Object.SetActive(true);
             BoardArea = portraitBoard?.Invoke(canvas) ?? new RectF(0, 0, canvas.X, canvas.Y);
         }
@@ -198,17 +196,15 @@ public sealed class GameLayout : Component
         if (clock != null) y = Stack(clock, column.Center.X, y);
 
         // The tools' two rows at the foot: hint (or skip) under undo, redo and restart.
-        float hintY = Margin + (hint?.Object.Transform.SizeDelta.Y ?? 60f) / 2;
+        float hintHeight = hint?.Object.Transform.SizeDelta.Y ?? 60f, hintY = Margin + hintHeight / 2;
         if (hint != null) Put(hint, new Vector2(column.Center.X, hintY));
         if (skip != null) Put(skip, new Vector2(column.Center.X, hintY));
-        float toolY = hintY * 2 + ToolSpacing + GameSceneKit.ToolButtonSize / 2;
+        float toolY = Margin + hintHeight + 2 * ToolSpacing + GameSceneKit.ToolButtonSize / 2;
         float step = GameSceneKit.ToolButtonSize + ToolSpacing;
         for (int i = 0; i < tools.Count; i++)
             Put(tools[i], new Vector2(column.Center.X + (i - (tools.Count - 1) / 2f) * step, toolY));
         if (holder != null && heldBoard != null) FitHolder(holder.Object, heldBoard);
         if (room != null) PutRect(room.Object.Transform, BoardArea);
-        float panelBottom = toolY + GameSceneKit.ToolButtonSize / 2 + PanelSpacing;
-        PanelArea = new RectF(column.X, panelBottom, column.Width, MathF.Max(0, y - panelBottom));
         foreach (var p in panel) y = Stack(p, column.Center.X, y);
 
         // The board shows beside the card: no need to lift it.
