@@ -20,7 +20,13 @@ public sealed class GameScreenLayoutTests
         ("MasterMind", "Canvas/Game/Board/Inner/Rows", [1, 36]),
         ("Sumon", "Canvas/Game/BoardArea/Board", [1, 35]),
         ("FillTheLine", "Canvas/Game/BoardSlot/Board", [1, 30]),
+        ("LondonTower", "Canvas/Game/Panels/PlayPanel", [1, 36]),
+        ("RushHour", "Canvas/Game/BoardSlot/Board", [1, LastLevel("RH")]),
+        ("SaveTheFish", "Canvas/Game/BoardSlot", [1, LastLevel("SF")]),
     ];
+
+    private static int LastLevel(string prefix) =>
+        File.ReadLines(Path.Combine(ResourceStore.DefaultRoot, prefix + "_Levels.txt")).Count(l => l.Length > 0 && char.IsDigit(l[0]));
 
     public static TheoryData<string, int, int> GamesAndShapes()
     {
@@ -56,6 +62,57 @@ public sealed class GameScreenLayoutTests
             using var host = OpenAt(scene, level, width, height);
             LayoutCheck.AssertClean(host, new LayoutExpectations { Board = host.Engine.Scenes.Active.Find(board) });
         }
+    }
+
+    public static TheoryData<string> GameScenes()
+    {
+        var data = new TheoryData<string>();
+        foreach (var g in Games) data.Add(g.Scene);
+        return data;
+    }
+
+    /// <summary>
+    /// Canvases wider than the portrait range but too narrow for a side column keep the portrait placement,
+    /// centred on the wider canvas, and stay clean.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GameScenes))]
+    public void BetweenPortraitAndTheSideColumnTheGameStaysClean(string scene)
+    {
+        var (_, board, levels) = Games.Single(g => g.Scene == scene);
+        foreach (var (w, h) in new[] { (1000, 900), (1150, 900) })
+        {
+            using var host = OpenAt(scene, levels[^1], w, h);
+            Assert.True(host.Engine.Screen.IsWide);
+            LayoutCheck.AssertClean(host, new LayoutExpectations { Board = host.Engine.Scenes.Active.Find(board) });
+        }
+    }
+
+    /// <summary>A won level at 16:9: the end card stands beside the board, which shows whole and undimmed, and the screen is clean.</summary>
+    [Theory]
+    [MemberData(nameof(GameScenes))]
+    public void TheEndCardStandsBesideTheSolvedBoard(string scene)
+    {
+        var (_, boardPath, _) = Games.Single(g => g.Scene == scene);
+        using var host = OpenAt(scene, 1, 1920, 1080);
+        GameDrivers.For(scene).PlayToWin(host);
+        host.Run(4f);
+        var active = host.Engine.Scenes.Active;
+        var card = active.Find("Canvas/Game/EndPanel/Card")!;
+        Assert.True(card.ActiveInHierarchy);
+        var board = active.Find(boardPath)!;
+        var area = active.Find("Canvas/Game")!.GetRequiredComponent<Tavora.Games.Common.GameLayout>().BoardArea;
+        Assert.True(card.Transform.WorldRect.X > area.XMax, $"card {card.Transform.WorldRect} board area {area}");
+        Assert.True(active.Find("Canvas/Game/EndPanel/Dim")!.Transform.WorldRect.X > area.XMax);
+        // Sumon's solved board is empty: nothing of it to show. Mastermind's other rows slid off the canvas in its
+        // reveal, leaving one row: the board's share is checked in play.
+        float width = host.Engine.Screen.CanvasSize.X;
+        LayoutCheck.AssertClean(host, new LayoutExpectations
+        {
+            Board = scene == "Sumon" ? null : board,
+            MinBoardShare = 0,
+            Ignore = o => o.Name.StartsWith("Chance_", StringComparison.Ordinal) && (o.Transform.WorldRect.XMax < 0 || o.Transform.WorldRect.X > width),
+        });
     }
 
     /// <summary>The old short portrait canvas too: the 12x15 board stays clear of the lives line and the fill/cross switch.</summary>

@@ -86,9 +86,16 @@ public static class LayoutCheck
         }
         RemoveCovered(shown);
 
+        // Parts cut by the window's edge, and parts a player should reach that lie wholly off it; a part
+        // wholly off the canvas and not interactive is simply not shown (a row slid away).
+        var offCanvas = shown.Where(s => !Overlaps(s.Rect, canvas)).ToList();
         foreach (var (g, rect, _) in shown)
-            if (rect.X < -Slack || rect.Y < -Slack || rect.XMax > canvas.XMax + Slack || rect.YMax > canvas.YMax + Slack)
-                faults.Add($"{Path(g.GameObject)} {Show(rect)} reaches outside the canvas {Show(canvas)}");
+        {
+            bool inside = rect.X >= -Slack && rect.Y >= -Slack && rect.XMax <= canvas.XMax + Slack && rect.YMax <= canvas.YMax + Slack;
+            bool gone = offCanvas.Any(o => o.Graphic == g);
+            if (!inside && (!gone || IsInteractive(g))) faults.Add($"{Path(g.GameObject)} {Show(rect)} reaches outside the canvas {Show(canvas)}");
+        }
+        shown.RemoveAll(s => offCanvas.Any(o => o.Graphic == s.Graphic));
 
         var interactive = Reachable(engine, shown);
         for (int a = 0; a < interactive.Count; a++)
@@ -123,7 +130,11 @@ public static class LayoutCheck
         if (screen.IsWide && screen.CanvasSize.X >= GameLayout.SideFrom)
         {
             float share = rect.Height / (screen.CanvasSize.Y - GameLayout.Header);
-            if (share < expect.MinBoardShare) faults.Add($"the board {Show(rect)} takes {share:P0} of the height under the header, under {expect.MinBoardShare:P0}");
+            // A board wider than its area's shape is as large as the window allows when it spans the area's width.
+            var area = board.GetComponentInParent<GameLayout>()?.BoardArea;
+            bool widthBound = area is { } a && rect.Width >= 0.97f * a.Width;
+            if (share < expect.MinBoardShare && !widthBound)
+                faults.Add($"the board {Show(rect)} takes {share:P0} of the height under the header, under {expect.MinBoardShare:P0}");
         }
         foreach (var (o, r) in interactive)
             if (o != board && !o.IsDescendantOf(board) && Overlaps(r, rect)) faults.Add($"{Path(o)} {Show(r)} lies over the board {Show(rect)}");
@@ -154,13 +165,16 @@ public static class LayoutCheck
         foreach (var (g, rect, _) in shown)
         {
             var o = g.GameObject;
-            if (!g.RaycastTarget || !o.Components.Any(c => c is (IPointerClickHandler or IPointerDownHandler) and not ScrollRect)) continue;
-            if (o.GetComponent<Button>() is { IsInteractable: false }) continue;
+            if (!IsInteractive(g)) continue;
             var hit = engine.Events.Raycast(rect.Center);
             if (hit != null && (hit == o || hit.IsDescendantOf(o))) found.Add((o, rect));
         }
         return found;
     }
+
+    private static bool IsInteractive(Graphic g) =>
+        g.RaycastTarget && g.GameObject.Components.Any(c => c is (IPointerClickHandler or IPointerDownHandler) and not ScrollRect)
+        && g.GameObject.GetComponent<Button>() is not { IsInteractable: false };
 
     /// <summary>Where a text's glyphs are (its lines' advance, and from a little under the baseline to the top of the digits and capitals), not its box.</summary>
     private static RectF InkRect(Engine engine, Text text)

@@ -15,7 +15,7 @@ namespace Tavora.Tests.Layout;
 public sealed class ResizeDuringPlayTests
 {
     /// <summary>The games laid out in the wide frame.</summary>
-    public static TheoryData<string> WideGames() => new() { "Nonogram", "Sudoku", "MasterMind", "Sumon", "FillTheLine" };
+    public static TheoryData<string> WideGames() => new() { "Nonogram", "Sudoku", "MasterMind", "Sumon", "FillTheLine", "LondonTower", "RushHour", "SaveTheFish" };
 
     private static (int Score, string? Stored) Play(string scene, (int W, int H) window, bool switching)
     {

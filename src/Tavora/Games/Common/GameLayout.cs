@@ -44,6 +44,7 @@ public sealed class GameLayout : Component
     }
 
     private readonly List<Part> panel = new(8), tools = new(8), parts = new(24);
+    private readonly List<Component> portraitOnly = new(2);
     private Part? title, clock, hint, skip, endPanel, lift, card;
     private GameObject? board;
     private Func<Vector2, RectF>? portraitBoard;
@@ -58,8 +59,6 @@ public sealed class GameLayout : Component
     public RectF BoardArea { get; private set; }
     /// <summary>The side column (canvas units); empty in portrait.</summary>
     public RectF Column { get; private set; }
-    /// <summary>The column's room for the panel, between the title and the tools.</summary>
-    public RectF PanelArea { get; private set; }
 
     /// <summary>After every placement: a game moves what it places itself (a keypad beside its board).</summary>
     public event Action? Changed;
@@ -125,6 +124,9 @@ public sealed class GameLayout : Component
     /// </summary>
     public void SetBoardRoom(GameObject room) => this.room = Add(room);
 
+    /// <summary>A component that places things for the portrait layout only (a fit under the header): off in a wide canvas.</summary>
+    public void PortraitOnly(Component c) => portraitOnly.Add(c);
+
     /// <summary>A part of the game's panel, stacked in the column's panel area in the order given (narrowed to the column's width).</summary>
     public void AddPanel(GameObject o) => panel.Add(Add(o));
 
@@ -168,10 +170,11 @@ public sealed class GameLayout : Component
         if (side && !Side) foreach (var p in parts) p.Save();
         if (!side && Side) foreach (var p in parts) p.Restore();
         Side = side;
+        foreach (var c in portraitOnly) c.Enabled = !side;
         if (side) PlaceSide(canvas);
         else
         {
-            Column = PanelArea = default;
+            Column = default;
             lift?.Object.SetActive(true);
             BoardArea = portraitBoard?.Invoke(canvas) ?? new RectF(0, 0, canvas.X, canvas.Y);
         }
@@ -193,17 +196,15 @@ public sealed class GameLayout : Component
         if (clock != null) y = Stack(clock, column.Center.X, y);
 
         // The tools' two rows at the foot: hint (or skip) under undo, redo and restart.
-        float hintY = Margin + (hint?.Object.Transform.SizeDelta.Y ?? 60f) / 2;
+        float hintHeight = hint?.Object.Transform.SizeDelta.Y ?? 60f, hintY = Margin + hintHeight / 2;
         if (hint != null) Put(hint, new Vector2(column.Center.X, hintY));
         if (skip != null) Put(skip, new Vector2(column.Center.X, hintY));
-        float toolY = hintY * 2 + ToolSpacing + GameSceneKit.ToolButtonSize / 2;
+        float toolY = Margin + hintHeight + 2 * ToolSpacing + GameSceneKit.ToolButtonSize / 2;
         float step = GameSceneKit.ToolButtonSize + ToolSpacing;
         for (int i = 0; i < tools.Count; i++)
             Put(tools[i], new Vector2(column.Center.X + (i - (tools.Count - 1) / 2f) * step, toolY));
         if (holder != null && heldBoard != null) FitHolder(holder.Object, heldBoard);
         if (room != null) PutRect(room.Object.Transform, BoardArea);
-        float panelBottom = toolY + GameSceneKit.ToolButtonSize / 2 + PanelSpacing;
-        PanelArea = new RectF(column.X, panelBottom, column.Width, MathF.Max(0, y - panelBottom));
         foreach (var p in panel) y = Stack(p, column.Center.X, y);
 
         // The board shows beside the card: no need to lift it.

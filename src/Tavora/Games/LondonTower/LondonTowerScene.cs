@@ -45,6 +45,11 @@ public sealed class LondonTowerScene : ISceneBuilder
         var playAt = new Vector2(0, -184);
         var playPanel = LondonTowerArt.PlayPanel(panels, "PlayPanel", Centre, playAt, interactive: true);
         var dragPiece = LondonTowerArt.DragPiece(panels, Centre, playAt);
+        // In a wide window the play panel fills the board area and the target and the counter stand in the side column.
+        frame.Layout.PortraitOnly(fit);
+        frame.Layout.SetFixedBoard(panels, playPanel.GameObject);
+        frame.Layout.AddPanel(targetCard);
+        frame.Layout.AddPanel(pill.GameObject);
         var columnRing = FocusRing.Create(game, name: "ColumnRing");
         var hintArrow = HintArrow.Create(game);
 

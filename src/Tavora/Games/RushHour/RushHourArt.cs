@@ -47,10 +47,10 @@ public static class RushHourArt
     /// The board: one picture per theme, the 36 cells that take the drags (row by row from the top) and
     /// the container of the vehicles over them, with the exit marked on the right of the third row.
     /// </summary>
-    public static (GameObject Board, GameObject Panel, GameObject Pieces, GameObject[] Pictures) Board(GameObject game)
+    public static (GameObject Board, GameObject Panel, GameObject Pieces, GameObject[] Pictures) Board(GameObject holder)
     {
         float side = BoardSide(Cell);
-        var board = new GameObject("Board", game);
+        var board = new GameObject("Board", holder);
         board.Transform.Place(Centre, new Vector2(side, side), new Vector2(0, -20));
         var pictures = new GameObject[ArtNames.RushHour.ThemeCount];
         for (int i = 0; i < pictures.Length; i++)

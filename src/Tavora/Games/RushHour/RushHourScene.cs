@@ -20,7 +20,9 @@ public sealed class RushHourScene : ISceneBuilder
         var root = frame.Root;
         var game = frame.Game;
         var background = frame.GameBackground;
-        var (board, panel, pieces, pictures) = RushHourArt.Board(game);
+        var holder = frame.Layout.BoardHolder();
+        var (board, panel, pieces, pictures) = RushHourArt.Board(holder);
+        frame.Layout.SetFixedBoard(holder, board);
         var (arrow, focusTarget, ring) = RushHourArt.Marks(board);
         frame.AddEndScreen();
         frame.AddAnimator("RH");

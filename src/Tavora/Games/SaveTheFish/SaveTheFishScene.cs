@@ -22,16 +22,20 @@ public sealed class SaveTheFishScene : ISceneBuilder
         var game = frame.Game;
         // The tutorial opens from the selector only.
         game.Find("TutorialButton")?.SetActive(false);
-        var board = Panel(game, "Board", new Color(0.86f, 0.94f, 0.97f), Centre, new Vector2(SF_Rules.BoardWidth, SF_Rules.BoardWidth), new Vector2(0, -30))
+        // Board and tokens in one holder, which the wide layout fits to the board area.
+        var holder = frame.Layout.BoardHolder();
+        var board = Panel(holder, "Board", new Color(0.86f, 0.94f, 0.97f), Centre, new Vector2(SF_Rules.BoardWidth, SF_Rules.BoardWidth), new Vector2(0, -30))
             .WithSprite(Resources.FindAtlas(ArtNames.SaveTheFish.Atlas)?.GetSprite(ArtNames.SaveTheFish.Board));
         board.RaycastTarget = false;
         var grid = board.GameObject.AddComponent<GridLayoutGroup>();
         grid.ChildAlignment = LayoutAlignment.UpperLeft;
-        var tokens = new GameObject("Tokens", game);
+        var tokens = new GameObject("Tokens", holder);
         tokens.Transform.Place(Centre, board.Transform.SizeDelta, new Vector2(0, -30));
         var hintArrow = HintArrow.Create(game);
         // Between the tallest board and the play tools along the bottom.
         var moves = Label(game, "MovesLabel", "", Typography.Body, new Vector2(0.5f, 0f), new Vector2(360, 36), new Vector2(0, 80), Ink);
+        frame.Layout.SetFixedBoard(holder, board.GameObject);
+        frame.Layout.AddPanel(moves.GameObject);
         game.AddComponent<SwipeDetector>();
         frame.AddEndScreen();
         frame.AddAnimator("SF");

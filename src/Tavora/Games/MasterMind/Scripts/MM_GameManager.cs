@@ -244,6 +244,11 @@ public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGame
         colorButtonContainer?.SetActive(false);
         endAnimFinished = false;
         endAnimStart = Time.Seconds;
+        // On a wide canvas the board stands left of centre: the other rows slide as far as takes them off it.
+        float boardScale = boardRT?.LossyScale.X ?? 1f;
+        endAnimEndX = layout_ is { Side: true } && boardScale > 0
+            ? MathF.Max(MM_Layout.EndAnimEndX, Screen.CanvasSize.X / boardScale + MM_Layout.BoardWidth / 2)
+            : MM_Layout.EndAnimEndX;
         var active = chances[board.currentChance];
         endAnimInitialY = active.Transform.AnchoredPosition.Y;
         active.ShowSidePanels(false);

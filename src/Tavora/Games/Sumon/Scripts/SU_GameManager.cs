@@ -197,8 +197,10 @@ public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGame
         var room = numbersGrid?.Transform.Parent;
         if (numbersGrid == null || room == null || currentLevel_ == null) return;
         int cols = Math.Max(1, currentLevel_.cols_);
-        float scale = SU_Rules.FitScale(fittedCell, fittedInset, cols, currentLevel_.rows_, room.Width - 2 * boardMargin, room.Height,
-            layout_ is { Side: true } ? SU_Rules.WideMaxCell : SU_Rules.MaxCell);
+        // The side layout's board area has its margins already.
+        bool side = layout_ is { Side: true };
+        float scale = SU_Rules.FitScale(fittedCell, fittedInset, cols, currentLevel_.rows_, room.Width - (side ? 0 : 2 * boardMargin), room.Height,
+            side ? SU_Rules.WideMaxCell : SU_Rules.MaxCell);
         numbersGrid.Transform.LocalScale = new Vector2(scale, scale);
     }
 
