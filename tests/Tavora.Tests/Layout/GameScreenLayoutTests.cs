@@ -97,22 +97,27 @@ public sealed class GameScreenLayoutTests
         using var host = OpenAt(scene, 1, 1920, 1080);
         GameDrivers.For(scene).PlayToWin(host);
         host.Run(4f);
-        var active = host.Engine.Scenes.Active;
-        var card = active.Find("Canvas/Game/EndPanel/Card")!;
-        Assert.True(card.ActiveInHierarchy);
-        var board = active.Find(boardPath)!;
-        var area = active.Find("Canvas/Game")!.GetRequiredComponent<Tavora.Games.Common.GameLayout>().BoardArea;
-        Assert.True(card.Transform.WorldRect.X > area.XMax, $"card {card.Transform.WorldRect} board area {area}");
-        Assert.True(active.Find("Canvas/Game/EndPanel/Dim")!.Transform.WorldRect.X > area.XMax);
-        // Sumon's solved board is empty: nothing of it to show. Mastermind's other rows slid off the canvas in its
-        // reveal, leaving one row: the board's share is checked in play.
-        float width = host.Engine.Screen.CanvasSize.X;
-        LayoutCheck.AssertClean(host, new LayoutExpectations
+        // At 16:9, then with the card up the window goes ultrawide: the card follows the column.
+        foreach (var (w, h) in new[] { (1920, 1080), (3440, 1440) })
         {
-            Board = scene == "Sumon" ? null : board,
-            MinBoardShare = 0,
-            Ignore = o => o.Name.StartsWith("Chance_", StringComparison.Ordinal) && (o.Transform.WorldRect.XMax < 0 || o.Transform.WorldRect.X > width),
-        });
+            LayoutCheck.Resize(host, w, h);
+            var active = host.Engine.Scenes.Active;
+            var card = active.Find("Canvas/Game/EndPanel/Card")!;
+            Assert.True(card.ActiveInHierarchy);
+            var board = active.Find(boardPath)!;
+            var area = active.Find("Canvas/Game")!.GetRequiredComponent<Tavora.Games.Common.GameLayout>().BoardArea;
+            Assert.True(card.Transform.WorldRect.X > area.XMax, $"card {card.Transform.WorldRect} board area {area}");
+            Assert.True(active.Find("Canvas/Game/EndPanel/Dim")!.Transform.WorldRect.X > area.XMax);
+            // Sumon's solved board is empty: nothing of it to show. Mastermind's other rows slid off the canvas in its
+            // reveal, leaving one row: the board's share is checked in play.
+            float width = host.Engine.Screen.CanvasSize.X;
+            LayoutCheck.AssertClean(host, new LayoutExpectations
+            {
+                Board = scene == "Sumon" ? null : board,
+                MinBoardShare = 0,
+                Ignore = o => o.Name.StartsWith("Chance_", StringComparison.Ordinal) && (o.Transform.WorldRect.XMax < 0 || o.Transform.WorldRect.X > width),
+            });
+        }
     }
 
     /// <summary>The old short portrait canvas too: the 12x15 board stays clear of the lives line and the fill/cross switch.</summary>
