@@ -15,6 +15,8 @@ internal sealed class KillingFiles(int killAt) : StoreFiles
     public sealed class Killed : Exception;
 
     public int Steps { get; private set; }
+    /// <summary>Called after each file that reaches its place, with the step's number.</summary>
+    public Action<int>? Replaced { get; init; }
     private bool dead;
 
     private bool Dies()
@@ -41,6 +43,7 @@ internal sealed class KillingFiles(int killAt) : StoreFiles
         if (dead) return;
         if (Dies()) throw new Killed();
         base.Replace(from, to);
+        Replaced?.Invoke(Steps);
     }
 }
 
@@ -51,8 +54,9 @@ public sealed class KillAtEveryWriteTests
     private sealed record Run(Dictionary<string, string> Before, Dictionary<string, string> After, int FirstStep, int LastStep);
 
     /// <summary>Plays level 1 to a win under the hub; the disk's progress keys before the winning play and at the end.</summary>
-    private static Run Play(string scene, string folder, KillingFiles files)
+    private static Run Play(string scene, string folder, Func<string, KillingFiles> disk)
     {
+        var files = disk(folder);
         var driver = GameDrivers.For(scene);
         var before = new Dictionary<string, string>();
         int first = 0;
@@ -91,17 +95,27 @@ public sealed class KillAtEveryWriteTests
         return progress;
     }
 
+    /// <summary>
+    /// The play writes the level's session as it goes; the progress keys on disk change at exactly one
+    /// replace, from all of the level's old progress to all of the new. The kills aim at that save's two
+    /// steps and the steps around them (a kill at a session save before it leaves the old progress).
+    /// </summary>
     [Theory]
     [MemberData(nameof(GameDrivers.Scenes), MemberType = typeof(GameDrivers))]
     public void AKillAtAnyWriteOfAFinishedLevelLeavesAllOrNone(string scene)
     {
-        var whole = InFolder(folder => Play(scene, folder, new KillingFiles(int.MaxValue)));
+        var onDisk = new List<(int Step, Dictionary<string, string> Progress)>();
+        var whole = InFolder(folder => Play(scene, folder, f => new KillingFiles(int.MaxValue) { Replaced = step => onDisk.Add((step, Progress(f))) }));
         Assert.NotEqual(whole.Before, whole.After);
         Assert.Contains(whole.After.Keys, k => k.StartsWith(Tavora.Scripts.PlayHistory.KeyPrefix, StringComparison.Ordinal));
-        Assert.InRange(whole.LastStep - whole.FirstStep + 1, 1, 2);
-        for (int step = whole.FirstStep; step <= whole.LastStep; step++)
+        var played = onDisk.Where(d => d.Step >= whole.FirstStep).ToList();
+        Assert.All(played, d => Assert.True(Same(d.Progress, whole.Before) || Same(d.Progress, whole.After), $"write step {d.Step} left a part of the level's progress"));
+        int changed = played.First(d => Same(d.Progress, whole.After)).Step;
+        Assert.All(played.Where(d => d.Step >= changed), d => Assert.True(Same(d.Progress, whole.After), $"write step {d.Step} took the level's progress back"));
+        int first = Math.Max(whole.FirstStep, changed - 3), last = Math.Min(whole.LastStep, changed + 2);
+        for (int step = first; step <= last; step++)
         {
-            var cut = InFolder(folder => Play(scene, folder, new KillingFiles(step)));
+            var cut = InFolder(folder => Play(scene, folder, _ => new KillingFiles(step)));
             Assert.True(Same(cut.After, whole.Before) || Same(cut.After, whole.After),
                 $"killed at write step {step}: {string.Join(", ", cut.After.Select(kv => kv.Key + "=" + kv.Value))}");
         }
