@@ -10,11 +10,11 @@ public sealed class GameStatsTests
     [Fact]
     public void TheLatestPlaysRunByDate()
     {
-        using var host = new TestHost();
+        var store = TestStores.InMemory();
         var day = new DateTime(2026, 12, 20);
         int[] offsets = [0, 2, -10, -10, 1];
         var history = offsets.Select((d, i) => new PlayEntry(day.AddDays(d), "LT", "1", i * 10, 30, 9, 0, false, PlayOutcome.Won)).ToList();
-        var stats = new GameStats(host.Engine.Store, "LT", "LT_level_", 5, history);
+        var stats = new GameStats(store, "LT", "LT_level_", 5, history);
         Assert.Equal([20, 30, 0, 40, 10], stats.Recent.Select(e => e.Score));
     }
 
@@ -22,11 +22,11 @@ public sealed class GameStatsTests
     [Fact]
     public void TheTotalTimeOfHugeOrNegativeTimesNeitherWrapsNorGoesBelowZero()
     {
-        using var host = new TestHost();
+        var store = TestStores.InMemory();
         var day = new DateTime(2026, 12, 20);
         int[] seconds = [int.MaxValue, int.MaxValue, -500, 100];
         var history = seconds.Select(s => new PlayEntry(day, "LT", "1", 50, s, 9, 0, false, PlayOutcome.Won)).ToList();
-        var stats = new GameStats(host.Engine.Store, "LT", "LT_level_", 5, history);
+        var stats = new GameStats(store, "LT", "LT_level_", 5, history);
         Assert.Equal(2L * int.MaxValue + 100, stats.TotalSeconds);
         Assert.Equal(0, stats.BestSeconds);
     }
