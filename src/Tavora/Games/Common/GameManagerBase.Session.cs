@@ -191,8 +191,10 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// <summary>The level ended (won, lost, skipped): its saved copy goes with the level's record, in the same save.</summary>
     private void EndSession()
     {
+        // Only this level's own copy: a level finished before its first save leaves another level's be.
+        bool own = Session.Active && Session.HasCopy;
         Session.End();
-        if (!Prefs.HasKey(OwnSessionKey)) return;
+        if (!own || !Prefs.HasKey(OwnSessionKey)) return;
         Engine.Current.Store.DeleteKey(OwnSessionKey);
         // A daily round writes no record, so nothing else saves the store.
         if (DailyMode) Prefs.SaveSoon();

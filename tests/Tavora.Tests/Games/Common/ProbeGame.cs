@@ -47,6 +47,9 @@ internal sealed class PR_GameManager : GameManagerBase<PR_Level, PR_Status>
     public Func<PR_GameManager, bool> hint = _ => true;
 
     protected override IMoveHistory? History => history;
+    /// <summary>The game's state of a level, for the tests of the level session; none by default.</summary>
+    public ISessionState? sessionState;
+    protected override ISessionState? SessionState => sessionState;
     protected override bool HasHints => hintMoves > 0 || hintSeconds > 0;
     protected override int HintMoves => hintMoves;
     protected override float HintSeconds => hintSeconds;

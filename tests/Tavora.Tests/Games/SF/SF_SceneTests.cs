@@ -135,7 +135,9 @@ public sealed class SF_SceneTests
         using var d = new SF_SceneDriver();
         for (int round = 0; round < 3; round++)
         {
-            d.OpenLevel(1);
+            // Left after a swipe, the level asks; started again, its board is new.
+            if (round == 0) d.OpenLevel(1);
+            else d.OpenSaved(1, continues: false);
             var fish = d.M.fish!.currentPosition;
             d.Swipe(MoveDirection.Right);
             Assert.Equal(1, d.M.movementsDone);
@@ -179,7 +181,7 @@ public sealed class SF_SceneTests
         d.Host.Load(SaveTheFishScene.SceneName);
         d.Host.Step(2);
         Assert.NotSame(first, d.M);
-        d.OpenLevel(1);
+        d.OpenSaved(1, continues: false);
         d.Swipe(MoveDirection.Right);
         Assert.Equal(1, d.M.movementsDone);
         Assert.DoesNotContain(d.Host.Engine.Log.Lines, l => l.Level == LogLevel.Error);
