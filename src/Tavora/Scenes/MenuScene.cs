@@ -80,6 +80,7 @@ public sealed class MenuScene : ISceneBuilder
         focus.Scroll = scrollRect;
         var quit = menu.quitConfirm_;
         focus.Blocked = () => TAV_GameManager.Instance is { inSettings_: true } || quit.IsOpen;
+        daily.GetRequiredComponent<Ctrl_BotDaily>().Covered = focus.Blocked;
         menu.gamesContainer_ = content;
         menu.menuScrollAnimation_ = scrollAnimation;
     }

@@ -19,6 +19,35 @@ public sealed class SettingsTests
         return Panel(host);
     }
 
+    /// <summary>Frames that ask to be drawn over <paramref name="seconds"/>, each drawn as the window would.</summary>
+    private static int Draws(TestHost host, float seconds)
+    {
+        int draws = 0;
+        for (int f = 0; f < seconds * 60; f++)
+        {
+            host.Step();
+            if (!host.Engine.Redraw.NeedsDraw()) continue;
+            draws++;
+            host.Engine.Redraw.Drawn();
+        }
+        return draws;
+    }
+
+    /// <summary>The menu's daily button pulses every few seconds, and never under the settings panel, which then draws nothing.</summary>
+    [Fact]
+    public void TheMenuPulsesSeldomAndNothingMovesUnderTheSettingsPanel()
+    {
+        using var host = new TestHost();
+        var hub = HubTestKit.Menu(host);
+        host.Run(3f);
+        Draws(host, 1f);
+        Assert.InRange(Draws(host, 8f), 1, 24);
+        hub.PressSettingsButton();
+        host.Run(1f);
+        Draws(host, 0.5f);
+        Assert.Equal(0, Draws(host, 8f));
+    }
+
     public static TheoryData<Tavora.Texts.LanguageCode> Languages() => new(Enum.GetValues<Tavora.Texts.LanguageCode>());
 
     /// <summary>Every label of the settings card, the version in its corner included, is drawn over the card in every language.</summary>
