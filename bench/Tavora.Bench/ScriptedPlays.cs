@@ -382,6 +382,45 @@ public static class ScriptedPlays
         }
     }
 
+    /// <summary>The menu once its intro has played, then the settings panel opened by its gear and left open.</summary>
+    public static void SettingsPanel(ScriptRecorder r)
+    {
+        r.Step(160);
+        r.Tap(r.Find("Canvas/Header/SettingsButton"));
+        r.Step(r.Until - r.Frame);
+    }
+
+    /// <summary>The keys that open Nonogram's first 12 x 15 level (21) on a store where it is unlocked and the tutorial seen.</summary>
+    public static void NonogramLargestOpen(PreferenceStore store)
+    {
+        store.SetInt(NG_GameManager.Settings_.LaunchedKey, 1);
+        store.SetString(NG_GameManager.Settings_.LevelPrefix + "21", "1#0");
+    }
+
+    /// <summary>Scrolls to level 21 (12 x 15), opens it and crosses cells of its first row, one tap every 6 frames.</summary>
+    public static void NonogramLargest(ScriptRecorder r)
+    {
+        r.Step(30);
+        var content = new Vector2(270, 480);
+        GameObject Button() => r.Find("Canvas/LevelSelector/Scroll/Content/Level_21_Button");
+        while (Button().Transform.WorldRect.Center.Y < 200 && r.Frame < 200)
+        {
+            r.Wheel(content, -3);
+            r.Step(5);
+        }
+        r.Step(30);
+        r.Tap(Button());
+        r.Step(60);
+        r.Tap(r.Find("Canvas/Game/ModeSwitch/CrossButton"));
+        r.Step(20);
+        var grid = NG_GameManager.Instance!.gameGridButtonLayout;
+        for (int tap = 0; r.Frame < r.Until; tap++)
+        {
+            r.Tap(grid[tap % grid.GetLength(0), 0].GameObject);
+            r.Step(6);
+        }
+    }
+
     /// <summary>Closes the first-visit tutorial by its button and waits on the level selector.</summary>
     public static void Selector(ScriptRecorder r)
     {
