@@ -123,6 +123,8 @@ public sealed class MenuScene : ISceneBuilder
         var version = HubUi.AddText(HubUi.Place(card, "Version", new Vector2(1f, 0f), new Vector2(-96, 40), new Vector2(120, 24)), AppInfo.Version, Typography.Caption, Palette.MutedText);
         version.Alignment = TextAlign.Right;
         version.RaycastTarget = false;
+        // Tab and the arrows among the card's buttons (sound, flags, languages, switches, close); Enter presses.
+        KeyboardFocus.Create(panel, card, card);
         return panel;
     }
 
