@@ -92,7 +92,9 @@ public sealed class MenuScene : ISceneBuilder
         settings.audioOn = ArtNames.Menu.SoundOn;
         settings.audioOff = ArtNames.Menu.SoundOff;
         panel.AddComponent<CanvasGroup>();
-        HubUi.AddImage(HubUi.Fill(panel, "Blocker"), HubUi.Dim);
+        // The dim as it shows over the page, opaque: the menu under it is not drawn, so a frame of the open
+        // panel fills the screen about twice, not four times.
+        HubUi.AddImage(HubUi.Fill(panel, "Blocker"), Color.Lerp(Palette.Background, HubUi.Dim with { A = 1f }, HubUi.Dim.A));
 
         var card = HubUi.Place(panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(490, 700));
         HubUi.AddImage(card, Palette.Surface, atlas?.GetSprite(ArtNames.Menu.Panel));
