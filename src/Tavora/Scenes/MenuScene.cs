@@ -78,6 +78,15 @@ public sealed class MenuScene : ISceneBuilder
         // Arrows and Tab among the game cards, the daily button and the header's buttons (statistics, settings); Enter opens.
         var focus = KeyboardFocus.Create(root, root, content, daily, header);
         focus.Scroll = scrollRect;
+        // Back from a game, the first key rings that game's card.
+        focus.Home = () =>
+        {
+            var last = TAV_GameManager.Instance?.lastGame_;
+            if (last == null) return null;
+            for (int i = 0; i < content.ChildCount; i++)
+                if (content.GetChild(i).GetComponent<TAV_GameButtonScript>() is { } card && card.game_ == last) return card.GetComponent<Button>();
+            return null;
+        };
         var quit = menu.quitConfirm_;
         focus.Blocked = () => TAV_GameManager.Instance is { inSettings_: true } || quit.IsOpen;
         daily.GetRequiredComponent<Ctrl_BotDaily>().Covered = focus.Blocked;
