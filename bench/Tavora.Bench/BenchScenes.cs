@@ -10,6 +10,7 @@ public static class BenchScenes
         new("WindowProbe", "WindowProbe"),
         new("Daily challenge", "DailyChallenge"),
         new("Daily end", "DailyFin"),
+        new("Settings panel", "Menu", ScriptedPlays.SettingsPanel, From: 300, To: 600),
         new("Fill the line: selector", "FillTheLine", ScriptedPlays.CloseTutorial),
         new("Mastermind: selector", "MasterMind", ScriptedPlays.Selector, From: 120, To: 420),
         new("Sumon: selector", "Sumon", ScriptedPlays.Selector, From: 120, To: 420),

@@ -14,7 +14,7 @@ public static class DesktopSuite
     /// <summary>Screens that wait for the player once their script is done.</summary>
     private static readonly string[] StillScreens =
     [
-        "Menu", "Daily challenge", "Daily end", "Fill the line: selector", "Mastermind: selector", "Sumon: selector",
+        "Menu", "Settings panel", "Daily challenge", "Daily end", "Fill the line: selector", "Mastermind: selector", "Sumon: selector",
         "London tower: selector", "Sudoku: selector", "Rush hour: selector", "Nonogram: selector", "Save the fish: selector",
         "Sudoku: play", "Nonogram: play", "Mastermind: largest board", "Statistics: a game page",
     ];

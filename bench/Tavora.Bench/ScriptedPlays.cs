@@ -382,6 +382,14 @@ public static class ScriptedPlays
         }
     }
 
+    /// <summary>The menu once its intro has played, then the settings panel opened by its gear and left open.</summary>
+    public static void SettingsPanel(ScriptRecorder r)
+    {
+        r.Step(160);
+        r.Tap(r.Find("Canvas/Header/SettingsButton"));
+        r.Step(r.Until - r.Frame);
+    }
+
     /// <summary>The keys that open Nonogram's first 12 x 15 level (21) on a store where it is unlocked and the tutorial seen.</summary>
     public static void NonogramLargestOpen(PreferenceStore store)
     {

@@ -23,6 +23,10 @@ public sealed class KeyboardFocus : Component
     public Func<bool>? Blocked { get; set; }
     /// <summary>Whether a button may take the focus (beyond being shown and pressable).</summary>
     public Func<Button, bool>? Accepts { get; set; }
+    /// <summary>Only Tab and Shift+Tab move the focus: the screen's arrows are its own (pages, a calendar).</summary>
+    public bool TabOnly { get; set; }
+    /// <summary>The button the first key focuses (the game or level just left), else the first one.</summary>
+    public Func<Button?>? Home { get; set; }
     /// <summary>The scroll view the buttons live in, if any.</summary>
     public ScrollRect? Scroll { get; set; }
     public Button? Focused => focused;
@@ -51,7 +55,7 @@ public sealed class KeyboardFocus : Component
             return;
         }
         if (focused != null && !IsTarget(focused)) Hide();
-        var (dx, dy) = ArrowStep();
+        var (dx, dy) = TabOnly ? (0, 0) : ArrowStep();
         bool tab = Input.GetKeyDown(Key.Tab);
         if (dx == 0 && dy == 0 && !tab)
         {
@@ -60,7 +64,7 @@ public sealed class KeyboardFocus : Component
         }
         Collect();
         if (targets.Count == 0) return;
-        if (focused == null) Focus(targets[0]);
+        if (focused == null) Focus(Home?.Invoke() is { } home && targets.Contains(home) ? home : targets[0]);
         else if (tab) Focus(targets[(targets.IndexOf(focused) + (Input.HeldWith(Key.Tab, Key.Shift) ? targets.Count - 1 : 1)) % targets.Count]);
         else if (Nearest(focused, new Vector2(dx, dy)) is { } next) Focus(next);
     }
@@ -130,7 +134,8 @@ public sealed class KeyboardFocus : Component
     {
         var content = Scroll?.Content;
         var viewport = Scroll?.Viewport;
-        if (content == null || viewport == null) return;
+        // A button outside the scrolled content (a header's) scrolls nothing.
+        if (content == null || viewport == null || !target.GameObject.IsDescendantOf(content.GameObject)) return;
         var view = viewport.WorldRect;
         var rect = target.WorldRect;
         float shift = 0;

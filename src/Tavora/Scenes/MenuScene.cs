@@ -78,8 +78,18 @@ public sealed class MenuScene : ISceneBuilder
         // Arrows and Tab among the game cards, the daily button and the header's buttons (statistics, settings); Enter opens.
         var focus = KeyboardFocus.Create(root, root, content, daily, header);
         focus.Scroll = scrollRect;
+        // Back from a game, the first key rings that game's card.
+        focus.Home = () =>
+        {
+            var last = TAV_GameManager.Instance?.lastGame_;
+            if (last == null) return null;
+            for (int i = 0; i < content.ChildCount; i++)
+                if (content.GetChild(i).GetComponent<TAV_GameButtonScript>() is { } card && card.game_ == last) return card.GetComponent<Button>();
+            return null;
+        };
         var quit = menu.quitConfirm_;
         focus.Blocked = () => TAV_GameManager.Instance is { inSettings_: true } || quit.IsOpen;
+        daily.GetRequiredComponent<Ctrl_BotDaily>().Covered = focus.Blocked;
         menu.gamesContainer_ = content;
         menu.menuScrollAnimation_ = scrollAnimation;
 
@@ -94,7 +104,9 @@ public sealed class MenuScene : ISceneBuilder
         settings.audioOn = ArtNames.Menu.SoundOn;
         settings.audioOff = ArtNames.Menu.SoundOff;
         panel.AddComponent<CanvasGroup>();
-        HubUi.AddImage(HubUi.Fill(panel, "Blocker"), HubUi.Dim);
+        // The dim as it shows over the page, opaque: the menu under it is not drawn, so a frame of the open
+        // panel fills the screen about twice, not four times.
+        HubUi.AddImage(HubUi.Fill(panel, "Blocker"), Color.Lerp(Palette.Background, HubUi.Dim with { A = 1f }, HubUi.Dim.A));
 
         var card = HubUi.Place(panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(490, 700));
         HubUi.AddImage(card, Palette.Surface, atlas?.GetSprite(ArtNames.Menu.Panel));
@@ -126,6 +138,8 @@ public sealed class MenuScene : ISceneBuilder
         version.Alignment = TextAlign.Right;
         version.RaycastTarget = false;
         panel.AddComponent<SettingsCardLayout>().card_ = card;
+        // Tab and the arrows among the card's buttons (sound, flags, languages, switches, close); Enter presses.
+        KeyboardFocus.Create(panel, card, card);
         return panel;
     }
 

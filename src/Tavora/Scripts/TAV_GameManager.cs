@@ -330,8 +330,12 @@ public sealed class TAV_GameManager : Component, ILanguageSource, IDailyHost
 
     public void OpenGame(JuegoCognitivo game) => FadeToScene(game.escena);
 
+    /// <summary>The game opened last, whose menu card the keys ring first back on the menu.</summary>
+    public JuegoCognitivo? lastGame_;
+
     public void PressGameButton(JuegoCognitivo game)
     {
+        lastGame_ = game;
         PlayButtonSound();
         Engine.Current.Screen.NeverSleep = true;
         OpenGame(game);

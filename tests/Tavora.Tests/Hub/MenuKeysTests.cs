@@ -59,6 +59,23 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
+    public void BackFromAGameTheFirstKeyRingsItsCard()
+    {
+        using var host = new TestHost();
+        HubTestKit.Launched(host);
+        var hub = HubTestKit.Menu(host);
+        host.Run(2f);
+        string name = HubTestKit.Games(host).Children[2].Name;
+        var game = hub.games_.First(g => g.game + "_Button" == name);
+        hub.PressGameButton(game);
+        host.Run(1.5f);
+        hub.PressHomeButton();
+        host.Run(3f);
+        host.Key(Key.Right);
+        Assert.Equal(name, Focus(host).Focused!.GameObject.Name);
+    }
+
+    [Fact]
     public void KeysLeaveTheCardsAloneWhileSettingsAreOpenAndTheClockSwitchIsStoredOffByDefault()
     {
         using var host = new TestHost();

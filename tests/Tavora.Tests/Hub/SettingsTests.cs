@@ -1,3 +1,4 @@
+using Tavora.Design;
 using Tavora.Platform;
 using Tavora.Scripts;
 using Tavora.Texts;
@@ -17,6 +18,58 @@ public sealed class SettingsTests
         hub.PressSettingsButton();
         host.Run(0.4f);
         return Panel(host);
+    }
+
+    /// <summary>Frames that ask to be drawn over <paramref name="seconds"/>, each drawn as the window would.</summary>
+    private static int Draws(TestHost host, float seconds)
+    {
+        int draws = 0;
+        for (int f = 0; f < seconds * 60; f++)
+        {
+            host.Step();
+            if (!host.Engine.Redraw.NeedsDraw()) continue;
+            draws++;
+            host.Engine.Redraw.Drawn();
+        }
+        return draws;
+    }
+
+    /// <summary>The menu's daily button pulses every few seconds, and never under the settings panel, which then draws nothing.</summary>
+    [Fact]
+    public void TheMenuPulsesSeldomAndNothingMovesUnderTheSettingsPanel()
+    {
+        using var host = new TestHost();
+        var hub = HubTestKit.Menu(host);
+        host.Run(3f);
+        Draws(host, 1f);
+        Assert.InRange(Draws(host, 8f), 1, 24);
+        hub.PressSettingsButton();
+        host.Run(1f);
+        Draws(host, 0.5f);
+        Assert.Equal(0, Draws(host, 8f));
+    }
+
+    /// <summary>Every button of the card is reached by Tab and Enter presses it: "Show clock" needs no mouse.</summary>
+    [Fact]
+    public void TheKeysReachEveryButtonOfThePanelAndEnterPressesIt()
+    {
+        using var host = new TestHost();
+        OpenPanel(host, out _);
+        var card = host.Engine.Scenes.Active.Find("Canvas/SettingsPanel/Card")!;
+        var buttons = new List<Button>();
+        card.GetComponentsInChildren(buttons);
+        var focus = host.Engine.Scenes.Active.Find("Canvas/SettingsPanel")!.GetRequiredComponent<KeyboardFocus>();
+        var reached = new HashSet<Button>();
+        for (int i = 0; i < buttons.Count + 1; i++)
+        {
+            host.Key(Key.Tab);
+            reached.Add(focus.Focused!);
+        }
+        Assert.Equal(buttons.Where(b => b.IsInteractable).ToHashSet(), reached);
+        while (focus.Focused!.GameObject.Name != "ShowClockButton") host.Key(Key.Tab);
+        bool before = TAV_GameManager.ShowClockSetting;
+        host.Key(Key.Enter);
+        Assert.NotEqual(before, TAV_GameManager.ShowClockSetting);
     }
 
     public static TheoryData<Tavora.Texts.LanguageCode> Languages() => new(Enum.GetValues<Tavora.Texts.LanguageCode>());

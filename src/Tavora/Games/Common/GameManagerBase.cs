@@ -70,6 +70,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     protected abstract void BeginPlay();
 
     public GameLayer ActiveLayer => activeLayer_;
+    GameLevel? IGameScreen.CurrentLevel => currentLevel_;
     public IReadOnlyList<TLevel> Levels => levelLoader_?.levels_ ?? (IReadOnlyList<TLevel>)Array.Empty<TLevel>();
     protected static IGameHost Host => GameHost.Current;
     protected bool DailyMode => Host.DailyMode;

@@ -27,10 +27,13 @@ public sealed class GameScreenFrame
         Fill(Root, "Background", Soft);
         Selector = LevelSelector(Root, titleCode, () => manager()?.PressHomeButton(), () => manager()?.PressTutorialButton(),
             () => manager()?.PressStatsButton());
-        // Arrows among the unlocked levels, scrolled into view; Enter opens the one in focus.
-        SelectorFocus = KeyboardFocus.Create(Selector.Layer, Selector.Layer, Selector.Content);
+        // Arrows among the unlocked levels and the header's buttons, levels scrolled into view; Enter opens
+        // the one in focus; the first key rings the level just left.
+        SelectorFocus = KeyboardFocus.Create(Selector.Layer, Selector.Layer, Selector.Layer);
         SelectorFocus.Scroll = Selector.Scroll;
-        SelectorFocus.Accepts = b => b.GameObject.GetComponent<LevelButtonBase>()?.levelInfo_ is { } level && (level.IsUnlocked || GameHost.Current.UnlockAllLevels);
+        SelectorFocus.Accepts = b => b.GameObject.GetComponent<LevelButtonBase>() is not { } button
+            || button.levelInfo_ is { } level && (level.IsUnlocked || GameHost.Current.UnlockAllLevels);
+        SelectorFocus.Home = () => LevelButton(manager() as IGameScreen);
         SelectorFocus.Blocked = () => manager() is not IGameScreen { ActiveLayer: GameLayer.LevelSelector } || daily?.ActiveSelf == true
             || resume?.ActiveSelf == true || fade?.ActiveSelf == true;
         Game = Layer(Root, "Game");
@@ -42,6 +45,15 @@ public sealed class GameScreenFrame
 
     /// <summary>Where the Game layer's parts go; the game gives it its board (<see cref="GameLayout.SetBoard"/>) and panel.</summary>
     public GameLayout Layout { get; }
+
+    /// <summary>The selector's button of the level open or last left.</summary>
+    private Button? LevelButton(IGameScreen? screen)
+    {
+        if (screen?.CurrentLevel is not { } level) return null;
+        var buttons = new List<LevelButtonBase>();
+        Selector.Content.GetComponentsInChildren(buttons);
+        return buttons.Find(b => b.levelInfo_?.code_ == level.code_)?.GetComponent<Button>();
+    }
 
     public GameObject Root { get; }
     public SelectorParts Selector { get; }

@@ -4,6 +4,8 @@ namespace Tavora.Games.Common;
 public interface IGameScreen
 {
     GameLayer ActiveLayer { get; }
+    /// <summary>The level open or last left, null before one is opened.</summary>
+    GameLevel? CurrentLevel { get; }
     void OpenLevel(GameLevel levelInfo);
     void ChangeLayerFromFade();
     /// <summary>Whether <paramref name="level"/> was left unfinished and can be continued.</summary>

@@ -284,6 +284,28 @@ public sealed class FL_SceneTests
         Assert.Equal([-1, 0, -1, -1], d.Hub.DailyResults);
     }
 
+    /// <summary>Tab reaches the selector's header buttons as well as its levels; back from a level the first key rings that level.</summary>
+    [Fact]
+    public void TheSelectorsKeysReachItsHeaderAndComeBackOnTheLevelLeft()
+    {
+        using var d = new FL_SceneDriver(store: () => Prefs.SetString("FL_level_2", "1#0"));
+        var focus = d.M.LevelSelector.GetRequiredComponent<Tavora.Design.KeyboardFocus>();
+        var names = new HashSet<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            d.Host.Key(Key.Tab);
+            names.Add(focus.Focused!.GameObject.Name);
+        }
+        Assert.Contains("StatsButton", names);
+        Assert.Contains("TutorialButton", names);
+        Assert.Contains("HomeButton", names);
+        d.OpenLevel(2);
+        d.Host.Key(Key.Escape);
+        d.Host.Run(FL_SceneDriver.FadeTime);
+        d.Host.Key(Key.Right);
+        Assert.Equal("Level_2_Button", focus.Focused!.GameObject.Name);
+    }
+
     [Fact]
     public void SkipOutsideADailyRunDoesNothing()
     {
