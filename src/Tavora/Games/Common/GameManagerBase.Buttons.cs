@@ -124,7 +124,6 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         if (!DailyMode || dailyRoundLeft_) return;
         if (activeLayer_ == GameLayer.Game && !StatusIs(EndAnimationStatus))
         {
-            EndSession();
             ReportFinished(PlayOutcome.Skipped);
             // The board takes no more moves while the next game fades in.
             inGameStatus_ = EndAnimationStatus;
