@@ -124,7 +124,6 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         if (!DailyMode || dailyRoundLeft_ || dailyRoundEnded_) return;
         if (activeLayer_ == GameLayer.Game)
         {
-            EndSession();
             // The board takes no more moves while the next game fades in.
             inGameStatus_ = EndAnimationStatus;
         }

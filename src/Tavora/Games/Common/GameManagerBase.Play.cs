@@ -175,6 +175,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// </summary>
     private void ReportFinished(PlayOutcome outcome)
     {
+        // A skipped round is over too: nothing of it is left to continue.
+        if (outcome == PlayOutcome.Skipped) EndSession();
         if (currentLevel_ == null) return;
         Host.LevelFinished(new PlayResult(Settings.Prefix, currentLevel_.code_, outcome == PlayOutcome.Skipped ? 0 : score_,
             PlayTime, MovesMade, HintsUsed, DailyMode, outcome));

@@ -34,8 +34,7 @@ public sealed class GameScreenFrame
         SelectorFocus.Accepts = b => b.GameObject.GetComponent<LevelButtonBase>() is not { } button
             || button.levelInfo_ is { } level && (level.IsUnlocked || GameHost.Current.UnlockAllLevels);
         SelectorFocus.Home = () => LevelButton(manager() as IGameScreen);
-        SelectorFocus.Blocked = () => manager() is not IGameScreen { ActiveLayer: GameLayer.LevelSelector } || daily?.ActiveSelf == true
-            || resume?.ActiveSelf == true || fade?.ActiveSelf == true;
+        SelectorFocus.Blocked = () => manager() is not IGameScreen { ActiveLayer: GameLayer.LevelSelector } || daily?.ActiveSelf == true || fade?.ActiveSelf == true;
         Game = Layer(Root, "Game");
         GameBackground = Fill(Game, "GameBackground", gameBackground);
         Bar = GameBar(Game, () => manager()?.PressLevelSelectorButton(), () => manager()?.PressTutorialButton(), () => manager()?.ClickSkipeGame(), manager);
@@ -93,6 +92,9 @@ public sealed class GameScreenFrame
         resume = ResumeChoice(Root, () => manager()?.PressContinueButton(), () => manager()?.PressStartAgainButton(), () => manager()?.CloseResumeChoice());
         resumeFocus = KeyboardFocus.Create(resume, resume, resume.Find("Card")!);
         resumeFocus.Blocked = () => fade?.ActiveSelf == true;
+        // The selector behind the card takes no keys while it shows.
+        var selectorBlocked = SelectorFocus.Blocked;
+        SelectorFocus.Blocked = () => resume.ActiveSelf || selectorBlocked?.Invoke() == true;
         fade = Fade<TFade>(Root, prefix);
     }
 
