@@ -84,6 +84,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
         if (DailyMode) objInicioDaily?.SetActive(true);
         Host.SetFadesCameras();
         Initialize(false);
+        OpenLaunchBoard();
     }
 
     /// <summary>Shows the level selector, rebuilt from freshly loaded records.</summary>
@@ -132,12 +133,15 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     {
         PlayClock.SetHeld(!Engine.Current.Screen.HasFocus);
         OnFrame();
+        UpdateEndless();
         UpdateTools();
         ScreenKeys();
         if (!Settings.HasBackKey || !Input.GetKeyDown(Key.Escape) || (DailyMode && !Settings.BackKeyInDaily)) return;
         switch (activeLayer_)
         {
-            case GameLayer.LevelSelector: PressHomeButton(); break;
+            case GameLayer.LevelSelector:
+                if (endlessPanel_?.Back() != true) PressHomeButton();
+                break;
             case GameLayer.Tutorial: PressCloseTutorialButton(); break;
             case GameLayer.Game: PressLevelSelectorButton(); break;
         }
@@ -177,6 +181,11 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
                 activeLayer_ = GameLayer.Game;
                 break;
             case GameAction.NextLevel:
+                if (InEndless)
+                {
+                    NextEndlessBoard();
+                    break;
+                }
                 // The next level in file order; none after the last, and then the selector shows.
                 var next = currentLevel_ == null ? null : levelLoader_?.NextOf(currentLevel_);
                 if (next == null)
@@ -221,6 +230,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     /// <summary>Back to the selector; in a daily run its start panel covers it again, so only the day's level can be played.</summary>
     private void CloseLevel()
     {
+        endless_ = null;
         SetScrollInput(true);
         Initialize(true);
         activeLayer_ = GameLayer.LevelSelector;

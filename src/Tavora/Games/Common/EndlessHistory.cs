@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Text;
+using Tavora.Platform;
+
+namespace Tavora.Games.Common;
+
+/// <summary>
+/// The endless boards a player met lately, per game and difficulty, so a new board is never one of them:
+/// under "endless_recent_" + prefix + grade, the newest <see cref="Cap"/> fingerprints as hex joined by ','.
+/// A damaged entry is dropped with one log line.
+/// </summary>
+public static class EndlessHistory
+{
+    public const int Cap = 1000;
+    public const string KeyPrefix = "endless_recent_";
+
+    public static string Key(string prefix, int grade) => KeyPrefix + prefix + grade.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The recent fingerprints, oldest first.</summary>
+    public static List<ulong> Read(PreferenceStore store, string prefix, int grade)
+    {
+        var list = new List<ulong>();
+        string text = store.GetString(Key(prefix, grade));
+        if (text.Length == 0) return list;
+        bool damaged = false;
+        foreach (var piece in text.Split(','))
+        {
+            if (ulong.TryParse(piece, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ulong v)) list.Add(v);
+            else damaged = true;
+        }
+        if (damaged) Log.Warning($"Dropping damaged entries of {Key(prefix, grade)}");
+        return list;
+    }
+
+    /// <summary>Adds a board met, dropping the oldest beyond the cap; the store is not saved here.</summary>
+    public static void Add(PreferenceStore store, string prefix, int grade, ulong fingerprint)
+    {
+        var list = Read(store, prefix, grade);
+        list.Remove(fingerprint);
+        list.Add(fingerprint);
+        if (list.Count > Cap) list.RemoveRange(0, list.Count - Cap);
+        var sb = new StringBuilder(list.Count * 17);
+        foreach (var v in list)
+        {
+            if (sb.Length > 0) sb.Append(',');
+            sb.Append(v.ToString("x", CultureInfo.InvariantCulture));
+        }
+        store.SetString(Key(prefix, grade), sb.ToString());
+    }
+}
