@@ -11,6 +11,8 @@ public interface IEndlessBoards
     IReadOnlyList<string> GradeCodes { get; }
     /// <summary>Every version letter the generator still makes, the newest last; a change that alters what a code makes adds a letter.</summary>
     string Versions { get; }
+    /// <summary>Makes and verifies the board of a code the game makes; its fingerprint (for benchmarks and checks across games).</summary>
+    ulong MakeFingerprint(BoardCode code);
 }
 
 /// <summary>One made and verified endless board: its code, the level it plays as and the seed its play draws from.</summary>
@@ -31,6 +33,7 @@ public abstract class EndlessBoards<TLevel> : IEndlessBoards where TLevel : Game
     public abstract IReadOnlyList<string> GradeCodes { get; }
     public abstract string Versions { get; }
     public char NewestVersion => Versions[^1];
+    public ulong MakeFingerprint(BoardCode code) => Make(code).Fingerprint;
 
     /// <summary>
     /// The board of a code the game makes (<see cref="BoardCode.CheckFor"/> is None): the code's seed, then

@@ -11,6 +11,7 @@ public sealed class BoardCodeTests
         public string Prefix => prefix;
         public IReadOnlyList<string> GradeCodes => Enumerable.Repeat("g", grades).ToArray();
         public string Versions => versions;
+        public ulong MakeFingerprint(BoardCode code) => 0;
     }
 
     [Theory]
