@@ -8,6 +8,7 @@ public static class EndlessGames
     public static readonly (IEndlessBoards Boards, string Scene)[] All =
     [
         (Games.MasterMind.MM_Endless.Boards, "MasterMind"),
+        (Games.Sumon.SU_Endless.Boards, "Sumon"),
     ];
 
     public static IEndlessBoards? For(string prefix) => Array.Find(All, e => e.Boards.Prefix == prefix).Boards;
