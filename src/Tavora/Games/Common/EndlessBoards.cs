@@ -15,8 +15,14 @@ public interface IEndlessBoards
     ulong MakeFingerprint(BoardCode code);
 }
 
-/// <summary>One made and verified endless board: its code, the level it plays as and the seed its play draws from.</summary>
-public sealed record EndlessBoard<TLevel>(BoardCode Code, TLevel Level, int BoardSeed, ulong Fingerprint) where TLevel : GameLevel;
+/// <summary>
+/// One made and verified endless board: its code, the level it plays as, the seed its play draws from, its
+/// fingerprint and those of its parts (London tower's pairs) that a new board should not bring back soon.
+/// </summary>
+public sealed record EndlessBoard<TLevel>(BoardCode Code, TLevel Level, int BoardSeed, ulong Fingerprint) where TLevel : GameLevel
+{
+    public IReadOnlyList<ulong> Parts { get; init; } = [];
+}
 
 /// <summary>
 /// A game's endless generator. <see cref="Make"/> is pure (it draws only from generators seeded by the code
@@ -45,7 +51,7 @@ public abstract class EndlessBoards<TLevel> : IEndlessBoards where TLevel : Game
         {
             int boardSeed = DeriveSeed(code, attempt);
             var level = TryMake(code, boardSeed, out ulong fingerprint);
-            if (level != null) return new EndlessBoard<TLevel>(code, level, boardSeed, fingerprint);
+            if (level != null) return new EndlessBoard<TLevel>(code, level, boardSeed, fingerprint) { Parts = PartsOf(code, boardSeed) };
             if (attempt >= MaxTries) throw new InvalidOperationException($"no board of {code} passed its check in {MaxTries} tries");
         }
     }
@@ -54,15 +60,24 @@ public abstract class EndlessBoards<TLevel> : IEndlessBoards where TLevel : Game
     /// A new board of <paramref name="grade"/> whose fingerprint is not among <paramref name="recent"/>: codes
     /// drawn from <paramref name="draws"/> (seeded on the frame thread, so the pick repeats with the run's seed).
     /// </summary>
-    public EndlessBoard<TLevel> MakeNew(int grade, GameRandom draws, IReadOnlySet<ulong> recent)
+    public EndlessBoard<TLevel> MakeNew(int grade, GameRandom draws, IReadOnlySet<ulong> recent, IReadOnlySet<ulong>? recentParts = null)
     {
         for (int i = 0; ; i++)
         {
             var code = new BoardCode(Prefix, grade, NewestVersion, draws.Range(0, BoardCode.SeedLimit));
             var board = Make(code);
-            if (!recent.Contains(board.Fingerprint) || i >= MaxRedraws) return board;
+            bool partMet = false;
+            if (recentParts != null)
+                foreach (var part in board.Parts) partMet |= recentParts.Contains(part);
+            if ((!recent.Contains(board.Fingerprint) && !partMet) || i >= MaxRedraws) return board;
         }
     }
+
+    /// <summary>How many of the newest parts met a new board avoids; 0 for a game whose boards have no parts.</summary>
+    public virtual int PartsWindow => 0;
+
+    /// <summary>The fingerprints of a made board's parts (from its seed), for <see cref="PartsWindow"/>.</summary>
+    protected virtual IReadOnlyList<ulong> PartsOf(BoardCode code, int boardSeed) => [];
 
     /// <summary>
     /// The game's draw of one board from <paramref name="boardSeed"/> at the code's grade and version,

@@ -67,13 +67,19 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : IEndlessScreen
     private void StartNewBoardJob(EndlessBoards<TLevel> generator)
     {
         int grade = EndlessGrade;
-        var recent = new HashSet<ulong>(EndlessHistory.Read(Engine.Current.Store, generator.Prefix, grade));
-        if (endless_ != null && endless_.Code.Grade == grade) recent.Add(endless_.Fingerprint);
+        var store = Engine.Current.Store;
+        var recent = new HashSet<ulong>(EndlessHistory.Read(store, generator.Prefix, grade));
+        var parts = generator.PartsWindow > 0 ? new HashSet<ulong>(EndlessHistory.ReadKey(store, EndlessHistory.PartsKey(generator.Prefix, grade))) : null;
+        if (endless_ != null && endless_.Code.Grade == grade)
+        {
+            recent.Add(endless_.Fingerprint);
+            parts?.UnionWith(endless_.Parts);
+        }
         // The draws are seeded here, on the frame thread, so a run with --seed repeats its boards.
         var draws = new GameRandom(Engine.Current.Random.Range(int.MinValue, int.MaxValue));
         endlessJobByCode = false;
         endlessJobGrade = grade;
-        endlessJob = BackgroundWork.Run(() => generator.MakeNew(grade, draws, recent));
+        endlessJob = BackgroundWork.Run(() => generator.MakeNew(grade, draws, recent, parts));
     }
 
     /// <summary>Each frame: opens an awaited board once made.</summary>
@@ -104,6 +110,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : IEndlessScreen
         EndlessGrade = board.Code.Grade;
         var store = Engine.Current.Store;
         EndlessHistory.Add(store, Settings.Prefix, board.Code.Grade, board.Fingerprint);
+        if (EndlessGenerator is { PartsWindow: > 0 } g) EndlessHistory.AddTo(store, EndlessHistory.PartsKey(Settings.Prefix, board.Code.Grade), board.Parts, g.PartsWindow);
         store.Save();
         endlessPanel_?.Close();
         if (printCode) Console.Out.WriteLine(board.Code.ToString());
