@@ -10,6 +10,7 @@ public static class EndlessGames
         (Games.MasterMind.MM_Endless.Boards, "MasterMind"),
         (Games.Sumon.SU_Endless.Boards, "Sumon"),
         (Games.LondonTower.LT_Endless.Boards, "LondonTower"),
+        (Games.SaveTheFish.SF_Endless.Boards, "SaveTheFish"),
     ];
 
     public static IEndlessBoards? For(string prefix) => Array.Find(All, e => e.Boards.Prefix == prefix).Boards;

@@ -76,6 +76,7 @@ public sealed class SF_GameManager : GameManagerBase<SF_Level, SF_InGameStatus>,
     }
 
     protected override LevelLoaderBase<SF_Level> CreateLevelLoader() => AddComponent<SF_LevelLoader>();
+    protected override EndlessBoards<SF_Level> EndlessGenerator => SF_Endless.Boards;
 
     protected override void BeginPlay()
     {
