@@ -7,7 +7,7 @@ public enum BoardCodeError { None, Empty, Length, Characters, Check, Game, Grade
 
 /// <summary>
 /// An endless board's code: the game's two-letter prefix, the difficulty (1..9), the generator's version
-/// letter and a 30-bit seed, written "MM1A-7K4QX2" plus one check character, e.g. "MM1A-7K4QX2M". The seed
+/// letter and a 30-bit seed, written "MM1A-0X79NN" plus one check character, e.g. "MM1A-0X79NN3". The seed
 /// is six base-32 digits (0-9 and the letters without I, L, O, U; typed I and L read as 1 and O as 0, any
 /// case, dashes and spaces ignored). The check character is a weighted sum over GF(32) of every symbol
 /// before it, so any single wrong character and any swap of two neighbours is caught.
@@ -20,7 +20,7 @@ public readonly record struct BoardCode(string Game, int Grade, char Version, in
     private const int Length = 4 + SeedDigits + 1;
     private const string Digits = "0123456789ABCDEFGHJKMNPQRSTVWXYZ";
 
-    /// <summary>The code as shown and typed: "MM1A-7K4QX2M".</summary>
+    /// <summary>The code as shown and typed: "MM1A-0X79NN3".</summary>
     public override string ToString()
     {
         Span<int> symbols = stackalloc int[Length - 1];
@@ -88,7 +88,7 @@ public readonly record struct BoardCode(string Game, int Grade, char Version, in
     public static string Describe(BoardCodeError error) => error switch
     {
         BoardCodeError.Empty => "no code given",
-        BoardCodeError.Length => "a code has 11 letters and digits, like MM1A-7K4QX2M",
+        BoardCodeError.Length => "a code has 11 letters and digits, like MM1A-0X79NN3",
         BoardCodeError.Characters => "a code is two letters, a digit 1-9, a letter, then 7 of 0-9 and A-Z",
         BoardCodeError.Check => "the code has a typing mistake (its last character does not match)",
         BoardCodeError.Game => "the code belongs to no game here",

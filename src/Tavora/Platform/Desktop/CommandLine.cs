@@ -20,7 +20,7 @@ public static class CommandLine
           --diag-alloc [A-B]    report allocations (every thread), draw calls, frame time and peak memory of frames A to B (default 60-360)
           --uncapped            no vsync, no fixed time step (for benchmarks)
           --export-stats FILE   write the play history as CSV to FILE and exit
-          --board CODE          open the endless board of a code (e.g. MM1A-7K4QX2M)
+          --board CODE          open the endless board of a code (e.g. MM1A-0X79NN3)
           --new-board SCENE     open a new endless board of the scene's game (first difficulty, --seed N) and print its code
           --version             print the name and version
           --help                show this help
