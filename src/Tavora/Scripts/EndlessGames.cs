@@ -11,6 +11,7 @@ public static class EndlessGames
         (Games.Sumon.SU_Endless.Boards, "Sumon"),
         (Games.LondonTower.LT_Endless.Boards, "LondonTower"),
         (Games.SaveTheFish.SF_Endless.Boards, "SaveTheFish"),
+        (Games.Nonogram.NG_Endless.Boards, "Nonogram"),
     ];
 
     public static IEndlessBoards? For(string prefix) => Array.Find(All, e => e.Boards.Prefix == prefix).Boards;

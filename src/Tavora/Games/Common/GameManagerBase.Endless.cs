@@ -147,8 +147,11 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : IEndlessScreen
     {
         copyCodeButton_?.SetActive(InEndless && !DailyMode);
         if (copyCodeText_ != null) copyCodeText_.Value = Host.GetText(GameTextCodes.EndlessCopy);
-        if (levelLabel_ != null && endless_ != null) levelLabel_.Value = endless_.Code.ToString();
+        if (levelLabel_ != null && endless_ != null) levelLabel_.Value = EndlessTitle(endless_.Code.ToString());
     }
+
+    /// <summary>What the bar says over an endless board: its code, or the game's name for it with the code.</summary>
+    protected virtual string EndlessTitle(string code) => code;
 
     /// <summary>The copy button: the board's code to the clipboard.</summary>
     public void PressCopyCodeButton()

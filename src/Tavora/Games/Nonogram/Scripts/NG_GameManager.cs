@@ -76,6 +76,9 @@ public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGame
     }
 
     protected override LevelLoaderBase<NG_Level> CreateLevelLoader() => AddComponent<NG_LevelLoader>();
+    protected override EndlessBoards<NG_Level> EndlessGenerator => NG_Endless.Boards;
+    /// <summary>An endless pattern is named "Pattern" and its code.</summary>
+    protected override string EndlessTitle(string code) => Host.GetText(Tavora.Scripts.TextCodes.NG_pattern) + " " + code;
 
     protected override void BeginPlay()
     {
@@ -112,8 +115,8 @@ public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGame
     public void CargarDibujo()
     {
         int columns = NG_Rules.Columns(currentLevelDificulty), rows = NG_Rules.Rows(currentLevelDificulty);
-        NG_Picture? picture = null;
-        if (currentLevel_ != null)
+        NG_Picture? picture = currentLevel_?.Pattern;
+        if (currentLevel_ != null && picture == null)
         {
             int first = BoardRandom.Range(1, NG_Level.Pictures + 1);
             for (int k = 0; k < NG_Level.Pictures && picture == null; k++)
