@@ -12,6 +12,7 @@ public static class EndlessGames
         (Games.LondonTower.LT_Endless.Boards, "LondonTower"),
         (Games.SaveTheFish.SF_Endless.Boards, "SaveTheFish"),
         (Games.Nonogram.NG_Endless.Boards, "Nonogram"),
+        (Games.Sudoku.SK_Endless.Boards, "Sudoku"),
     ];
 
     public static IEndlessBoards? For(string prefix) => Array.Find(All, e => e.Boards.Prefix == prefix).Boards;
