@@ -55,6 +55,12 @@ if (args.Contains("--scenes"))
     return failures == 0 ? 0 : 1;
 }
 
+if (args.Contains("--endless"))
+{
+    EndlessFigures.Print(args.Contains("--quick") ? 20 : 100);
+    return 0;
+}
+
 if (args.Contains("--desktop"))
 {
     // The game in a window beside the bare MonoGame program; needs a display and Release builds.

@@ -1,3 +1,4 @@
+using Tavora.Games.Common;
 using Tavora.Platform;
 using Tavora.Platform.Desktop;
 using Tavora.Scripts;
@@ -34,6 +35,7 @@ public static class Program
             return 2;
         }
         if (parsed.Options.ExportStats is { } file) return ExportStats(parsed.Options, file);
+        if (parsed.Options.Board is { } code && !EndlessLaunch.TryResolve(parsed.Options, code, Console.Error)) return 2;
         return DesktopHost.Run(parsed.Options, typeof(Program).Assembly);
     }
 

@@ -63,15 +63,8 @@ public static class Program
 
     private static SF_TokenType[] RandomBoard(Random rng, int rows)
     {
-        var cells = new SF_TokenType[rows * SF_Board.Columns];
         float ice = 0.2f + 0.25f * (float)rng.NextDouble();
-        for (int i = 0; i < cells.Length; i++)
-            cells[i] = rng.NextDouble() < ice ? SF_TokenType.IceTyle : SF_TokenType.BaseTyle;
-        int fish = rng.Next(cells.Length), tank;
-        do tank = rng.Next(cells.Length); while (tank == fish);
-        cells[fish] = SF_TokenType.FishTyle;
-        cells[tank] = SF_TokenType.FishTankTyle;
-        return cells;
+        return SF_Generator.RandomBoard(rows, () => rng.NextDouble() < ice, rng.Next);
     }
 
     private static string Digits(SF_TokenType[] cells)

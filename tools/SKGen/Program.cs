@@ -64,8 +64,8 @@ public static class Program
         int Floor() => grade == SK_Grade.Singles ? 36 + rng.Next(5) : 0;
         while (seen.Count < PuzzlesPerList)
         {
-            var solution = FullGrid(rng);
-            var puzzle = Dig(rng, solution, Floor());
+            var solution = SK_Generator.FullGrid(rng.Next);
+            var puzzle = SK_Generator.Dig(rng.Next, solution, Floor());
             if (SK_Solver.Grade(puzzle) != grade) continue;
             string line = Text(puzzle, '.') + "," + Text(solution, '0');
             if (seen.Add(line)) sb.Append(line).Append('\n');
@@ -78,58 +78,5 @@ public static class Program
         var chars = new char[81];
         for (int i = 0; i < 81; i++) chars[i] = grid[i] == 0 ? empty : (char)('0' + grid[i]);
         return new string(chars);
-    }
-
-    private static int[] FullGrid(Random rng)
-    {
-        var grid = new int[81];
-        if (!Fill(rng, grid, 0)) throw new InvalidOperationException("no full grid");
-        return grid;
-    }
-
-    private static bool Fill(Random rng, int[] grid, int i)
-    {
-        if (i == 81) return true;
-        var digits = new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 };
-        Shuffle(rng, digits);
-        foreach (var d in digits)
-        {
-            grid[i] = d;
-            if (SK_Solver.IsConsistent(grid) && Fill(rng, grid, i + 1)) return true;
-        }
-        grid[i] = 0;
-        return false;
-    }
-
-    /// <summary>Takes squares away in pairs mirrored through the centre while one solution remains.</summary>
-    private static int[] Dig(Random rng, int[] solution, int minGivens)
-    {
-        var puzzle = (int[])solution.Clone();
-        var order = Enumerable.Range(0, 41).ToArray();
-        Shuffle(rng, order);
-        int givens = 81;
-        foreach (var i in order)
-        {
-            int j = 80 - i;
-            int removed = i == j ? 1 : 2;
-            if (givens - removed < minGivens) continue;
-            puzzle[i] = puzzle[j] = 0;
-            if (SK_Solver.CountSolutions(puzzle) == 1) givens -= removed;
-            else
-            {
-                puzzle[i] = solution[i];
-                puzzle[j] = solution[j];
-            }
-        }
-        return puzzle;
-    }
-
-    private static void Shuffle<T>(Random rng, T[] items)
-    {
-        for (int i = 0; i < items.Length; i++)
-        {
-            int k = rng.Next(i, items.Length);
-            (items[i], items[k]) = (items[k], items[i]);
-        }
     }
 }

@@ -46,8 +46,11 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
         Cell(summary, 1, 3, TextCodes.StatsMedianTime, stats.MedianSeconds < 0 ? "-" : EndOfLevelTexts.FormatTime(stats.MedianSeconds));
 
         var accent = game.Accent;
-        var line = Card(page, "LastScores", 456, 240);
-        var (area, labels, size) = ChartIn(line, TextCodes.StatsLastScores, 240);
+        var endless = EndlessGames.For(game.Prefix);
+        // With an endless card the charts give it room.
+        float lineHeight = endless == null ? 240 : 160, stripTop = endless == null ? 712 : 626, stripHeight = endless == null ? 196 : 146;
+        var line = Card(page, "LastScores", 456, lineHeight);
+        var (area, labels, size) = ChartIn(line, TextCodes.StatsLastScores, lineHeight);
         StatsCharts.Grid(area, size);
         var scores = stats.Recent.Select(e => e.Score).ToList();
         StatsCharts.Line(area, size, scores, accent, Palette.ScoreBand);
@@ -62,14 +65,36 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
             StatsCharts.AxisLabels(labels, size, scores.Count, slots: false, marks, Font);
         }
 
-        var strip = Card(page, "BestPerLevel", 712, 196);
-        (area, labels, size) = ChartIn(strip, TextCodes.StatsBestPerLevel, 196);
+        var strip = Card(page, "BestPerLevel", stripTop, stripHeight);
+        (area, labels, size) = ChartIn(strip, TextCodes.StatsBestPerLevel, stripHeight);
         StatsCharts.Bars(area, size, stats.BestScores, Palette.ScoreBand, track: true);
         var levelMarks = new List<(int, string)>();
         for (int i = 0; i < levels; i++)
             if (i == 0 || (i + 1) % 10 == 0 || (i == levels - 1 && (i + 1) % 10 > 3)) levelMarks.Add((i, Number(i + 1)));
         StatsCharts.AxisLabels(labels, size, levels, slots: true, levelMarks, Font, width: 40);
+        if (endless != null) EndlessCard(page, endless, stats, stripTop + stripHeight + 8);
         return page;
+    }
+
+    /// <summary>"Endless": per difficulty the boards solved, the best and the median time.</summary>
+    private void EndlessCard(GameObject page, IEndlessBoards endless, GameStats stats, float top)
+    {
+        const float Row = 22f;
+        int grades = endless.GradeCodes.Count;
+        var card = Card(page, "Endless", top, 40 + grades * Row + 14);
+        var title = HubUi.AddText(HubUi.Place(card, "Title", Top, new Vector2(0, -24), new Vector2(CardWidth - 56, 28)), texts.GetText(TextCodes.Endless), Typography.Caption + 2, Palette.Text, bold: true);
+        title.Font = Font;
+        title.Alignment = TextAlign.Left;
+        for (int g = 0; g < grades; g++)
+        {
+            var (solved, best, median) = g < stats.Endless.Count ? stats.Endless[g] : (0, -1, -1);
+            string value = string.Format(CultureInfo.InvariantCulture, texts.GetText(TextCodes.EndlessStatsLine), texts.GetText(endless.GradeCodes[g]), Number(solved),
+                best < 0 ? "-" : EndOfLevelTexts.FormatTime(best), median < 0 ? "-" : EndOfLevelTexts.FormatTime(median));
+            var text = HubUi.AddText(HubUi.Place(card, "Grade" + (g + 1), Top, new Vector2(0, -48 - g * Row), new Vector2(CardWidth - 56, Row)), value, Typography.Caption - 2, Palette.MutedText);
+            text.Font = Font;
+            text.Alignment = TextAlign.Left;
+            text.MinFontSize = 14;
+        }
     }
 
     public GameObject Daily(GameObject root)

@@ -63,3 +63,40 @@ public sealed class CommandLineTests
     [Fact]
     public void HelpWins() => Assert.True(CommandLine.Parse(["--frames", "3", "--help"]).Help);
 }
+
+public sealed class EndlessCommandLineTests
+{
+    [Fact]
+    public void BoardAndNewBoardAreRead()
+    {
+        var o = CommandLine.Parse(["--board", "MM1A-0000005"]).Options!;
+        Assert.Equal(("MM1A-0000005", false, (string?)null), (o.Board, o.NewBoard, o.Scene));
+        o = CommandLine.Parse(["--new-board", "Sumon", "--seed", "4"]).Options!;
+        Assert.Equal(((string?)null, true, "Sumon", 4), (o.Board, o.NewBoard, o.Scene, o.Seed));
+    }
+
+    [Theory]
+    [InlineData("--board")]
+    [InlineData("--new-board")]
+    [InlineData("--board", "MM1A-0000005", "--scene", "Menu")]
+    [InlineData("--board", "MM1A-0000005", "--new-board", "Sumon")]
+    public void AMissingOrClashingValueIsAnError(params string[] args) => Assert.NotNull(CommandLine.Parse(args).Error);
+
+    [Theory]
+    [InlineData("MM1A-0000005", "MasterMind", "")]
+    [InlineData("mm1a 0000005", "MasterMind", "")]
+    [InlineData("MM1A-0000006", null, "typing mistake")]
+    [InlineData("ZZ1A-0000005", null, "no game")]
+    [InlineData("MM7A-0000005", null, "difficulty")]
+    [InlineData("nonsense", null, "11 letters")]
+    public void ABoardCodeNamesItsGamesSceneOrIsRefusedWithItsReason(string code, string? scene, string reason)
+    {
+        var o = new Tavora.Platform.LaunchOptions { Board = code };
+        var errors = new StringWriter();
+        if (code.StartsWith("MM7A", StringComparison.Ordinal)) o.Board = code = new Tavora.Games.Common.BoardCode("MM", 7, 'A', 5).ToString();
+        if (code.StartsWith("ZZ", StringComparison.Ordinal)) o.Board = code = new Tavora.Games.Common.BoardCode("ZZ", 1, 'A', 5).ToString();
+        Assert.Equal(scene != null, Tavora.Scripts.EndlessLaunch.TryResolve(o, code, errors));
+        Assert.Equal(scene, o.Scene);
+        Assert.Contains(reason, errors.ToString());
+    }
+}

@@ -32,6 +32,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         levelLabel_.Value = DailyMode
             ? Host.GetText(GameTextCodes.DailyChallengue)
             : Host.GetText(GameTextCodes.Level) + " " + currentLevel_?.code_;
+        ShowEndlessLabel();
     }
 
     public void StartPlaying()
@@ -41,7 +42,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         levelWon_ = null;
         Session.Begin(currentLevel_?.code_ ?? "", SessionDay);
         // A daily round draws its board from the date, so every player and every try meets the same one.
-        boardRandom = DailyMode ? DailyDraws.For(Host.DailyDate, Settings.Prefix) : null;
+        // An endless board draws from its code's seed, so the code replays it.
+        boardRandom = DailyMode ? DailyDraws.For(Host.DailyDate, Settings.Prefix) : endless_ != null ? new GameRandom(endless_.BoardSeed) : null;
         layout_?.BeginBoard();
         BeginPlay();
         // The draws of the play go on from the level's own generator, which its session keeps.
@@ -154,7 +156,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         PrintHintsUsed();
         EndSession();
         if (currentLevel_ == null) return;
-        levelLoader_?.RecordFinishedLevel(currentLevel_, score_, DailyMode);
+        if (!InEndless) levelLoader_?.RecordFinishedLevel(currentLevel_, score_, DailyMode);
         ReportFinished(LevelWon ? PlayOutcome.Won : PlayOutcome.Lost);
     }
 
@@ -179,7 +181,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         if (outcome == PlayOutcome.Skipped) EndSession();
         if (currentLevel_ == null) return;
         Host.LevelFinished(new PlayResult(Settings.Prefix, currentLevel_.code_, outcome == PlayOutcome.Skipped ? 0 : score_,
-            PlayTime, MovesMade, HintsUsed, DailyMode, outcome));
+            PlayTime, MovesMade, HintsUsed, DailyMode, outcome, InEndless));
         Prefs.SaveSoon();
     }
 

@@ -173,7 +173,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     private void WriteSession()
     {
         var state = SessionState;
-        if (state == null || !Session.Active) return;
+        // An endless board is made again from its code; only the shipped levels keep a copy.
+        if (state == null || !Session.Active || InEndless) return;
         Session.Write(state, History);
         Engine.Current.Store.SetLive(OwnSessionKey, Session.Saved);
         Prefs.SaveSoon();

@@ -86,6 +86,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
         Host.SetFadesCameras();
         WatchStopping();
         Initialize(false);
+        OpenLaunchBoard();
     }
 
     /// <summary>Shows the level selector, rebuilt from freshly loaded records.</summary>
@@ -136,6 +137,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
         PlayClock.SetHeld(!Engine.Current.Screen.HasFocus);
         ReleaseClockAfterFade();
         OnFrame();
+        UpdateEndless();
         UpdateTools();
         SaveSessionIfBehind();
         ScreenKeys();
@@ -149,7 +151,9 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
         if (!Settings.HasBackKey || !Input.GetKeyDown(Key.Escape) || (DailyMode && !Settings.BackKeyInDaily)) return;
         switch (activeLayer_)
         {
-            case GameLayer.LevelSelector: PressHomeButton(); break;
+            case GameLayer.LevelSelector:
+                if (endlessPanel_?.Back() != true) PressHomeButton();
+                break;
             case GameLayer.Tutorial: PressCloseTutorialButton(); break;
             case GameLayer.Game: PressLevelSelectorButton(); break;
         }
@@ -189,6 +193,11 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
                 activeLayer_ = GameLayer.Game;
                 break;
             case GameAction.NextLevel:
+                if (InEndless)
+                {
+                    NextEndlessBoard();
+                    break;
+                }
                 // The next level in file order; none after the last, and then the selector shows.
                 var next = currentLevel_ == null ? null : levelLoader_?.NextOf(currentLevel_);
                 if (next == null)
@@ -234,6 +243,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : Component, IGam
     private void CloseLevel()
     {
         LeaveSession();
+        endless_ = null;
         SetScrollInput(true);
         Initialize(true);
         activeLayer_ = GameLayer.LevelSelector;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavora.Design;
 using Tavora.Platform;
 using static Tavora.Games.Common.GameSceneKit;
@@ -138,5 +139,16 @@ public sealed class GameScreenFrame
         m.endDim_ = end.Dim;
         m.gameAnimation_ = animator;
         m.layout_ = Layout;
+        if (m.Endless is { } boards) WireEndless(m, boards);
+    }
+
+    /// <summary>The Endless entry under the levels and the code's copy button in the bar.</summary>
+    private void WireEndless(IEndlessScreen m, IEndlessBoards boards)
+    {
+        var copy = Button(Game, "CopyCodeButton", "", Palette.MutedText, new Vector2(0.5f, 1f), new Vector2(150, 36), new Vector2(0, -88),
+            () => (manager() as IEndlessScreen)?.PressCopyCodeButton(), GameTextCodes.EndlessCopy);
+        copy.GameObject.SetActive(false);
+        var panel = EndlessPanel.Build(Selector, SelectorFocus, m, boards, GameRegistry.Default.Find(boards.Prefix)?.Accent ?? Palette.Accent);
+        m.SetEndlessParts(panel, copy);
     }
 }

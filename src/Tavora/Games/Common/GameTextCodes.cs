@@ -1,7 +1,7 @@
 namespace Tavora.Games.Common;
 
 /// <summary>The codes of the text table that the framework's own screens show.</summary>
-public static class GameTextCodes
+public static partial class GameTextCodes
 {
     public const string Level = "level";
     public const string Levels = "levels";

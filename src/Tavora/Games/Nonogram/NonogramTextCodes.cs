@@ -7,4 +7,6 @@ public static partial class TextCodes
     public const string NG_tutorial = "NG_tutorial";
     public const string NG_tutorial_cross = "NG_tutorial_cross";
     public const string NG_keys = "NG_keys";
+    /// <summary>The name of an endless pattern, before its code.</summary>
+    public const string NG_pattern = "NG_pattern";
 }

@@ -6,7 +6,8 @@ public sealed class LaunchOptions
     public static LaunchOptions Current { get; set; } = new();
 
     public string? DataDir { get; init; }
-    public string? Scene { get; init; }
+    /// <summary>The first scene; settable, as a board code names its game's scene.</summary>
+    public string? Scene { get; set; }
     public int? Seed { get; init; }
     public bool FixedStep { get; init; }
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
@@ -30,4 +31,8 @@ public sealed class LaunchOptions
     public DateTime? Date { get; init; }
     /// <summary>Write the play history as CSV to this file and exit, without opening a window.</summary>
     public string? ExportStats { get; init; }
+    /// <summary>An endless board's code to open at start (its game's scene opens); cleared once opened.</summary>
+    public string? Board { get; set; }
+    /// <summary>Open a new endless board at the first difficulty of the <see cref="Scene"/>'s game and print its code; cleared once opened.</summary>
+    public bool NewBoard { get; set; }
 }

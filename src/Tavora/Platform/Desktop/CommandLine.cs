@@ -21,6 +21,8 @@ public static class CommandLine
           --diag-alloc [A-B]    report allocations (every thread), draw calls, frame time and peak memory of frames A to B (default 60-360)
           --uncapped            no vsync, no fixed time step (for benchmarks)
           --export-stats FILE   write the play history as CSV to FILE and exit
+          --board CODE          open the endless board of a code (e.g. MM1A-0X79NN3)
+          --new-board SCENE     open a new endless board of the scene's game (first difficulty, --seed N) and print its code
           --version             print the name and version
           --help                show this help
         """;
@@ -29,7 +31,8 @@ public static class CommandLine
 
     public static Result Parse(IReadOnlyList<string> args)
     {
-        string? dataDir = null, scene = null, screenshot = null, script = null, lang = null, export = null;
+        string? dataDir = null, scene = null, screenshot = null, script = null, lang = null, export = null, board = null;
+        bool newBoard = false;
         int? seed = null;
         DateTime? date = null;
         int frames = 0, width = 540, height = 960;
@@ -56,7 +59,7 @@ public static class CommandLine
                     if (Value() is { } range && !TryParseRange(range, out diagFrom, out diagTo))
                         return Fail($"--diag-alloc: '{range}' is not a frame range FROM-TO (FROM below TO)");
                     break;
-                case "--data-dir" or "--scene" or "--screenshot" or "--input-script" or "--lang" or "--seed" or "--frames" or "--window" or "--date" or "--export-stats":
+                case "--data-dir" or "--scene" or "--screenshot" or "--input-script" or "--lang" or "--seed" or "--frames" or "--window" or "--date" or "--export-stats" or "--board" or "--new-board":
                 {
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return Fail($"{arg} needs a value");
@@ -64,6 +67,11 @@ public static class CommandLine
                     {
                         case "--data-dir": dataDir = v; break;
                         case "--scene": scene = v; break;
+                        case "--board": board = v; break;
+                        case "--new-board":
+                            scene = v;
+                            newBoard = true;
+                            break;
                         case "--screenshot": screenshot = v; break;
                         case "--export-stats": export = v; break;
                         case "--input-script": script = v; break;
@@ -94,11 +102,12 @@ public static class CommandLine
             }
         }
         if (screenshot != null && frames == 0) return Fail("--screenshot needs --frames N");
+        if (board != null && (newBoard || scene != null)) return Fail("--board opens its own game's scene: leave out --scene and --new-board");
         return new Result(new LaunchOptions
         {
             DataDir = dataDir, Scene = scene, Seed = seed, FixedStep = fixedStep, Frames = frames, Screenshot = screenshot,
             WindowWidth = width, WindowHeight = height, WindowSizeGiven = windowGiven, InputScript = script, Language = lang, DiagAlloc = diag, Date = date,
-            DiagFrom = diagFrom, DiagTo = diagTo, Uncapped = uncapped, ExportStats = export,
+            DiagFrom = diagFrom, DiagTo = diagTo, Uncapped = uncapped, ExportStats = export, Board = board, NewBoard = newBoard,
         }, false, null);
     }
 

@@ -76,6 +76,9 @@ public static class DesktopHost
             // A second window on the data folder leaves the first's window file alone too.
             if (engine.Store.WritesDisabled) memory = null;
         }
+        Clipboard.Backend = new SdlClipboard();
+        // Boards that take long to make are made off the frame.
+        BackgroundWork.Mode = WorkMode.Threads;
         // The hub and the first scene are built and the audio device opened on a worker while the window
         // and its graphics device open; the window waits for them before it touches the engine. The scene
         // is built for the window size asked for, which is the size the window opens at.

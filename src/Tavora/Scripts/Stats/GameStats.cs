@@ -6,7 +6,8 @@ namespace Tavora.Scripts;
 /// <summary>
 /// One game's figures for the statistics screen: from its level records (levels completed, perfect levels,
 /// the average of the best scores, the best score per level) and from its play history (plays, wins,
-/// play time, the best and median winning times, the latest scores).
+/// play time, the best and median winning times, the latest scores), and apart from them its endless
+/// boards: per difficulty the boards solved and the best and median times.
 /// </summary>
 public sealed class GameStats
 {
@@ -31,6 +32,8 @@ public sealed class GameStats
     public int[] BestScores { get; }
     /// <summary>The latest plays, at most <see cref="RecentPlays"/>, by date (a day's plays in play order).</summary>
     public IReadOnlyList<PlayEntry> Recent { get; }
+    /// <summary>Endless boards per difficulty (index 0 for the first): solved, best and median seconds of those solved (-1 without one).</summary>
+    public IReadOnlyList<(int Solved, int BestSeconds, int MedianSeconds)> Endless { get; }
 
     public GameStats(PreferenceStore store, string game, string levelPrefix, int levelCount, IReadOnlyList<PlayEntry> history)
     {
@@ -50,24 +53,38 @@ public sealed class GameStats
         Progress = TAV_GameButtonScript.CountScoredLevels(store, levelPrefix);
 
         var winTimes = new List<int>();
+        var endlessTimes = new List<List<int>>();
+        var levelPlays = new List<PlayEntry>(history.Count);
         foreach (var e in history)
         {
+            if (e.Endless)
+            {
+                int grade = e.EndlessGrade;
+                while (endlessTimes.Count < grade) endlessTimes.Add(new List<int>());
+                if (e.Won && grade > 0) endlessTimes[grade - 1].Add(e.Seconds);
+                continue;
+            }
+            levelPlays.Add(e);
             Plays++;
             TotalSeconds += Math.Max(0, e.Seconds);
             if (!e.Won) continue;
             Wins++;
             winTimes.Add(Math.Max(0, e.Seconds));
         }
-        winTimes.Sort();
-        BestSeconds = winTimes.Count == 0 ? -1 : winTimes[0];
-        MedianSeconds = winTimes.Count == 0 ? -1
-            : winTimes.Count % 2 == 1 ? winTimes[winTimes.Count / 2]
-            : (winTimes[winTimes.Count / 2 - 1] + winTimes[winTimes.Count / 2]) / 2;
-        int skip = Math.Max(0, history.Count - RecentPlays);
-        var recent = new List<PlayEntry>(history.Count - skip);
-        for (int i = skip; i < history.Count; i++) recent.Add(history[i]);
+        (_, BestSeconds, MedianSeconds) = Times(winTimes);
+        Endless = endlessTimes.Select(Times).ToArray();
+        int skip = Math.Max(0, levelPlays.Count - RecentPlays);
         // By date (plays of one day in play order), so the chart's date axis runs forwards after a clock set back.
-        Recent = recent.OrderBy(e => e.Date).ToList();
+        Recent = levelPlays.GetRange(skip, levelPlays.Count - skip).OrderBy(e => e.Date).ToList();
+    }
+
+    /// <summary>How many, the shortest and the median of some times; -1 for both without one.</summary>
+    private static (int Count, int Best, int Median) Times(List<int> times)
+    {
+        times.Sort();
+        int n = times.Count;
+        if (n == 0) return (0, -1, -1);
+        return (n, times[0], n % 2 == 1 ? times[n / 2] : (times[n / 2 - 1] + times[n / 2]) / 2);
     }
 
     /// <summary>The score of a level record "status#score"; 0 when missing or unreadable.</summary>

@@ -8,7 +8,7 @@ namespace Tavora.Scripts;
 /// <summary>
 /// The play history, kept per game under "stats_history_" + the game's prefix as one compact string: entries
 /// joined by ';', each "yyyyMMdd,level,score,seconds,moves,hints,flags" where flags are 'd' (daily) or 'n'
-/// and 'W', 'L' or 'S' (won, lost, skipped). Only the newest <see cref="Cap"/> entries of a game are kept.
+/// and 'W', 'L' or 'S' (won, lost, skipped), then 'e' for an endless board, whose level is its code. Only the newest <see cref="Cap"/> entries of a game are kept.
 /// Reading is tolerant: a damaged entry is skipped with one log line and the rest is kept; a missing key
 /// is an empty history.
 /// </summary>
@@ -58,6 +58,7 @@ public static class PlayHistory
               .Append(e.Moves.ToString(CultureInfo.InvariantCulture)).Append(',')
               .Append(e.Hints.ToString(CultureInfo.InvariantCulture)).Append(',')
               .Append(e.Daily ? 'd' : 'n').Append(OutcomeLetter(e.Outcome));
+            if (e.Endless) sb.Append('e');
         }
         return sb.ToString();
     }
@@ -78,9 +79,11 @@ public static class PlayHistory
     {
         entry = default;
         var f = text.Split(',');
-        if (f.Length != 7 || f[6].Length != 2) return false;
+        if (f.Length != 7 || f[6].Length is < 2 or > 3 || (f[6].Length == 3 && f[6][2] != 'e')) return false;
+        bool endless = f[6].Length == 3;
         if (!DateTime.TryParseExact(f[0], "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)) return false;
-        if (!int.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1) return false;
+        if (endless ? BoardCode.TryParse(f[1], out _) != BoardCodeError.None
+            : !int.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1) return false;
         if (!Int(f[2], out int score) || score is < 0 or > 100) return false;
         if (!Int(f[3], out int seconds) || seconds < 0) return false;
         if (!Int(f[4], out int moves) || moves < -1) return false;
@@ -100,7 +103,7 @@ public static class PlayHistory
             case 'S': outcome = PlayOutcome.Skipped; break;
             default: return false;
         }
-        entry = new PlayEntry(date, game, f[1], score, seconds, moves, hints, daily, outcome);
+        entry = new PlayEntry(date, game, f[1], score, seconds, moves, hints, daily, outcome, endless);
         return true;
     }
 

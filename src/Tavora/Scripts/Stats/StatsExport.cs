@@ -39,7 +39,8 @@ public static class StatsExport
             if (!int.TryParse(f[3], CultureInfo.InvariantCulture, out int score) || !int.TryParse(f[4], CultureInfo.InvariantCulture, out int seconds) ||
                 !int.TryParse(f[5], CultureInfo.InvariantCulture, out int moves) || !int.TryParse(f[6], CultureInfo.InvariantCulture, out int hints)) continue;
             var outcome = f[8] switch { "won" => PlayOutcome.Won, "lost" => PlayOutcome.Lost, _ => PlayOutcome.Skipped };
-            entries.Add(new PlayEntry(date, f[1], f[2], score, seconds, moves, hints, f[7] == "1", outcome));
+            // An endless board's level is its code.
+            entries.Add(new PlayEntry(date, f[1], f[2], score, seconds, moves, hints, f[7] == "1", outcome, BoardCode.TryParse(f[2], out _) == BoardCodeError.None));
         }
         return entries;
     }

@@ -34,7 +34,7 @@ internal sealed class FakeHost : IGameHost
     public readonly List<string> DebugLines = new();
     public void DebugPrint(string text) => DebugLines.Add(text);
     public bool DebugMode { get; set; }
-    /// <summary>Every finished level reported for the play history.</summary>
+    /// <summary>Every level and endless board reported finished.</summary>
     public readonly List<PlayResult> Finished = new();
     public void LevelFinished(in PlayResult result) => Finished.Add(result);
 

@@ -18,7 +18,9 @@ internal sealed class MM_Driver : IGameDriver
     public string SceneName => MasterMindScene.SceneName;
     public string LaunchedKey => MM_GameManager.Settings_.LaunchedKey;
     public bool InLevel => M?.activeLayer_ == GameLayer.Game;
-    public bool CanMove => M is { IsPlaying: true, activeLayer_: GameLayer.Game, currentLevel_: not null } m && m.chances[m.currentChance].colors.Length == m.currentLevel_.size_;
+    // Not while the layer fade runs (the back button was pressed): the board is leaving.
+    public bool CanMove => M is { IsPlaying: true, activeLayer_: GameLayer.Game, currentLevel_: not null } m && m.chances[m.currentChance].colors.Length == m.currentLevel_.size_
+        && m.FadeInOut?.ActiveSelf != true;
     public int Score => M?.score_ ?? 0;
 
     public void OpenLevel(TestHost host, int code) => SelectorTaps.OpenLevel(host, M!.levelScroll_!, code);

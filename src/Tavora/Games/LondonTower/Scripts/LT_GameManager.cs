@@ -87,6 +87,7 @@ public sealed partial class LT_GameManager : GameManagerBase<LT_Level, LT_InGame
     }
 
     protected override LevelLoaderBase<LT_Level> CreateLevelLoader() => AddComponent<LT_LevelLoader>();
+    protected override EndlessBoards<LT_Level> EndlessGenerator => LT_Endless.Boards;
 
     /// <summary>Gives the level its three ball pictures (the same on both panels for all three panels) and draws the first panel.</summary>
     protected override void BeginPlay()

@@ -83,6 +83,7 @@ public sealed partial class MM_GameManager : GameManagerBase<MM_Level, MM_InGame
     }
 
     protected override LevelLoaderBase<MM_Level> CreateLevelLoader() => AddComponent<MM_LevelLoader>();
+    protected override EndlessBoards<MM_Level> EndlessGenerator => MM_Endless.Boards;
 
     protected override void BeginPlay()
     {

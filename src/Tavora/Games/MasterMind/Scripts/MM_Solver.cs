@@ -28,7 +28,7 @@ public static class MM_Solver
     /// <summary>The guesses the strategy makes against <paramref name="code"/>, the last one the code itself.</summary>
     public static List<MM_Color[]> Solve(int colors, ReadOnlySpan<MM_Color> code)
     {
-        var codes = AllCodes(colors, code.Length);
+        var codes = Codes.GetOrAdd(colors * 16 + code.Length, k => AllCodes(k / 16, k % 16));
         var node = new int[codes.Count];
         for (int i = 0; i < node.Length; i++) node[i] = i;
         var guesses = new List<MM_Color[]>();
@@ -42,6 +42,9 @@ public static class MM_Solver
         }
         return guesses;
     }
+
+    /// <summary>Every board's codes, listed once and only read after (endless boards are solved on workers).</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, List<MM_Color[]>> Codes = new();
 
     /// <summary>Every code of different colours, in lexical order.</summary>
     public static List<MM_Color[]> AllCodes(int colors, int size)

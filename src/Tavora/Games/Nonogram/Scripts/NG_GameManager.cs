@@ -77,6 +77,9 @@ public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGame
     }
 
     protected override LevelLoaderBase<NG_Level> CreateLevelLoader() => AddComponent<NG_LevelLoader>();
+    protected override EndlessBoards<NG_Level> EndlessGenerator => NG_Endless.Boards;
+    /// <summary>An endless pattern is named "Pattern" and its code.</summary>
+    protected override string EndlessTitle(string code) => Host.GetText(Tavora.Scripts.TextCodes.NG_pattern) + " " + code;
 
     protected override void BeginPlay()
     {
@@ -119,9 +122,9 @@ public sealed partial class NG_GameManager : GameManagerBase<NG_Level, NG_InGame
     public void CargarDibujo(int number = 0)
     {
         int columns = NG_Rules.Columns(currentLevelDificulty), rows = NG_Rules.Rows(currentLevelDificulty);
-        NG_Picture? picture = null;
+        NG_Picture? picture = currentLevel_?.Pattern;
         pictureNumber = 0;
-        if (currentLevel_ != null)
+        if (currentLevel_ != null && picture == null)
         {
             int first = number > 0 ? number : BoardRandom.Range(1, NG_Level.Pictures + 1);
             for (int k = 0; k < NG_Level.Pictures && picture == null; k++)

@@ -15,6 +15,9 @@ public sealed class NG_Level : GameLevel
         this.dificulty = dificulty;
     }
 
+    /// <summary>An endless board's pattern, made by <see cref="NG_Endless"/>; null for a shipped level, whose pictures are resources.</summary>
+    public NG_Picture? Pattern { get; init; }
+
     public int Columns => NG_Rules.Columns(dificulty);
     public int Rows => NG_Rules.Rows(dificulty);
 

@@ -78,6 +78,7 @@ public sealed partial class SF_GameManager : GameManagerBase<SF_Level, SF_InGame
     }
 
     protected override LevelLoaderBase<SF_Level> CreateLevelLoader() => AddComponent<SF_LevelLoader>();
+    protected override EndlessBoards<SF_Level> EndlessGenerator => SF_Endless.Boards;
 
     protected override void BeginPlay()
     {

@@ -110,6 +110,7 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
     }
 
     protected override LevelLoaderBase<SK_Level> CreateLevelLoader() => AddComponent<SK_LevelLoader>();
+    protected override EndlessBoards<SK_Level> EndlessGenerator => SK_Endless.Boards;
 
     /// <summary>Refills the three puzzle lists from their resources.</summary>
     public void LoadSudokus()
@@ -133,6 +134,7 @@ public sealed class SK_GameManager : GameManagerBase<SK_Level, SK_InGameStatus>,
     /// <summary>A random puzzle of the current level's difficulty, or null when there is none.</summary>
     public Sudoku? GetNewSudoku()
     {
+        if (currentLevel_?.Puzzle is { } made) return made;
         var list = currentLevel_ == null ? null : ListOf(currentLevel_.difficulty_);
         return list == null ? null : SK_Rules.Draw(list, BoardRandom);
     }

@@ -98,6 +98,7 @@ public sealed partial class SU_GameManager : GameManagerBase<SU_Level, SU_InGame
     }
 
     protected override LevelLoaderBase<SU_Level> CreateLevelLoader() => AddComponent<SU_LevelLoader>();
+    protected override EndlessBoards<SU_Level> EndlessGenerator => SU_Endless.Boards;
 
     protected override void BeginPlay()
     {

@@ -1,0 +1,217 @@
+using System.Numerics;
+using System.Text;
+using Tavora.Design;
+using Tavora.Platform;
+using static Tavora.Games.Common.GameSceneKit;
+
+namespace Tavora.Games.Common;
+
+/// <summary>
+/// The selector's Endless entry: a button under the levels that opens a card with the game's difficulties,
+/// "New board" and "Enter a code". The code view takes letters and digits from the keyboard (Backspace
+/// erases, Ctrl+V or the paste button pastes, Enter plays) and says what is wrong with a refused code.
+/// A line under the levels says "Making a board…" once a board takes over <see cref="MakingShownAfter"/> s.
+/// </summary>
+public sealed class EndlessPanel : Component
+{
+    public const float MakingShownAfter = 0.3f;
+    private const int MaxTyped = 16;
+
+    public IEndlessScreen? screen;
+    public GameObject? card, choiceView, codeView, making;
+    public Text? typed, message;
+    public readonly List<Button> grades = new(4);
+    private readonly StringBuilder code = new(MaxTyped);
+    private Color gameColor = Accent;
+    /// <summary>A code of this game, shown greyed in the empty box as the shape to type.</summary>
+    private string example = "";
+
+    public bool IsOpen => GameObject.ActiveSelf && card?.ActiveSelf == true;
+    public bool InCodeView => IsOpen && codeView?.ActiveSelf == true;
+    public string Typed => code.ToString();
+
+    public void Open()
+    {
+        card?.SetActive(true);
+        ShowChoice();
+    }
+
+    public void Close() => card?.SetActive(false);
+
+    /// <summary>The back key: from the code view to the choice, else closes; false when the panel was closed.</summary>
+    public bool Back()
+    {
+        if (!IsOpen) return false;
+        if (InCodeView) ShowChoice();
+        else Close();
+        return true;
+    }
+
+    public void ShowChoice()
+    {
+        choiceView?.SetActive(true);
+        codeView?.SetActive(false);
+        MarkGrade();
+    }
+
+    public void ShowCodeView()
+    {
+        choiceView?.SetActive(false);
+        codeView?.SetActive(true);
+        code.Clear();
+        if (message != null) message.Value = "";
+        ShowTyped();
+    }
+
+    public void PickGrade(int grade)
+    {
+        if (screen == null) return;
+        screen.EndlessGrade = grade;
+        MarkGrade();
+    }
+
+    public void NewBoard() => screen?.PlayNewBoard();
+
+    public void PlayTyped()
+    {
+        if (screen == null) return;
+        var error = screen.PlayCode(code.ToString());
+        if (message != null) message.Value = error == BoardCodeError.None ? "" : GameHost.Current.GetText(BoardCode.MessageCode(error));
+    }
+
+    public void Paste()
+    {
+        code.Clear();
+        foreach (char c in Clipboard.GetText())
+            if (char.IsAsciiLetterOrDigit(c) && code.Length < MaxTyped) code.Append(char.ToUpperInvariant(c));
+        ShowTyped();
+    }
+
+    private void MarkGrade()
+    {
+        int grade = screen?.EndlessGrade ?? 1;
+        for (int i = 0; i < grades.Count; i++)
+            ButtonLooks.Tinted(i + 1 == grade ? gameColor : Palette.MutedText).ApplyTo(grades[i]);
+    }
+
+    private void ShowTyped()
+    {
+        if (typed == null) return;
+        typed.Color = code.Length == 0 ? Palette.MutedText.WithAlpha(0.6f) : Ink;
+        if (code.Length == 0)
+        {
+            typed.Value = example;
+            return;
+        }
+        // Shown as written, a dash after the fourth character.
+        var sb = new StringBuilder(MaxTyped + 2);
+        for (int i = 0; i < code.Length; i++)
+        {
+            if (i == 4) sb.Append('-');
+            sb.Append(code[i]);
+        }
+        typed.Value = sb.Append('_').ToString();
+    }
+
+    protected internal override void Update()
+    {
+        making?.SetActive(screen != null && screen.EndlessWaiting > MakingShownAfter);
+        if (!InCodeView) return;
+        var input = Engine.Current.Input;
+        bool changed = false;
+        if (input.GetKey(Key.Control))
+        {
+            if (input.GetKeyDown(Key.V)) Paste();
+            return;
+        }
+        for (var k = Key.A; k <= Key.Z; k++)
+            if (input.GetKeyDown(k) && code.Length < MaxTyped) { code.Append((char)('A' + (k - Key.A))); changed = true; }
+        for (var k = Key.D0; k <= Key.D9; k++)
+            if (input.GetKeyDown(k) && code.Length < MaxTyped) { code.Append((char)('0' + (k - Key.D0))); changed = true; }
+        for (var k = Key.NumPad0; k <= Key.NumPad9; k++)
+            if (input.GetKeyDown(k) && code.Length < MaxTyped) { code.Append((char)('0' + (k - Key.NumPad0))); changed = true; }
+        if ((input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Delete)) && code.Length > 0) { code.Length--; changed = true; }
+        if (changed)
+        {
+            if (message != null) message.Value = "";
+            ShowTyped();
+        }
+        if (input.GetKeyDown(Key.Enter)) PlayTyped();
+    }
+
+    /// <summary>
+    /// Builds the entry under the levels of <paramref name="selector"/> (the levels' view gives it the room)
+    /// and the card over them, for a game of <paramref name="boards"/>.
+    /// </summary>
+    public static EndlessPanel Build(SelectorParts selector, KeyboardFocus selectorFocus, IEndlessScreen screen, IEndlessBoards boards, Color gameColor)
+    {
+        var layer = selector.Layer;
+        var view = selector.Scroll.Transform;
+        view.SizeDelta = new Vector2(view.SizeDelta.X, view.SizeDelta.Y - EntryHeight);
+        view.AnchoredPosition = new Vector2(view.AnchoredPosition.X, view.AnchoredPosition.Y + EntryHeight / 2);
+        var root = new GameObject("Endless", layer);
+        root.Transform.Stretch();
+        var panel = root.AddComponent<EndlessPanel>();
+        panel.gameColor = gameColor;
+        panel.example = new BoardCode(boards.Prefix, 1, boards.Versions[^1], 0x1D3A6B5).ToString();
+        var bottom = new Vector2(0.5f, 0f);
+        Button(root, "EndlessButton", "", gameColor, bottom, new Vector2(300, 64), new Vector2(0, 20), panel.OpenFromSelector, GameTextCodes.Endless);
+        var making = LocalLabel(root, "Making", GameTextCodes.EndlessMaking, Typography.Caption, bottom, new Vector2(400, 30), new Vector2(0, 92), Ink);
+        making.GameObject.SetActive(false);
+        panel.making = making.GameObject;
+
+        var cardRoot = Fill(root, "EndlessCard", new Color(0.1f, 0.12f, 0.18f, 0.55f)).GameObject;
+        var card = Card(cardRoot, "Card", Centre, new Vector2(470, 500)).GameObject;
+        LocalLabel(card, "Title", GameTextCodes.Endless, Typography.Heading, new Vector2(0.5f, 1f), new Vector2(360, 56), new Vector2(0, -44), Ink);
+        IconButton(card, "CloseButton", null, "x", Palette.MutedText, new Vector2(1f, 1f), new Vector2(-16, -16), () => panel.Close(), 56f);
+
+        var choice = new GameObject("Choice", card);
+        choice.Transform.Stretch();
+        int count = boards.GradeCodes.Count;
+        float width = Math.Min(140f, 420f / count - 10f);
+        for (int i = 0; i < count; i++)
+        {
+            int grade = i + 1;
+            float x = (i - (count - 1) / 2f) * (width + 10f);
+            var b = Button(choice, "Grade_" + grade, "", Palette.MutedText, new Vector2(0.5f, 1f), new Vector2(width, 64), new Vector2(x, -150), () => panel.PickGrade(grade), boards.GradeCodes[i]);
+            panel.grades.Add(b);
+        }
+        Button(choice, "NewBoardButton", "", Accent, Centre, new Vector2(360, 72), new Vector2(0, -10), panel.NewBoard, GameTextCodes.EndlessNewBoard);
+        Button(choice, "EnterCodeButton", "", Palette.MutedText, Centre, new Vector2(360, 72), new Vector2(0, -110), panel.ShowCodeView, GameTextCodes.EndlessEnterCode);
+
+        var codeView = new GameObject("Code", card);
+        codeView.Transform.Stretch();
+        LocalLabel(codeView, "Prompt", GameTextCodes.EndlessTypeCode, Typography.Caption, new Vector2(0.5f, 1f), new Vector2(420, 56), new Vector2(0, -110), Palette.MutedText);
+        Panel(codeView, "Box", Palette.SurfaceSunken, Centre, new Vector2(400, 72), new Vector2(0, 50));
+        panel.typed = Label(codeView, "Typed", "_", Typography.Subheading, Centre, new Vector2(390, 64), new Vector2(0, 50), Ink);
+        panel.typed.Wrap = false;
+        panel.message = Label(codeView, "Message", "", Typography.Caption, Centre, new Vector2(420, 56), new Vector2(0, -20), Palette.Error);
+        Button(codeView, "PlayCodeButton", "", Accent, Centre, new Vector2(200, 64), new Vector2(-110, -100), panel.PlayTyped, GameTextCodes.Play);
+        Button(codeView, "PasteButton", "", Palette.MutedText, Centre, new Vector2(200, 64), new Vector2(110, -100), panel.Paste, GameTextCodes.EndlessPaste);
+        IconButton(codeView, "BackButton", ArtNames.Common.IconBack, "<", Palette.MutedText, new Vector2(0f, 1f), new Vector2(16, -16), panel.ShowChoice, 56f);
+        codeView.SetActive(false);
+
+        panel.card = cardRoot;
+        panel.choiceView = choice;
+        panel.codeView = codeView;
+        cardRoot.SetActive(false);
+        // The card's buttons take the arrows and Enter while it is open (not while a code is typed); the levels' focus waits.
+        var focus = KeyboardFocus.Create(cardRoot, cardRoot, card);
+        focus.Blocked = () => panel.InCodeView || screen.ActiveLayer != GameLayer.LevelSelector;
+        var levelsBlocked = selectorFocus.Blocked;
+        selectorFocus.Blocked = () => panel.IsOpen || levelsBlocked?.Invoke() == true;
+        panel.screen = screen;
+        return panel;
+    }
+
+    /// <summary>The Endless button under the levels.</summary>
+    public void OpenFromSelector()
+    {
+        if (screen?.ActiveLayer != GameLayer.LevelSelector) return;
+        GameHost.Current.PlaySound(GameHost.Current.ButtonClip, 1f);
+        Open();
+    }
+
+    /// <summary>Room the entry takes under the levels.</summary>
+    public const float EntryHeight = 100f;
+}
