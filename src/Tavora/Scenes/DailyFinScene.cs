@@ -34,6 +34,8 @@ public sealed class DailyFinScene : ISceneBuilder
         var bottom = new Vector2(0.5f, 0f);
         HubUi.TextButton(root, "ReplayButton", bottom, new Vector2(-120, 90), new Vector2(210, 80), TextCodes.Replay, ButtonLooks.Tinted(Palette.MutedText), end.CLickReplay);
         HubUi.TextButton(root, "OkButton", bottom, new Vector2(120, 90), new Vector2(210, 80), TextCodes.DailyResultsOk, ButtonLooks.Primary, end.ClickOk);
+        // Arrows and Tab between replay and on; Enter presses.
+        KeyboardFocus.Create(root, root, root);
     }
 
     /// <summary>The right/wrong banner: hidden until the run's result starts its animation.</summary>
