@@ -34,6 +34,11 @@ public sealed class DailyChallengeScene : ISceneBuilder
 
         var calendar = DailyUi.Calendar(root, new Vector2(0.5f, 0f), new Vector2(0, 300), atlas);
         NextChallengeText.Add(intro.GetComponent<Text>()!);
-        CalendarAnswersUi.Add(root, calendar, atlas);
+        var answers = CalendarAnswersUi.Add(root, calendar, atlas);
+        // Tab among the screen's buttons (home, play, the calendar's month arrows); the arrows choose a day.
+        var focus = KeyboardFocus.Create(root, root, root);
+        focus.TabOnly = true;
+        focus.Accepts = b => b.GameObject.GetComponent<Ctrl_DiaCalendario>() == null;
+        focus.Blocked = () => answers.IsOpen || answers.ChoosingByKeys && !Input.GetKeyDown(Key.Tab);
     }
 }
