@@ -116,6 +116,7 @@ public sealed class GameScreenFrame
         m.hintsText_ = end.Hints;
         m.endPanel_ = end.Panel;
         m.endCard_ = end.Card;
+        m.endRing_ = FocusRing.Create(end.Card, LayerOrder.EndScreen + 1, "EnterRing");
         m.endDim_ = end.Dim;
         m.gameAnimation_ = animator;
     }
