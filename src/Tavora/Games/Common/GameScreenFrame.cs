@@ -39,13 +39,14 @@ public sealed class GameScreenFrame
         Bar = GameBar(Game, () => manager()?.PressLevelSelectorButton(), () => manager()?.PressTutorialButton(), () => manager()?.ClickSkipeGame(), manager);
     }
 
-    /// <summary>The selector's button of the level open or last left.</summary>
+    /// <summary>The selector's button of the level open or last left, else the first level's.</summary>
     private Button? LevelButton(IGameScreen? screen)
     {
-        if (screen?.CurrentLevel is not { } level) return null;
         var buttons = new List<LevelButtonBase>();
         Selector.Content.GetComponentsInChildren(buttons);
-        return buttons.Find(b => b.levelInfo_?.code_ == level.code_)?.GetComponent<Button>();
+        var code = screen?.CurrentLevel?.code_;
+        var button = buttons.Find(b => code != null && b.levelInfo_?.code_ == code) ?? (buttons.Count > 0 ? buttons[0] : null);
+        return button?.GetComponent<Button>();
     }
 
     public GameObject Root { get; }
