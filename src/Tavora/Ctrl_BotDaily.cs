@@ -10,7 +10,7 @@ public sealed class Ctrl_BotDaily : Component
 {
     public const string PulseTrigger = "mover";
     /// <summary>Seconds from one pulse to the next: an invitation, and a still screen's frames stay few.</summary>
-    public const float PulseEvery = 4f;
+    public const float PulseEvery = 5f;
 
     public Animator? animator;
     public Text? txtFechaHoy;

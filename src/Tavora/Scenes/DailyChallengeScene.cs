@@ -34,10 +34,16 @@ public sealed class DailyChallengeScene : ISceneBuilder
 
         var calendar = DailyUi.Calendar(root, new Vector2(0.5f, 0f), new Vector2(0, 300), atlas);
         var next = NextChallengeText.Add(intro.GetComponent<Text>()!);
-        CalendarAnswersUi.Add(root, calendar, atlas).playToday_ = screen.Play;
+        var answers = CalendarAnswersUi.Add(root, calendar, atlas);
+        answers.playToday_ = screen.Play;
 
         var layout = root.AddComponent<DailyScreenLayout>();
         (layout.title_, layout.intro_, layout.next_, layout.score_, layout.play_, layout.calendar_) =
             (title.GameObject, intro.GameObject, next.GameObject, screen.txtScore.GameObject, play.GameObject, calendar.GameObject);
+        // Tab among the screen's buttons (home, play, the calendar's month arrows); the arrows choose a day.
+        var focus = KeyboardFocus.Create(root, root, root);
+        focus.TabOnly = true;
+        focus.Accepts = b => b.GameObject.GetComponent<Ctrl_DiaCalendario>() == null;
+        focus.Blocked = () => answers.IsOpen || answers.ChoosingByKeys && !Input.GetKeyDown(Key.Tab);
     }
 }

@@ -39,6 +39,8 @@ public sealed class DailyFinScene : ISceneBuilder
         (layout.title_, layout.averageLabel_, layout.average_, layout.banner_, layout.replay_, layout.ok_) =
             (title.GameObject, averageLabel.GameObject, end.txtMedia.GameObject, end.banner.GameObject, replay.GameObject, ok.GameObject);
         layout.rows_ = end.lPuntosJuego.Select(r => r.GameObject).ToArray();
+        // Arrows and Tab between replay and on; Enter presses.
+        KeyboardFocus.Create(root, root, root);
     }
 
     /// <summary>The right/wrong banner: hidden until the run's result starts its animation.</summary>

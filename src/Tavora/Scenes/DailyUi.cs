@@ -18,8 +18,8 @@ internal static class DailyUi
     public static void AddPulse(GameObject button)
     {
         var animator = button.AddComponent<Animator>();
-        // A 4 % swell reads as smooth at 15 poses a second, and the menu is drawn only that often while it pulses.
-        animator.SampleRate = 15f;
+        // A 4 % swell is small enough to read at 6 poses a second: the menu is drawn about four times a pulse.
+        animator.SampleRate = 6f;
         animator.AddClip(new AnimationClip("Idle"));
         animator.AddClip(HubAnimations.DailyPulse());
         animator.AddAnyStateTransition(Ctrl_BotDaily.PulseTrigger, "DailyPulse");

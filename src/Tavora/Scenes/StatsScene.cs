@@ -46,6 +46,8 @@ public sealed class StatsScene : ISceneBuilder
         layout.pages_ = screen.pages_;
         layout.previous_ = Arrow(root, "PreviousPage", -1, menuAtlas, screen.Previous);
         layout.next_ = Arrow(root, "NextPage", 1, menuAtlas, screen.Next);
+        // Tab among the buttons (back, the page arrows); the arrow keys turn the pages as before.
+        KeyboardFocus.Create(root, root, root).TabOnly = true;
         var dots = HubUi.Place(root, "Pages", new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(built.Count * DotGap, 20));
         screen.dots_ = new Image[built.Count];
         for (int i = 0; i < built.Count; i++)

@@ -42,6 +42,37 @@ public sealed class DailyChallengeScreenTests
         Assert.Equal(hub.games_.ToHashSet(), screen.SelectDailyGames().ToHashSet());
     }
 
+    /// <summary>Tab reaches the screen's buttons and Enter presses the one in focus; the arrows still choose a day, and Enter then opens it.</summary>
+    [Fact]
+    public void TabReachesTheButtonsAndTheArrowsStillChooseADay()
+    {
+        using var host = Host(Day);
+        var hub = StartHub(host);
+        host.Engine.Store.SetString("Primer_daily", "2026-12-16");
+        Open<Ctrl_DailyChallenge>(host, "DailyChallenge", "Canvas");
+        var focus = Find(host, "Canvas").GetRequiredComponent<Tavora.Design.KeyboardFocus>();
+        var answers = Find(host, "Canvas").GetComponentInChildren<CalendarAnswers>(includeInactive: true)!;
+        host.Key(Key.Left);
+        Assert.True(answers.ChoosingByKeys);
+        Assert.Null(focus.Focused);
+        host.Key(Key.Enter);
+        Assert.True(answers.IsOpen);
+        host.Key(Key.Escape);
+        var names = new HashSet<string>();
+        for (int i = 0; i < 6; i++)
+        {
+            host.Key(Key.Tab);
+            names.Add(focus.Focused!.GameObject.Name);
+        }
+        Assert.Contains("HomeButton", names);
+        Assert.Contains("PlayButton", names);
+        Assert.False(answers.IsOpen);
+        while (focus.Focused!.GameObject.Name != "PlayButton") host.Key(Key.Tab);
+        host.Key(Key.Enter);
+        Assert.True(hub.modoDailyChallengue);
+        Assert.False(answers.IsOpen);
+    }
+
     [Fact]
     public void PlayStartsARunAtTheTenthLevelWhenNoLevelIsStored()
     {

@@ -59,6 +59,24 @@ public sealed class DailyFinTests
     }
 
     [Fact]
+    public void TheKeysReachReplayAndOkAndEnterPresses()
+    {
+        using var host = Host(Day);
+        var hub = StartHub(host);
+        Finish(host, hub, 50, 50, 50, 50);
+        var focus = host.Engine.Scenes.Active.Find("Canvas")!.GetRequiredComponent<Tavora.Design.KeyboardFocus>();
+        host.Key(Key.Tab);
+        host.Key(Key.Tab);
+        Assert.Equal("OkButton", focus.Focused!.GameObject.Name);
+        host.Key(Key.Left);
+        Assert.Equal("ReplayButton", focus.Focused!.GameObject.Name);
+        host.Key(Key.Right);
+        host.Key(Key.Enter);
+        host.Run(FadeTime);
+        Assert.Equal("Menu", host.Engine.Scenes.Active.Name);
+    }
+
+    [Fact]
     public void ReplayKeepsTheGamesInOrderAtTheAdaptedLevelAndOkGoesHome()
     {
         using var host = Host(Day);

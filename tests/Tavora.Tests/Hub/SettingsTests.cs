@@ -42,7 +42,7 @@ public sealed class SettingsTests
         var hub = HubTestKit.Menu(host);
         host.Run(3f);
         Draws(host, 1f);
-        Assert.InRange(Draws(host, 8f), 1, 24);
+        Assert.InRange(Draws(host, 10f), 1, 16);
         hub.PressSettingsButton();
         host.Run(1f);
         Draws(host, 0.5f);

@@ -132,6 +132,28 @@ public sealed class StatsSceneTests
     }
 
     [Fact]
+    public void TabReachesTheButtonsAndEnterPressesThem()
+    {
+        using var host = new TestHost(now: Now);
+        Hub(host);
+        host.Load("Stats");
+        host.Step();
+        var screen = Screen(host);
+        var focus = Find(host, "Canvas").GetRequiredComponent<Tavora.Design.KeyboardFocus>();
+        var names = new HashSet<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            host.Key(Key.Tab);
+            names.Add(focus.Focused!.GameObject.Name);
+        }
+        Assert.Equal(["BackButton", "NextPage", "PreviousPage"], names.Order());
+        while (focus.Focused!.GameObject.Name != "NextPage") host.Key(Key.Tab);
+        int page = screen.page_;
+        host.Key(Key.Enter);
+        Assert.Equal((page + 1) % screen.pages_.Length, screen.page_);
+    }
+
+    [Fact]
     public void PagesTurnByKeysWheelSwipeAndButtonsAndWrapRound()
     {
         using var host = new TestHost(now: Now);

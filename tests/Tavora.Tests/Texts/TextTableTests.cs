@@ -114,6 +114,30 @@ public sealed class TextTableTests
             Assert.False(((string)row[lang]).Contains("level", StringComparison.OrdinalIgnoreCase), $"{row["Code"]} {lang}: {row[lang]}");
     }
 
+    /// <summary>Words a wrapped line must keep together: a counter and its suffix, a sentence's last word, a preposition and its number.</summary>
+    [Theory]
+    [InlineData("LT_tutorial", "JP", "1つずつ")]
+    [InlineData("LT_tutorial", "JP", "しよう。")]
+    [InlineData("SK_tutorial", "JP", "1つずつ")]
+    [InlineData("SK_tutorial", "JP", "埋めよう。")]
+    [InlineData("SK_tutorial", "RU", "от 1 до 9")]
+    public void ALineNeverBreaksInside(string code, string lang, string words)
+    {
+        var text = (string)Rows.Single(r => (string)r["Code"] == code)[lang];
+        // The words as they stand in the text, with their glue.
+        var plain = text.Replace("\u2060", "").Replace('\u00A0', ' ');
+        int at = plain.IndexOf(words, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"{code} {lang} lacks \"{words}\"");
+        int start = 0;
+        for (int seen = 0; seen < at; start++)
+            if (text[start] != '\u2060') seen++;
+        int end = start;
+        for (int seen = 0; seen < words.Length; end++)
+            if (text[end] != '\u2060') seen++;
+        for (int k = start + 1; k < end; k++)
+            Assert.False(Tavora.Platform.LineBreaks.CanBreakBefore(text, k), $"{code} {lang} may break before {k - start} of \"{words}\"");
+    }
+
     [Fact]
     public void OtherLanguagesDoNotRepeatTheEnglishText()
     {

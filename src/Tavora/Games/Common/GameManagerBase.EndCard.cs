@@ -1,3 +1,4 @@
+using Tavora.Design;
 using Tavora.Platform;
 
 namespace Tavora.Games.Common;
@@ -12,6 +13,9 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
 {
     public GameObject? endPanel_, endCard_;
     public Image? endDim_;
+    /// <summary>Rings the button Enter presses on the end card, once a key is used.</summary>
+    public FocusRing? endRing_;
+    private bool keysUsed;
     private float endClipStarted = float.MaxValue, endClipDue = float.MaxValue;
 
     /// <summary>The end card is lifted: the solved board shows, only the eye button over it.</summary>
@@ -34,6 +38,15 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         if (endDim_ != null) endDim_.Enabled = !lifted;
     }
 
+    /// <summary>The ring on the button Enter presses (the daily Next in a run, else Next), while keys are in use.</summary>
+    private void RingEnterButton()
+    {
+        if (endRing_ == null) return;
+        var next = DailyMode ? botNextDaily : botNextNormal;
+        var target = keysUsed && !EndCardLifted && next is { ActiveInHierarchy: true } ? next.Transform : null;
+        if (endRing_.Target != target) endRing_.Target = target;
+    }
+
     /// <summary>A new level: the card is down and waits for the next end animation.</summary>
     private void ResetEndCard()
     {
@@ -53,9 +66,17 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
             if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) PressCloseTutorialButton();
             return;
         }
-        if (activeLayer_ != GameLayer.Game || !EndCardShown) return;
+        var input = Engine.Current.Input;
+        if (input.AnyKeyDown) keysUsed = true;
+        else if (input.GetMouseButtonDown()) keysUsed = false;
+        if (activeLayer_ != GameLayer.Game || !EndCardShown)
+        {
+            if (endRing_ is { Visible: true }) endRing_.Hide();
+            return;
+        }
         if (Input.GetKeyDown(Key.Space)) PressLiftEndCardButton();
         else if (Input.GetKeyDown(Key.Enter)) PressNextLevelButton();
         else if (Input.GetKeyDown(Key.R) && !Input.HeldWith(Key.R, Key.Control) && !DailyMode) PressRestartButton();
+        RingEnterButton();
     }
 }

@@ -46,13 +46,14 @@ public sealed class GameScreenFrame
     /// <summary>Where the Game layer's parts go; the game gives it its board (<see cref="GameLayout.SetBoard"/>) and panel.</summary>
     public GameLayout Layout { get; }
 
-    /// <summary>The selector's button of the level open or last left.</summary>
+    /// <summary>The selector's button of the level open or last left, else the first level's.</summary>
     private Button? LevelButton(IGameScreen? screen)
     {
-        if (screen?.CurrentLevel is not { } level) return null;
         var buttons = new List<LevelButtonBase>();
         Selector.Content.GetComponentsInChildren(buttons);
-        return buttons.Find(b => b.levelInfo_?.code_ == level.code_)?.GetComponent<Button>();
+        var code = screen?.CurrentLevel?.code_;
+        var button = buttons.Find(b => code != null && b.levelInfo_?.code_ == code) ?? (buttons.Count > 0 ? buttons[0] : null);
+        return button?.GetComponent<Button>();
     }
 
     public GameObject Root { get; }
@@ -136,6 +137,7 @@ public sealed class GameScreenFrame
         m.hintsText_ = end.Hints;
         m.endPanel_ = end.Panel;
         m.endCard_ = end.Card;
+        m.endRing_ = FocusRing.Create(end.Card, LayerOrder.EndScreen + 1, "EnterRing");
         m.endDim_ = end.Dim;
         m.gameAnimation_ = animator;
         m.layout_ = Layout;

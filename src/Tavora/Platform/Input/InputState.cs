@@ -127,6 +127,8 @@ public sealed class InputState
     }
 
     public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyDown => pressedThisFrame.Count > 0;
     public bool GetKeyUp(Key key) => releasedThisFrame.Contains(key);
     public bool GetKey(Key key) => down.Contains(key) || pressedThisFrame.Contains(key);
 

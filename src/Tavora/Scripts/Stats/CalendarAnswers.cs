@@ -29,6 +29,9 @@ public sealed class CalendarAnswers : Component
 
     public bool IsOpen => panel_ is { ActiveSelf: true };
 
+    /// <summary>A day is being chosen with the arrow keys (Enter opens it); Tab hands the keys to the screen's buttons.</summary>
+    public bool ChoosingByKeys => keyboard;
+
     protected internal override void Start()
     {
         selected_ = Time.Now.Date;
@@ -43,11 +46,16 @@ public sealed class CalendarAnswers : Component
             if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter)) Close();
             return;
         }
-        if (input.GetKeyDown(Key.Left)) Move(-1);
+        if (input.GetKeyDown(Key.Tab))
+        {
+            keyboard = false;
+            focus_?.SetActive(false);
+        }
+        else if (input.GetKeyDown(Key.Left)) Move(-1);
         else if (input.GetKeyDown(Key.Right)) Move(1);
         else if (input.GetKeyDown(Key.Up)) Move(-7);
         else if (input.GetKeyDown(Key.Down)) Move(7);
-        else if (input.GetKeyDown(Key.Enter))
+        else if (input.GetKeyDown(Key.Enter) && keyboard)
         {
             if (selected_ == Time.Now.Date && !DailyRecord.IsDone(selected_) && playToday_ != null) playToday_();
             else Show(selected_);

@@ -62,6 +62,24 @@ public sealed class FL_KeyboardTests
         Assert.False(d.Find("Canvas/Game/EndPanel/Card/Hints").ActiveSelf);
     }
 
+    /// <summary>A level won by keys: its end card rings Next, the button Enter presses; lifted, nothing is ringed; a tap hides the ring.</summary>
+    [Fact]
+    public void TheEndCardRingsTheButtonEnterPresses()
+    {
+        using var d = new FL_SceneDriver();
+        d.OpenLevel(1);
+        PlayLevelByKeys(d);
+        d.Host.Run(3f);
+        var ring = d.M.endRing_!;
+        Assert.Same(d.Find("Canvas/Game/EndPanel/Card/NextButton").Transform, ring.Target);
+        d.Host.Key(Key.Space);
+        Assert.False(ring.Visible);
+        d.Host.Key(Key.Space);
+        Assert.True(ring.Visible);
+        d.Host.Tap(new System.Numerics.Vector2(5, 5));
+        Assert.False(ring.Visible);
+    }
+
     [Fact]
     public void UndoTakesTheLastCellBackRedoAndRestartFollowAndTheClockNeverGoesBack()
     {
