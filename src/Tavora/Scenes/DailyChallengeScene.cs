@@ -45,5 +45,6 @@ public sealed class DailyChallengeScene : ISceneBuilder
         focus.TabOnly = true;
         focus.Accepts = b => b.GameObject.GetComponent<Ctrl_DiaCalendario>() == null;
         focus.Blocked = () => answers.IsOpen || answers.ChoosingByKeys && !Input.GetKeyDown(Key.Tab);
+        answers.ringShown_ = () => focus.Focused != null;
     }
 }

@@ -25,6 +25,8 @@ public sealed class CalendarAnswers : Component
     public DateTime selected_;
     /// <summary>What Enter does on today while today's challenge is still open: start it.</summary>
     public Action? playToday_;
+    /// <summary>Whether the screen's focus ring is on one of its buttons: Enter is then that button's.</summary>
+    public Func<bool>? ringShown_;
     private bool keyboard;
 
     public bool IsOpen => panel_ is { ActiveSelf: true };
@@ -55,7 +57,7 @@ public sealed class CalendarAnswers : Component
         else if (input.GetKeyDown(Key.Right)) Move(1);
         else if (input.GetKeyDown(Key.Up)) Move(-7);
         else if (input.GetKeyDown(Key.Down)) Move(7);
-        else if (input.GetKeyDown(Key.Enter) && keyboard)
+        else if (input.GetKeyDown(Key.Enter) && (keyboard || ringShown_?.Invoke() != true))
         {
             if (selected_ == Time.Now.Date && !DailyRecord.IsDone(selected_) && playToday_ != null) playToday_();
             else Show(selected_);

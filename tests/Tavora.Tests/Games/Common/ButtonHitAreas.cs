@@ -26,13 +26,21 @@ internal static class ButtonHitAreas
             {
                 var at = i < 0 ? centre : centre + new Vector2(rx * MathF.Cos(i * MathF.PI / 4), ry * MathF.Sin(i * MathF.PI / 4));
                 var size = host.Engine.Screen.CanvasSize;
-                if (at.X < 0 || at.Y < 0 || at.X > size.X || at.Y > size.Y) continue;
+                if (at.X < 0 || at.Y < 0 || at.X > size.X || at.Y > size.Y || Clipped(button.GameObject, at)) continue;
                 var hit = host.Engine.Events.Raycast(at);
                 if (hit != null && (hit.IsDescendantOf(button.GameObject))) continue;
                 misses.Add($"{Path(button.GameObject)} at ({at.X - centre.X:0}, {at.Y - centre.Y:0}) from its centre: {(hit == null ? "nothing" : Path(hit))}");
             }
         }
         return string.Join("\n", misses);
+    }
+
+    /// <summary>Whether a mask above the button (a scroll view's viewport) hides the point: a row scrolled half out is pressed where it shows.</summary>
+    private static bool Clipped(GameObject o, Vector2 at)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && !p.Transform.WorldRect.Contains(at)) return true;
+        return false;
     }
 
     private static string Path(GameObject o) => o.Parent == null ? o.Name : Path(o.Parent) + "/" + o.Name;
