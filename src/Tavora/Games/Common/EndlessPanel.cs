@@ -155,10 +155,11 @@ public sealed class EndlessPanel : Component
         panel.gameColor = gameColor;
         panel.example = new BoardCode(boards.Prefix, 1, boards.Versions[^1], 0x1D3A6B5).ToString();
         var bottom = new Vector2(0.5f, 0f);
-        Button(root, "EndlessButton", "", gameColor, bottom, new Vector2(300, 64), new Vector2(0, 20), panel.OpenFromSelector, GameTextCodes.Endless);
+        var entry = Button(root, "EndlessButton", "", gameColor, bottom, new Vector2(300, 64), new Vector2(0, 20), panel.OpenFromSelector, GameTextCodes.Endless);
         var making = LocalLabel(root, "Making", GameTextCodes.EndlessMaking, Typography.Caption, bottom, new Vector2(400, 30), new Vector2(0, 92), Ink);
         making.GameObject.SetActive(false);
         panel.making = making.GameObject;
+        layer.GetComponent<SelectorLayout>()?.beside_.AddRange([entry.GameObject, making.GameObject]);
 
         var cardRoot = Fill(root, "EndlessCard", new Color(0.1f, 0.12f, 0.18f, 0.55f)).GameObject;
         var card = Card(cardRoot, "Card", Centre, new Vector2(470, 500)).GameObject;

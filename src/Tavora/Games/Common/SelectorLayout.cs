@@ -16,6 +16,8 @@ public sealed class SelectorLayout : ShapeLayout
     private const int Rows = 4;
 
     public GameObject? view_;
+    /// <summary>What the selector shows beside its levels (the Endless entry): stacked in the side column in a wide canvas.</summary>
+    public readonly List<GameObject> beside_ = new(2);
     public GridLayoutGroup? grid_;
     public ScrollRect? scroll_;
     private Vector2 portraitSpacing;
@@ -26,6 +28,7 @@ public sealed class SelectorLayout : ShapeLayout
     protected override void KeepParts()
     {
         Keep(view_);
+        foreach (var o in beside_) Keep(o);
         KeepScroll(scroll_);
         if (grid_ != null) (portraitSpacing, portraitPadding, portraitConstraint, portraitCount) = (grid_.Spacing, grid_.Padding, grid_.Constraint, grid_.ConstraintCount);
     }
@@ -55,5 +58,12 @@ public sealed class SelectorLayout : ShapeLayout
         // Centred in the room left of the side column, under the header.
         var centre = new Vector2(Margin + room.X / 2 - canvas.X / 2, (Margin - Header) / 2);
         Put(view_, new Vector2(0.5f, 0.5f), centre, size, scale);
+        float x = canvas.X / 2 - Margin - SideWidth / 2, y = centre.Y;
+        foreach (var o in beside_)
+        {
+            var own = o.Transform.SizeDelta;
+            Put(o, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(MathF.Min(own.X, SideWidth), own.Y));
+            y += own.Y + Gap;
+        }
     }
 }
