@@ -19,7 +19,7 @@ public sealed class FL_Endless : EndlessBoards<FL_Level>
     public static readonly (int Size, int MinPockets, int MaxPockets, int MaxTail)[] Grades = [(5, 1, 2, 2), (6, 1, 3, 3), (8, 2, 5, 4)];
 
     /// <summary>Cells the solver may try on one board before the board is drawn again.</summary>
-    public const int SolverSteps = 20_000;
+    public const int SolverSteps = 5_000;
 
     /// <summary>Boards drawn for one level of five before the seed is given up.</summary>
     public const int DrawsPerSeed = 40;
