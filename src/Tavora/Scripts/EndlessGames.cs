@@ -13,6 +13,7 @@ public static class EndlessGames
         (Games.SaveTheFish.SF_Endless.Boards, "SaveTheFish"),
         (Games.Nonogram.NG_Endless.Boards, "Nonogram"),
         (Games.Sudoku.SK_Endless.Boards, "Sudoku"),
+        (Games.FillTheLine.FL_Endless.Boards, "FillTheLine"),
     ];
 
     public static IEndlessBoards? For(string prefix) => Array.Find(All, e => e.Boards.Prefix == prefix).Boards;

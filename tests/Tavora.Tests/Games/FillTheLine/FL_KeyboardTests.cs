@@ -41,7 +41,7 @@ public sealed class FL_KeyboardTests
 
     private static void PlayLevelByKeys(FL_SceneDriver d) => PlayBoardsByKeys(d, FL_Level.Boards);
 
-    private static void PlayBoardsByKeys(FL_SceneDriver d, int boards)
+    internal static void PlayBoardsByKeys(FL_SceneDriver d, int boards)
     {
         for (int b = 0; b < boards; b++)
         {

@@ -79,6 +79,7 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>,
     }
 
     protected override LevelLoaderBase<FL_Level> CreateLevelLoader() => AddComponent<FL_LevelLoader>();
+    protected override EndlessBoards<FL_Level> EndlessGenerator => FL_Endless.Boards;
 
     protected override void BeginPlay()
     {

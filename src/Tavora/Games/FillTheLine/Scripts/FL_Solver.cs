@@ -7,8 +7,11 @@ namespace Tavora.Games.FillTheLine;
 /// </summary>
 public static class FL_Solver
 {
-    /// <summary>The path as cell indices (row * size + col) from the start, or null when there is none.</summary>
-    public static int[]? Solve(int size, ReadOnlySpan<byte> cells)
+    /// <summary>
+    /// The path as cell indices (row * size + col) from the start, or null when there is none or the search
+    /// would take more than <paramref name="maxSteps"/> steps (cells tried).
+    /// </summary>
+    public static int[]? Solve(int size, ReadOnlySpan<byte> cells, int maxSteps = int.MaxValue)
     {
         if (size < 1 || size > 8 || cells.Length != size * size) return null;
         int start = -1;
@@ -27,7 +30,7 @@ public static class FL_Solver
         if (start < 0) return null;
         var path = new int[System.Numerics.BitOperations.PopCount(free)];
         path[0] = start;
-        var search = new Search(size, free & ~(1UL << start), path);
+        var search = new Search(size, free & ~(1UL << start), path) { StepsLeft = maxSteps };
         return search.From(start, 1) ? path : null;
     }
 
@@ -81,6 +84,8 @@ public static class FL_Solver
     private struct Search(int size, ulong free, int[] path)
     {
         private ulong free = free;
+        /// <summary>Cells the search may still try; at 0 it gives up.</summary>
+        public int StepsLeft = int.MaxValue;
 
         private readonly ulong Neighbours(int i)
         {
@@ -114,6 +119,7 @@ public static class FL_Solver
             }
             for (int i = 0; i < count; i++)
             {
+                if (--StepsLeft < 0) return false;
                 int n = next[i];
                 free &= ~(1UL << n);
                 path[depth] = n;
