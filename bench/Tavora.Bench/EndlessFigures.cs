@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Tavora.Games.Common;
 using Tavora.Platform;
-using Tavora.Scripts;
 
 namespace Tavora.Bench;
 
@@ -14,7 +13,7 @@ internal static class EndlessFigures
         using var engine = new Engine(new EngineOptions());
         Console.WriteLine($"| Game | Difficulty | ms per board, median | worst | KB allocated per board, median | worst |");
         Console.WriteLine("| --- | --- | --- | --- | --- | --- |");
-        foreach (var (boards, _) in EndlessGames.All)
+        foreach (var boards in GameRegistry.Default.Games.Select(g => g.Endless).OfType<IEndlessBoards>())
             for (int grade = 1; grade <= boards.GradeCodes.Count; grade++)
             {
                 boards.MakeFingerprint(new BoardCode(boards.Prefix, grade, boards.Versions[^1], 1 << 20)); // warm up

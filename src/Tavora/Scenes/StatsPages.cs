@@ -46,7 +46,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
         Cell(summary, 1, 3, TextCodes.StatsMedianTime, stats.MedianSeconds < 0 ? "-" : EndOfLevelTexts.FormatTime(stats.MedianSeconds));
 
         var accent = game.Accent;
-        var endless = EndlessGames.For(game.Prefix);
+        var endless = game.Endless;
         // With an endless card the charts give it room.
         float lineHeight = endless == null ? 240 : 160, stripTop = endless == null ? 712 : 626, stripHeight = endless == null ? 196 : 146;
         var line = Card(page, "LastScores", 456, lineHeight);

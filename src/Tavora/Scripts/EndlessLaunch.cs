@@ -10,9 +10,9 @@ public static class EndlessLaunch
     public static bool TryResolve(LaunchOptions options, string text, TextWriter errors)
     {
         var error = BoardCode.TryParse(text, out var code);
-        var boards = error == BoardCodeError.None ? EndlessGames.For(code.Game) : null;
+        var boards = error == BoardCodeError.None ? GameRegistry.Default.Find(code.Game)?.Endless : null;
         if (error == BoardCodeError.None) error = boards == null ? BoardCodeError.Game : code.CheckFor(boards);
-        string? scene = error == BoardCodeError.None ? EndlessGames.SceneOf(code.Game) : null;
+        string? scene = error == BoardCodeError.None ? GameRegistry.Default.Find(code.Game)?.Scene : null;
         if (scene == null)
         {
             errors.WriteLine($"Tavora: --board: '{text}': {BoardCode.Describe(error == BoardCodeError.None ? BoardCodeError.Game : error)}");

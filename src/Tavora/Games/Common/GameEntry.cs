@@ -13,6 +13,8 @@ public sealed record GameEntry(int Id, GameSettings Settings, string Scene, stri
     public string LevelPrefix => Settings.LevelPrefix;
     public string LaunchedKey => Settings.LaunchedKey;
     public string LevelsResource => Settings.LevelsResource;
+    /// <summary>The game's endless boards, when it makes them.</summary>
+    public IEndlessBoards? Endless { get; init; }
 }
 
 /// <summary>A game's registration: one class in the game's folder, with a parameterless constructor, found by <see cref="GameRegistry.Scan"/>.</summary>
