@@ -37,12 +37,14 @@ public sealed class FL_ScreenKeysTests
         var focus = d.Find("Canvas/LevelSelector").GetRequiredComponent<Tavora.Design.KeyboardFocus>();
         var view = d.M.levelScroll_!.Transform.WorldRect;
         d.Host.Key(Key.Right);
-        // Down past the last row stays on level 29, the bottom of the first column.
-        for (int i = 0; i < 8; i++) d.Host.Key(Key.Down);
+        // Down to level 29, the bottom of the first column, scrolled into view; one more reaches the Endless entry under the levels.
+        for (int i = 0; i < 7; i++) d.Host.Key(Key.Down);
         d.Host.Run(0.5f);
         var rect = focus.Focused!.Transform.WorldRect;
         Assert.Equal("Level_29_Button", focus.Focused.GameObject.Name);
         Assert.True(rect.Y >= view.Y && rect.YMax <= view.YMax, $"{rect} outside {view}");
+        d.Host.Key(Key.Down);
+        Assert.Equal("EndlessButton", focus.Focused!.GameObject.Name);
     }
 
     [Fact]
