@@ -25,7 +25,7 @@ public sealed class LevelSessionTests
     }
 
     [Fact]
-    public void ALevelEndedBeforeItsFirstSaveLeavesAnotherLevelsCopyAndOneSavedDropsItsOwn()
+    public void ALevelEndedLeavesAnotherLevelsCopyAndOneContinuedDropsItsOwn()
     {
         using var d = new ProbeDriver();
         var game = new Counter();
@@ -34,7 +34,7 @@ public sealed class LevelSessionTests
         d.OpenLevel(1);
         d.M.history.Do(7);
         d.Host.Step();
-        var saved = Prefs.GetString("session_PR");
+        var saved = Prefs.GetString("session_PR_1");
         Assert.StartsWith("1|1||", saved);
         d.M.PressLevelSelectorButton();
         d.Host.Run(0.6f);
@@ -43,7 +43,8 @@ public sealed class LevelSessionTests
         d.OpenLevel(2);
         d.M.End(80, won: true);
         d.Host.Step();
-        Assert.Equal(saved, Prefs.GetString("session_PR"));
+        Assert.Equal(saved, Prefs.GetString("session_PR_1"));
+        Assert.False(Prefs.HasKey("session_PR_2"));
 
         // Level 1 continued and ended: its own copy goes.
         d.Host.Run(1f);
@@ -54,6 +55,6 @@ public sealed class LevelSessionTests
         d.Host.Run(0.6f);
         Assert.Equal(1, d.M.history.MovesMade);
         d.M.End(90, won: true);
-        Assert.False(Prefs.HasKey("session_PR"));
+        Assert.False(Prefs.HasKey("session_PR_1"));
     }
 }

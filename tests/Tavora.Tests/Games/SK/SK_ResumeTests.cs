@@ -9,7 +9,7 @@ namespace Tavora.Tests.Games.SK;
 [Collection("Engine")]
 public sealed class SK_ResumeTests
 {
-    private const string Key1 = "session_SK";
+    private const string Key1 = "session_SK_1";
 
     /// <summary>Entries, a note, an erase, a hint, notes mode on and an undo left open to redo, over 40 s of play.</summary>
     private static void Play(SK_SceneDriver d)
