@@ -208,10 +208,17 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         var state = SessionState;
         if (state == null || !Session.Active) return;
+        var key = OwnSessionKey;
+        // The store reads the session's one buffer: a copy of another level still pointing at it keeps its text.
+        if (liveKey != null && liveKey != key && Prefs.HasKey(liveKey)) Prefs.SetString(liveKey, new string(Session.Saved.Text));
         Session.Write(state, History);
-        Engine.Current.Store.SetLive(OwnSessionKey, Session.Saved);
+        Engine.Current.Store.SetLive(key, Session.Saved);
+        liveKey = key;
         Prefs.SaveSoon();
     }
+
+    /// <summary>The key whose stored value is <see cref="LevelSession.Saved"/> itself, written on every save.</summary>
+    private string? liveKey;
 
     /// <summary>Leaving a level unfinished (back, the scene or the window closing): its copy is brought up to date.</summary>
     private void LeaveSession()
