@@ -90,7 +90,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         inProgressCodes.Clear();
         if (SessionState == null || DailyMode || levelLoader_ == null) return;
-        MoveOneCopyKey();
+        MoveFormerKey();
         foreach (var level in levelLoader_.levels_)
         {
             var key = KeyOf(level.code_);
@@ -102,7 +102,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     }
 
     /// <summary>A copy saved under the game's former single key (<c>session_XX</c>) moves to its level's own key.</summary>
-    private void MoveOneCopyKey()
+    private void MoveFormerKey()
     {
         var old = "session_" + Settings.Prefix;
         var saved = Prefs.GetString(old);
