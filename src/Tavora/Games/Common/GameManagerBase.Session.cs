@@ -4,9 +4,10 @@ using Tavora.Platform;
 namespace Tavora.Games.Common;
 
 /// <summary>
-/// The level in play kept as a <see cref="LevelSession"/> and saved after every change under the game's
-/// session key, so a level left any way (back, the window closed, a kill) continues where it was: the
-/// selector marks it and offers "Continue" or "Start again"; a daily round continues on its own day.
+/// The level in play kept as a <see cref="LevelSession"/> and saved after every change under its own
+/// key (one per level of the game, so opening another level loses nothing), so a level left any way
+/// (back, the window closed, a kill) continues where it was: the selector marks every one left unfinished
+/// and offers "Continue" or "Start again"; the daily round keeps one copy and continues on its own day.
 /// </summary>
 public abstract partial class GameManagerBase<TLevel, TStatus>
 {
@@ -21,7 +22,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     // The key that opened the card (Enter on a level) does not also answer it.
     private int choiceShownFrame = -1;
     private string? resumeText;
-    private string inProgressCode = "";
+    private readonly HashSet<string> inProgressCodes = new(StringComparer.Ordinal);
     private Action? stopping;
     private Engine? watched;
     private bool clockHeldForFade;
@@ -35,17 +36,33 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// <summary>After a level is continued: the board shows the state read back. By default <see cref="OnHistoryChanged"/>.</summary>
     protected virtual void OnSessionRestored() => OnHistoryChanged();
 
-    /// <summary>The store key of a game's level left unfinished, in free play or in a daily round.</summary>
-    public static string SessionKey(string prefix, bool daily) => (daily ? "session_daily_" : "session_") + prefix;
+    /// <summary>
+    /// The store key of a game's level left unfinished: one per level in free play (<c>session_XX_code</c>),
+    /// one for the daily round (<c>session_daily_XX</c>, whatever its level).
+    /// </summary>
+    public static string SessionKey(string prefix, bool daily, string levelCode) =>
+        daily ? "session_daily_" + prefix : "session_" + prefix + "_" + levelCode;
 
-    private string OwnSessionKey => DailyMode ? dailyKey ??= SessionKey(Settings.Prefix, true) : freeKey ??= SessionKey(Settings.Prefix, false);
+    /// <summary>The key of the level being played (or opened); built once per level, not per save.</summary>
+    private string OwnSessionKey => KeyOf(Session.LevelCode);
 
-    private string? freeKey, dailyKey;
+    private string? dailyKey, freeKey, freeKeyCode;
+
+    private string KeyOf(string levelCode)
+    {
+        if (DailyMode) return dailyKey ??= SessionKey(Settings.Prefix, true, "");
+        if (freeKey == null || freeKeyCode != levelCode)
+        {
+            freeKey = SessionKey(Settings.Prefix, false, levelCode);
+            freeKeyCode = levelCode;
+        }
+        return freeKey;
+    }
 
     private string SessionDay => DailyMode ? Host.DailyDate.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "";
 
     /// <summary>Whether the selector marks <paramref name="level"/> as left unfinished.</summary>
-    public bool InProgress(GameLevel level) => !DailyMode && inProgressCode.Length > 0 && inProgressCode == level.code_;
+    public bool InProgress(GameLevel level) => !DailyMode && inProgressCodes.Contains(level.code_);
 
     /// <summary>Whether the card takes keys: shown, and not in the frame that showed it.</summary>
     private bool ResumeChoiceTakesKeys => ResumeChoiceShown && Time.FrameCount != choiceShownFrame;
@@ -57,32 +74,49 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     private string? SavedSessionOf(TLevel level)
     {
         if (SessionState == null) return null;
-        var saved = Prefs.GetString(OwnSessionKey);
+        var key = KeyOf(level.code_);
+        var saved = Prefs.GetString(key);
         if (saved.Length == 0) return null;
-        if (!LevelSession.TryReadLevel(saved, out var code, out var day))
+        if (!LevelSession.TryReadLevel(saved, out var code, out var day) || (!DailyMode && code != level.code_))
         {
-            DropSavedSession("a saved level that cannot be read");
+            DropSavedSession(key, "a saved level that cannot be read");
             return null;
         }
         return code == level.code_ && day == SessionDay ? saved : null;
     }
 
-    /// <summary>Reads which level the selector marks; a saved session that cannot be read is dropped with a log line.</summary>
+    /// <summary>Reads which levels the selector marks; a saved session that cannot be read is dropped with a log line.</summary>
     private void ReadInProgress()
     {
-        inProgressCode = "";
-        if (SessionState == null || DailyMode) return;
-        var saved = Prefs.GetString(OwnSessionKey);
-        if (saved.Length == 0) return;
-        if (LevelSession.TryReadLevel(saved, out var code, out _)) inProgressCode = code;
-        else DropSavedSession("a saved level that cannot be read");
+        inProgressCodes.Clear();
+        if (SessionState == null || DailyMode || levelLoader_ == null) return;
+        MoveFormerKey();
+        foreach (var level in levelLoader_.levels_)
+        {
+            var key = KeyOf(level.code_);
+            var saved = Prefs.GetString(key);
+            if (saved.Length == 0) continue;
+            if (LevelSession.TryReadLevel(saved, out var code, out _) && code == level.code_) inProgressCodes.Add(code);
+            else DropSavedSession(key, "a saved level that cannot be read");
+        }
     }
 
-    private void DropSavedSession(string why)
+    /// <summary>A copy saved under the game's former single key (<c>session_XX</c>) moves to its level's own key.</summary>
+    private void MoveFormerKey()
     {
-        if (!Prefs.HasKey(OwnSessionKey)) return;
-        if (why.Length > 0) Log.Warning($"{Settings.Prefix}: {why} was dropped ({OwnSessionKey})");
-        Engine.Current.Store.DeleteKey(OwnSessionKey);
+        var old = "session_" + Settings.Prefix;
+        var saved = Prefs.GetString(old);
+        if (saved.Length == 0) return;
+        if (LevelSession.TryReadLevel(saved, out var code, out _) && !Prefs.HasKey(KeyOf(code))) Prefs.SetString(KeyOf(code), saved);
+        Engine.Current.Store.DeleteKey(old);
+        Prefs.SaveSoon();
+    }
+
+    private void DropSavedSession(string key, string why)
+    {
+        if (!Prefs.HasKey(key)) return;
+        if (why.Length > 0) Log.Warning($"{Settings.Prefix}: {why} was dropped ({key})");
+        Engine.Current.Store.DeleteKey(key);
         Prefs.SaveSoon();
     }
 
@@ -123,7 +157,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         if (!ResumeChoiceShown || choiceLevel == null) return;
         var level = choiceLevel;
         CloseResumeChoice();
-        DropSavedSession("");
+        DropSavedSession(KeyOf(level.code_), "");
         resumeText = null;
         StartOpening(level);
     }
@@ -152,7 +186,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
             clockHeldForFade = true;
             OnSessionRestored();
         }
-        else DropSavedSession($"a saved level that does not fit ({error})");
+        else DropSavedSession(OwnSessionKey, $"a saved level that does not fit ({error})");
     }
 
     /// <summary>Each frame: a continued level's clock runs once the fade has gone.</summary>
@@ -175,10 +209,17 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         var state = SessionState;
         // An endless board is made again from its code; only the shipped levels keep a copy.
         if (state == null || !Session.Active || InEndless) return;
+        var key = OwnSessionKey;
+        // The store reads the session's one buffer: a copy of another level still pointing at it keeps its text.
+        if (liveKey != null && liveKey != key && Prefs.HasKey(liveKey)) Prefs.SetString(liveKey, new string(Session.Saved.Text));
         Session.Write(state, History);
-        Engine.Current.Store.SetLive(OwnSessionKey, Session.Saved);
+        Engine.Current.Store.SetLive(key, Session.Saved);
+        liveKey = key;
         Prefs.SaveSoon();
     }
+
+    /// <summary>The key whose stored value is <see cref="LevelSession.Saved"/> itself, written on every save.</summary>
+    private string? liveKey;
 
     /// <summary>Leaving a level unfinished (back, the scene or the window closing): its copy is brought up to date.</summary>
     private void LeaveSession()
@@ -192,7 +233,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// <summary>The level ended (won, lost, skipped): its saved copy goes with the level's record, in the same save.</summary>
     private void EndSession()
     {
-        // Only this level's own copy: a level finished before its first save leaves another level's be.
+        // Only this level's own copy: another level's, and a daily round's from another day finished
+        // before its first save, stay.
         bool own = Session.Active && Session.HasCopy;
         Session.End();
         if (!own || !Prefs.HasKey(OwnSessionKey)) return;

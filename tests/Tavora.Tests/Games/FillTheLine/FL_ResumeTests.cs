@@ -65,14 +65,14 @@ public sealed class FL_ResumeTests
                 d.Host.Run(FL_SceneDriver.ChangePanelTime);
             }
             d.Host.Run(1f);
-        }, "session_FL");
+        }, "session_FL_1");
         Assert.InRange(score, 1, 99);
     }
 
     [Fact]
     public void APathTheBoardDoesNotTakeIsDropped()
     {
-        using var d = new FL_SceneDriver(store: () => Prefs.SetString("session_FL", "1|1||3|0|-1|1|0||1|0/1 1 1 9.9"));
+        using var d = new FL_SceneDriver(store: () => Prefs.SetString("session_FL_1", "1|1||3|0|-1|1|0||1|0/1 1 1 9.9"));
         d.OpenSaved(1);
         Assert.Equal(0, d.M.Moves.MovesMade);
         Assert.Contains(d.Host.Engine.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("does not take"));

@@ -70,7 +70,7 @@ public sealed class LT_ResumeTests
             }
             problems.Add(string.Join(";", seen));
             d.Host.Run(1f);
-        }, "session_LT");
+        }, "session_LT_1");
         Assert.InRange(score, 1, 99);
         Assert.Equal(problems[0], problems[1]);
     }
@@ -80,7 +80,7 @@ public sealed class LT_ResumeTests
     [InlineData("0,0,2/")]
     public void AProblemThisLevelDoesNotDrawIsDropped(string state)
     {
-        using var d = new LT_SceneDriver(store: () => Prefs.SetString("session_LT", "1|1||3|0|-1|1|0||1|" + state));
+        using var d = new LT_SceneDriver(store: () => Prefs.SetString("session_LT_1", "1|1||3|0|-1|1|0||1|" + state));
         d.OpenSaved(1);
         Assert.Equal(0, d.M.Moves.MovesMade);
         Assert.Contains(d.Host.Engine.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("dropped"));

@@ -63,7 +63,7 @@ public sealed class MM_ResumeTests
                 d.Host.Key(Key.Enter);
             }
             d.Host.Run(MM_SceneDriver.RevealTime);
-        }, "session_MM");
+        }, "session_MM_1");
         Assert.InRange(score, 1, 99);
     }
 
@@ -72,7 +72,7 @@ public sealed class MM_ResumeTests
     [InlineData("01234.01.8888888888888888888888888888888888888888.11.098/0 0 0")]
     public void ACodeThatDoesNotFitIsDropped(string state)
     {
-        using var d = new MM_SceneDriver(store: () => Prefs.SetString("session_MM", "1|1||3|0|-1|1|-1||1|" + state));
+        using var d = new MM_SceneDriver(store: () => Prefs.SetString("session_MM_1", "1|1||3|0|-1|1|-1||1|" + state));
         d.OpenSaved(1);
         Assert.Equal(0, d.M.currentChance);
         Assert.Contains(d.Host.Engine.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("dropped"));

@@ -49,7 +49,7 @@ public sealed class NG_ResumeTests
             d.M.ChangeSelection(1);
             d.Host.Engine.Step(5f);
             d.Solve();
-        }, "session_NG");
+        }, "session_NG_1");
         // A life lost, a hint and time past the free half: neither full nor nothing.
         Assert.InRange(score, 1, 99);
     }
@@ -77,7 +77,7 @@ public sealed class NG_ResumeTests
     [InlineData("1/q/")]
     public void AnOddSavedPictureIsDroppedAndTheLevelStartsAfresh(string state)
     {
-        using var d = new NG_SceneDriver(store: () => Prefs.SetString("session_NG", "1|1||12|0|3|1|-1||1|" + state));
+        using var d = new NG_SceneDriver(store: () => Prefs.SetString("session_NG_1", "1|1||12|0|3|1|-1||1|" + state));
         d.OpenSaved(1);
         Assert.Equal(0, d.M.Moves.MovesMade);
         Assert.Equal(3, d.M.lives);

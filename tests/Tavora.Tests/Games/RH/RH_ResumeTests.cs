@@ -44,7 +44,7 @@ public sealed class RH_ResumeTests
             d.Host.ControlKey(Key.Y);
             foreach (var move in RH_Driver.Solution()!) RH_Driver.KeySlide(d.Host, move);
             d.Host.Run(1f);
-        }, "session_RH");
+        }, "session_RH_6");
         Assert.InRange(score, 1, 99);
     }
 
@@ -57,7 +57,7 @@ public sealed class RH_ResumeTests
         using var d = new RH_SceneDriver(store: () =>
         {
             Prefs.SetString("RH_level_6", "1#0");
-            Prefs.SetString("session_RH", "1|6||3|0|-1|1|-1||1|" + state);
+            Prefs.SetString("session_RH_6", "1|6||3|0|-1|1|-1||1|" + state);
         });
         d.OpenSaved(6);
         Assert.Equal(0, d.M.Moves.MovesMade);

@@ -51,7 +51,7 @@ public sealed class SF_ResumeTests
             d.Host.Run(SF_SceneDriver.SlideTime);
             d.Game.PlayToWin(d.Host);
             d.Host.Run(1f);
-        }, "session_SF");
+        }, "session_SF_" + Level);
         Assert.InRange(score, 1, 99);
     }
 
@@ -63,7 +63,7 @@ public sealed class SF_ResumeTests
         using var d = new SF_SceneDriver(store: () =>
         {
             Prefs.SetString("SF_level_" + Level, "1#0");
-            Prefs.SetString("session_SF", $"1|{Level}||0|0|-1|1|-1||1|" + state);
+            Prefs.SetString("session_SF_" + Level, $"1|{Level}||0|0|-1|1|-1||1|" + state);
         });
         d.OpenSaved(Level);
         Assert.Equal(0, d.M.movementsDone);

@@ -9,7 +9,7 @@ namespace Tavora.Tests.Games.SK;
 [Collection("Engine")]
 public sealed class SK_ResumeTests
 {
-    private const string Key1 = "session_SK";
+    private const string Key1 = "session_SK_1";
 
     /// <summary>Entries, a note, an erase, a hint, notes mode on and an undo left open to redo, over 40 s of play.</summary>
     private static void Play(SK_SceneDriver d)
@@ -87,6 +87,57 @@ public sealed class SK_ResumeTests
             // A killed engine is dropped as it was: it is never shut down.
             if (way != LeaveBy.Kill) first.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Level 1 left by back and level 2 played after it, then a kill: both are marked and both continue
+    /// exactly; finishing level 2 drops its copy only, and level 1 still continues as it was left.
+    /// </summary>
+    [Fact]
+    public void TwoLevelsInProgressBothContinueAndEndingOneLeavesTheOther()
+    {
+        using var folder = new TempFolder();
+        var first = new SK_SceneDriver(setUp: h => h.UnlockAllLevels = true, dataFolder: folder.Path);
+        var starts = new string[3];
+        var left = new Snapshot[3];
+        var clocks = new float[3];
+        foreach (int level in new[] { 1, 2 })
+        {
+            first.OpenLevel(level);
+            starts[level] = string.Join(",", SK_Fixtures.State(first.Board));
+            Play(first);
+            left[level] = Take(first);
+            clocks[level] = first.M.PlayTime;
+            if (level == 1) first.Leave(LeaveBy.Back);
+        }
+        Assert.NotEqual(starts[1], starts[2]);
+        // Killed in level 2: the engine is dropped as it was.
+        using var d = new SK_SceneDriver(setUp: h => h.UnlockAllLevels = true, dataFolder: folder.Path);
+        foreach (int level in new[] { 1, 2 })
+            Assert.True(d.Find($"Canvas/LevelSelector/Scroll/Content/Level_{level}_Button/InProgress").ActiveSelf);
+
+        d.OpenSaved(1);
+        Assert.Equal(left[1], Take(d));
+        Assert.InRange(d.M.PlayTime, clocks[1], clocks[1] + SK_SceneDriver.FadeTime);
+        d.Leave(LeaveBy.Back);
+        var savedFirst = Prefs.GetString(Key1);
+
+        d.OpenSaved(2);
+        Assert.Equal(left[2], Take(d));
+        Assert.InRange(d.M.PlayTime, clocks[2] - 2 * Tavora.Tests.Support.TestHost.Frame, clocks[2] + SK_SceneDriver.FadeTime);
+        Assert.Equal(starts[2], WalkHistory(d).Start);
+        d.FillByTaps();
+        Assert.Equal(SK_InGameStatus.EndAnimation, d.M.inGameStatus_);
+        d.Host.Run(1f);
+        Assert.False(Prefs.HasKey("session_SK_2"));
+        Assert.Equal(savedFirst, Prefs.GetString(Key1));
+        d.Leave(LeaveBy.Back);
+        Assert.True(d.Find("Canvas/LevelSelector/Scroll/Content/Level_1_Button/InProgress").ActiveSelf);
+        Assert.False(d.Find("Canvas/LevelSelector/Scroll/Content/Level_2_Button/InProgress").ActiveSelf);
+
+        d.OpenSaved(1);
+        Assert.Equal(left[1], Take(d));
+        Assert.Equal(starts[1], WalkHistory(d).Start);
     }
 
     /// <summary>The same moves and times, played through or cut by a kill and continued: the stored score.</summary>

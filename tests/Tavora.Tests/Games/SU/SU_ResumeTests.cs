@@ -51,7 +51,7 @@ public sealed class SU_ResumeTests
             }
             targets.Add(string.Join(",", seen));
             d.Host.Run(SU_SceneDriver.PreEndTime);
-        }, "session_SU");
+        }, "session_SU_1");
         Assert.InRange(score, 1, 99);
         Assert.Equal(targets[0], targets[1]);
     }
@@ -62,7 +62,7 @@ public sealed class SU_ResumeTests
     [InlineData("3.3.abcdefghi.5.0/1 1 1 99")]
     public void ABoardThatCannotBePlayedIsDropped(string state)
     {
-        using var d = new SU_SceneDriver(store: () => Prefs.SetString("session_SU", "1|1||3|0|-1|1|-1||1|" + state));
+        using var d = new SU_SceneDriver(store: () => Prefs.SetString("session_SU_1", "1|1||3|0|-1|1|-1||1|" + state));
         d.OpenSaved(1);
         Assert.Equal(0, d.M.operationsAmount);
         Assert.Contains(d.Host.Engine.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("dropped"));
