@@ -26,15 +26,15 @@ public sealed class ResumeWindowTests : IDisposable
     [WindowFact]
     public void ASudokuOpenWhenTheWindowClosesContinuesWithItsEntriesAndClock()
     {
-        // The tutorial closed, level 1 opened by keys (the first rings the home button), two entries, then the window closes five seconds on.
-        Assert.Equal(0, Run("play", "30 key Escape\n70 key Right\n75 key Down\n80 key Enter\n130 key Right\n140 key D5\n150 key Right\n160 key D3\n", 460, out _));
+        // The tutorial closed, level 1 opened by keys, two entries, then the window closes five seconds on.
+        Assert.Equal(0, Run("play", "30 key Escape\n70 key Right\n80 key Enter\n130 key Right\n140 key D5\n150 key Right\n160 key D3\n", 460, out _));
         var saved = File.ReadAllText(Path.Combine(dir, Tavora.Platform.PreferenceStore.FileName));
         Assert.Contains("\"session_SK_1\": \"1|1||", saved);
         // The clock counted up to the window's close, not only to the last entry.
         var seconds = float.Parse(saved.Split("\"session_SK_1\": \"1|1||")[1].Split('|')[0], System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(seconds, 5f, 7f);
 
-        Assert.Equal(0, Run("continue", "30 key Right\n35 key Down\n40 key Enter\n70 key Enter\n", 120, out var stdout));
+        Assert.Equal(0, Run("continue", "30 key Right\n40 key Enter\n70 key Enter\n", 120, out var stdout));
         Assert.Contains("[info] SK: level 1 continues at", stdout);
         Assert.DoesNotContain("dropped", stdout);
     }
