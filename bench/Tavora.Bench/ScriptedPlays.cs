@@ -296,7 +296,7 @@ public static class ScriptedPlays
     public static void RushHour(ScriptRecorder r)
     {
         OpenFirstLevel(r);
-        var grab = r.Find("Canvas/Game/Board/Panel/Square_5_3").Transform.Position;
+        var grab = r.Find("Canvas/Game/BoardSlot/Board/Panel/Square_5_3").Transform.Position;
         while (r.Frame < r.Until)
         {
             r.Down(grab);
