@@ -9,6 +9,7 @@ public static class EndlessGames
     [
         (Games.MasterMind.MM_Endless.Boards, "MasterMind"),
         (Games.Sumon.SU_Endless.Boards, "Sumon"),
+        (Games.RushHour.RH_Endless.Boards, "RushHour"),
     ];
 
     public static IEndlessBoards? For(string prefix) => Array.Find(All, e => e.Boards.Prefix == prefix).Boards;
