@@ -41,15 +41,15 @@ public sealed class RH_Endless : EndlessBoards<RH_Level>
     {
         fingerprint = 0;
         var (min, max) = Grades[code.Grade - 1];
-        var pieces = Draw(min, max, new GameRandom(boardSeed), out int moves);
+        var pieces = Draw(min, max, new GameRandom(boardSeed), MaxSteps, out int moves);
         if (pieces == null) return null;
         fingerprint = Fingerprint(pieces);
         if (new RH_Solver(pieces).Solve(MaxClusterStates)?.Count != moves) return null;
         return new RH_Level(code.ToString(), RH_Rules.TimeFor(moves), pieces.ToArray(), RH_LevelStatus.Unlocked, 0);
     }
 
-    /// <summary>A board of <paramref name="min"/> to <paramref name="max"/> fewest moves and its count; null when the step bound runs out first.</summary>
-    public static List<RH_Piece>? Draw(int min, int max, GameRandom random, out int moves)
+    /// <summary>A board of <paramref name="min"/> to <paramref name="max"/> fewest moves and its count; null once <paramref name="maxSteps"/> positions are expanded without one.</summary>
+    public static List<RH_Piece>? Draw(int min, int max, GameRandom random, long maxSteps, out int moves)
     {
         var rng = new EngineDraws(random);
         var cluster = threadCluster ??= new RH_Cluster();
@@ -59,7 +59,7 @@ public sealed class RH_Endless : EndlessBoards<RH_Level>
             List<RH_Piece> best = [];
             int bestMoves = -1;
             // Rounds of random boards, then a climb from the hardest of them; a climb that stalls starts a new round.
-            for (int round = 0, step = 0; cluster.Steps - before < MaxSteps; step++)
+            for (int round = 0, step = 0; cluster.Steps - before < maxSteps; step++)
             {
                 bool fresh = step < RandomBoards || bestMoves < 0;
                 var pieces = fresh ? RH_Generator.RandomBoard(rng, 6 + rng.Next(9)) : RH_Generator.Mutate(rng, best);
