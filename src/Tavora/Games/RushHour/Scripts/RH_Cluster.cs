@@ -8,7 +8,10 @@ namespace Tavora.Games.RushHour;
 /// </summary>
 public sealed class RH_Cluster
 {
-    private readonly Dictionary<ulong, int> index = new();
+    // Position -> its index in states: open addressing, a slot used when its stamp is this search's.
+    private ulong[] keys = [];
+    private int[] values = [], stamps = [];
+    private int stamp, mask;
     private readonly List<ulong> states = new();
     private readonly List<(ulong Next, RH_Move Move)> moves = new(64);
     private readonly Queue<int> queue = new();
@@ -20,10 +23,10 @@ public sealed class RH_Cluster
     /// <summary>The position farthest from any goal and its distance; distance -1 when the cluster has no goal or is too big.</summary>
     public (ulong State, int Distance) Farthest(RH_Solver solver, int maxStates)
     {
-        index.Clear();
+        ClearIndex(maxStates);
         states.Clear();
         queue.Clear();
-        index[solver.Start] = 0;
+        AddIndex(solver.Start, 0);
         states.Add(solver.Start);
         for (int i = 0; i < states.Count; i++)
         {
@@ -31,13 +34,14 @@ public sealed class RH_Cluster
             solver.Moves(states[i], moves);
             foreach (var (next, _) in moves)
             {
-                if (index.ContainsKey(next)) continue;
+                int slot = Slot(next);
+                if (stamps[slot] == stamp) continue;
                 if (states.Count >= maxStates)
                 {
                     states.Clear();
                     return (0, -1);
                 }
-                index[next] = states.Count;
+                (keys[slot], values[slot], stamps[slot]) = (next, states.Count, stamp);
                 states.Add(next);
             }
         }
@@ -63,13 +67,45 @@ public sealed class RH_Cluster
             solver.Moves(states[i], moves);
             foreach (var (next, _) in moves)
             {
-                int j = index[next];
+                int j = values[Slot(next)];
                 if (distance[j] >= 0) continue;
                 distance[j] = distance[i] + 1;
                 queue.Enqueue(j);
             }
         }
         return (states[far], distance[far]);
+    }
+
+    private void ClearIndex(int maxStates)
+    {
+        int size = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(64, 2 * maxStates));
+        if (keys.Length < size)
+        {
+            keys = new ulong[size];
+            values = new int[size];
+            stamps = new int[size];
+            stamp = 0;
+        }
+        mask = keys.Length - 1;
+        if (++stamp == int.MaxValue)
+        {
+            Array.Clear(stamps);
+            stamp = 1;
+        }
+    }
+
+    /// <summary>The slot holding <paramref name="state"/>, else the free slot where it would go.</summary>
+    private int Slot(ulong state)
+    {
+        int slot = (int)((state * 0x9E3779B97F4A7C15UL) >> 40) & mask;
+        while (stamps[slot] == stamp && keys[slot] != state) slot = (slot + 1) & mask;
+        return slot;
+    }
+
+    private void AddIndex(ulong state, int value)
+    {
+        int slot = Slot(state);
+        (keys[slot], values[slot], stamps[slot]) = (state, value, stamp);
     }
 
     /// <summary>One position of the last searched cluster at exactly <paramref name="moves"/> from a goal, picked by <paramref name="draws"/>.</summary>

@@ -17,8 +17,8 @@ public sealed class RH_Endless : EndlessBoards<RH_Level>
     /// <summary>Fewest moves of each grade, easiest first.</summary>
     public static readonly (int Min, int Max)[] Grades = [(4, 10), (12, 20), (24, 30)];
 
-    /// <summary>Positions a cluster may hold before its board is dropped (keeps the working sets small).</summary>
-    public const int MaxClusterStates = 200_000;
+    /// <summary>Positions a cluster may hold before its board is dropped: hard boards seldom come from big clusters, and a search of one takes long.</summary>
+    public const int MaxClusterStates = 20_000;
     /// <summary>Positions expanded, over every cluster of one draw, before the draw gives up.</summary>
     public const long MaxSteps = 40_000_000;
     private const int RandomBoards = 40;
