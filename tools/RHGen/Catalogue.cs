@@ -23,7 +23,7 @@ internal static class Catalogue
 
     public static string Generate(ulong seed)
     {
-        var rng = new RH_SplitMix(seed);
+        var rng = new SplitMix(seed);
         var cluster = new RH_Cluster();
         // The first board found for each number of fewest moves, as its pieces at its hardest position.
         var byMoves = new SortedDictionary<int, List<RH_Piece>>();

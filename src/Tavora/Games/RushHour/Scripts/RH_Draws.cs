@@ -1,26 +1,10 @@
 namespace Tavora.Games.RushHour;
 
-/// <summary>What the board generator draws from: uniform integers, so one generator code serves the catalogue and endless boards.</summary>
+/// <summary>What the board generator draws from: uniform integers, so the levels tool (its own generator) and endless boards (the engine's) share one generator code.</summary>
 public abstract class RH_Draws
 {
     /// <summary>Uniform in [0, n).</summary>
     public abstract int Next(int n);
 
     public bool Chance(int percent) => Next(100) < percent;
-}
-
-/// <summary>SplitMix64, the catalogue's generator: the shipped levels file was drawn from it and still is.</summary>
-public sealed class RH_SplitMix(ulong seed) : RH_Draws
-{
-    private ulong state = seed;
-
-    public ulong NextULong()
-    {
-        ulong z = state += 0x9E3779B97F4A7C15UL;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
-    }
-
-    public override int Next(int n) => (int)(NextULong() % (ulong)n);
 }
