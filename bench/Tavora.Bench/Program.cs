@@ -61,6 +61,12 @@ if (args.Contains("--endless"))
     return 0;
 }
 
+if (args.Contains("--fill-line"))
+{
+    FillTheLineFigures.Print(Path.Combine(AppContext.BaseDirectory, "Assets"));
+    return 0;
+}
+
 if (args.Contains("--desktop"))
 {
     // The game in a window beside the bare MonoGame program; needs a display and Release builds.

@@ -1,7 +1,9 @@
+using Tavora.Games.RushHour;
+
 namespace RHGen;
 
-/// <summary>A small seeded generator (SplitMix64), so the catalogue is the same on every runtime.</summary>
-internal sealed class SplitMix(ulong seed)
+/// <summary>SplitMix64, the catalogue's generator: the shipped levels file was drawn from it and still is.</summary>
+internal sealed class SplitMix(ulong seed) : RH_Draws
 {
     private ulong state = seed;
 
@@ -13,8 +15,5 @@ internal sealed class SplitMix(ulong seed)
         return z ^ (z >> 31);
     }
 
-    /// <summary>Uniform in [0, n).</summary>
-    public int Next(int n) => (int)(NextULong() % (ulong)n);
-
-    public bool Chance(int percent) => Next(100) < percent;
+    public override int Next(int n) => (int)(NextULong() % (ulong)n);
 }

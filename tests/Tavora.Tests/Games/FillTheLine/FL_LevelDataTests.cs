@@ -7,7 +7,7 @@ namespace Tavora.Tests.Games.FillTheLine;
 [Collection("Engine")]
 public sealed class FL_LevelDataTests
 {
-    private static List<FL_Level> ShippedLevels()
+    internal static List<FL_Level> ShippedLevels()
     {
         var holder = new GameObject("loader");
         holder.SetActive(false);

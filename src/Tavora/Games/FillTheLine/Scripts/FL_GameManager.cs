@@ -35,7 +35,9 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>,
     public MoveHistory<FL_Move> Moves { get; private set; } = null!;
     /// <summary>The keyboard focus on the path's end and the mark of a hint; children of the board.</summary>
     public FocusRing? headRing, hintRing;
-    private readonly int[] pathBuffer = new int[64], solvedBuffer = new int[64];
+    private readonly int[] pathBuffer = new int[64];
+    /// <summary>The hints' solver, with the board's solution once found.</summary>
+    public readonly FL_Hint hint = new();
     /// <summary>The cell the last hint marked, while it shows.</summary>
     public FL_RowCol? HintCell { get; private set; }
     /// <summary>Whether the last hint asks to cut the path back to <see cref="HintCell"/> rather than to go on to it.</summary>
@@ -117,6 +119,7 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>,
                 squares[r, c].Initialize(currentLevel_.levelInfo_[sequenceIndex, r, c], r, c, cell);
         Moves.Clear();
         ClearHint();
+        hint.Forget();
         if (headRing != null && headRing.Visible) headRing.Target = HeadSquare();
     }
 
@@ -233,26 +236,19 @@ public sealed class FL_GameManager : GameManagerBase<FL_Level, FL_InGameStatus>,
 
     /// <summary>
     /// Marks the next cell of a one-stroke path that goes on from the path's end, or, when none goes on,
-    /// the last cell of the path from which one does (cut back to it).
+    /// the last cell of the path from which one does (cut back to it); see <see cref="FL_Hint"/>.
     /// </summary>
     protected override bool ShowHint()
     {
         if (currentLevel_ == null || hintRing == null) return false;
-        int size = board.Size;
         int length = board.CopyPath(pathBuffer);
-        for (int keep = length; keep >= 1; keep--)
-        {
-            if (!FL_Solver.Complete(size, board.Digits, pathBuffer.AsSpan(0, keep), solvedBuffer)) continue;
-            HintCutsBack = keep < length;
-            if (!HintCutsBack && keep >= board.cellsToFill) return false;
-            int index = HintCutsBack ? pathBuffer[keep - 1] : solvedBuffer[keep];
-            var cell = new FL_RowCol(index / size, index % size);
-            HintCell = cell;
-            hintRing.Color = HintCutsBack ? Palette.Error : Palette.Gold;
-            hintRing.Target = SquareAt(cell)?.Transform;
-            return true;
-        }
-        return false;
+        if (!hint.Target(sequenceIndex, board.Size, board.Digits, pathBuffer.AsSpan(0, length), out int index, out bool cutsBack)) return false;
+        HintCutsBack = cutsBack;
+        var cell = new FL_RowCol(index / board.Size, index % board.Size);
+        HintCell = cell;
+        hintRing.Color = HintCutsBack ? Palette.Error : Palette.Gold;
+        hintRing.Target = SquareAt(cell)?.Transform;
+        return true;
     }
 
     private void ClearHint()

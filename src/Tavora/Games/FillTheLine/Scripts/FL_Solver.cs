@@ -30,8 +30,7 @@ public static class FL_Solver
         if (start < 0) return null;
         var path = new int[System.Numerics.BitOperations.PopCount(free)];
         path[0] = start;
-        var search = new Search(size, free & ~(1UL << start), path) { StepsLeft = maxSteps };
-        return search.From(start, 1) ? path : null;
+        return Run(size, free & ~(1UL << start), path, start, 1, maxSteps, out _) ? path : null;
     }
 
     /// <summary>Whether a path visits every playable cell once, from the start, by side steps.</summary>
@@ -62,8 +61,17 @@ public static class FL_Solver
     /// into <paramref name="path"/>, which must hold every playable cell; false when the prefix is no such
     /// beginning or no completion exists. Allocates nothing.
     /// </summary>
-    public static bool Complete(int size, ReadOnlySpan<byte> cells, ReadOnlySpan<int> prefix, int[] path)
+    public static bool Complete(int size, ReadOnlySpan<byte> cells, ReadOnlySpan<int> prefix, int[] path) =>
+        Complete(size, cells, prefix, path, long.MaxValue, out _);
+
+    /// <summary>
+    /// <see cref="Complete(int, ReadOnlySpan{byte}, ReadOnlySpan{int}, int[])"/> that gives up (false) once it
+    /// has tried <paramref name="maxSteps"/> cells without a completion; <paramref name="steps"/> is how many it
+    /// tried.
+    /// </summary>
+    public static bool Complete(int size, ReadOnlySpan<byte> cells, ReadOnlySpan<int> prefix, int[] path, long maxSteps, out long steps)
     {
+        steps = 0;
         if (size < 1 || size > 8 || cells.Length != size * size || prefix.Length == 0) return false;
         ulong free = 0;
         for (int i = 0; i < cells.Length; i++)
@@ -77,15 +85,42 @@ public static class FL_Solver
             free &= ~(1UL << p);
             path[i] = p;
         }
-        var search = new Search(size, free, path);
-        return search.From(prefix[^1], prefix.Length);
+        return Run(size, free, path, prefix[^1], prefix.Length, maxSteps, out steps);
     }
 
-    private struct Search(int size, ulong free, int[] path)
+    /// <summary>Steps of the first of the searches <see cref="Run"/> makes; each next one may take twice as many.</summary>
+    public const long FirstRunSteps = 256;
+    /// <summary>The search that runs to its end, unbounded: every one before it tried fewer than FirstRunSteps &lt;&lt; LastRun.</summary>
+    private const int LastRun = 20;
+
+    /// <summary>
+    /// Depth-first searches for a completion from <paramref name="head"/>, each bounded by twice the steps
+    /// of the one before and breaking ties between equally constrained cells its own way (a search that
+    /// goes wrong early can take very long; another order seldom does), until one finds a completion,
+    /// one ends without (there is none), or <paramref name="maxSteps"/> are spent.
+    /// </summary>
+    private static bool Run(int size, ulong free, int[] path, int head, int depth, long maxSteps, out long steps)
+    {
+        steps = 0;
+        for (int run = 0; steps < maxSteps; run++)
+        {
+            long limit = Math.Min(run >= LastRun ? long.MaxValue : FirstRunSteps << run, maxSteps - steps);
+            var search = new Search(size, free, path, limit, run % 4);
+            bool found = search.From(head, depth);
+            steps += search.Steps;
+            if (found) return true;
+            if (search.Steps < limit) return false;
+        }
+        return false;
+    }
+
+    /// <summary>One depth-first search; <paramref name="order"/> 0..3 picks how ties between cells of equal onward moves break.</summary>
+    private struct Search(int size, ulong free, int[] path, long maxSteps, int order)
     {
         private ulong free = free;
-        /// <summary>Cells the search may still try; at 0 it gives up.</summary>
-        public int StepsLeft = int.MaxValue;
+
+        /// <summary>Cells tried so far (calls of <see cref="From"/>).</summary>
+        public long Steps { get; private set; }
 
         private readonly ulong Neighbours(int i)
         {
@@ -98,28 +133,39 @@ public static class FL_Solver
             return n;
         }
 
+        private readonly int Colour(int i) => (i / size + i % size) & 1;
+
+        private readonly int Key(int n)
+        {
+            int degree = System.Numerics.BitOperations.PopCount(Neighbours(n) & free);
+            int r = n / size, c = n % size;
+            int inward = order >= 2 ? Math.Min(Math.Min(r, size - 1 - r), Math.Min(c, size - 1 - c)) : 0;
+            return (degree * 8 + inward) * 64 + ((order & 1) == 0 ? n : 63 - n);
+        }
+
         public bool From(int head, int depth)
         {
+            if (Steps == maxSteps) return false;
+            Steps++;
             if (free == 0) return true;
             if (!Feasible(head)) return false;
-            // Cells with fewer onward moves first.
+            // Cells with fewer onward moves first; ties by index up or down, cells nearer an edge first or not.
             Span<int> next = stackalloc int[4];
-            Span<int> degree = stackalloc int[4];
+            Span<int> key = stackalloc int[4];
             int count = 0;
             ulong options = Neighbours(head) & free;
             while (options != 0)
             {
                 int n = System.Numerics.BitOperations.TrailingZeroCount(options);
                 options &= options - 1;
-                int d = System.Numerics.BitOperations.PopCount(Neighbours(n) & free);
                 int k = count++;
-                while (k > 0 && degree[k - 1] > d) { next[k] = next[k - 1]; degree[k] = degree[k - 1]; k--; }
+                int d = Key(n);
+                while (k > 0 && key[k - 1] > d) { next[k] = next[k - 1]; key[k] = key[k - 1]; k--; }
                 next[k] = n;
-                degree[k] = d;
+                key[k] = d;
             }
             for (int i = 0; i < count; i++)
             {
-                if (--StepsLeft < 0) return false;
                 int n = next[i];
                 free &= ~(1UL << n);
                 path[depth] = n;
@@ -129,21 +175,36 @@ public static class FL_Solver
             return false;
         }
 
-        // The free cells must be reachable from the head, and at most one of them may be a dead end.
+        // The free cells must be reachable from the head and at most one of them may be a dead end, which
+        // ends the path. Side steps change the colour of a chessboard's cell, so the path's cells alternate
+        // colours from the one unlike the head's: the two counts differ by at most one, and a dead end has
+        // the colour of the path's last cell.
         private readonly bool Feasible(int head)
         {
             ulong headNeighbours = Neighbours(head);
-            int ends = 0;
+            int ends = 0, endColour = 0, unlike = 0, count = 0;
+            int headColour = Colour(head);
             ulong cells = free;
             while (cells != 0)
             {
                 int i = System.Numerics.BitOperations.TrailingZeroCount(cells);
                 cells &= cells - 1;
+                count++;
+                if (Colour(i) != headColour) unlike++;
                 int exits = System.Numerics.BitOperations.PopCount(Neighbours(i) & free);
+                if (exits == 0 && (headNeighbours & (1UL << i)) != 0 && free != 1UL << i) return false;
                 if ((headNeighbours & (1UL << i)) != 0) exits++;
                 if (exits == 0) return false;
-                if (exits == 1 && ++ends > 1) return false;
+                if (exits == 1)
+                {
+                    if (++ends > 1) return false;
+                    endColour = Colour(i);
+                }
             }
+            int like = count - unlike;
+            if (unlike != like && unlike != like + 1) return false;
+            // An even count ends on the head's colour, an odd one on the other.
+            if (ends == 1 && endColour != (unlike == like ? headColour : 1 - headColour)) return false;
             ulong reached = headNeighbours & free, frontier = reached;
             while (frontier != 0)
             {

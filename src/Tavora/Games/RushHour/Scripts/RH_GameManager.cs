@@ -80,6 +80,7 @@ public sealed partial class RH_GameManager : GameManagerBase<RH_Level, RH_InGame
     }
 
     protected override LevelLoaderBase<RH_Level> CreateLevelLoader() => AddComponent<RH_LevelLoader>();
+    protected override EndlessBoards<RH_Level> EndlessGenerator => RH_Endless.Boards;
 
     /// <summary>Takes the children of <see cref="panel"/> row by row, six per row, as the cell views.</summary>
     private void BuildSquares()
