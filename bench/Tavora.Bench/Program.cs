@@ -38,19 +38,22 @@ if (args.Length == 2 && args[0] == "--script")
     return 0;
 }
 
+string? Option(string name) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+
 if (args.Contains("--scenes"))
 {
-    // Headless figures of every benchmark scene; exits 1 when a steady frame allocates.
+    // Headless figures of every benchmark scene (--only TEXT: those whose names hold TEXT); exits 1 when a steady frame allocates.
     int failures = 0;
+    string? only = Option("--only");
     Console.WriteLine("| Scene | Frames | Bytes/frame | Update µs/frame | Images + text lines drawn | Draw calls, most (unsorted) | Fills, most |");
     Console.WriteLine("| --- | --- | --- | --- | --- | --- | --- |");
-    foreach (var scene in BenchScenes.All)
+    foreach (var scene in BenchScenes.All.Where(s => only == null || s.Name.Contains(only, StringComparison.OrdinalIgnoreCase)))
     {
         HeadlessFigures.Measure(scene, out _); // warms the code up, as a long session would be
         var f = HeadlessFigures.Measure(scene, out _);
         if (f.Bytes != 0) failures++;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {scene.Name} | {scene.From}-{scene.To} | {f.BytesPerFrame:0.#} | {f.UpdateMicroseconds:0.0} | {f.Images} + {f.Texts} | {f.DrawCalls} ({f.DrawCallsInOrder}) | {f.Fills:0.00}x |"));
+            $"| {scene.Name} | {scene.From}-{scene.To} | {f.BytesPerFrame:0.#} | {f.UpdateMicroseconds:0.0} | {f.Images} + {f.Texts} ({f.Glyphs} glyphs) | {f.DrawCalls} ({f.DrawCallsInOrder}) | {f.Fills:0.00}x |"));
     }
     return failures == 0 ? 0 : 1;
 }
@@ -58,7 +61,6 @@ if (args.Contains("--scenes"))
 if (args.Contains("--desktop"))
 {
     // The game in a window beside the bare MonoGame program; needs a display and Release builds.
-    string? Option(string name) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     return DesktopSuite.Run(args.Contains("--quick") ? 1 : 5, Option("--only"), Option("--part")) ? 0 : 1;
 }
 
