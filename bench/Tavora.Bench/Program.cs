@@ -21,12 +21,24 @@ if (args.Contains("--alloc"))
     return allocated == 0 && mastermind == 0 ? 0 : 1;
 }
 
+string? Option(string name) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+
 if (args.Contains("--session")) return SessionSaveCost.Run();
 
-if (args.Length == 2 && args[0] == "--script")
+if (args.Length is 2 or 4 && args[0] == "--script")
 {
-    // The recorded input script of one scene, for the game's --input-script.
+    // The recorded input script of one scene, for the game's --input-script; --window WxH records it in a window of that size.
     var scene = BenchScenes.All.FirstOrDefault(s => s.Name == args[1]);
+    if (scene != null && Option("--window") is { } window)
+    {
+        var size = window.Split('x');
+        if (size.Length != 2 || !int.TryParse(size[0], out int w) || !int.TryParse(size[1], out int h) || w < 100 || h < 100)
+        {
+            Console.Error.WriteLine($"--window: '{window}' is not WIDTHxHEIGHT");
+            return 2;
+        }
+        scene = scene.At(w, h);
+    }
     if (scene?.Play == null)
     {
         Console.Error.WriteLine($"no scripted scene '{args[1]}'; scripted: {string.Join(", ", BenchScenes.All.Where(s => s.Play != null).Select(s => s.Name))}");
@@ -37,8 +49,6 @@ if (args.Length == 2 && args[0] == "--script")
     Console.Write(recorder.Script);
     return 0;
 }
-
-string? Option(string name) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
 
 if (args.Contains("--scenes"))
 {
