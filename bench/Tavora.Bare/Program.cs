@@ -5,13 +5,15 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using StbImageSharp;
 
-// The floor for the game's benchmarks: MonoGame and FontStashSharp alone, in the game's 540 x 960
-// window, drawing a number of sprites from one of the game's atlases and a number of short texts,
-// the sprites sized so that the frame fills as many pixels as the scene it stands beside.
-//   Tavora.Bare [--sprites N] [--texts N] [--fills F] [--frames N] [--diag-alloc A-B] [--uncapped]
-// --fills: the window's pixels filled per frame, in windows (default 1.5). Prints "first frame shown"
-// once the first frame is on screen and, for frames A to B, the same figures as the game's --diag-alloc.
-int sprites = 24, texts = 14, frames = 370, from = 60, to = 360;
+// The floor for the game's benchmarks: MonoGame and FontStashSharp alone, in the game's window
+// (540 x 960 unless --window says), drawing a number of sprites from one of the game's atlases and a
+// number of short texts, the sprites sized so that the frame fills as many pixels as the scene it
+// stands beside, the texts at the size the game's canvas scale gives them in that window.
+//   Tavora.Bare [--sprites N] [--texts N] [--glyphs N] [--fills F] [--window WxH] [--frames N] [--diag-alloc A-B] [--uncapped]
+// --fills: the window's pixels filled per frame, in windows (default 1.5); --glyphs: the characters of
+// all texts together (default: each text "Label number I"). Prints "first frame shown" once the first
+// frame is on screen and, for frames A to B, the same figures as the game's --diag-alloc.
+int sprites = 24, texts = 14, glyphs = -1, frames = 370, from = 60, to = 360, width = 540, height = 960;
 float fills = 1.5f;
 bool uncapped = false;
 for (int i = 0; i < args.Length; i++)
@@ -20,6 +22,12 @@ for (int i = 0; i < args.Length; i++)
     {
         case "--sprites": sprites = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--texts": texts = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--glyphs": glyphs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--window":
+            var size = args[++i].Split('x');
+            width = int.Parse(size[0], CultureInfo.InvariantCulture);
+            height = int.Parse(size[1], CultureInfo.InvariantCulture);
+            break;
         case "--fills": fills = float.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--uncapped": uncapped = true; break;
@@ -33,15 +41,17 @@ for (int i = 0; i < args.Length; i++)
             return 2;
     }
 }
-using var game = new BareGame(Math.Max(1, sprites), texts, fills, frames, from, to, uncapped);
+using var game = new BareGame(Math.Max(1, sprites), texts, glyphs, fills, width, height, frames, from, to, uncapped);
 game.Run();
 return 0;
 
 internal sealed class BareGame : Game
 {
-    private const int Width = 540, Height = 960;
-    private readonly int sprites, texts, frames, from, to;
-    private readonly float fills;
+    // The game's canvas: 540 units wide up to aspect 0.75, 720 units tall beyond.
+    private const float CanvasWidth = 540, WideHeight = 720, WideAspect = 0.75f, FontSize = 28;
+    private readonly int sprites, texts, frames, from, to, width, height;
+    private readonly float fills, scale;
+    private Vector2[] places = [];
     private readonly string[] labels;
     private Rectangle[] quads = [];
     private long drawCallsInRange;
@@ -53,17 +63,33 @@ internal sealed class BareGame : Game
     private long allocatedAtStart, startTicks;
     private bool shown;
 
-    public BareGame(int sprites, int texts, float fills, int frames, int from, int to, bool uncapped)
+    public BareGame(int sprites, int texts, int glyphs, float fills, int width, int height, int frames, int from, int to, bool uncapped)
     {
         (this.sprites, this.texts, this.fills, this.frames, this.from, this.to) = (sprites, texts, fills, frames, from, to);
-        labels = Enumerable.Range(0, texts).Select(i => "Label number " + i).ToArray();
+        (this.width, this.height) = (width, height);
+        scale = width / (float)height > WideAspect ? height / WideHeight : width / CanvasWidth;
+        labels = glyphs < 0 ? Enumerable.Range(0, texts).Select(i => "Label number " + i).ToArray() : Labels(texts, glyphs);
         _ = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = Width,
-            PreferredBackBufferHeight = Height,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = !uncapped,
         };
         IsFixedTimeStep = !uncapped;
+    }
+
+    /// <summary><paramref name="count"/> texts of <paramref name="glyphs"/> characters in all, running through letters and digits.</summary>
+    private static string[] Labels(int count, int glyphs)
+    {
+        const string alphabet = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
+        var result = new string[count];
+        for (int i = 0, at = 0; i < count; i++)
+        {
+            int length = glyphs / count + (i < glyphs % count ? 1 : 0);
+            result[i] = string.Concat(Enumerable.Range(at, length).Select(k => alphabet[k % alphabet.Length]));
+            at += length;
+        }
+        return result;
     }
 
     protected override void LoadContent()
@@ -75,6 +101,12 @@ internal sealed class BareGame : Game
         fonts = new FontSystem();
         fonts.AddFont(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "NotoSans-Regular.ttf")));
         quads = Quads();
+        // Two columns from 0.73 of the height down, starting over at the top when they reach the bottom.
+        float line = 34 * scale;
+        int rows = Math.Max(1, (int)((height - line) / line));
+        places = Enumerable.Range(0, texts)
+            .Select(i => new Vector2(30 * scale + i % 2 * 260 * scale, (700 * scale / line + i / 2) % rows * line))
+            .ToArray();
     }
 
     /// <summary>
@@ -83,12 +115,12 @@ internal sealed class BareGame : Game
     /// </summary>
     private Rectangle[] Quads()
     {
-        var font = fonts!.GetFont(28);
+        var font = fonts!.GetFont(FontSize * scale);
         double textArea = labels.Sum(l => (double)font.MeasureString(l).X * font.LineHeight);
-        double each = Math.Max(1, (fills * Width * Height - textArea) / sprites);
-        int side = Math.Clamp((int)Math.Round(Math.Sqrt(each)), 1, Height);
-        int perRow = Math.Max(1, Width / side);
-        int rows = Math.Max(1, Height / side);
+        double each = Math.Max(1, (fills * width * height - textArea) / sprites);
+        int side = Math.Clamp((int)Math.Round(Math.Sqrt(each)), 1, height);
+        int perRow = Math.Max(1, width / side);
+        int rows = Math.Max(1, height / side);
         var result = new Rectangle[sprites];
         for (int i = 0; i < sprites; i++)
         {
@@ -112,12 +144,12 @@ internal sealed class BareGame : Game
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(Color.Black);
-        var font = fonts!.GetFont(28);
+        var font = fonts!.GetFont(FontSize * scale);
         batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         for (int i = 0; i < sprites; i++)
             batch.Draw(atlas, quads[i], new Rectangle(2 + i % 3 * 160, 2, 160, 180), Color.White);
         for (int i = 0; i < texts; i++)
-            batch.DrawString(font, labels[i], new Vector2(30 + i % 2 * 260, 700 + i / 2 * 34), Color.DarkSlateGray);
+            batch.DrawString(font, labels[i], places[i], Color.DarkSlateGray);
         batch.End();
         if (steps > from && steps <= to)
         {

@@ -29,6 +29,11 @@ public sealed class BenchEngine : IDisposable
         this.script = script;
         Engine = new Engine(new EngineOptions { Seed = Seed });
         scene.Store?.Invoke(Engine.Store);
+        if (scene.Window is var (width, height))
+        {
+            Engine.Screen.SetWindowSize(width, height);
+            Backend.Canvas = new RectF(0, 0, Engine.Screen.CanvasSize.X, Engine.Screen.CanvasSize.Y);
+        }
         Engine.Scenes.RegisterAll(typeof(Engine).Assembly);
         Scripts.HubBootstrap.EnsureHub();
         Engine.Scenes.LoadNow(scene.Scene);

@@ -3,7 +3,7 @@ namespace Tavora.Bench;
 /// <summary>The screens every run measures, one line each; a game adds its scripted play here.</summary>
 public static class BenchScenes
 {
-    public static readonly BenchScene[] All =
+    private static readonly BenchScene[] Portrait =
     [
         new("Menu", "Menu"),
         new("Gallery", "Gallery"),
@@ -43,4 +43,14 @@ public static class BenchScenes
         new("Mastermind: end of level", "MasterMind", ScriptedPlays.MasterMindReveal, From: 260, To: 560),
         new("Fill the line: end of level", "FillTheLine", ScriptedPlays.FillTheLineEnd, From: 1000, To: 1300),
     ];
+
+    /// <summary>Screens measured again in the wide layout, in a window of that size.</summary>
+    public static readonly string[] WideScreens =
+        ["Menu", "Sudoku: selector", "Sudoku: play", "Nonogram 12x15: play, 200+ moves", "Daily challenge"];
+
+    // Last: the fields above are set in order, before this one reads them.
+    public static readonly BenchScene[] All = [.. Portrait, .. Wide(1920, 1080), .. Wide(2560, 1440)];
+
+    private static IEnumerable<BenchScene> Wide(int width, int height) =>
+        WideScreens.Select(name => Portrait.First(s => s.Name == name).At(width, height));
 }

@@ -17,6 +17,8 @@ public static class DesktopSuite
         "Menu", "Settings panel", "Daily challenge", "Daily end", "Fill the line: selector", "Mastermind: selector", "Sumon: selector",
         "London tower: selector", "Sudoku: selector", "Rush hour: selector", "Nonogram: selector", "Save the fish: selector",
         "Sudoku: play", "Nonogram: play", "Mastermind: largest board", "Statistics: a game page",
+        "Menu, 1920x1080", "Sudoku: selector, 1920x1080", "Sudoku: play, 1920x1080", "Daily challenge, 1920x1080",
+        "Menu, 2560x1440", "Sudoku: selector, 2560x1440", "Sudoku: play, 2560x1440", "Daily challenge, 2560x1440",
     ];
 
     /// <param name="only">Measures only the scenes whose names contain this.</param>
@@ -57,9 +59,9 @@ public static class DesktopSuite
         {
             var headless = HeadlessFigures.Measure(scene, out var script);
             var args = new List<string> { "--scene", scene.Scene, "--seed", BenchEngine.Seed.ToString(CultureInfo.InvariantCulture), "--fixed-step", "--uncapped",
-                "--frames", I(scene.Frames), "--diag-alloc", $"{scene.From}-{scene.To}" };
+                "--frames", I(scene.Frames), "--diag-alloc", $"{scene.From}-{scene.To}", "--window", scene.WindowArgument };
             if (script != null) args.AddRange(["--input-script", WriteScript(work, script)]);
-            string[] floor = ["--uncapped", "--sprites", I(headless.Images), "--texts", I(headless.Texts),
+            string[] floor = ["--uncapped", "--sprites", I(headless.Images), "--texts", I(headless.Texts), "--glyphs", I(headless.Glyphs), "--window", scene.WindowArgument,
                 "--fills", headless.Fills.ToString("0.###", CultureInfo.InvariantCulture), "--frames", I(scene.Frames), "--diag-alloc", $"{scene.From}-{scene.To}"];
             var games = new List<DesktopRun>();
             var bares = new List<DesktopRun>();
@@ -96,7 +98,8 @@ public static class DesktopSuite
         {
             var scene = BenchScenes.All.First(s => s.Name == name);
             HeadlessFigures.Measure(scene, out var script);
-            var args = new List<string> { "--scene", scene.Scene, "--seed", BenchEngine.Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", Fresh(work, scene) };
+            var args = new List<string> { "--scene", scene.Scene, "--seed", BenchEngine.Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", Fresh(work, scene),
+                "--window", scene.WindowArgument };
             if (script != null) args.AddRange(["--input-script", WriteScript(work, script)]);
             // The script's frames run at 60 a second; then the screen waits.
             var settle = TimeSpan.FromSeconds((script == null ? 60 : scene.Frames) / 60.0 + 2);

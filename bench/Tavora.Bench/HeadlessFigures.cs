@@ -5,11 +5,11 @@ namespace Tavora.Bench;
 
 /// <summary>What one scene costs on the headless engine over its measured frames.</summary>
 /// <remarks>
-/// <see cref="Images"/> and <see cref="Texts"/> are what the last frame drew (after what lies under an
+/// <see cref="Images"/>, <see cref="Texts"/> and <see cref="Glyphs"/> are what the last frame drew (after what lies under an
 /// opaque cover is left out); <see cref="DrawCalls"/> and <see cref="Fills"/> are the most of any
 /// measured frame, the fills in windows (1: every pixel of the canvas once).
 /// </remarks>
-public sealed record HeadlessFigures(long Bytes, int Frames, double UpdateMicroseconds, int Images, int Texts, int DrawCalls, int DrawCallsInOrder, double Fills)
+public sealed record HeadlessFigures(long Bytes, int Frames, double UpdateMicroseconds, int Images, int Texts, int Glyphs, int DrawCalls, int DrawCallsInOrder, double Fills)
 {
     public double BytesPerFrame => (double)Bytes / Frames;
 
@@ -42,6 +42,6 @@ public sealed record HeadlessFigures(long Bytes, int Frames, double UpdateMicros
         double micros = updateTicks * 1e6 / Stopwatch.Frequency / scene.MeasuredFrames;
         int texts = run.Backend.TextLines;
         int images = run.Backend.Draws - texts;
-        return new HeadlessFigures(bytes, scene.MeasuredFrames, micros, images, texts, drawCalls, run.Backend.DrawCallsInOrder, fills);
+        return new HeadlessFigures(bytes, scene.MeasuredFrames, micros, images, texts, run.Backend.Glyphs, drawCalls, run.Backend.DrawCallsInOrder, fills);
     }
 }

@@ -21,12 +21,24 @@ if (args.Contains("--alloc"))
     return allocated == 0 && mastermind == 0 ? 0 : 1;
 }
 
+string? Option(string name) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+
 if (args.Contains("--session")) return SessionSaveCost.Run();
 
-if (args.Length == 2 && args[0] == "--script")
+if (args.Length is 2 or 4 && args[0] == "--script")
 {
-    // The recorded input script of one scene, for the game's --input-script.
+    // The recorded input script of one scene, for the game's --input-script; --window WxH records it in a window of that size.
     var scene = BenchScenes.All.FirstOrDefault(s => s.Name == args[1]);
+    if (scene != null && Option("--window") is { } window)
+    {
+        var size = window.Split('x');
+        if (size.Length != 2 || !int.TryParse(size[0], out int w) || !int.TryParse(size[1], out int h) || w < 100 || h < 100)
+        {
+            Console.Error.WriteLine($"--window: '{window}' is not WIDTHxHEIGHT");
+            return 2;
+        }
+        scene = scene.At(w, h);
+    }
     if (scene?.Play == null)
     {
         Console.Error.WriteLine($"no scripted scene '{args[1]}'; scripted: {string.Join(", ", BenchScenes.All.Where(s => s.Play != null).Select(s => s.Name))}");
@@ -40,17 +52,18 @@ if (args.Length == 2 && args[0] == "--script")
 
 if (args.Contains("--scenes"))
 {
-    // Headless figures of every benchmark scene; exits 1 when a steady frame allocates.
+    // Headless figures of every benchmark scene (--only TEXT: those whose names hold TEXT); exits 1 when a steady frame allocates.
     int failures = 0;
+    string? only = Option("--only");
     Console.WriteLine("| Scene | Frames | Bytes/frame | Update µs/frame | Images + text lines drawn | Draw calls, most (unsorted) | Fills, most |");
     Console.WriteLine("| --- | --- | --- | --- | --- | --- | --- |");
-    foreach (var scene in BenchScenes.All)
+    foreach (var scene in BenchScenes.All.Where(s => only == null || s.Name.Contains(only, StringComparison.OrdinalIgnoreCase)))
     {
         HeadlessFigures.Measure(scene, out _); // warms the code up, as a long session would be
         var f = HeadlessFigures.Measure(scene, out _);
         if (f.Bytes != 0) failures++;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {scene.Name} | {scene.From}-{scene.To} | {f.BytesPerFrame:0.#} | {f.UpdateMicroseconds:0.0} | {f.Images} + {f.Texts} | {f.DrawCalls} ({f.DrawCallsInOrder}) | {f.Fills:0.00}x |"));
+            $"| {scene.Name} | {scene.From}-{scene.To} | {f.BytesPerFrame:0.#} | {f.UpdateMicroseconds:0.0} | {f.Images} + {f.Texts} ({f.Glyphs} glyphs) | {f.DrawCalls} ({f.DrawCallsInOrder}) | {f.Fills:0.00}x |"));
     }
     return failures == 0 ? 0 : 1;
 }
@@ -70,7 +83,6 @@ if (args.Contains("--fill-line"))
 if (args.Contains("--desktop"))
 {
     // The game in a window beside the bare MonoGame program; needs a display and Release builds.
-    string? Option(string name) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     return DesktopSuite.Run(args.Contains("--quick") ? 1 : 5, Option("--only"), Option("--part")) ? 0 : 1;
 }
 

@@ -21,7 +21,8 @@ internal static class CalendarAnswersUi
         ring.GetComponent<Image>()!.Color = Palette.AccentDark;
         answers.focus_ = ring;
 
-        var today = HubUi.TextButton(card, "TodayButton", new Vector2(1f, 1f), new Vector2(-70, 36), new Vector2(140, 52), TextCodes.Today, ButtonLooks.Primary, calendar.ClickHoy);
+        // Its drawn right edge lines up with the card's: the card's art keeps a wider shadow margin than the button's.
+        var today = HubUi.TextButton(card, "TodayButton", new Vector2(1f, 1f), new Vector2(-76, 36), new Vector2(140, 52), TextCodes.Today, ButtonLooks.Primary, calendar.ClickHoy);
         today.GameObject.GetComponentInChildren<Text>()!.FontSize = Typography.Caption;
 
         var panel = HubUi.Fill(root, "DayPanel");

@@ -26,6 +26,9 @@ internal sealed class DrawBatcher : IDrawBackend, IFontStashRenderer2, IDisposab
     private readonly FontCache fonts;
     private readonly ScreenInfo screen;
     private readonly RasterizerState rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    // Bilinear in the nearest mip level: blending two levels (trilinear) costs a software rasteriser
+    // several times as much whenever the canvas scale is not a power of two (1.5 at 1920 x 1080).
+    private readonly SamplerState sampler = new() { Filter = TextureFilter.LinearMipPoint, AddressU = TextureAddressMode.Clamp, AddressV = TextureAddressMode.Clamp };
     private readonly BatchPlanner planner = new();
     private readonly StringBuilder text = new(256);
 
@@ -92,7 +95,7 @@ internal sealed class DrawBatcher : IDrawBackend, IFontStashRenderer2, IDisposab
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = rasterizer;
-        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.SamplerStates[0] = sampler;
         DrawCalls = 0;
         planner.Plan();
         var order = planner.Order;

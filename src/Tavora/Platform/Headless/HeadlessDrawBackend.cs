@@ -29,6 +29,8 @@ public sealed class HeadlessDrawBackend : IDrawBackend
 
     public int Triangles { get; private set; }
     public int TextLines { get; private set; }
+    /// <summary>Characters of the frame's text lines other than spaces: the glyphs drawn.</summary>
+    public int Glyphs { get; private set; }
     /// <summary>Images and text lines drawn this frame.</summary>
     public int Draws => ranges.Count;
     public int Clips { get; private set; }
@@ -67,6 +69,7 @@ public sealed class HeadlessDrawBackend : IDrawBackend
     {
         Triangles = 0;
         TextLines = 0;
+        Glyphs = 0;
         FilledArea = 0;
         Clips = 0;
         vertices.Clear();
@@ -101,6 +104,8 @@ public sealed class HeadlessDrawBackend : IDrawBackend
     public void DrawText(Font font, float size, ReadOnlySpan<char> text, Matrix3x2 transform, Color color)
     {
         TextLines++;
+        foreach (char c in text)
+            if (!char.IsWhiteSpace(c)) Glyphs++;
         float width = measurer.MeasureWidth(font, size, text);
         float ascent = measurer.Ascent(font, size);
         float descent = measurer.LineHeight(font, size) - ascent;
