@@ -18,8 +18,9 @@ internal static class DailyUi
     public static void AddPulse(GameObject button)
     {
         var animator = button.AddComponent<Animator>();
-        // A 4 % swell is small enough to read at 6 poses a second: the menu is drawn about four times a pulse.
-        animator.SampleRate = 6f;
+        // Posed once a peak-length: the swell shows at its peak and back at rest, so the whole window is drawn
+        // twice a pulse (each pose costs a full frame in a software rasteriser).
+        animator.SampleRate = 1f / HubAnimations.DailyPulsePeak;
         animator.AddClip(new AnimationClip("Idle"));
         animator.AddClip(HubAnimations.DailyPulse());
         animator.AddAnyStateTransition(Ctrl_BotDaily.PulseTrigger, "DailyPulse");

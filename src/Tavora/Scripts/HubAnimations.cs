@@ -39,10 +39,13 @@ public static class HubAnimations
     public static AnimationClip MenuIntro(float scrollSeconds) =>
         new AnimationClip("MenuIntro").Event(scrollSeconds, nameof(SacrollMenuAnimationScript.SetMenuElastic));
 
-    /// <summary>A short swell of the daily button, fired once a second while today's challenge is open.</summary>
+    /// <summary>The daily button's swell: up to its peak a quarter second in, and back by half a second.</summary>
     public static AnimationClip DailyPulse() =>
         new AnimationClip("DailyPulse")
-            .Curve("", AnimatedProperty.Scale, new Keyframe(0, 1, Ease.OutQuad), new Keyframe(0.25f, 1.04f, Ease.InOutQuad), new Keyframe(0.6f, 1));
+            .Curve("", AnimatedProperty.Scale, new Keyframe(0, 1, Ease.OutQuad), new Keyframe(DailyPulsePeak, 1.04f, Ease.InOutQuad), new Keyframe(2 * DailyPulsePeak, 1));
+
+    /// <summary>Seconds from the daily pulse's start to its peak.</summary>
+    public const float DailyPulsePeak = 0.25f;
 
     /// <summary>The daily end screen's banner pops in.</summary>
     public static AnimationClip BannerIn() =>

@@ -34,7 +34,7 @@ public sealed class SettingsTests
         return draws;
     }
 
-    /// <summary>The menu's daily button pulses every few seconds, and never under the settings panel, which then draws nothing.</summary>
+    /// <summary>The menu's daily button pulses every few seconds in two drawn poses, and never under the settings panel, which then draws nothing.</summary>
     [Fact]
     public void TheMenuPulsesSeldomAndNothingMovesUnderTheSettingsPanel()
     {
@@ -42,7 +42,8 @@ public sealed class SettingsTests
         var hub = HubTestKit.Menu(host);
         host.Run(3f);
         Draws(host, 1f);
-        Assert.InRange(Draws(host, 10f), 1, 16);
+        // Two pulses fall in these ten seconds, each drawn at its peak and back at rest.
+        Assert.InRange(Draws(host, 10f), 2, 4);
         hub.PressSettingsButton();
         host.Run(1f);
         Draws(host, 0.5f);
