@@ -4,7 +4,7 @@ using Tavora.Platform.Desktop;
 namespace Tavora.Tests.Window;
 
 /// <summary>The window on a 1366x768 laptop screen under a window manager: it fits at first and comes back as it was left.</summary>
-[Collection("Window")]
+/// <remarks>On a display and window manager of its own, so it runs beside the tests on the shared display.</remarks>
 public sealed partial class WindowMemoryTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);

@@ -66,9 +66,13 @@ public sealed class WindowTests : IDisposable
             return File.ReadAllBytes(png);
         }
 
-        Assert.Equal(Run(5, "first"), Run(5, "second"));
+        // The runs are independent processes, so they run side by side.
+        var first = Task.Run(() => Run(5, "first"));
+        var second = Task.Run(() => Run(5, "second"));
+        var other = scene == "Menu" ? Task.Run(() => Run(6, "other")) : null;
+        Assert.Equal(first.GetAwaiter().GetResult(), second.GetAwaiter().GetResult());
         // The menu's game order is drawn from the seed, so another seed shows another menu.
-        if (scene == "Menu") Assert.NotEqual(Run(5, "first"), Run(6, "other"));
+        if (other != null) Assert.NotEqual(first.GetAwaiter().GetResult(), other.GetAwaiter().GetResult());
     }
 
     [WindowFact]
