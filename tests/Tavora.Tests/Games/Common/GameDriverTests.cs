@@ -20,11 +20,7 @@ public sealed class GameDriverTests
     public void TheDriverWinsLevelOneAsAPlayerWould(string scene)
     {
         var driver = GameDrivers.For(scene);
-        using var host = new TestHost(seed: 3);
-        FakeHost.Install();
-        Prefs.SetInt(driver.LaunchedKey, 1);
-        host.Load(scene);
-        host.Step();
+        using var host = AtSelector(driver, seed: 3);
         Assert.False(driver.InLevel);
         driver.OpenLevel(host, 1);
         Assert.True(driver.InLevel);
@@ -42,11 +38,7 @@ public sealed class GameDriverTests
     public void EveryButtonTakesAPressAllOverItsShape(string scene)
     {
         var driver = GameDrivers.For(scene);
-        using var host = new TestHost(seed: 3);
-        FakeHost.Install();
-        Prefs.SetInt(driver.LaunchedKey, 1);
-        host.Load(scene);
-        host.Step();
+        using var host = AtSelector(driver, seed: 3);
         var find = (string path) => host.Engine.Scenes.Active.Find(path)!;
         Assert.Equal("", ButtonHitAreas.Misses(host, find("Canvas/LevelSelector")));
         driver.OpenLevel(host, 1);
@@ -61,11 +53,7 @@ public sealed class GameDriverTests
     public void RandomMovesAreMadeOnlyInPlay(string scene)
     {
         var driver = GameDrivers.For(scene);
-        using var host = new TestHost(seed: 4);
-        FakeHost.Install();
-        Prefs.SetInt(driver.LaunchedKey, 1);
-        host.Load(scene);
-        host.Step();
+        using var host = AtSelector(driver, seed: 4);
         var random = new Random(11);
         Assert.False(driver.RandomMove(host, random));
         driver.OpenLevel(host, 1);
@@ -79,5 +67,16 @@ public sealed class GameDriverTests
         }
         Assert.True(moves > 0);
         Assert.Empty(errors);
+    }
+
+    /// <summary>A host with the game's scene at its level selector, its tutorial seen.</summary>
+    private static TestHost AtSelector(IGameDriver driver, int seed)
+    {
+        var host = new TestHost(seed: seed);
+        FakeHost.Install();
+        Prefs.SetInt(driver.LaunchedKey, 1);
+        host.Load(driver.SceneName);
+        host.Step();
+        return host;
     }
 }
