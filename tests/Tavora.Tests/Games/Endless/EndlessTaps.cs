@@ -50,5 +50,9 @@ internal static class EndlessTaps
     public static bool Making(TestHost host) => Find(host, Entry + "Making").ActiveSelf;
 
     /// <summary>The text of the Game layer's bar label.</summary>
+    /// <summary>The store's level records of a game (keys under <paramref name="levelPrefix"/>), to show an endless board wrote none.</summary>
+    public static Dictionary<string, string> LevelRecords(string levelPrefix) =>
+        Engine.Current.Store.Keys.Where(k => k.StartsWith(levelPrefix, StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k));
+
     public static string BarLabel(TestHost host) => Find(host, "Canvas/Game/LevelLabel").GetRequiredComponent<Text>().Value;
 }

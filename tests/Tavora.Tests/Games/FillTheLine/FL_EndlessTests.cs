@@ -13,7 +13,7 @@ public sealed class FL_EndlessTests
     public void AnEndlessBoardIsWonByArrowKeysAloneAndWritesNoLevelRecord()
     {
         using var d = new FL_SceneDriver();
-        var records = Engine.Current.Store.Keys.Where(k => k.StartsWith("FL_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k));
+        var records = EndlessTaps.LevelRecords("FL_level_");
         EndlessTaps.NewBoard(d.Host, 3);
         var m = d.M;
         string code = m.endless_!.Code.ToString();
@@ -25,6 +25,6 @@ public sealed class FL_EndlessTests
         d.Host.Run(1f);
         var result = Assert.Single(d.Hub.Finished);
         Assert.Equal((code, true, 100), (result.LevelCode, result.Endless, result.Score));
-        Assert.Equal(records, Engine.Current.Store.Keys.Where(k => k.StartsWith("FL_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k)));
+        Assert.Equal(records, EndlessTaps.LevelRecords("FL_level_"));
     }
 }

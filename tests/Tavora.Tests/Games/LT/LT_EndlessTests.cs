@@ -13,7 +13,7 @@ public sealed class LT_EndlessTests
     public void AnEndlessBoardIsWonByKeysAloneAndItsPairsAreRemembered()
     {
         using var d = new LT_SceneDriver();
-        var records = Engine.Current.Store.Keys.Where(k => k.StartsWith("LT_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k));
+        var records = EndlessTaps.LevelRecords("LT_level_");
         EndlessTaps.NewBoard(d.Host, 3);
         var m = d.M;
         string code = m.endless_!.Code.ToString();
@@ -33,7 +33,7 @@ public sealed class LT_EndlessTests
         Assert.Equal(LT_InGameStatus.EndAnimation, m.inGameStatus_);
         var result = Assert.Single(d.Hub.Finished);
         Assert.Equal((code, true, 100), (result.LevelCode, result.Endless, result.Score));
-        Assert.Equal(records, Engine.Current.Store.Keys.Where(k => k.StartsWith("LT_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k)));
+        Assert.Equal(records, EndlessTaps.LevelRecords("LT_level_"));
         Assert.Equal(m.endless_.Parts, EndlessHistory.ReadKey(Engine.Current.Store, EndlessHistory.PartsKey("LT", 3)));
     }
 }

@@ -13,7 +13,7 @@ public sealed class MM_EndlessTests
     public void AnEndlessBoardIsWonByKeysAloneAndWritesNoLevelRecord()
     {
         using var d = new MM_SceneDriver();
-        var records = Engine.Current.Store.Keys.Where(k => k.StartsWith("MM_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k));
+        var records = EndlessTaps.LevelRecords("MM_level_");
         EndlessTaps.NewBoard(d.Host, 1);
         var m = d.M;
         Assert.True(m.InEndless);
@@ -30,6 +30,6 @@ public sealed class MM_EndlessTests
         Assert.Equal(100, m.score_);
         var result = Assert.Single(d.Hub.Finished);
         Assert.Equal((code, true, PlayOutcome.Won, false), (result.LevelCode, result.Endless, result.Outcome, result.Daily));
-        Assert.Equal(records, Engine.Current.Store.Keys.Where(k => k.StartsWith("MM_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k)));
+        Assert.Equal(records, EndlessTaps.LevelRecords("MM_level_"));
     }
 }

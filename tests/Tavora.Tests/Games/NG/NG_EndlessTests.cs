@@ -13,7 +13,7 @@ public sealed class NG_EndlessTests
     public void AnEndlessPatternIsNamedByItsCodeAndWonByKeysAlone()
     {
         using var d = new NG_SceneDriver();
-        var records = Engine.Current.Store.Keys.Where(k => k.StartsWith("NG_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k));
+        var records = EndlessTaps.LevelRecords("NG_level_");
         EndlessTaps.NewBoard(d.Host, 2);
         var m = d.M;
         string code = m.endless_!.Code.ToString();
@@ -33,6 +33,6 @@ public sealed class NG_EndlessTests
         d.Host.Run(2f);
         var result = Assert.Single(d.Hub.Finished);
         Assert.Equal((code, true), (result.LevelCode, result.Endless));
-        Assert.Equal(records, Engine.Current.Store.Keys.Where(k => k.StartsWith("NG_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k)));
+        Assert.Equal(records, EndlessTaps.LevelRecords("NG_level_"));
     }
 }

@@ -11,7 +11,7 @@ namespace Tavora.Tests.Games.RH;
 public sealed class RH_EndlessTests
 {
     private static Dictionary<string, string> LevelRecords() =>
-        Engine.Current.Store.Keys.Where(k => k.StartsWith("RH_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k));
+        EndlessTaps.LevelRecords("RH_level_");
 
     [Fact]
     public void AnEndlessBoardIsWonByKeysAloneAndWritesNoLevelRecord()

@@ -13,7 +13,7 @@ public sealed class SF_EndlessTests
     public void AnEndlessBoardIsWonByKeysAloneInItsFewestSwipesAndWritesNoLevelRecord()
     {
         using var d = new SF_SceneDriver();
-        var records = Engine.Current.Store.Keys.Where(k => k.StartsWith("SF_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k));
+        var records = EndlessTaps.LevelRecords("SF_level_");
         EndlessTaps.NewBoard(d.Host, 2);
         var m = d.M;
         string code = m.endless_!.Code.ToString();
@@ -28,6 +28,6 @@ public sealed class SF_EndlessTests
         d.Host.Run(SF_GameManager.WinMomentSeconds + 0.3f);
         var result = Assert.Single(d.Hub.Finished);
         Assert.Equal((code, true, 100, level.movements), (result.LevelCode, result.Endless, result.Score, result.Moves));
-        Assert.Equal(records, Engine.Current.Store.Keys.Where(k => k.StartsWith("SF_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k)));
+        Assert.Equal(records, EndlessTaps.LevelRecords("SF_level_"));
     }
 }

@@ -13,7 +13,7 @@ public sealed class SK_EndlessTests
     public void AnEndlessPuzzleIsWonByArrowsAndDigitsAloneAndWritesNoLevelRecord()
     {
         using var d = new SK_SceneDriver();
-        var records = Engine.Current.Store.Keys.Where(k => k.StartsWith("SK_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k));
+        var records = EndlessTaps.LevelRecords("SK_level_");
         EndlessTaps.NewBoard(d.Host, 2);
         var m = d.M;
         string code = m.endless_!.Code.ToString();
@@ -33,6 +33,6 @@ public sealed class SK_EndlessTests
         d.Host.Run(1f);
         var result = Assert.Single(d.Hub.Finished);
         Assert.Equal((code, true, 100), (result.LevelCode, result.Endless, result.Score));
-        Assert.Equal(records, Engine.Current.Store.Keys.Where(k => k.StartsWith("SK_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k)));
+        Assert.Equal(records, EndlessTaps.LevelRecords("SK_level_"));
     }
 }

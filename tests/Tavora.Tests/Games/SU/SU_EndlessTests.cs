@@ -26,7 +26,7 @@ public sealed class SU_EndlessTests
     public void AnEndlessBoardIsWonByKeysAloneAndWritesNoLevelRecord()
     {
         using var d = new SU_SceneDriver();
-        var records = Engine.Current.Store.Keys.Where(k => k.StartsWith("SU_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k));
+        var records = EndlessTaps.LevelRecords("SU_level_");
         EndlessTaps.NewBoard(d.Host, 2);
         var m = d.M;
         Assert.True(m.InEndless);
@@ -47,6 +47,6 @@ public sealed class SU_EndlessTests
         var result = Assert.Single(d.Hub.Finished);
         Assert.Equal((code, true, false), (result.LevelCode, result.Endless, result.Daily));
         Assert.Equal(m.score_, result.Score);
-        Assert.Equal(records, Engine.Current.Store.Keys.Where(k => k.StartsWith("SU_level_", StringComparison.Ordinal)).ToDictionary(k => k, k => Prefs.GetString(k)));
+        Assert.Equal(records, EndlessTaps.LevelRecords("SU_level_"));
     }
 }
