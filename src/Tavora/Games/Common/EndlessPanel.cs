@@ -11,6 +11,8 @@ namespace Tavora.Games.Common;
 /// "New board" and "Enter a code". The code view takes letters and digits from the keyboard (Backspace
 /// erases, Ctrl+V or the paste button pastes, Enter plays) and says what is wrong with a refused code.
 /// A line under the levels says "Making a board…" once a board takes over <see cref="MakingShownAfter"/> s.
+/// With a board left unfinished the card grows a line with its code and "Continue", which Enter presses
+/// when no other button is in focus.
 /// </summary>
 public sealed class EndlessPanel : Component
 {
@@ -18,8 +20,12 @@ public sealed class EndlessPanel : Component
     private const int MaxTyped = 16;
 
     public IEndlessScreen? screen;
-    public GameObject? card, choiceView, codeView, making;
-    public Text? typed, message;
+    public GameObject? card, choiceView, codeView, making, inProgress;
+    public Text? typed, message, inProgressText;
+    public Button? continueButton;
+    private RectTransform? cardBox;
+    private KeyboardFocus? focus;
+    private int openedFrame = -1;
     public readonly List<Button> grades = new(4);
     private readonly StringBuilder code = new(MaxTyped);
     private Color gameColor = Accent;
@@ -33,8 +39,30 @@ public sealed class EndlessPanel : Component
     public void Open()
     {
         card?.SetActive(true);
+        openedFrame = Time.FrameCount;
+        ShowInProgress();
         ShowChoice();
     }
+
+    /// <summary>The code of the board left unfinished shown, or the line hidden; the card is as tall as it needs.</summary>
+    private void ShowInProgress()
+    {
+        var code = screen?.BoardInProgress;
+        inProgress?.SetActive(code != null);
+        if (code != null && inProgressText != null) inProgressText.Value = LabelText.Of(GameHost.Current, GameTextCodes.EndlessInProgress, code);
+        if (cardBox != null)
+        {
+            float grown = code != null ? InProgressHeight : 0f;
+            // The card grows downwards: everything above the line stays where it was.
+            cardBox.SizeDelta = new Vector2(CardWidth, CardHeight + grown);
+            cardBox.AnchoredPosition = new Vector2(0, -grown / 2);
+        }
+    }
+
+    /// <summary>Whether the card offers a board left unfinished.</summary>
+    public bool OffersInProgress => IsOpen && inProgress?.ActiveSelf == true;
+
+    public void ContinueInProgress() => screen?.ContinueBoardInProgress();
 
     public void Close() => card?.SetActive(false);
 
@@ -116,6 +144,12 @@ public sealed class EndlessPanel : Component
     protected internal override void Update()
     {
         making?.SetActive(screen != null && screen.EndlessWaiting > MakingShownAfter);
+        if (OffersInProgress && !InCodeView && Time.FrameCount != openedFrame && focus?.Focused == null
+            && screen?.ActiveLayer == GameLayer.LevelSelector && Engine.Current.Input.GetKeyDown(Key.Enter))
+        {
+            ContinueInProgress();
+            return;
+        }
         if (!InCodeView) return;
         var input = Engine.Current.Input;
         bool changed = false;
@@ -162,7 +196,9 @@ public sealed class EndlessPanel : Component
         layer.GetComponent<SelectorLayout>()?.beside_.AddRange([entry.GameObject, making.GameObject]);
 
         var cardRoot = Fill(root, "EndlessCard", new Color(0.1f, 0.12f, 0.18f, 0.55f)).GameObject;
-        var card = Card(cardRoot, "Card", Centre, new Vector2(470, 500)).GameObject;
+        var cardImage = Card(cardRoot, "Card", Centre, new Vector2(CardWidth, CardHeight));
+        var card = cardImage.GameObject;
+        panel.cardBox = cardImage.Transform;
         LocalLabel(card, "Title", GameTextCodes.Endless, Typography.Heading, new Vector2(0.5f, 1f), new Vector2(360, 56), new Vector2(0, -44), Ink);
         IconButton(card, "CloseButton", null, "x", Palette.MutedText, new Vector2(1f, 1f), new Vector2(-16, -16), () => panel.Close(), 56f);
 
@@ -177,8 +213,17 @@ public sealed class EndlessPanel : Component
             var b = Button(choice, "Grade_" + grade, "", Palette.MutedText, new Vector2(0.5f, 1f), new Vector2(width, 64), new Vector2(x, -150), () => panel.PickGrade(grade), boards.GradeCodes[i]);
             panel.grades.Add(b);
         }
-        Button(choice, "NewBoardButton", "", Accent, Centre, new Vector2(360, 72), new Vector2(0, -10), panel.NewBoard, GameTextCodes.EndlessNewBoard);
-        Button(choice, "EnterCodeButton", "", Palette.MutedText, Centre, new Vector2(360, 72), new Vector2(0, -110), panel.ShowCodeView, GameTextCodes.EndlessEnterCode);
+        var top = new Vector2(0.5f, 1f);
+        Button(choice, "NewBoardButton", "", Accent, top, new Vector2(360, 72), new Vector2(0, -CardHeight / 2 - 10), panel.NewBoard, GameTextCodes.EndlessNewBoard);
+        Button(choice, "EnterCodeButton", "", Palette.MutedText, top, new Vector2(360, 72), new Vector2(0, -CardHeight / 2 - 110), panel.ShowCodeView, GameTextCodes.EndlessEnterCode);
+        var inProgress = new GameObject("InProgress", choice);
+        inProgress.Transform.Stretch();
+        panel.inProgressText = Label(inProgress, "Code", "", Typography.Caption, top, new Vector2(420, 40), new Vector2(0, -430), Palette.MutedText);
+        panel.inProgressText.Wrap = false;
+        panel.continueButton = Button(inProgress, "ContinueButton", "", gameColor, top, new Vector2(360, 72), new Vector2(0, -500),
+            panel.ContinueInProgress, GameTextCodes.SessionContinue);
+        inProgress.SetActive(false);
+        panel.inProgress = inProgress;
 
         var codeView = new GameObject("Code", card);
         codeView.Transform.Stretch();
@@ -199,6 +244,9 @@ public sealed class EndlessPanel : Component
         // The card's buttons take the arrows and Enter while it is open (not while a code is typed); the levels' focus waits.
         var focus = KeyboardFocus.Create(cardRoot, cardRoot, card);
         focus.Blocked = () => panel.InCodeView || screen.ActiveLayer != GameLayer.LevelSelector;
+        // The first arrow rings the board left unfinished, when there is one.
+        focus.Home = () => panel.OffersInProgress ? panel.continueButton : null;
+        panel.focus = focus;
         var levelsBlocked = selectorFocus.Blocked;
         selectorFocus.Blocked = () => panel.IsOpen || levelsBlocked?.Invoke() == true;
         panel.screen = screen;
@@ -212,6 +260,10 @@ public sealed class EndlessPanel : Component
         GameHost.Current.PlaySound(GameHost.Current.ButtonClip, 1f);
         Open();
     }
+
+    private const float CardWidth = 470f, CardHeight = 500f;
+    /// <summary>What the card grows by to offer a board left unfinished.</summary>
+    private const float InProgressHeight = 110f;
 
     /// <summary>Room the entry takes under the levels.</summary>
     public const float EntryHeight = 100f;

@@ -56,12 +56,18 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : IEndlessScreen
         var error = BoardCode.TryParse(text, out var code);
         if (error == BoardCodeError.None) error = code.CheckFor(generator);
         if (error != BoardCodeError.None) return error;
-        endlessJobByCode = true;
-        endlessJobGrade = code.Grade;
-        endlessJob = BackgroundWork.Run(() => generator.Make(code));
+        StartCodeJob(generator, code);
         endlessAskedAt = Time.Seconds;
         TakeReadyBoard();
         return BoardCodeError.None;
+    }
+
+    private void StartCodeJob(EndlessBoards<TLevel> generator, BoardCode code)
+    {
+        endlessJobByCode = true;
+        endlessJobContinues = false;
+        endlessJobGrade = code.Grade;
+        endlessJob = BackgroundWork.Run(() => generator.Make(code));
     }
 
     private void StartNewBoardJob(EndlessBoards<TLevel> generator)
@@ -78,6 +84,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : IEndlessScreen
         // The draws are seeded here, on the frame thread, so a run with --seed repeats its boards.
         var draws = new GameRandom(Engine.Current.Random.Range(int.MinValue, int.MaxValue));
         endlessJobByCode = false;
+        endlessJobContinues = false;
         endlessJobGrade = grade;
         endlessJob = BackgroundWork.Run(() => generator.MakeNew(grade, draws, recent, parts));
     }
@@ -99,10 +106,10 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : IEndlessScreen
             Log.Error($"An endless board of {Settings.Prefix} could not be made: {job.Error?.Message}");
             return;
         }
-        OpenEndlessBoard(board);
+        OpenEndlessBoard(board, endlessJobContinues);
     }
 
-    private void OpenEndlessBoard(EndlessBoard<TLevel> board)
+    private void OpenEndlessBoard(EndlessBoard<TLevel> board, bool continues)
     {
         bool inGame = activeLayer_ == GameLayer.Game;
         endless_ = board;
@@ -121,7 +128,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus> : IEndlessScreen
             InitGame();
             activeLayer_ = GameLayer.Game;
         }
-        else OpenLevel(board.Level);
+        else OpenMadeBoard(board, continues);
         // The next board is made while this one is played.
         if (EndlessGenerator is { } generator) StartNewBoardJob(generator);
     }

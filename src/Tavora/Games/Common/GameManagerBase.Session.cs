@@ -51,6 +51,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     private string KeyOf(string levelCode)
     {
         if (DailyMode) return dailyKey ??= SessionKey(Settings.Prefix, true, "");
+        if (InEndless) return OwnEndlessKey;
         if (freeKey == null || freeKeyCode != levelCode)
         {
             freeKey = SessionKey(Settings.Prefix, false, levelCode);
@@ -77,7 +78,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         var key = KeyOf(level.code_);
         var saved = Prefs.GetString(key);
         if (saved.Length == 0) return null;
-        if (!LevelSession.TryReadLevel(saved, out var code, out var day) || (!DailyMode && code != level.code_))
+        if (!LevelSession.TryReadLevel(saved, out var code, out var day) || (!DailyMode && !InEndless && code != level.code_))
         {
             DropSavedSession(key, "a saved level that cannot be read");
             return null;
@@ -91,6 +92,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         inProgressCodes.Clear();
         if (SessionState == null || DailyMode || levelLoader_ == null) return;
         MoveFormerKey();
+        _ = BoardInProgress;
         foreach (var level in levelLoader_.levels_)
         {
             var key = KeyOf(level.code_);
@@ -136,6 +138,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         }
         choiceLevel = level;
         choiceShownFrame = Time.FrameCount;
+        resumeChoice_.Find("Card/Title")?.SetActive(!InEndless);
+        resumeChoice_.Find("Card/BoardTitle")?.SetActive(InEndless);
         resumeChoice_.SetActive(true);
         SetScrollInput(false);
         return true;
@@ -146,7 +150,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         if (!ResumeChoiceShown || choiceLevel == null) return;
         var level = choiceLevel;
-        CloseResumeChoice();
+        HideResumeChoice();
         resumeText = SavedSessionOf(level);
         StartOpening(level);
     }
@@ -156,7 +160,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     {
         if (!ResumeChoiceShown || choiceLevel == null) return;
         var level = choiceLevel;
-        CloseResumeChoice();
+        HideResumeChoice();
         DropSavedSession(KeyOf(level.code_), "");
         resumeText = null;
         StartOpening(level);
@@ -164,6 +168,12 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
 
     /// <summary>Escape or a tap beside the card: back to the selector, the level still saved.</summary>
     public void CloseResumeChoice()
+    {
+        HideResumeChoice();
+        ForgetAskedBoard();
+    }
+
+    private void HideResumeChoice()
     {
         choiceLevel = null;
         resumeChoice_?.SetActive(false);
@@ -207,8 +217,7 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     private void WriteSession()
     {
         var state = SessionState;
-        // An endless board is made again from its code; only the shipped levels keep a copy.
-        if (state == null || !Session.Active || InEndless) return;
+        if (state == null || !Session.Active) return;
         var key = OwnSessionKey;
         // The store reads the session's one buffer: a copy of another level still pointing at it keeps its text.
         if (liveKey != null && liveKey != key && Prefs.HasKey(liveKey)) Prefs.SetString(liveKey, new string(Session.Saved.Text));

@@ -390,6 +390,11 @@ public static class GameSceneKit
         var title = LocalLabel(card, "Title", GameTextCodes.SessionUnfinished, 34, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -55), Ink);
         title.Wrap = false;
         title.MinFontSize = Typography.Body;
+        // Over an endless board the card names a board instead.
+        var boardTitle = LocalLabel(card, "BoardTitle", GameTextCodes.EndlessUnfinished, 34, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -55), Ink);
+        boardTitle.Wrap = false;
+        boardTitle.MinFontSize = Typography.Body;
+        boardTitle.GameObject.SetActive(false);
         Button(card, "ContinueButton", "", Accent, Centre, new Vector2(280, 70), new Vector2(0, -5), resume, GameTextCodes.SessionContinue);
         Button(card, "StartAgainButton", "", Palette.MutedText, Centre, new Vector2(280, 60), new Vector2(0, -95), startAgain, GameTextCodes.SessionStartAgain);
         panel.SetActive(false);

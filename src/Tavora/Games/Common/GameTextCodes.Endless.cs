@@ -21,4 +21,8 @@ public static partial class GameTextCodes
     public const string EndlessHard = "endless_hard";
     /// <summary>The statistics line of one difficulty: "{0}: {1} solved, best {2}, median {3}".</summary>
     public const string EndlessStatsLine = "endless_stats_line";
+    /// <summary>The Endless card's line of a board left unfinished, before its code.</summary>
+    public const string EndlessInProgress = "endless_in_progress";
+    /// <summary>The title of the "Continue" / "Start again" card over an endless board.</summary>
+    public const string EndlessUnfinished = "endless_unfinished";
 }

@@ -14,6 +14,10 @@ public interface IEndlessScreen
     /// <summary>Seconds a board asked for has been in the making; 0 when none is awaited.</summary>
     float EndlessWaiting { get; }
     GameLayer ActiveLayer { get; }
+    /// <summary>The code of the board left unfinished, which the panel offers to continue; null when there is none.</summary>
+    string? BoardInProgress { get; }
+    /// <summary>Continues the board left unfinished where it was.</summary>
+    void ContinueBoardInProgress();
     /// <summary>The bar's copy button: the board's code to the clipboard.</summary>
     void PressCopyCodeButton();
     /// <summary>The frame hands over the selector's panel and the bar's copy button.</summary>

@@ -73,11 +73,16 @@ internal abstract class GameSceneDriver<TDriver> : IDisposable where TDriver : I
         Game.OpenLevel(Host, code);
         Assert.False(Game.InLevel, $"level {code} opened without asking");
         Press(continues ? "Canvas/ResumeChoice/Card/ContinueButton" : "Canvas/ResumeChoice/Card/StartAgainButton");
-        // Up to the frame the fade has gone, from which the clock of a level continued runs again.
+        WaitOutFade();
+        Assert.True(Game.InLevel, $"level {code} did not open");
+    }
+
+    /// <summary>Up to the frame the fade has gone, from which the clock of a level continued runs again.</summary>
+    public void WaitOutFade()
+    {
         var fade = Find("Canvas/FadeInOut");
         for (int i = 0; i < 120 && fade.ActiveSelf; i++) Host.Step();
         Host.Step();
-        Assert.True(Game.InLevel, $"level {code} did not open");
     }
 
     public void Dispose() => Host.Dispose();

@@ -1,5 +1,6 @@
 using Tavora.Games.Common;
 using Tavora.Platform;
+using Tavora.Tests.Games.Endless;
 
 namespace Tavora.Tests.Games.Common;
 
@@ -13,6 +14,23 @@ internal static class ResumeCheck
     /// <param name="state">Everything the player sees of the level (board, hints, lives, moves), as text.</param>
     public static void LeaveAndContinue<TScene, TDriver>(LeaveBy way, Func<string, TScene> make, int level, Action<TScene> play,
         Func<TScene, string> state, Func<TScene, IMoveHistory> history, Func<TScene, float> clock)
+        where TScene : GameSceneDriver<TDriver> where TDriver : IGameDriver, new() =>
+        LeaveAndContinue<TScene, TDriver>(way, make, d => d.OpenLevel(level),
+            d => Assert.True(d.Find($"Canvas/LevelSelector/Scroll/Content/Level_{level}_Button/InProgress").ActiveSelf, "the level is marked"),
+            d => d.OpenSaved(level), play, state, history, clock);
+
+    /// <summary>
+    /// The same check on an endless board: opened by its typed code, left, offered by the Endless panel with
+    /// its code, continued by the panel's Enter; the board, clock, hints, lives and history are as they were.
+    /// </summary>
+    public static void LeaveAndContinueBoard<TScene, TDriver>(LeaveBy way, Func<string, TScene> make, string code, Action<TScene> play,
+        Func<TScene, string> state, Func<TScene, IMoveHistory> history, Func<TScene, float> clock)
+        where TScene : GameSceneDriver<TDriver> where TDriver : IGameDriver, new() =>
+        LeaveAndContinue<TScene, TDriver>(way, make, d => OpenBoard<TScene, TDriver>(d, code), d => Assert.Equal(code, OfferedBoard(d.Host)),
+            d => ContinueOffered<TScene, TDriver>(d, code), play, state, history, clock);
+
+    private static void LeaveAndContinue<TScene, TDriver>(LeaveBy way, Func<string, TScene> make, Action<TScene> open, Action<TScene> marked,
+        Action<TScene> reopen, Action<TScene> play, Func<TScene, string> state, Func<TScene, IMoveHistory> history, Func<TScene, float> clock)
         where TScene : GameSceneDriver<TDriver> where TDriver : IGameDriver, new()
     {
         using var folder = new TempFolder();
@@ -20,7 +38,7 @@ internal static class ResumeCheck
         TScene? second = null;
         try
         {
-            first.OpenLevel(level);
+            open(first);
             play(first);
             Assert.True(history(first).CanRedo, "the play leaves a move open to redo");
             var moves = WalkBack<TScene, TDriver>(first, state, history);
@@ -29,8 +47,8 @@ internal static class ResumeCheck
 
             first.Leave(way);
             var d = way is LeaveBy.WindowClose or LeaveBy.Kill ? second = make(folder.Path) : first;
-            Assert.True(d.Find($"Canvas/LevelSelector/Scroll/Content/Level_{level}_Button/InProgress").ActiveSelf, "the level is marked");
-            d.OpenSaved(level);
+            marked(d);
+            reopen(d);
             Assert.Equal(before, state(d));
             // A kill loses only the time since the last change was saved: here the frame after it.
             Assert.InRange(clock(d), way == LeaveBy.Kill ? time - 2 * Tavora.Tests.Support.TestHost.Frame : time, time + SelectorTaps.FadeTime);
@@ -53,18 +71,44 @@ internal static class ResumeCheck
     /// </summary>
     public static int ScoresAsPlayedThrough<TScene, TDriver>(Func<string, TScene> make, int level, Action<TScene> play, Action<TScene> finish,
         string sessionKey)
+        where TScene : GameSceneDriver<TDriver> where TDriver : IGameDriver, new() =>
+        ScoresAsPlayedThrough<TScene, TDriver>(make, d => d.OpenLevel(level), d => d.OpenSaved(level), play, finish, sessionKey);
+
+    /// <summary>
+    /// The same on an endless board continued from the Endless panel; neither play writes a level record
+    /// (keys under <paramref name="levelRecords"/>).
+    /// </summary>
+    public static int BoardScoresAsPlayedThrough<TScene, TDriver>(Func<string, TScene> make, string code, Action<TScene> play, Action<TScene> finish,
+        string sessionKey, string levelRecords)
+        where TScene : GameSceneDriver<TDriver> where TDriver : IGameDriver, new()
+    {
+        Dictionary<string, string>? records = null;
+        return ScoresAsPlayedThrough<TScene, TDriver>(make, d =>
+        {
+            records = EndlessTaps.LevelRecords(levelRecords);
+            OpenBoard<TScene, TDriver>(d, code);
+        }, d => ContinueOffered<TScene, TDriver>(d, code), play, d =>
+        {
+            finish(d);
+            Assert.True(d.Hub.Finished.Count > 0 && d.Hub.Finished[^1].Endless, "the board was played to its end as an endless board");
+            Assert.Equal(records, EndlessTaps.LevelRecords(levelRecords));
+        }, sessionKey);
+    }
+
+    private static int ScoresAsPlayedThrough<TScene, TDriver>(Func<string, TScene> make, Action<TScene> open, Action<TScene> reopen,
+        Action<TScene> play, Action<TScene> finish, string sessionKey)
         where TScene : GameSceneDriver<TDriver> where TDriver : IGameDriver, new()
     {
         int Run(bool killed)
         {
             using var folder = new TempFolder();
             var d = make(folder.Path);
-            d.OpenLevel(level);
+            open(d);
             play(d);
             if (killed)
             {
                 d = make(folder.Path);
-                d.OpenSaved(level);
+                reopen(d);
             }
             try
             {
@@ -81,6 +125,33 @@ internal static class ResumeCheck
         Assert.Equal(through, Run(killed: true));
         return through;
     }
+
+    /// <summary>From the selector: the board's code typed in the Endless panel, and the fade into it.</summary>
+    public static void OpenBoard<TScene, TDriver>(TScene d, string code)
+        where TScene : GameSceneDriver<TDriver> where TDriver : IGameDriver, new()
+    {
+        EndlessTaps.TypeCode(d.Host, code);
+        Assert.True(d.Game.InLevel, $"board {code} did not open");
+    }
+
+    /// <summary>The code the Endless panel offers to continue, opened from the selector; null when it offers none.</summary>
+    public static string? OfferedBoard(Tavora.Tests.Support.TestHost host)
+    {
+        EndlessTaps.OpenPanel(host);
+        var line = host.Engine.Scenes.Active.Find(EndlessTaps.Card + "Choice/InProgress")!;
+        return line.ActiveSelf ? line.Find("Code")!.GetRequiredComponent<Text>().Value.Split(' ')[^1] : null;
+    }
+
+    /// <summary>The panel opened shows the board left unfinished; Enter continues it, up to the frame the fade has gone.</summary>
+    public static void ContinueOffered<TScene, TDriver>(TScene d, string code)
+        where TScene : GameSceneDriver<TDriver> where TDriver : IGameDriver, new()
+    {
+        if (!d.Find(EndlessTaps.Card + "Choice/InProgress").ActiveInHierarchy) Assert.Equal(code, OfferedBoard(d.Host));
+        d.Host.Key(Key.Enter);
+        d.WaitOutFade();
+        Assert.True(d.Game.InLevel, $"board {code} did not continue");
+    }
+
 
     /// <summary>Ctrl+Z on one frame with nothing after it: a play that ends on the frame of its last move.</summary>
     public static void UndoAsLastMove(Tavora.Tests.Support.TestHost host)

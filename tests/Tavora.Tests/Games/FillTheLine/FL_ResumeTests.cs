@@ -21,7 +21,7 @@ public sealed class FL_ResumeTests
     }
 
     /// <summary>The first board solved, then on the second: a hint, three cells drawn and one taken back by undo.</summary>
-    private static void Play(FL_SceneDriver d)
+    internal static void Play(FL_SceneDriver d)
     {
         var path = d.SolvedPath();
         d.Host.Engine.Step(6f);
@@ -34,7 +34,7 @@ public sealed class FL_ResumeTests
         ResumeCheck.UndoAsLastMove(d.Host);
     }
 
-    private static string State(FL_SceneDriver d)
+    internal static string State(FL_SceneDriver d)
     {
         var into = new int[64];
         int n = d.M.board.CopyPath(into);
@@ -52,21 +52,24 @@ public sealed class FL_ResumeTests
     [Fact]
     public void AContinuedLevelScoresExactlyAsOnePlayedThrough()
     {
-        int score = ResumeCheck.ScoresAsPlayedThrough<FL_SceneDriver, FL_Driver>(f => new FL_SceneDriver(dataFolder: f), 1, Play, d =>
-        {
-            var path = d.SolvedPath();
-            int on = d.M.board.roadStack.Count;
-            Draw(d, path, on, path.Length);
-            d.Host.Run(FL_SceneDriver.ChangePanelTime);
-            for (int b = 2; b < FL_Level.Boards; b++)
-            {
-                path = d.SolvedPath();
-                Draw(d, path, 1, path.Length);
-                d.Host.Run(FL_SceneDriver.ChangePanelTime);
-            }
-            d.Host.Run(1f);
-        }, "session_FL_1");
+        int score = ResumeCheck.ScoresAsPlayedThrough<FL_SceneDriver, FL_Driver>(f => new FL_SceneDriver(dataFolder: f), 1, Play, Finish, "session_FL_1");
         Assert.InRange(score, 1, 99);
+    }
+
+    /// <summary>From <see cref="Play"/>: the second board's path drawn on from where it is, then every board after it.</summary>
+    internal static void Finish(FL_SceneDriver d)
+    {
+        var path = d.SolvedPath();
+        int on = d.M.board.roadStack.Count;
+        Draw(d, path, on, path.Length);
+        d.Host.Run(FL_SceneDriver.ChangePanelTime);
+        for (int b = 2; b < FL_Level.Boards; b++)
+        {
+            path = d.SolvedPath();
+            Draw(d, path, 1, path.Length);
+            d.Host.Run(FL_SceneDriver.ChangePanelTime);
+        }
+        d.Host.Run(1f);
     }
 
     [Fact]

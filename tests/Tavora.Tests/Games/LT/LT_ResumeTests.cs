@@ -26,7 +26,7 @@ public sealed class LT_ResumeTests
     }
 
     /// <summary>The first panel solved; on the second a hint, two moves and the last undone, open to redo.</summary>
-    private static void Play(LT_SceneDriver d)
+    internal static void Play(LT_SceneDriver d)
     {
         d.Host.Engine.Step(4f);
         d.SolvePanel();
@@ -43,7 +43,7 @@ public sealed class LT_ResumeTests
 
     private static string Columns(int[][] c) => string.Join(",", c.Select(col => string.Concat(col)));
 
-    private static string State(LT_SceneDriver d) =>
+    internal static string State(LT_SceneDriver d) =>
         $"{d.M.sequenceIndex}:{Columns(d.M.playPanel!.columns_)}:{Columns(d.M.targetPanel!.columns_)}:{string.Join(",", d.M.playPanel.sprites.Select(s => s?.Name))}"
         + $"|{string.Join(",", d.M.spriteIndexes)} {d.M.currentTest} {d.M.movements} {d.M.movementsText!.Value} {string.Join(",", d.M.Panels.Scores)} {d.M.HintsUsed} {d.M.Moves.MovesMade} {string.Join(";", d.M.Moves.Moves.ToArray())}";
 
@@ -59,20 +59,24 @@ public sealed class LT_ResumeTests
     public void AContinuedLevelDrawsTheSamePanelsAndScoresExactlyAsOnePlayedThrough()
     {
         var problems = new List<string>();
-        int score = ResumeCheck.ScoresAsPlayedThrough<LT_SceneDriver, LT_Driver>(f => new LT_SceneDriver(dataFolder: f), 1, Play, d =>
-        {
-            var seen = new List<string>();
-            while (d.M.IsPlaying || d.M.inGameStatus_ == LT_InGameStatus.ChangingPanel)
-            {
-                seen.Add(d.M.currentTest.ToString());
-                d.SolvePanel();
-                d.Host.Run(LT_SceneDriver.ChangePanelTime);
-            }
-            problems.Add(string.Join(";", seen));
-            d.Host.Run(1f);
-        }, "session_LT_1");
+        int score = ResumeCheck.ScoresAsPlayedThrough<LT_SceneDriver, LT_Driver>(f => new LT_SceneDriver(dataFolder: f), 1, Play,
+            d => problems.Add(Finish(d)), "session_LT_1");
         Assert.InRange(score, 1, 99);
         Assert.Equal(problems[0], problems[1]);
+    }
+
+    /// <summary>Every panel left solved; the problems met, in order.</summary>
+    internal static string Finish(LT_SceneDriver d)
+    {
+        var seen = new List<string>();
+        while (d.M.IsPlaying || d.M.inGameStatus_ == LT_InGameStatus.ChangingPanel)
+        {
+            seen.Add(d.M.currentTest.ToString());
+            d.SolvePanel();
+            d.Host.Run(LT_SceneDriver.ChangePanelTime);
+        }
+        d.Host.Run(1f);
+        return string.Join(";", seen);
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public sealed class MM_ResumeTests
     }
 
     /// <summary>A wrong row checked, a hint (a row paid), its fill's last paint undone and open to redo.</summary>
-    private static void Play(MM_SceneDriver d)
+    internal static void Play(MM_SceneDriver d)
     {
         var code = d.Code;
         d.Host.Engine.Step(10f);
@@ -31,7 +31,7 @@ public sealed class MM_ResumeTests
         ResumeCheck.UndoAsLastMove(d.Host);
     }
 
-    private static string State(MM_SceneDriver d)
+    internal static string State(MM_SceneDriver d)
     {
         var b = d.M.board;
         var holes = string.Concat(from r in Enumerable.Range(0, MM_Rules.Chances) from h in Enumerable.Range(0, b.Size) select (char)('0' + (int)b.holes[r, h]));
@@ -51,20 +51,22 @@ public sealed class MM_ResumeTests
     [Fact]
     public void AContinuedLevelScoresExactlyAsOnePlayedThrough()
     {
-        int score = ResumeCheck.ScoresAsPlayedThrough<MM_SceneDriver, MM_Driver>(f => new MM_SceneDriver(dataFolder: f), 1, Play, d =>
-        {
-            // The last paint redone, then rows of one wrong order until the rows run out.
-            d.Host.ControlKey(Key.Y);
-            var code = d.Code;
-            d.Host.Key(Key.Enter);
-            while (d.M.IsPlaying)
-            {
-                TypeRow(d, [code[1], code[0], .. code[2..]]);
-                d.Host.Key(Key.Enter);
-            }
-            d.Host.Run(MM_SceneDriver.RevealTime);
-        }, "session_MM_1");
+        int score = ResumeCheck.ScoresAsPlayedThrough<MM_SceneDriver, MM_Driver>(f => new MM_SceneDriver(dataFolder: f), 1, Play, Finish, "session_MM_1");
         Assert.InRange(score, 1, 99);
+    }
+
+    /// <summary>The last paint redone, then rows of one wrong order until the rows run out.</summary>
+    internal static void Finish(MM_SceneDriver d)
+    {
+        d.Host.ControlKey(Key.Y);
+        var code = d.Code;
+        d.Host.Key(Key.Enter);
+        while (d.M.IsPlaying)
+        {
+            TypeRow(d, [code[1], code[0], .. code[2..]]);
+            d.Host.Key(Key.Enter);
+        }
+        d.Host.Run(MM_SceneDriver.RevealTime);
     }
 
     [Theory]

@@ -9,7 +9,7 @@ namespace Tavora.Tests.Games.NG;
 public sealed class NG_ResumeTests
 {
     /// <summary>Fills, a wrong fill (a life), crosses, cross mode, a hint and an undo open to redo, over 30 s.</summary>
-    private static void Play(NG_SceneDriver d)
+    internal static void Play(NG_SceneDriver d)
     {
         var picture = d.Cells(picture: true).ToList();
         var empty = d.Cells(picture: false).ToList();
@@ -26,7 +26,7 @@ public sealed class NG_ResumeTests
         ResumeCheck.UndoAsLastMove(d.Host);
     }
 
-    private static string State(NG_SceneDriver d)
+    internal static string State(NG_SceneDriver d)
     {
         var p = d.M.puzzle;
         var cells = string.Concat(from y in Enumerable.Range(0, p.Height) from x in Enumerable.Range(0, p.Width) select (char)('0' + (int)p.StateAt(x, y)));
@@ -44,14 +44,16 @@ public sealed class NG_ResumeTests
     [Fact]
     public void AContinuedLevelScoresExactlyAsOnePlayedThrough()
     {
-        int score = ResumeCheck.ScoresAsPlayedThrough<NG_SceneDriver, NG_Driver>(f => new NG_SceneDriver(dataFolder: f), 1, Play, d =>
-        {
-            d.M.ChangeSelection(1);
-            d.Host.Engine.Step(5f);
-            d.Solve();
-        }, "session_NG_1");
+        int score = ResumeCheck.ScoresAsPlayedThrough<NG_SceneDriver, NG_Driver>(f => new NG_SceneDriver(dataFolder: f), 1, Play, Finish, "session_NG_1");
         // A life lost, a hint and time past the free half: neither full nor nothing.
         Assert.InRange(score, 1, 99);
+    }
+
+    internal static void Finish(NG_SceneDriver d)
+    {
+        d.M.ChangeSelection(1);
+        d.Host.Engine.Step(5f);
+        d.Solve();
     }
 
     [Fact]

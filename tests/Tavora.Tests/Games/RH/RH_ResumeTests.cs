@@ -11,7 +11,7 @@ public sealed class RH_ResumeTests
     private static RH_SceneDriver Make(string folder) => new(store: () => Prefs.SetString("RH_level_6", "1#0"), dataFolder: folder);
 
     /// <summary>A hint, two slides of a shortest solution, and a third undone, open to redo.</summary>
-    private static void Play(RH_SceneDriver d)
+    internal static void Play(RH_SceneDriver d)
     {
         d.Host.Engine.Step(8f);
         d.Host.Key(Key.H);
@@ -21,7 +21,7 @@ public sealed class RH_ResumeTests
         ResumeCheck.UndoAsLastMove(d.Host);
     }
 
-    private static string State(RH_SceneDriver d)
+    internal static string State(RH_SceneDriver d)
     {
         var views = string.Join(" ", Enumerable.Range(0, d.M.pieces.Length).Select(i => d.ViewOf(i).ToString()));
         var cells = string.Join(",", Enumerable.Range(0, d.M.pieces.Length).Select(d.M.board.FirstOf));
@@ -39,13 +39,16 @@ public sealed class RH_ResumeTests
     [Fact]
     public void AContinuedLevelScoresExactlyAsOnePlayedThrough()
     {
-        int score = ResumeCheck.ScoresAsPlayedThrough<RH_SceneDriver, RH_Driver>(Make, 6, Play, d =>
-        {
-            d.Host.ControlKey(Key.Y);
-            foreach (var move in RH_Driver.Solution()!) RH_Driver.KeySlide(d.Host, move);
-            d.Host.Run(1f);
-        }, "session_RH_6");
+        int score = ResumeCheck.ScoresAsPlayedThrough<RH_SceneDriver, RH_Driver>(Make, 6, Play, Finish, "session_RH_6");
         Assert.InRange(score, 1, 99);
+    }
+
+    /// <summary>The slide undone redone, then a shortest solution from there.</summary>
+    internal static void Finish(RH_SceneDriver d)
+    {
+        d.Host.ControlKey(Key.Y);
+        foreach (var move in RH_Driver.Solution()!) RH_Driver.KeySlide(d.Host, move);
+        d.Host.Run(1f);
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class SF_ResumeTests
     }
 
     /// <summary>Two swipes of a shortest solution, the first again against the wall (counted), a hint, and the last swipe undone.</summary>
-    private static void Play(SF_SceneDriver d)
+    internal static void Play(SF_SceneDriver d)
     {
         var solution = SF_Driver.Solution()!;
         Assert.True(solution.Length >= 3, "a level of three swipes or more");
@@ -30,7 +30,7 @@ public sealed class SF_ResumeTests
         ResumeCheck.UndoAsLastMove(d.Host);
     }
 
-    private static string State(SF_SceneDriver d) =>
+    internal static string State(SF_SceneDriver d) =>
         $"{d.M.board.Fish} {d.M.board.Tank} {d.M.fish!.currentPosition} {d.M.fishTank!.currentPosition}"
         + $"|{d.M.movementsDone} {d.M.movesLabel!.Value} {d.M.HintsUsed} {string.Join(";", d.M.Moves.Moves.ToArray())}";
 
@@ -45,14 +45,17 @@ public sealed class SF_ResumeTests
     [Fact]
     public void AContinuedLevelScoresExactlyAsOnePlayedThrough()
     {
-        int score = ResumeCheck.ScoresAsPlayedThrough<SF_SceneDriver, SF_Driver>(Make, Level, Play, d =>
-        {
-            d.Host.ControlKey(Tavora.Platform.Key.Y);
-            d.Host.Run(SF_SceneDriver.SlideTime);
-            d.Game.PlayToWin(d.Host);
-            d.Host.Run(1f);
-        }, "session_SF_" + Level);
+        int score = ResumeCheck.ScoresAsPlayedThrough<SF_SceneDriver, SF_Driver>(Make, Level, Play, Finish, "session_SF_" + Level);
         Assert.InRange(score, 1, 99);
+    }
+
+    /// <summary>The swipe undone redone, then a shortest solution from there.</summary>
+    internal static void Finish(SF_SceneDriver d)
+    {
+        d.Host.ControlKey(Tavora.Platform.Key.Y);
+        d.Host.Run(SF_SceneDriver.SlideTime);
+        d.Game.PlayToWin(d.Host);
+        d.Host.Run(1f);
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public sealed class SK_ResumeTests
     private const string Key1 = "session_SK_1";
 
     /// <summary>Entries, a note, an erase, a hint, notes mode on and an undo left open to redo, over 40 s of play.</summary>
-    private static void Play(SK_SceneDriver d)
+    internal static void Play(SK_SceneDriver d)
     {
         var empty = d.EmptySquares().ToList();
         d.Host.Engine.Step(20f);
@@ -155,15 +155,7 @@ public sealed class SK_ResumeTests
                 d = new SK_SceneDriver(dataFolder: folder.Path);
                 d.OpenSaved(1);
             }
-            d.Host.Engine.Step(200f);
-            d.Host.Key(Key.N);
-            foreach (var i in d.EmptySquares().ToList())
-            {
-                SK_Driver.KeyTo(d.Host, i);
-                d.Host.Key(Key.D0 + d.Board.CorrectNumber(i));
-            }
-            Assert.Equal(SK_InGameStatus.EndAnimation, d.M.inGameStatus_);
-            d.Host.Run(1f);
+            Finish(d);
             Assert.False(Prefs.HasKey(Key1));
             return d.M.score_;
         }
@@ -171,6 +163,27 @@ public sealed class SK_ResumeTests
         {
             d.Dispose();
         }
+    }
+
+    /// <summary>From <see cref="Play"/>: time on, notes off, every open square filled by keys.</summary>
+    internal static void Finish(SK_SceneDriver d)
+    {
+        d.Host.Engine.Step(200f);
+        d.Host.Key(Key.N);
+        foreach (var i in d.EmptySquares().ToList())
+        {
+            SK_Driver.KeyTo(d.Host, i);
+            d.Host.Key(Key.D0 + d.Board.CorrectNumber(i));
+        }
+        Assert.Equal(SK_InGameStatus.EndAnimation, d.M.inGameStatus_);
+        d.Host.Run(1f);
+    }
+
+    /// <summary>The board, then what goes with it (history, hints, notes mode, selection), for <see cref="ResumeCheck"/>.</summary>
+    internal static string State(SK_SceneDriver d)
+    {
+        var s = Take(d);
+        return $"{s.Board}|{s.Moves} {s.Made} {s.Hints} {s.Notes} {s.Selected}";
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Tavora.Tests.Games.SU;
 public sealed class SU_ResumeTests
 {
     /// <summary>A target made, a hint, then pieces of the next selected and the last one undone.</summary>
-    private static void Play(SU_SceneDriver d)
+    internal static void Play(SU_SceneDriver d)
     {
         d.Host.Engine.Step(5f);
         d.PlayTarget();
@@ -20,7 +20,7 @@ public sealed class SU_ResumeTests
         ResumeCheck.UndoAsLastMove(d.Host);
     }
 
-    private static string State(SU_SceneDriver d)
+    internal static string State(SU_SceneDriver d)
     {
         var b = d.Board;
         var pieces = string.Concat(Enumerable.Range(0, b.Count).Select(i =>
@@ -40,20 +40,24 @@ public sealed class SU_ResumeTests
     public void AContinuedLevelDrawsTheSameTargetsAndScoresExactlyAsOnePlayedThrough()
     {
         var targets = new List<string>();
-        int score = ResumeCheck.ScoresAsPlayedThrough<SU_SceneDriver, SU_Driver>(f => new SU_SceneDriver(dataFolder: f), 1, Play, d =>
-        {
-            var seen = new List<int>();
-            d.Host.ControlKey(Key.Y);
-            while (d.Board.numbersLeft > 0)
-            {
-                seen.Add(d.Board.target);
-                d.PlayTarget();
-            }
-            targets.Add(string.Join(",", seen));
-            d.Host.Run(SU_SceneDriver.PreEndTime);
-        }, "session_SU_1");
+        int score = ResumeCheck.ScoresAsPlayedThrough<SU_SceneDriver, SU_Driver>(f => new SU_SceneDriver(dataFolder: f), 1, Play,
+            d => targets.Add(Finish(d)), "session_SU_1");
         Assert.InRange(score, 1, 99);
         Assert.Equal(targets[0], targets[1]);
+    }
+
+    /// <summary>The piece undone redone, then every target made; the targets met, in order.</summary>
+    internal static string Finish(SU_SceneDriver d)
+    {
+        var seen = new List<int>();
+        d.Host.ControlKey(Key.Y);
+        while (d.Board.numbersLeft > 0)
+        {
+            seen.Add(d.Board.target);
+            d.PlayTarget();
+        }
+        d.Host.Run(SU_SceneDriver.PreEndTime);
+        return string.Join(",", seen);
     }
 
     [Theory]

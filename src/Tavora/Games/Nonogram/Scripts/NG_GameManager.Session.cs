@@ -33,8 +33,7 @@ public sealed partial class NG_GameManager
         int lives = 0;
         if (parts.Length != 4 || parts[1] is not ("s" or "c")) error = "not a picture, a mode, marks and a history";
         else if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n)
-            || n < 1 || n > NG_Level.Pictures || currentLevel_ == null
-            || (picture = NG_PictureFile.Load(currentLevel_.PictureName(n), columns, rows)) == null) error = $"no picture '{parts[0]}'";
+            || currentLevel_ == null || (picture = SavedPicture(n, columns, rows)) == null) error = $"no picture '{parts[0]}'";
         else if (!NG_Puzzle.TryReadMarks(parts[2], picture.mFinal, out marks, out lives)) error = "marks that do not fit the picture";
         else if (!Moves.TryRead(parts[3], codec)) error = "unreadable history";
         if (error != null) return false;
@@ -47,6 +46,14 @@ public sealed partial class NG_GameManager
         puzzle.Restore(marks!, lives);
         ChangeSelection(parts[1] == "c" ? 0 : 1);
         return true;
+    }
+
+    /// <summary>The picture a saved level names: one of the level's files (1..5), or 0 for an endless board's own pattern.</summary>
+    private NG_Picture? SavedPicture(int number, int columns, int rows)
+    {
+        if (currentLevel_?.Pattern is { } pattern) return number == 0 ? pattern : null;
+        if (number < 1 || number > NG_Level.Pictures || currentLevel_ == null) return null;
+        return NG_PictureFile.Load(currentLevel_.PictureName(number), columns, rows);
     }
 
     protected override void OnSessionRestored()
