@@ -138,8 +138,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         }
         choiceLevel = level;
         choiceShownFrame = Time.FrameCount;
-        resumeChoice_.Find("Card/Title")?.SetActive(!InEndless);
-        resumeChoice_.Find("Card/BoardTitle")?.SetActive(InEndless);
+        resumeChoice_.FindPath("Card/Title")?.SetActive(!InEndless);
+        resumeChoice_.FindPath("Card/BoardTitle")?.SetActive(InEndless);
         resumeChoice_.SetActive(true);
         SetScrollInput(false);
         return true;
