@@ -52,10 +52,8 @@ public sealed class EndlessPanel : Component
         if (code != null && inProgressText != null) inProgressText.Value = LabelText.Of(GameHost.Current, GameTextCodes.EndlessInProgress, code);
         if (cardBox != null)
         {
-            float grown = code != null ? InProgressHeight : 0f;
-            // The card grows downwards: everything above the line stays where it was.
-            cardBox.SizeDelta = new Vector2(CardWidth, CardHeight + grown);
-            cardBox.AnchoredPosition = new Vector2(0, -grown / 2);
+            // The card grows about its centre; its parts hang from its top, so the line comes under them.
+            cardBox.SizeDelta = new Vector2(CardWidth, CardHeight + (code != null ? InProgressHeight : 0f));
         }
     }
 
