@@ -21,32 +21,32 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
     /// <summary>The job makes the board in progress, to continue it without asking.</summary>
     private bool endlessJobContinues;
 
+    /// <summary>The code of the endless board left unfinished, or null (see <see cref="CheckBoardInProgress"/>).</summary>
+    public string? BoardInProgress => CheckBoardInProgress();
+
     /// <summary>
     /// The code of the endless board left unfinished, or null. A saved copy that is no board of this game
     /// (unreadable, another game's code, a grade or generator version this build does not make) is dropped
     /// with a log line.
     /// </summary>
-    public string? BoardInProgress
+    private string? CheckBoardInProgress()
     {
-        get
+        var generator = EndlessGenerator;
+        if (generator == null || SessionState == null || DailyMode) return null;
+        var saved = Prefs.GetString(OwnEndlessKey);
+        if (saved.Length == 0) return null;
+        string? why = null;
+        if (!LevelSession.TryReadLevel(saved, out var text, out var day) || day.Length > 0) why = "a saved endless board that cannot be read";
+        else
         {
-            var generator = EndlessGenerator;
-            if (generator == null || SessionState == null || DailyMode) return null;
-            var saved = Prefs.GetString(OwnEndlessKey);
-            if (saved.Length == 0) return null;
-            string? why = null;
-            if (!LevelSession.TryReadLevel(saved, out var text, out var day) || day.Length > 0) why = "a saved endless board that cannot be read";
-            else
-            {
-                var error = BoardCode.TryParse(text, out var code);
-                if (error == BoardCodeError.None) error = code.CheckFor(generator);
-                if (error != BoardCodeError.None) why = $"a saved endless board of code '{text}' ({BoardCode.Describe(error)})";
-                else if (code.ToString() != text) why = $"a saved endless board of code '{text}' (not written as its code)";
-            }
-            if (why == null) return text;
-            DropSavedSession(OwnEndlessKey, why);
-            return null;
+            var error = BoardCode.TryParse(text, out var code);
+            if (error == BoardCodeError.None) error = code.CheckFor(generator);
+            if (error != BoardCodeError.None) why = $"a saved endless board of code '{text}' ({BoardCode.Describe(error)})";
+            else if (code.ToString() != text) why = $"a saved endless board of code '{text}' (not written as its code)";
         }
+        if (why == null) return text;
+        DropSavedSession(OwnEndlessKey, why);
+        return null;
     }
 
     /// <summary>The panel's "Continue": the board in progress is made again from its code and goes on where it was.</summary>

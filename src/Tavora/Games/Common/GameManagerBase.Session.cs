@@ -92,7 +92,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         inProgressCodes.Clear();
         if (SessionState == null || DailyMode || levelLoader_ == null) return;
         MoveFormerKey();
-        _ = BoardInProgress;
+        // An odd endless copy is dropped here too, with its log line.
+        CheckBoardInProgress();
         foreach (var level in levelLoader_.levels_)
         {
             var key = KeyOf(level.code_);

@@ -22,4 +22,6 @@ public static partial class TextCodes
     public const string EndlessMedium = GameTextCodes.EndlessMedium;
     public const string EndlessHard = GameTextCodes.EndlessHard;
     public const string EndlessStatsLine = GameTextCodes.EndlessStatsLine;
+    public const string EndlessInProgress = GameTextCodes.EndlessInProgress;
+    public const string EndlessUnfinished = GameTextCodes.EndlessUnfinished;
 }
