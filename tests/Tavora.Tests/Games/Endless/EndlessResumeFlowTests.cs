@@ -82,6 +82,27 @@ public sealed class EndlessResumeFlowTests
     }
 
     [Fact]
+    public void ByKeysTheEnterThatOpensThePanelDoesNotAlsoContinueTheNextDoes()
+    {
+        using var d = new MM_SceneDriver();
+        EndlessTaps.NewBoard(d.Host, 1);
+        string code = CodeOf(d);
+        Paint(d);
+        string seen = Seen(d);
+        Back(d);
+        var focus = d.Find("Canvas/LevelSelector").GetRequiredComponent<Tavora.Design.KeyboardFocus>();
+        for (int i = 0; i < 60 && focus.Focused?.GameObject.Name != "EndlessButton"; i++) d.Host.Key(Tavora.Platform.Key.Tab);
+        Assert.Equal("EndlessButton", focus.Focused?.GameObject.Name);
+        d.Host.Key(Tavora.Platform.Key.Enter);
+        Assert.True(d.Find(EndlessTaps.Card + "Choice/InProgress").ActiveInHierarchy);
+        d.Host.Run(SelectorTaps.FadeTime);
+        Assert.False(d.M.InEndless);
+        d.Host.Key(Tavora.Platform.Key.Enter);
+        d.WaitOutFade();
+        Assert.Equal((code, seen), (CodeOf(d), Seen(d)));
+    }
+
+    [Fact]
     public void TheSameCodeOpenedAgainAsksContinueOrStartAgainAsALevelDoes()
     {
         using var folder = new TempFolder();
