@@ -161,19 +161,23 @@ public sealed class EndlessResumeFlowTests
     [Fact]
     public void AWonBoardLeavesNothingToContinueAndWritesNoLevelRecord()
     {
-        using var d = new MM_SceneDriver();
-        var records = EndlessTaps.LevelRecords("MM_level_");
-        EndlessTaps.NewBoard(d.Host, 1);
-        Paint(d);
-        Assert.True(Prefs.HasKey(Key));
-        d.Host.ControlKey(Tavora.Platform.Key.Y);
-        d.Game.PlayToWin(d.Host);
-        Assert.False(Prefs.HasKey(Key));
-        Assert.True(d.Hub.Finished[^1].Endless);
-        Assert.Equal(records, EndlessTaps.LevelRecords("MM_level_"));
-        d.Press("Canvas/Game/EndPanel/Card/SelectorButton");
-        d.Host.Run(SelectorTaps.FadeTime);
-        Assert.Null(ResumeCheck.OfferedBoard(d.Host));
+        using var folder = new TempFolder();
+        using (var d = new MM_SceneDriver(dataFolder: folder.Path))
+        {
+            var records = EndlessTaps.LevelRecords("MM_level_");
+            EndlessTaps.NewBoard(d.Host, 1);
+            Paint(d);
+            Assert.True(Prefs.HasKey(Key));
+            d.Host.ControlKey(Tavora.Platform.Key.Y);
+            d.Game.PlayToWin(d.Host);
+            Assert.False(Prefs.HasKey(Key));
+            Assert.True(d.Hub.Finished[^1].Endless);
+            Assert.Equal(records, EndlessTaps.LevelRecords("MM_level_"));
+            d.Press("Canvas/Game/EndPanel/Card/SelectorButton");
+            d.Host.Run(SelectorTaps.FadeTime);
+            Assert.Null(ResumeCheck.OfferedBoard(d.Host));
+        }
+        Assert.DoesNotContain(Key, File.ReadAllText(Path.Combine(folder.Path, PreferenceStore.FileName)));
     }
 
     public static TheoryData<string, string> OddCopies() => new()
