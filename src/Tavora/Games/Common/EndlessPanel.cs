@@ -20,7 +20,7 @@ public sealed class EndlessPanel : Component
     private const int MaxTyped = 16;
 
     public IEndlessScreen? screen;
-    public GameObject? card, choiceView, codeView, making, inProgress;
+    public GameObject? card, choiceView, codeView, making, inProgress, entryMark;
     public Text? typed, message, inProgressText;
     public Button? continueButton;
     private RectTransform? cardBox;
@@ -56,6 +56,9 @@ public sealed class EndlessPanel : Component
             cardBox.SizeDelta = new Vector2(CardWidth, CardHeight + (code != null ? InProgressHeight : 0f));
         }
     }
+
+    /// <summary>The Endless button's badge: a board is left unfinished.</summary>
+    public void MarkEntry(bool boardInProgress) => entryMark?.SetActive(boardInProgress);
 
     /// <summary>Whether the card offers a board left unfinished.</summary>
     public bool OffersInProgress => IsOpen && inProgress?.ActiveSelf == true;
@@ -188,6 +191,7 @@ public sealed class EndlessPanel : Component
         panel.example = new BoardCode(boards.Prefix, 1, boards.Versions[^1], 0x1D3A6B5).ToString();
         var bottom = new Vector2(0.5f, 0f);
         var entry = Button(root, "EndlessButton", "", gameColor, bottom, new Vector2(300, 64), new Vector2(0, 20), panel.OpenFromSelector, GameTextCodes.Endless);
+        panel.entryMark = InProgressMark(entry.GameObject);
         var making = LocalLabel(root, "Making", GameTextCodes.EndlessMaking, Typography.Caption, bottom, new Vector2(400, 30), new Vector2(0, 92), Ink);
         making.GameObject.SetActive(false);
         panel.making = making.GameObject;

@@ -92,8 +92,8 @@ public abstract partial class GameManagerBase<TLevel, TStatus>
         inProgressCodes.Clear();
         if (SessionState == null || DailyMode || levelLoader_ == null) return;
         MoveFormerKey();
-        // An odd endless copy is dropped here too, with its log line.
-        CheckBoardInProgress();
+        // The Endless button is marked as a level is; an odd endless copy is dropped here, with its log line.
+        endlessPanel_?.MarkEntry(CheckBoardInProgress() != null);
         foreach (var level in levelLoader_.levels_)
         {
             var key = KeyOf(level.code_);

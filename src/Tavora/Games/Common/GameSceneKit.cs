@@ -191,15 +191,20 @@ public static class GameSceneKit
             bar.Transform.Pivot = new Vector2(1f, 0.5f);
             script.scoreBar_ = frame.GameObject;
             script.bar_ = bar.Transform;
-            // A level left unfinished: a small badge in the top corner.
-            var mark = Panel(root, "InProgress", Palette.Gold, new Vector2(1f, 1f), new Vector2(26, 26), new Vector2(-16, -16))
-                .WithSprite(CommonSprite(ArtNames.Common.RoundButton));
-            mark.RaycastTarget = false;
-            var dot = Panel(mark.GameObject, "Dot", Ink, Centre, new Vector2(10, 10)).WithSprite(CommonSprite(ArtNames.Common.RoundButton));
-            dot.RaycastTarget = false;
-            mark.GameObject.SetActive(false);
-            script.progressMark_ = mark.GameObject;
+            script.progressMark_ = InProgressMark(root);
         });
+
+    /// <summary>The badge of a level (or endless board) left unfinished, in the top corner of its button; hidden at first.</summary>
+    public static GameObject InProgressMark(GameObject button)
+    {
+        var mark = Panel(button, "InProgress", Palette.Gold, new Vector2(1f, 1f), new Vector2(26, 26), new Vector2(-16, -16))
+            .WithSprite(CommonSprite(ArtNames.Common.RoundButton));
+        mark.RaycastTarget = false;
+        var dot = Panel(mark.GameObject, "Dot", Ink, Centre, new Vector2(10, 10)).WithSprite(CommonSprite(ArtNames.Common.RoundButton));
+        dot.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
+    }
 
     /// <summary>The selector layer: title, home, tutorial and (given <paramref name="stats"/>) statistics buttons and the scrolling grid of levels.</summary>
     public static SelectorParts LevelSelector(GameObject root, string titleCode, Action home, Action tutorial, Action? stats = null)

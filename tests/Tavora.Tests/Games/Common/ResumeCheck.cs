@@ -26,7 +26,11 @@ internal static class ResumeCheck
     public static void LeaveAndContinueBoard<TScene, TDriver>(LeaveBy way, Func<string, TScene> make, string code, Action<TScene> play,
         Func<TScene, string> state, Func<TScene, IMoveHistory> history, Func<TScene, float> clock)
         where TScene : GameSceneDriver<TDriver> where TDriver : IGameDriver, new() =>
-        LeaveAndContinue<TScene, TDriver>(way, make, d => OpenBoard<TScene, TDriver>(d, code), d => Assert.Equal(code, OfferedBoard(d.Host)),
+        LeaveAndContinue<TScene, TDriver>(way, make, d => OpenBoard<TScene, TDriver>(d, code), d =>
+        {
+            Assert.True(d.Find(EndlessTaps.Entry + "EndlessButton/InProgress").ActiveSelf, "the Endless button is marked");
+            Assert.Equal(code, OfferedBoard(d.Host));
+        },
             d => ContinueOffered<TScene, TDriver>(d, code), play, state, history, clock);
 
     private static void LeaveAndContinue<TScene, TDriver>(LeaveBy way, Func<string, TScene> make, Action<TScene> open, Action<TScene> marked,

@@ -33,6 +33,9 @@ public sealed class EndlessResumeFlowTests
 
     private static void Back(MM_SceneDriver d) => d.Leave(LeaveBy.Back);
 
+    /// <summary>The Endless button's badge of a board left unfinished.</summary>
+    private static bool Marked(MM_SceneDriver d) => d.Find(EndlessTaps.Entry + "EndlessButton/InProgress").ActiveSelf;
+
     [Fact]
     public void ThePanelOffersTheBoardLeftAndANewBoardReplacesItOnlyOncePlayed()
     {
@@ -42,6 +45,7 @@ public sealed class EndlessResumeFlowTests
         d.OpenLevel(1);
         Paint(d);
         Back(d);
+        Assert.False(Marked(d));
         Assert.Null(ResumeCheck.OfferedBoard(d.Host));
         d.Host.Key(Tavora.Platform.Key.Escape);
 
@@ -50,6 +54,7 @@ public sealed class EndlessResumeFlowTests
         Paint(d);
         string seen = Seen(d);
         Back(d);
+        Assert.True(Marked(d));
         Assert.Equal(first, ResumeCheck.OfferedBoard(d.Host));
         // A new board opened and left untouched: the one in progress is still offered.
         EndlessTaps.Tap(d.Host, EndlessTaps.Card + "Choice/NewBoardButton");
@@ -175,6 +180,7 @@ public sealed class EndlessResumeFlowTests
             Assert.Equal(records, EndlessTaps.LevelRecords("MM_level_"));
             d.Press("Canvas/Game/EndPanel/Card/SelectorButton");
             d.Host.Run(SelectorTaps.FadeTime);
+            Assert.False(Marked(d));
             Assert.Null(ResumeCheck.OfferedBoard(d.Host));
         }
         Assert.DoesNotContain(Key, File.ReadAllText(Path.Combine(folder.Path, PreferenceStore.FileName)));
@@ -200,6 +206,7 @@ public sealed class EndlessResumeFlowTests
         using var d = new MM_SceneDriver(store: () => Prefs.SetString(Key, saved));
         Assert.False(Prefs.HasKey(Key));
         Assert.Contains(d.Host.Engine.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("dropped") && l.Text.Contains(why));
+        Assert.False(Marked(d));
         Assert.Null(ResumeCheck.OfferedBoard(d.Host));
         Assert.DoesNotContain(d.Host.Engine.Log.Lines, l => l.Level == LogLevel.Error);
     }
