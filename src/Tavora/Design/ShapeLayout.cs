@@ -4,8 +4,9 @@ using Tavora.Platform;
 namespace Tavora.Design;
 
 /// <summary>
-/// Lays a screen's parts out for the canvas's shape: <see cref="Arrange"/> runs when the screen starts and
-/// whenever the canvas changes size (at once on a resize, before the layout groups run, so the next pointer
+/// Lays a screen's parts out for the canvas's shape: <see cref="Arrange"/> runs when its scene has loaded (before
+/// the layout groups and the first frame, so that frame already has the shape's layout), when the screen starts
+/// and whenever the canvas changes size (at once on a resize, before the layout groups run, so the next pointer
 /// press hits the new places). The objects handed to <see cref="Keep"/> remember the places they were built at, the portrait layout,
 /// and <see cref="RestorePortrait"/> puts them back; the wide layout moves them from there. Only placement
 /// changes, so scroll positions, open panels and running animations carry over.
@@ -31,6 +32,9 @@ public abstract class ShapeLayout : Component
     {
         if (scroll?.Content != null) scrolls.Add((scroll, Vector2.Zero));
     }
+
+    /// <summary>The parts handed to <see cref="Keep"/>, for checks of where they are.</summary>
+    internal IEnumerable<RectTransform> KeptParts => kept.Select(k => k.Transform);
 
     /// <summary>Arranges again on the next refresh (what the layout depends on changed, not the canvas).</summary>
     protected void Invalidate() => arrangedFor = default;

@@ -15,8 +15,10 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
 {
     public const float PageTitleY = 160f;
     private const float CardWidth = 500f;
+    /// <summary>The room a card keeps free inside its left and right edges: titles start there and charts end there.</summary>
+    public const float CardPadding = 28f;
     private const float LeftMargin = 66f;
-    private const float RightMargin = 22f;
+    private const float RightMargin = CardPadding;
     // A cell's label and value boxes meet without overlapping (and so do a value and the next row's label),
     // so the page's regular and bold texts are each drawn in one batch.
     private const float CellHeight = 56f;
@@ -82,7 +84,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
         const float Row = 22f;
         int grades = endless.GradeCodes.Count;
         var card = Card(page, "Endless", top, 40 + grades * Row + 14);
-        var title = HubUi.AddText(HubUi.Place(card, "Title", Top, new Vector2(0, -24), new Vector2(CardWidth - 56, 28)), texts.GetText(TextCodes.Endless), Typography.Caption + 2, Palette.Text, bold: true);
+        var title = HubUi.AddText(HubUi.Place(card, "Title", Top, new Vector2(0, -24), new Vector2(CardWidth - 2 * CardPadding, 28)), texts.GetText(TextCodes.Endless), Typography.Caption + 2, Palette.Text, bold: true);
         title.Font = Font;
         title.Alignment = TextAlign.Left;
         for (int g = 0; g < grades; g++)
@@ -90,7 +92,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
             var (solved, best, median) = g < stats.Endless.Count ? stats.Endless[g] : (0, -1, -1);
             string value = string.Format(CultureInfo.InvariantCulture, texts.GetText(TextCodes.EndlessStatsLine), texts.GetText(endless.GradeCodes[g]), Number(solved),
                 best < 0 ? "-" : EndOfLevelTexts.FormatTime(best), median < 0 ? "-" : EndOfLevelTexts.FormatTime(median));
-            var text = HubUi.AddText(HubUi.Place(card, "Grade" + (g + 1), Top, new Vector2(0, -48 - g * Row), new Vector2(CardWidth - 56, Row)), value, Typography.Caption - 2, Palette.MutedText);
+            var text = HubUi.AddText(HubUi.Place(card, "Grade" + (g + 1), Top, new Vector2(0, -48 - g * Row), new Vector2(CardWidth - 2 * CardPadding, Row)), value, Typography.Caption - 2, Palette.MutedText);
             text.Font = Font;
             text.Alignment = TextAlign.Left;
             text.MinFontSize = 14;
@@ -158,7 +160,7 @@ internal sealed class StatsPages(TAV_GameManager? hub, PreferenceStore store, Da
     /// <summary>A chart's title at the card's top, its plotting area in the margins below, and the group its labels go in (drawn after the marks).</summary>
     private (GameObject Area, GameObject Labels, Vector2 Size) ChartIn(GameObject card, string titleCode, float height)
     {
-        var title = HubUi.AddText(HubUi.Place(card, "Title", Top, new Vector2(0, -30), new Vector2(CardWidth - 56, 32)), texts.GetText(titleCode), Typography.Caption + 2, Palette.Text, bold: true);
+        var title = HubUi.AddText(HubUi.Place(card, "Title", Top, new Vector2(0, -30), new Vector2(CardWidth - 2 * CardPadding, 32)), texts.GetText(titleCode), Typography.Caption + 2, Palette.Text, bold: true);
         title.Font = Font;
         title.Alignment = TextAlign.Left;
         var origin = new Vector2(LeftMargin, StatsCharts.AxisLabelHeight + 18);

@@ -96,7 +96,7 @@ public sealed class Engine : IDisposable
         Events = new EventSystem(this);
         Redraw = new Redraw(this);
         // A resize lays the scenes out again at once, before the next frame is drawn or hit.
-        Screen.Resized += () => LayoutSystem.Resize(this);
+        Screen.Resized += () => LayoutSystem.Relayout(this);
     }
 
     public void Dispose()

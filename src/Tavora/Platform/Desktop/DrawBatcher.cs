@@ -139,7 +139,7 @@ internal sealed class DrawBatcher : IDrawBackend, IFontStashRenderer2, IDisposab
 
     public void DrawText(Font font, float size, ReadOnlySpan<char> line, Matrix3x2 transform, Color color)
     {
-        var f = fonts.At(font, size, out textPixelsPerUnit, out textAscent);
+        var f = fonts.At(font, size, transform, out textPixelsPerUnit, out textAscent);
         if (f == null) return;
         textTransform = transform;
         text.Clear().Append(line);

@@ -1,12 +1,14 @@
 using System.Text;
 using FontStashSharp;
+using Matrix3x2 = System.Numerics.Matrix3x2;
 
 namespace Tavora.Platform.Desktop;
 
 /// <summary>
 /// One FontStashSharp font system per <see cref="Font"/>, its files chained in order. A font size is
-/// the height from the ascender to the descender line (FontStashSharp's measure); glyphs are
-/// rasterised at that size in real screen pixels, and measurements are given back in canvas units.
+/// the height from the ascender to the descender line (FontStashSharp's measure); text is measured at
+/// that size in real screen pixels, and measurements are given back in canvas units. Text is drawn from
+/// glyphs made at the size it is shown at (<see cref="GlyphRaster"/>), so a scaled-up board's text stays sharp.
 /// </summary>
 internal sealed class FontCache : ITextMeasurer
 {
@@ -28,14 +30,18 @@ internal sealed class FontCache : ITextMeasurer
         return fs;
     }
 
-    /// <summary>The font at <paramref name="size"/> canvas units, and how many pixels one local text unit spans.</summary>
-    public DynamicSpriteFont? At(Font font, float size, out float pixelsPerUnit, out float ascentPixels)
+    /// <summary>The font at <paramref name="size"/> canvas units as measured, and how many pixels one local text unit spans.</summary>
+    public DynamicSpriteFont? At(Font font, float size, out float pixelsPerUnit, out float ascentPixels) =>
+        At(font, size, Matrix3x2.Identity, out pixelsPerUnit, out ascentPixels);
+
+    /// <summary>The font to draw text of <paramref name="size"/> canvas units through <paramref name="transform"/> (local text units to canvas units).</summary>
+    public DynamicSpriteFont? At(Font font, float size, in Matrix3x2 transform, out float pixelsPerUnit, out float ascentPixels)
     {
         pixelsPerUnit = 1f;
         ascentPixels = 0f;
         var fs = System(font);
         if (fs == null || size <= 0) return null;
-        int px = Math.Max(1, (int)MathF.Round(size * Scale));
+        int px = GlyphRaster.Pixels(size * Scale, transform);
         var f = fs.GetFont(px);
         pixelsPerUnit = px / size;
         if (!ascents.TryGetValue((font, px), out ascentPixels))

@@ -33,11 +33,11 @@ public sealed class EventSystem
     internal EventSystem(Engine engine)
     {
         this.engine = engine;
-        // A scene loads at the end of a frame; lay it out before it is drawn or hit.
+        // A scene loads at the end of a frame; lay it out for the canvas's shape before it is drawn or hit.
         engine.Scenes.Loaded += OnSceneLoaded;
     }
 
-    private void OnSceneLoaded(Scene scene) => LayoutSystem.Run(engine);
+    private void OnSceneLoaded(Scene scene) => LayoutSystem.Relayout(engine);
 
     internal void Process()
     {

@@ -8,8 +8,11 @@ namespace Tavora.Platform;
 /// </summary>
 public static class LayoutSystem
 {
-    /// <summary>After a resize: the root canvases take the new size, the scenes place their own objects, then the groups run.</summary>
-    internal static void Resize(Engine engine)
+    /// <summary>
+    /// After a resize, and when a scene has loaded (so its first frame already has the shape's layout): the root
+    /// canvases take the canvas size, the scenes place their own objects, then the groups run.
+    /// </summary>
+    internal static void Relayout(Engine engine)
     {
         FillCanvases(engine.Scenes.Active.Roots, engine.Screen);
         FillCanvases(engine.Scenes.Persistent.Roots, engine.Screen);
