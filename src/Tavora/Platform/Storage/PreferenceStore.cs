@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Tavora.Platform;
@@ -26,11 +27,15 @@ public sealed class PreferenceStore
     // never replaces a newer Save.
     private readonly object fileLock = new(), queueLock = new();
     private long snapshots, onDisk;
-    private byte[]? queued;
+    // Two snapshot buffers, kept and grown only when the file grows: the writer holds at most one (writing),
+    // the frame takes the other, and a snapshot still queued when the next is taken is replaced by it.
+    private readonly ArrayBufferWriter<byte> first = new(4096), second = new(4096);
+    private ArrayBufferWriter<byte>? queued, writing;
     private long queuedNumber;
     private bool writerBusy, changed;
+    private readonly BackgroundWriter writer;
+    private readonly string? tempPath, folder;
     private List<string>? sortedKeys;
-    private readonly System.Buffers.ArrayBufferWriter<byte> scratch = new(4096);
     private Utf8JsonWriter? jsonWriter;
     private volatile SaveFailure failure;
     private volatile int failureStreaks;
@@ -50,7 +55,13 @@ public sealed class PreferenceStore
         this.clock = clock;
         this.background = background;
         this.files = files ?? StoreFiles.Disk;
-        if (filePath != null) Load(filePath);
+        writer = new BackgroundWriter(this);
+        if (filePath != null)
+        {
+            tempPath = filePath + ".tmp";
+            folder = Path.GetDirectoryName(filePath);
+            Load(filePath);
+        }
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -101,7 +112,9 @@ public sealed class PreferenceStore
         changed = false;
         if (FilePath == null) return true;
         if (WritesDisabled) return false;
-        return Write(Serialize(), Interlocked.Increment(ref snapshots));
+        var snapshot = TakeBuffer();
+        Serialize(snapshot);
+        return Write(snapshot, Interlocked.Increment(ref snapshots));
     }
 
     /// <summary>Called once per frame: a store marked changed is snapshot here and written in the background (or at once).</summary>
@@ -110,21 +123,33 @@ public sealed class PreferenceStore
         if (!changed) return;
         changed = false;
         if (FilePath == null || WritesDisabled) return;
-        var bytes = Serialize();
+        var snapshot = TakeBuffer();
+        Serialize(snapshot);
         long number = Interlocked.Increment(ref snapshots);
         if (!background)
         {
-            Write(bytes, number);
+            Write(snapshot, number);
             return;
         }
         lock (queueLock)
         {
-            queued = bytes;
+            queued = snapshot;
             queuedNumber = number;
             if (writerBusy) return;
             writerBusy = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(_ => DrainQueue(), null);
+        ThreadPool.UnsafeQueueUserWorkItem(writer, preferLocal: false);
+    }
+
+    /// <summary>The buffer the writer is not writing; a snapshot in it still waiting for the writer is dropped, as the new one replaces it.</summary>
+    private ArrayBufferWriter<byte> TakeBuffer()
+    {
+        lock (queueLock)
+        {
+            var free = writing == first ? second : first;
+            if (queued == free) queued = null;
+            return free;
+        }
     }
 
     /// <summary>Writes any change still waiting (and retries a write that failed), then waits for the background writer; called on quit.</summary>
@@ -142,33 +167,38 @@ public sealed class PreferenceStore
     {
         while (true)
         {
-            byte[] bytes;
+            ArrayBufferWriter<byte> snapshot;
             long number;
             lock (queueLock)
             {
                 if (queued == null)
                 {
+                    writing = null;
                     writerBusy = false;
                     Monitor.PulseAll(queueLock);
                     return;
                 }
-                (bytes, number, queued) = (queued, queuedNumber, null);
+                (snapshot, number, writing, queued) = (queued, queuedNumber, queued, null);
             }
-            Write(bytes, number);
+            Write(snapshot, number);
         }
     }
 
-    private bool Write(byte[] bytes, long number)
+    private sealed class BackgroundWriter(PreferenceStore store) : IThreadPoolWorkItem
+    {
+        public void Execute() => store.DrainQueue();
+    }
+
+    private bool Write(ArrayBufferWriter<byte> snapshot, long number)
     {
         lock (fileLock)
         {
             if (number <= onDisk) return true;
-            var tmp = FilePath + ".tmp";
             try
             {
-                files.CreateFolder(Path.GetDirectoryName(FilePath)!);
-                files.WriteDurably(tmp, bytes);
-                files.Replace(tmp, FilePath!);
+                files.CreateFolder(folder!);
+                files.WriteDurably(tempPath!, snapshot.WrittenSpan);
+                files.Replace(tempPath!, FilePath!);
                 onDisk = number;
                 if (failure != SaveFailure.None) log.Info($"Preferences saved to {FilePath} again");
                 failure = SaveFailure.None;
@@ -198,17 +228,25 @@ public sealed class PreferenceStore
         _ => SaveFailure.Other,
     };
 
-    /// <summary>The file's bytes, keys in ordinal order. The key order and the writer's buffer are kept between saves, so a snapshot costs one array.</summary>
+    /// <summary>The bytes a save writes now.</summary>
     internal byte[] Serialize()
+    {
+        var bytes = new ArrayBufferWriter<byte>();
+        Serialize(bytes);
+        return bytes.WrittenSpan.ToArray();
+    }
+
+    /// <summary>The file's bytes, keys in ordinal order, into <paramref name="into"/>. The key order and the JSON writer are kept between saves, so a snapshot into a kept buffer makes no object.</summary>
+    private void Serialize(ArrayBufferWriter<byte> into)
     {
         if (sortedKeys == null)
         {
             sortedKeys = [.. values.Keys];
             sortedKeys.Sort(StringComparer.Ordinal);
         }
-        scratch.ResetWrittenCount();
-        if (jsonWriter == null) jsonWriter = new Utf8JsonWriter(scratch, new JsonWriterOptions { Indented = true });
-        else jsonWriter.Reset(scratch);
+        into.ResetWrittenCount();
+        if (jsonWriter == null) jsonWriter = new Utf8JsonWriter(into, new JsonWriterOptions { Indented = true });
+        else jsonWriter.Reset(into);
         jsonWriter.WriteStartObject();
         foreach (var key in sortedKeys)
         {
@@ -219,7 +257,6 @@ public sealed class PreferenceStore
         }
         jsonWriter.WriteEndObject();
         jsonWriter.Flush();
-        return scratch.WrittenSpan.ToArray();
     }
 
     private void Load(string path)
