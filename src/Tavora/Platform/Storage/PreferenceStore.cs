@@ -28,9 +28,11 @@ public sealed class PreferenceStore
     private readonly object fileLock = new(), queueLock = new();
     private long snapshots, onDisk;
     // Two snapshot buffers, kept and grown only when the file grows: the writer holds at most one (writing),
-    // the frame takes the other, and a snapshot still queued when the next is taken is replaced by it.
-    private readonly ArrayBufferWriter<byte> first = new(4096), second = new(4096);
-    private ArrayBufferWriter<byte>? queued, writing;
+    // the frame takes the other, and a snapshot still queued when the next is taken is replaced by it. They
+    // start with room for twice the file read (at least 64 KiB), so a growing session seldom grows them.
+    private const int FirstBufferSize = 64 * 1024;
+    private readonly ArrayBufferWriter<byte> first, second;
+    private ArrayBufferWriter<byte>? queued, writing, lastTaken;
     private long queuedNumber;
     private bool writerBusy, changed;
     private readonly BackgroundWriter writer;
@@ -56,12 +58,15 @@ public sealed class PreferenceStore
         this.background = background;
         this.files = files ?? StoreFiles.Disk;
         writer = new BackgroundWriter(this);
-        if (filePath != null)
+        if (filePath == null)
         {
-            tempPath = filePath + ".tmp";
-            folder = Path.GetDirectoryName(filePath);
-            Load(filePath);
+            (first, second) = (new(), new());
+            return;
         }
+        tempPath = filePath + ".tmp";
+        folder = Path.GetDirectoryName(filePath);
+        int size = (int)Math.Clamp(2L * Load(filePath), FirstBufferSize, Array.MaxLength);
+        (first, second) = (new(size), new(size));
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -141,14 +146,17 @@ public sealed class PreferenceStore
         ThreadPool.UnsafeQueueUserWorkItem(writer, preferLocal: false);
     }
 
-    /// <summary>The buffer the writer is not writing; a snapshot in it still waiting for the writer is dropped, as the new one replaces it.</summary>
+    /// <summary>
+    /// The buffer the writer is not writing, the two taken in turn when both are free so that both grow with
+    /// the file's first saves; a snapshot in it still waiting for the writer is dropped, as the new one replaces it.
+    /// </summary>
     private ArrayBufferWriter<byte> TakeBuffer()
     {
         lock (queueLock)
         {
-            var free = writing == first ? second : first;
+            var free = writing == first ? second : writing == second ? first : lastTaken == first ? second : first;
             if (queued == free) queued = null;
-            return free;
+            return lastTaken = free;
         }
     }
 
@@ -259,9 +267,10 @@ public sealed class PreferenceStore
         jsonWriter.Flush();
     }
 
-    private void Load(string path)
+    /// <summary>Reads the file's keys; returns the file's length.</summary>
+    private int Load(string path)
     {
-        if (!File.Exists(path)) return;
+        if (!File.Exists(path)) return 0;
         byte[] bytes;
         try
         {
@@ -270,19 +279,20 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Preferences file {path} could not be read ({e.Message}); starting empty");
-            return;
+            return 0;
         }
         var damage = PreferenceFile.Read(bytes, values, (key, what) => Drop(path, key, what));
-        if (damage.Count == 0) return;
+        if (damage.Count == 0) return bytes.Length;
         foreach (var d in damage)
         {
             var lost = d.LostKeys.Count > 0 ? "lost the keys " + string.Join(", ", d.LostKeys.Select(k => $"'{k}'")) : "no key lost";
             log.Error($"Preferences file {path}: {d.Reason} at bytes {d.From} to {d.To}; {lost}");
         }
-        if (WritesDisabled) return;
+        if (WritesDisabled) return bytes.Length;
         MoveAside(path, damage[0].Reason);
         // The readable keys are written back at once, so the next start finds them without the damaged copy.
         changed = true;
+        return bytes.Length;
     }
 
     private void Drop(string path, string key, string what) =>
