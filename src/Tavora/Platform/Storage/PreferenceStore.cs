@@ -64,7 +64,7 @@ public sealed class PreferenceStore
             return;
         }
         tempPath = filePath + ".tmp";
-        folder = Path.GetDirectoryName(filePath);
+        folder = Path.GetDirectoryName(Path.GetFullPath(filePath));
         int size = (int)Math.Clamp(2L * Load(filePath), FirstBufferSize, Array.MaxLength);
         (first, second) = (new(size), new(size));
     }
