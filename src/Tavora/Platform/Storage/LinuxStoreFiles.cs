@@ -13,7 +13,7 @@ internal sealed class LinuxStoreFiles : StoreFiles
 {
     // The generic Linux values, shared by x64 and arm64.
     private const int WriteOnly = 0x1, Create = 0x40, Truncate = 0x200, CloseOnExec = 0x80000, ReadWriteForAll = 0x1B6;
-    private const int EPERM = 1, ENOENT = 2, EINTR = 4, EACCES = 13;
+    private const int EPERM = 1, ENOENT = 2, EINTR = 4, EIO = 5, EACCES = 13;
     private const int PathOnStack = 1024;
 
     public override void WriteDurably(string path, ReadOnlySpan<byte> bytes)
@@ -30,11 +30,9 @@ internal sealed class LinuxStoreFiles : StoreFiles
             while (bytes.Length > 0)
             {
                 nint written = Write(fd, ref MemoryMarshal.GetReference(bytes), bytes.Length);
-                if (written < 0)
-                {
-                    if (Marshal.GetLastPInvokeError() == EINTR) continue;
-                    throw Failure(Marshal.GetLastPInvokeError(), path);
-                }
+                if (written < 0 && Marshal.GetLastPInvokeError() == EINTR) continue;
+                // A write that takes nothing would never finish: reported as the disk's error.
+                if (written <= 0) throw Failure(written < 0 ? Marshal.GetLastPInvokeError() : EIO, path);
                 bytes = bytes[(int)written..];
             }
             int synced;
