@@ -2,17 +2,19 @@ using Tavora.Platform;
 
 namespace Tavora.Tests.Platform;
 
-/// <summary>Counts the saves that reach the disk and can hold the first one back, as a slow disk would.</summary>
+/// <summary>Counts the saves that reach the disk and can hold the first one back, as a slow disk would; keeps the bytes each write was given, read once let through.</summary>
 internal sealed class GatedFiles : StoreFiles
 {
     public readonly ManualResetEventSlim Gate = new(true);
     public readonly ManualResetEventSlim Entered = new(false);
+    public readonly List<byte[]> Written = [];
     public int Replaces;
 
-    public override void WriteDurably(string path, byte[] bytes)
+    public override void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
         Entered.Set();
         Gate.Wait();
+        lock (Written) Written.Add(bytes.ToArray());
         base.WriteDurably(path, bytes);
     }
 
@@ -77,6 +79,36 @@ public sealed class SaveSoonTests : IDisposable
         files.Gate.Set();
         store.Flush();
         Assert.Equal(2, Reload().GetInt("a"));
+    }
+
+    /// <summary>The frames that follow a held write take their snapshots into the other buffer, each replacing the one still queued: the held write keeps its bytes and the latest reaches the disk.</summary>
+    [Fact]
+    public void ASnapshotBeingWrittenIsNotTouchedByTheFramesAfterIt()
+    {
+        var files = new GatedFiles();
+        files.Gate.Reset();
+        var store = new PreferenceStore(FilePath, log, clock, background: true, files);
+        store.SetString("pad", new string('x', 3000));
+        store.SetInt("a", 1);
+        store.SaveSoon();
+        store.EndFrame();
+        var held = store.Serialize();
+        Assert.True(files.Entered.Wait(TimeSpan.FromSeconds(10)));
+        for (int i = 2; i <= 12; i++)
+        {
+            store.SetString("pad", new string((char)('a' + i), i % 2 == 0 ? 5000 + i * 700 : 10));
+            store.SetInt("a", i);
+            store.SaveSoon();
+            store.EndFrame();
+        }
+        var latest = store.Serialize();
+        files.Gate.Set();
+        store.Flush();
+        Assert.Equal(2, files.Written.Count);
+        Assert.Equal(held, files.Written[0]);
+        Assert.Equal(latest, files.Written[1]);
+        Assert.Equal(latest, File.ReadAllBytes(FilePath));
+        Assert.Equal(12, Reload().GetInt("a"));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ internal sealed class KillingFiles(int killAt) : StoreFiles
         return true;
     }
 
-    public override void WriteDurably(string path, byte[] bytes)
+    public override void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
         if (dead) return;
         if (Dies())

@@ -7,7 +7,7 @@ internal sealed class FailingFiles : StoreFiles
 {
     public Exception? Failure;
 
-    public override void WriteDurably(string path, byte[] bytes)
+    public override void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
         if (Failure != null) throw Failure;
         base.WriteDurably(path, bytes);

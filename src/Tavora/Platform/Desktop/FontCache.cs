@@ -13,6 +13,13 @@ namespace Tavora.Platform.Desktop;
 internal sealed class FontCache : ITextMeasurer
 {
     private readonly Dictionary<(Font, int), float> ascents = new();
+
+    /// <summary>
+    /// Every pair of the characters counters and clocks change through. The font makes a glyph's metrics
+    /// and a pair's kerning on first use and keeps them; measured when a size is first used, a moves
+    /// counter or clock reaching a new digit in play makes none.
+    /// </summary>
+    private static readonly string CounterPairs = Pairs("0123456789 :/.,%+-");
     private readonly StringBuilder scratch = new(256);
 
     /// <summary>The screen whose scale turns canvas units into pixels; set once the engine exists.</summary>
@@ -50,8 +57,17 @@ internal sealed class FontCache : ITextMeasurer
             var glyphs = f.GetGlyphs("H", Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Vector2.Zero, null, 0, 0, FontSystemEffect.None, 0);
             ascentPixels = glyphs.Count > 0 ? glyphs[0].Bounds.Bottom : px * 0.78f;
             ascents[(font, px)] = ascentPixels;
+            f.MeasureString(CounterPairs, null, 0, 0, FontSystemEffect.None, 0);
         }
         return f;
+    }
+
+    private static string Pairs(string alphabet)
+    {
+        var pairs = new StringBuilder(alphabet.Length * alphabet.Length * 2);
+        foreach (char a in alphabet)
+            foreach (char b in alphabet) pairs.Append(a).Append(b);
+        return pairs.ToString();
     }
 
     public float MeasureWidth(Font font, float size, ReadOnlySpan<char> text)

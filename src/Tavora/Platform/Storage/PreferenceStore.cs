@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Tavora.Platform;
@@ -26,11 +27,17 @@ public sealed class PreferenceStore
     // never replaces a newer Save.
     private readonly object fileLock = new(), queueLock = new();
     private long snapshots, onDisk;
-    private byte[]? queued;
+    // Two snapshot buffers, kept and grown only when the file grows: the writer holds at most one (writing),
+    // the frame takes the other, and a snapshot still queued when the next is taken is replaced by it. They
+    // start with room for twice the file read (at least 64 KiB), so a growing session seldom grows them.
+    private const int FirstBufferSize = 64 * 1024;
+    private readonly ArrayBufferWriter<byte> first, second;
+    private ArrayBufferWriter<byte>? queued, writing, lastTaken;
     private long queuedNumber;
     private bool writerBusy, changed;
+    private readonly BackgroundWriter writer;
+    private readonly string? tempPath, folder;
     private List<string>? sortedKeys;
-    private readonly System.Buffers.ArrayBufferWriter<byte> scratch = new(4096);
     private Utf8JsonWriter? jsonWriter;
     private volatile SaveFailure failure;
     private volatile int failureStreaks;
@@ -50,7 +57,16 @@ public sealed class PreferenceStore
         this.clock = clock;
         this.background = background;
         this.files = files ?? StoreFiles.Disk;
-        if (filePath != null) Load(filePath);
+        writer = new BackgroundWriter(this);
+        if (filePath == null)
+        {
+            (first, second) = (new(), new());
+            return;
+        }
+        tempPath = filePath + ".tmp";
+        folder = Path.GetDirectoryName(Path.GetFullPath(filePath));
+        int size = (int)Math.Clamp(2L * Load(filePath), FirstBufferSize, Array.MaxLength);
+        (first, second) = (new(size), new(size));
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -101,7 +117,9 @@ public sealed class PreferenceStore
         changed = false;
         if (FilePath == null) return true;
         if (WritesDisabled) return false;
-        return Write(Serialize(), Interlocked.Increment(ref snapshots));
+        var snapshot = TakeBuffer();
+        Serialize(snapshot);
+        return Write(snapshot, Interlocked.Increment(ref snapshots));
     }
 
     /// <summary>Called once per frame: a store marked changed is snapshot here and written in the background (or at once).</summary>
@@ -110,21 +128,36 @@ public sealed class PreferenceStore
         if (!changed) return;
         changed = false;
         if (FilePath == null || WritesDisabled) return;
-        var bytes = Serialize();
+        var snapshot = TakeBuffer();
+        Serialize(snapshot);
         long number = Interlocked.Increment(ref snapshots);
         if (!background)
         {
-            Write(bytes, number);
+            Write(snapshot, number);
             return;
         }
         lock (queueLock)
         {
-            queued = bytes;
+            queued = snapshot;
             queuedNumber = number;
             if (writerBusy) return;
             writerBusy = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(_ => DrainQueue(), null);
+        ThreadPool.UnsafeQueueUserWorkItem(writer, preferLocal: false);
+    }
+
+    /// <summary>
+    /// The buffer the writer is not writing, the two taken in turn when both are free so that both grow with
+    /// the file's first saves; a snapshot in it still waiting for the writer is dropped, as the new one replaces it.
+    /// </summary>
+    private ArrayBufferWriter<byte> TakeBuffer()
+    {
+        lock (queueLock)
+        {
+            var free = writing == first ? second : writing == second ? first : lastTaken == first ? second : first;
+            if (queued == free) queued = null;
+            return lastTaken = free;
+        }
     }
 
     /// <summary>Writes any change still waiting (and retries a write that failed), then waits for the background writer; called on quit.</summary>
@@ -142,33 +175,38 @@ public sealed class PreferenceStore
     {
         while (true)
         {
-            byte[] bytes;
+            ArrayBufferWriter<byte> snapshot;
             long number;
             lock (queueLock)
             {
                 if (queued == null)
                 {
+                    writing = null;
                     writerBusy = false;
                     Monitor.PulseAll(queueLock);
                     return;
                 }
-                (bytes, number, queued) = (queued, queuedNumber, null);
+                (snapshot, number, writing, queued) = (queued, queuedNumber, queued, null);
             }
-            Write(bytes, number);
+            Write(snapshot, number);
         }
     }
 
-    private bool Write(byte[] bytes, long number)
+    private sealed class BackgroundWriter(PreferenceStore store) : IThreadPoolWorkItem
+    {
+        public void Execute() => store.DrainQueue();
+    }
+
+    private bool Write(ArrayBufferWriter<byte> snapshot, long number)
     {
         lock (fileLock)
         {
             if (number <= onDisk) return true;
-            var tmp = FilePath + ".tmp";
             try
             {
-                files.CreateFolder(Path.GetDirectoryName(FilePath)!);
-                files.WriteDurably(tmp, bytes);
-                files.Replace(tmp, FilePath!);
+                files.CreateFolder(folder!);
+                files.WriteDurably(tempPath!, snapshot.WrittenSpan);
+                files.Replace(tempPath!, FilePath!);
                 onDisk = number;
                 if (failure != SaveFailure.None) log.Info($"Preferences saved to {FilePath} again");
                 failure = SaveFailure.None;
@@ -198,17 +236,25 @@ public sealed class PreferenceStore
         _ => SaveFailure.Other,
     };
 
-    /// <summary>The file's bytes, keys in ordinal order. The key order and the writer's buffer are kept between saves, so a snapshot costs one array.</summary>
+    /// <summary>The bytes a save writes now.</summary>
     internal byte[] Serialize()
+    {
+        var bytes = new ArrayBufferWriter<byte>();
+        Serialize(bytes);
+        return bytes.WrittenSpan.ToArray();
+    }
+
+    /// <summary>The file's bytes, keys in ordinal order, into <paramref name="into"/>. The key order and the JSON writer are kept between saves, so a snapshot into a kept buffer makes no object.</summary>
+    private void Serialize(ArrayBufferWriter<byte> into)
     {
         if (sortedKeys == null)
         {
             sortedKeys = [.. values.Keys];
             sortedKeys.Sort(StringComparer.Ordinal);
         }
-        scratch.ResetWrittenCount();
-        if (jsonWriter == null) jsonWriter = new Utf8JsonWriter(scratch, new JsonWriterOptions { Indented = true });
-        else jsonWriter.Reset(scratch);
+        into.ResetWrittenCount();
+        if (jsonWriter == null) jsonWriter = new Utf8JsonWriter(into, new JsonWriterOptions { Indented = true });
+        else jsonWriter.Reset(into);
         jsonWriter.WriteStartObject();
         foreach (var key in sortedKeys)
         {
@@ -219,12 +265,12 @@ public sealed class PreferenceStore
         }
         jsonWriter.WriteEndObject();
         jsonWriter.Flush();
-        return scratch.WrittenSpan.ToArray();
     }
 
-    private void Load(string path)
+    /// <summary>Reads the file's keys; returns the file's length.</summary>
+    private int Load(string path)
     {
-        if (!File.Exists(path)) return;
+        if (!File.Exists(path)) return 0;
         byte[] bytes;
         try
         {
@@ -233,19 +279,20 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Preferences file {path} could not be read ({e.Message}); starting empty");
-            return;
+            return 0;
         }
         var damage = PreferenceFile.Read(bytes, values, (key, what) => Drop(path, key, what));
-        if (damage.Count == 0) return;
+        if (damage.Count == 0) return bytes.Length;
         foreach (var d in damage)
         {
             var lost = d.LostKeys.Count > 0 ? "lost the keys " + string.Join(", ", d.LostKeys.Select(k => $"'{k}'")) : "no key lost";
             log.Error($"Preferences file {path}: {d.Reason} at bytes {d.From} to {d.To}; {lost}");
         }
-        if (WritesDisabled) return;
+        if (WritesDisabled) return bytes.Length;
         MoveAside(path, damage[0].Reason);
         // The readable keys are written back at once, so the next start finds them without the damaged copy.
         changed = true;
+        return bytes.Length;
     }
 
     private void Drop(string path, string key, string what) =>
