@@ -15,20 +15,25 @@ public sealed class RH_Solver
 {
     private const int Size = RH_Geometry.Size;
     private const int MaxPieces = 21;
+    /// <summary>Room <see cref="Next"/> writes into: a piece slides to at most four other places, and each way is written four places long.</summary>
+    public const int NextRoom = (MaxPieces + 1) * (Size - 2);
     private readonly bool[] horizontal;
     private readonly int[] line, length;
-    /// <summary>Cells covered by piece i at position p, as bits row * 6 + col.</summary>
-    private readonly ulong[,] cells;
+    /// <summary>Cells covered by piece i at position p, as bits row * 6 + col, at [i * 6 + p].</summary>
+    private readonly ulong[] cells;
+    /// <summary>The same cells as bits col * 6 + row, so a column's cells are six bits in a row too.</summary>
+    private readonly ulong[] cellsByColumn;
     private readonly int player;
     private readonly ulong exitBit = 1UL << (RH_Geometry.ExitCell.row_ * Size + RH_Geometry.ExitCell.col_);
 
     public ulong Start { get; }
 
-    // The search's working sets, kept so a search from the board as it stands allocates nothing once
-    // they have grown to the size of the board's positions (see Explore).
-    private readonly Dictionary<ulong, (ulong Prev, RH_Move Move)> from = new();
-    private readonly Queue<ulong> queue = new();
-    private readonly List<(ulong Next, RH_Move Move)> next = new(64);
+    // The search's working sets, made by the first search (a solver that only lists moves needs none) and
+    // kept, so a search from the board as it stands allocates nothing once they have grown to the size of
+    // the board's positions (see Explore).
+    private Dictionary<ulong, (ulong Prev, RH_Move Move)> from = null!;
+    private Queue<ulong> queue = null!;
+    private List<(ulong Next, RH_Move Move)> next = null!;
 
     public RH_Solver(IReadOnlyList<RH_Piece> pieces)
     {
@@ -37,7 +42,8 @@ public sealed class RH_Solver
         horizontal = new bool[n];
         line = new int[n];
         length = new int[n];
-        cells = new ulong[n, Size];
+        cells = new ulong[n * Size];
+        cellsByColumn = new ulong[n * Size];
         player = -1;
         for (int i = 0; i < n; i++)
         {
@@ -48,10 +54,14 @@ public sealed class RH_Solver
             line[i] = p.IsHorizontal ? p.row_ : p.col_;
             for (int q = 0; q + length[i] <= Size; q++)
             {
-                ulong m = 0;
+                ulong m = 0, byColumn = 0;
                 for (int k = 0; k < length[i]; k++)
+                {
                     m |= 1UL << (horizontal[i] ? line[i] * Size + q + k : (q + k) * Size + line[i]);
-                cells[i, q] = m;
+                    byColumn |= 1UL << (horizontal[i] ? (q + k) * Size + line[i] : line[i] * Size + q + k);
+                }
+                cells[i * Size + q] = m;
+                cellsByColumn[i * Size + q] = byColumn;
             }
         }
         Start = StateOf(pieces);
@@ -64,11 +74,11 @@ public sealed class RH_Solver
     public ulong Occupied(ulong state)
     {
         ulong m = 0;
-        for (int i = 0; i < horizontal.Length; i++) m |= cells[i, PositionOf(state, i)];
+        for (int i = 0; i < horizontal.Length; i++) m |= cells[i * Size + PositionOf(state, i)];
         return m;
     }
 
-    public bool IsGoal(ulong state) => player >= 0 && (cells[player, PositionOf(state, player)] & exitBit) != 0;
+    public bool IsGoal(ulong state) => player >= 0 && (cells[player * Size + PositionOf(state, player)] & exitBit) != 0;
 
     /// <summary>Adds every position one move away.</summary>
     public void Moves(ulong state, List<(ulong Next, RH_Move Move)> into)
@@ -78,10 +88,49 @@ public sealed class RH_Solver
         for (int i = 0; i < horizontal.Length; i++)
         {
             int pos = PositionOf(state, i);
-            ulong others = all & ~cells[i, pos];
-            for (int q = pos - 1; q >= 0 && (cells[i, q] & others) == 0; q--) into.Add((With(state, i, q), new RH_Move(i, pos, q)));
-            for (int q = pos + 1; q + length[i] <= Size && (cells[i, q] & others) == 0; q++) into.Add((With(state, i, q), new RH_Move(i, pos, q)));
+            ulong others = all & ~cells[i * Size + pos];
+            for (int q = pos - 1; q >= 0 && (cells[i * Size + q] & others) == 0; q--) into.Add((With(state, i, q), new RH_Move(i, pos, q)));
+            for (int q = pos + 1; q + length[i] <= Size && (cells[i * Size + q] & others) == 0; q++) into.Add((With(state, i, q), new RH_Move(i, pos, q)));
         }
+    }
+
+    /// <summary>
+    /// The positions one move away, in the order of <see cref="Moves"/>, written into <paramref name="into"/>
+    /// (<see cref="NextRoom"/> long); how many. The search of whole clusters runs on this: each way a piece
+    /// slides, four places are written whatever its count, so no branch waits on the board.
+    /// </summary>
+    public int Next(ulong state, ulong[] into)
+    {
+        int n = length.Length, count = 0;
+        ulong rows = 0, columns = 0;
+        for (int i = 0, shift = 0; i < n; i++, shift += 3)
+        {
+            int at = i * Size + (int)((state >> shift) & 7);
+            rows |= cells[at];
+            columns |= cellsByColumn[at];
+        }
+        for (int i = 0, shift = 0; i < n; i++, shift += 3)
+        {
+            int pos = (int)((state >> shift) & 7), end = pos + length[i];
+            // The piece's own row or column, bit k for its cell k (its own cells set too).
+            ulong along = ((horizontal[i] ? rows : columns) >> (line[i] * Size)) & ((1UL << Size) - 1);
+            ulong before = along & ((1UL << pos) - 1);
+            int left = pos - (64 - System.Numerics.BitOperations.LeadingZeroCount(before));
+            int right = System.Numerics.BitOperations.TrailingZeroCount((along >> end) | (1UL << (Size - end)));
+            ulong without = state & ~(7UL << shift);
+            // Places past the count are written over by what follows.
+            into[count] = without | ((ulong)(pos - 1) << shift);
+            into[count + 1] = without | ((ulong)(pos - 2) << shift);
+            into[count + 2] = without | ((ulong)(pos - 3) << shift);
+            into[count + 3] = without | ((ulong)(pos - 4) << shift);
+            count += left;
+            into[count] = without | ((ulong)(pos + 1) << shift);
+            into[count + 1] = without | ((ulong)(pos + 2) << shift);
+            into[count + 2] = without | ((ulong)(pos + 3) << shift);
+            into[count + 3] = without | ((ulong)(pos + 4) << shift);
+            count += right;
+        }
+        return count;
     }
 
     /// <summary>The position of pieces laid out as <paramref name="pieces"/> (the solver's own, in the same order).</summary>
@@ -139,6 +188,7 @@ public sealed class RH_Solver
     /// <summary>Breadth first from <paramref name="state"/>; the first goal found, or null.</summary>
     private ulong? Search(ulong state, int maxStates, bool stopAtGoal)
     {
+        if (next == null) (from, queue, next) = (new(), new(), new(64));
         from.Clear();
         queue.Clear();
         from[state] = (state, default);
