@@ -74,6 +74,12 @@ if (args.Contains("--endless"))
     return 0;
 }
 
+if (args.Contains("--endless-frames"))
+{
+    // Rush hour's top band made in the game's window; needs a display.
+    return EndlessFrames.Run();
+}
+
 if (args.Contains("--fill-line"))
 {
     FillTheLineFigures.Print(Path.Combine(AppContext.BaseDirectory, "Assets"));
