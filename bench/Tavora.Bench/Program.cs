@@ -70,7 +70,7 @@ if (args.Contains("--scenes"))
 
 if (args.Contains("--endless"))
 {
-    EndlessFigures.Print(args.Contains("--quick") ? 20 : 100);
+    EndlessFigures.Print(args.Contains("--quick") ? 20 : 100, Option("--only"));
     return 0;
 }
 
