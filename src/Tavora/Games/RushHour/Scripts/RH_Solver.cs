@@ -117,17 +117,18 @@ public sealed class RH_Solver
             ulong before = along & ((1UL << pos) - 1);
             int left = pos - (64 - System.Numerics.BitOperations.LeadingZeroCount(before));
             int right = System.Numerics.BitOperations.TrailingZeroCount((along >> end) | (1UL << (Size - end)));
-            ulong without = state & ~(7UL << shift);
-            // Places past the count are written over by what follows.
-            into[count] = without | ((ulong)(pos - 1) << shift);
-            into[count + 1] = without | ((ulong)(pos - 2) << shift);
-            into[count + 2] = without | ((ulong)(pos - 3) << shift);
-            into[count + 3] = without | ((ulong)(pos - 4) << shift);
+            // Places past the count are written over by what follows; a piece's position is its three bits, so a
+            // step along its way adds or takes away one in them.
+            ulong step = 1UL << shift;
+            into[count] = state - step;
+            into[count + 1] = state - 2 * step;
+            into[count + 2] = state - 3 * step;
+            into[count + 3] = state - 4 * step;
             count += left;
-            into[count] = without | ((ulong)(pos + 1) << shift);
-            into[count + 1] = without | ((ulong)(pos + 2) << shift);
-            into[count + 2] = without | ((ulong)(pos + 3) << shift);
-            into[count + 3] = without | ((ulong)(pos + 4) << shift);
+            into[count] = state + step;
+            into[count + 1] = state + 2 * step;
+            into[count + 2] = state + 3 * step;
+            into[count + 3] = state + 4 * step;
             count += right;
         }
         return count;
