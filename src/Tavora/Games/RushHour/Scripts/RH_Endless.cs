@@ -34,6 +34,7 @@ public sealed class RH_Endless : EndlessBoards<RH_Level>
     /// <summary>Each thread's working sets, kept from one board to the next so a board allocates little once they have grown.</summary>
     [ThreadStatic] private static RH_Cluster? threadCluster;
     [ThreadStatic] private static RH_ClusterMemo? threadMemo;
+    [ThreadStatic] private static RH_Solver? threadSolver;
     /// <summary>Positions expanded by the draws of this thread (a board met again in a draw counts its search again), for tests of where the work runs.</summary>
     [ThreadStatic] private static long threadSteps;
     public static long ThreadSteps => threadSteps;
@@ -55,6 +56,7 @@ public sealed class RH_Endless : EndlessBoards<RH_Level>
         var rng = new EngineDraws(random);
         var cluster = threadCluster ??= new RH_Cluster();
         var memo = threadMemo ??= new RH_ClusterMemo();
+        var solver = threadSolver ??= new RH_Solver([]);
         memo.Clear();
         long spent = 0;
         try
@@ -70,7 +72,8 @@ public sealed class RH_Endless : EndlessBoards<RH_Level>
                 if (!memo.TryGet(pieces, out var searched))
                 {
                     long before = cluster.Steps;
-                    var (state, distance) = cluster.Farthest(new RH_Solver(pieces), MaxClusterStates);
+                    solver.Load(pieces);
+                    var (state, distance) = cluster.Farthest(solver, MaxClusterStates);
                     searched = (state, distance, cluster.Steps - before);
                     memo.Add(pieces, searched);
                 }

@@ -17,16 +17,16 @@ public sealed class RH_Solver
     private const int MaxPieces = 21;
     /// <summary>Room <see cref="Next"/> writes into: a piece slides to at most four other places, and each way is written four places long.</summary>
     public const int NextRoom = (MaxPieces + 1) * (Size - 2);
-    private readonly bool[] horizontal;
-    private readonly int[] line, length;
+    private readonly bool[] horizontal = new bool[MaxPieces];
+    private readonly int[] line = new int[MaxPieces], length = new int[MaxPieces];
     /// <summary>Cells covered by piece i at position p, as bits row * 6 + col, at [i * 6 + p].</summary>
-    private readonly ulong[] cells;
+    private readonly ulong[] cells = new ulong[MaxPieces * Size];
     /// <summary>The same cells as bits col * 6 + row, so a column's cells are six bits in a row too.</summary>
-    private readonly ulong[] cellsByColumn;
-    private readonly int player;
+    private readonly ulong[] cellsByColumn = new ulong[MaxPieces * Size];
+    private int count, player;
     private readonly ulong exitBit = 1UL << (RH_Geometry.ExitCell.row_ * Size + RH_Geometry.ExitCell.col_);
 
-    public ulong Start { get; }
+    public ulong Start { get; private set; }
 
     // The search's working sets, made by the first search (a solver that only lists moves needs none) and
     // kept, so a search from the board as it stands allocates nothing once they have grown to the size of
@@ -35,15 +35,15 @@ public sealed class RH_Solver
     private Queue<ulong> queue = null!;
     private List<(ulong Next, RH_Move Move)> next = null!;
 
-    public RH_Solver(IReadOnlyList<RH_Piece> pieces)
+    public RH_Solver(IReadOnlyList<RH_Piece> pieces) => Load(pieces);
+
+    /// <summary>Makes this the solver of <paramref name="pieces"/>, keeping its arrays: a generator that tries board after board allocates no solver for each.</summary>
+    public void Load(IReadOnlyList<RH_Piece> pieces)
     {
         if (pieces.Count > MaxPieces) throw new ArgumentException("too many pieces", nameof(pieces));
-        int n = pieces.Count;
-        horizontal = new bool[n];
-        line = new int[n];
-        length = new int[n];
-        cells = new ulong[n * Size];
-        cellsByColumn = new ulong[n * Size];
+        int n = count = pieces.Count;
+        Array.Clear(cells);
+        Array.Clear(cellsByColumn);
         player = -1;
         for (int i = 0; i < n; i++)
         {
@@ -74,7 +74,7 @@ public sealed class RH_Solver
     public ulong Occupied(ulong state)
     {
         ulong m = 0;
-        for (int i = 0; i < horizontal.Length; i++) m |= cells[i * Size + PositionOf(state, i)];
+        for (int i = 0; i < count; i++) m |= cells[i * Size + PositionOf(state, i)];
         return m;
     }
 
@@ -85,7 +85,7 @@ public sealed class RH_Solver
     {
         into.Clear();
         ulong all = Occupied(state);
-        for (int i = 0; i < horizontal.Length; i++)
+        for (int i = 0; i < count; i++)
         {
             int pos = PositionOf(state, i);
             ulong others = all & ~cells[i * Size + pos];
@@ -101,7 +101,7 @@ public sealed class RH_Solver
     /// </summary>
     public int Next(ulong state, ulong[] into)
     {
-        int n = length.Length, count = 0;
+        int n = this.count, count = 0;
         ulong rows = 0, columns = 0;
         for (int i = 0, shift = 0; i < n; i++, shift += 3)
         {
