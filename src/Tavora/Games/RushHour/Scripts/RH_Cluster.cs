@@ -16,9 +16,10 @@ public sealed class RH_Cluster
     private int count, used;
     // The positions one move from states[i] are edges[edgeStart[i] .. edgeStart[i + 1]), as indices in states,
     // kept by the first pass so the distances are found without making moves or looking positions up again.
-    private int[] edgeStart = [], edges = new int[1024];
+    private int[] edgeStart = [], edges = [];
     private int[] distance = [], queue = [];
     private readonly ulong[] next = new ulong[RH_Solver.NextRoom];
+    private const int EdgesPerState = 16;
 
     /// <summary>Positions expanded by every search of this cluster so far.</summary>
     public long Steps { get; private set; }
@@ -37,7 +38,7 @@ public sealed class RH_Cluster
             ulong state = states[i];
             if (solver.IsGoal(state)) queue[goals++] = i;
             edgeStart[i] = edgeCount;
-            if (edges.Length < edgeCount + RH_Solver.NextRoom) Array.Resize(ref edges, 2 * edges.Length);
+            if (edges.Length < edgeCount + RH_Solver.NextRoom) Array.Resize(ref edges, Math.Max(2 * edges.Length, edgeCount + RH_Solver.NextRoom));
             int n = solver.Next(state, next);
             for (int k = 0; k < n; k++)
             {
@@ -99,6 +100,8 @@ public sealed class RH_Cluster
             distance = new int[maxStates];
             queue = new int[maxStates];
         }
+        // Sixteen neighbours a position, more than most clusters have: the array is made once, not grown board by board.
+        if (edges.Length < EdgesPerState * maxStates) edges = new int[EdgesPerState * maxStates];
         mask = slots.Length - 1;
     }
 
