@@ -19,7 +19,7 @@ public sealed class RH_Cluster
     private int[] edgeStart = [], edges = [];
     private int[] distance = [], queue = [];
     private readonly ulong[] next = new ulong[RH_Solver.NextRoom];
-    private const int EdgesPerState = 16;
+    private const int EdgesPerState = 32;
 
     /// <summary>Positions expanded by every search of this cluster so far.</summary>
     public long Steps { get; private set; }
@@ -100,7 +100,7 @@ public sealed class RH_Cluster
             distance = new int[maxStates];
             queue = new int[maxStates];
         }
-        // Sixteen neighbours a position, more than most clusters have: the array is made once, not grown board by board.
+        // 32 neighbours a position, more than clusters of that size have: the array is made once, not grown board by board.
         if (edges.Length < EdgesPerState * maxStates) edges = new int[EdgesPerState * maxStates];
         mask = slots.Length - 1;
     }
