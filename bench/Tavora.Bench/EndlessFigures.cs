@@ -8,12 +8,13 @@ namespace Tavora.Bench;
 /// <summary>Milliseconds and managed bytes per endless board, per game and difficulty, over consecutive seeds.</summary>
 internal static class EndlessFigures
 {
-    public static void Print(int seeds)
+    /// <param name="only">The prefix of the one game to measure (RH), or null for all.</param>
+    public static void Print(int seeds, string? only = null)
     {
         using var engine = new Engine(new EngineOptions());
         Console.WriteLine($"| Game | Difficulty | ms per board, median | worst | KB allocated per board, median | worst |");
         Console.WriteLine("| --- | --- | --- | --- | --- | --- |");
-        foreach (var boards in GameRegistry.Default.Games.Select(g => g.Endless).OfType<IEndlessBoards>())
+        foreach (var boards in GameRegistry.Default.Games.Select(g => g.Endless).OfType<IEndlessBoards>().Where(b => only == null || b.Prefix == only))
             for (int grade = 1; grade <= boards.GradeCodes.Count; grade++)
             {
                 boards.MakeFingerprint(new BoardCode(boards.Prefix, grade, boards.Versions[^1], 1 << 20)); // warm up

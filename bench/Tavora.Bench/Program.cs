@@ -70,8 +70,14 @@ if (args.Contains("--scenes"))
 
 if (args.Contains("--endless"))
 {
-    EndlessFigures.Print(args.Contains("--quick") ? 20 : 100);
+    EndlessFigures.Print(args.Contains("--quick") ? 20 : 100, Option("--only"));
     return 0;
+}
+
+if (args.Contains("--endless-frames"))
+{
+    // Rush hour's top band made in the game's window; needs a display.
+    return EndlessFrames.Run();
 }
 
 if (args.Contains("--fill-line"))

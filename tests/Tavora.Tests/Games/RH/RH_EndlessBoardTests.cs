@@ -9,7 +9,7 @@ public sealed class RH_EndlessBoardTests
 {
     internal static string Show(IEnumerable<RH_Piece> pieces) => string.Join('#', pieces.Select(p => p.ToString()));
 
-    /// <summary>Checks a made board as the shipped levels are checked; its fewest moves.</summary>
+    /// <summary>Checks a made board as the shipped levels are checked, and its fewest moves by a search of the tests' own; its fewest moves.</summary>
     internal static int Verify(EndlessBoard<RH_Level> made)
     {
         var (min, max) = RH_Endless.Grades[made.Code.Grade - 1];
@@ -20,7 +20,18 @@ public sealed class RH_EndlessBoardTests
         Assert.Equal(made.Fingerprint, RH_Endless.Fingerprint(pieces));
         var solution = new RH_Solver(pieces).Solve();
         Assert.NotNull(solution);
+        Assert.Equal(RH_FreshSearch.FewestMoves(pieces), solution.Count);
         Assert.InRange(solution.Count, min, max);
+        // Played out by the game's rules, the solution ends on the exit.
+        var board = new RH_Board();
+        board.Load(pieces, keepDirections: true);
+        Assert.False(board.IsSolved);
+        foreach (var move in solution)
+        {
+            Assert.True(board.IsLegal(move), $"{made.Code}: {move} is not a legal move");
+            board.Apply(move);
+        }
+        Assert.True(board.IsSolved);
         Assert.Equal(RH_Rules.TimeFor(solution.Count), made.Level.time_);
         Assert.Equal(made.Code.ToString(), made.Level.code_);
         return solution.Count;
@@ -41,18 +52,33 @@ public sealed class RH_EndlessBoardTests
         Assert.Equal(moves, Verify(made));
     }
 
-    // The top band takes about half a second a board (see BENCHMARKS.md), so it checks fewer seeds.
+    // The seeds are spread over a few threads (each keeps its own working sets), so the top band's
+    // 200 boards take a few seconds of the suite.
     [Theory]
-    [InlineData(1, 200)]
-    [InlineData(2, 200)]
-    [InlineData(3, 12)]
-    public void SeedsOfEachDifficultyMakeBoardsAtExactlyTheirFewestMovesWithinTheBand(int grade, int seeds)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TwoHundredSeedsOfEachDifficultyMakeBoardsAtExactlyTheirFewestMovesWithinTheBand(int grade)
     {
+        const int seeds = 200;
         var (min, max) = RH_Endless.Grades[grade - 1];
-        var seen = new HashSet<int>();
-        for (int seed = 0; seed < seeds; seed++)
-            seen.Add(Verify(RH_Endless.Boards.Make(new BoardCode("RH", grade, 'A', seed * 7919))));
+        var moves = new int[seeds];
+        var failures = new string?[seeds];
+        Parallel.For(0, seeds, new ParallelOptions { MaxDegreeOfParallelism = 4 }, seed =>
+        {
+            var code = new BoardCode("RH", grade, 'A', seed * 7919);
+            try
+            {
+                moves[seed] = Verify(RH_Endless.Boards.Make(code));
+            }
+            catch (Exception e)
+            {
+                failures[seed] = $"{code}: {e.Message}";
+            }
+        });
+        Assert.Empty(failures.OfType<string>());
         // The band is used, not one count of moves.
+        var seen = moves.ToHashSet();
         Assert.True(seen.Count >= Math.Min(3, max - min + 1), $"only {string.Join(", ", seen)} moves");
     }
 

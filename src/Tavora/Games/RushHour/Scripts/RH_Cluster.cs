@@ -8,14 +8,18 @@ namespace Tavora.Games.RushHour;
 /// </summary>
 public sealed class RH_Cluster
 {
-    // Position -> its index in states: open addressing, a slot used when its stamp is this search's.
-    private ulong[] keys = [];
-    private int[] values = [], stamps = [];
-    private int stamp, mask;
-    private readonly List<ulong> states = new();
-    private readonly List<(ulong Next, RH_Move Move)> moves = new(64);
-    private readonly Queue<int> queue = new();
-    private int[] distance = [];
+    // Position -> 1 + its index in states, by open addressing; 0 is a free slot. Only the slots of the
+    // last search's positions are used, and they are freed when the next search starts.
+    private int[] slots = [];
+    private int mask;
+    private ulong[] states = [];
+    private int count, used;
+    // The positions one move from states[i] are edges[edgeStart[i] .. edgeStart[i + 1]), as indices in states,
+    // kept by the first pass so the distances are found without making moves or looking positions up again.
+    private int[] edgeStart = [], edges = [];
+    private int[] distance = [], queue = [];
+    private readonly ulong[] next = new ulong[RH_Solver.NextRoom];
+    private const int EdgesPerState = 32;
 
     /// <summary>Positions expanded by every search of this cluster so far.</summary>
     public long Steps { get; private set; }
@@ -23,99 +27,106 @@ public sealed class RH_Cluster
     /// <summary>The position farthest from any goal and its distance; distance -1 when the cluster has no goal or is too big.</summary>
     public (ulong State, int Distance) Farthest(RH_Solver solver, int maxStates)
     {
-        ClearIndex(maxStates);
-        states.Clear();
-        queue.Clear();
-        AddIndex(solver.Start, 0);
-        states.Add(solver.Start);
-        for (int i = 0; i < states.Count; i++)
+        Prepare(maxStates);
+        count = 0;
+        Add(Find(solver.Start), solver.Start);
+        used = 1;
+        int edgeCount = 0, goals = 0;
+        for (int i = 0; i < count; i++)
         {
             Steps++;
-            solver.Moves(states[i], moves);
-            foreach (var (next, _) in moves)
+            ulong state = states[i];
+            if (solver.IsGoal(state)) queue[goals++] = i;
+            edgeStart[i] = edgeCount;
+            if (edges.Length < edgeCount + RH_Solver.NextRoom) Array.Resize(ref edges, Math.Max(2 * edges.Length, edgeCount + RH_Solver.NextRoom));
+            int n = solver.Next(state, next);
+            for (int k = 0; k < n; k++)
             {
-                int slot = Slot(next);
-                if (stamps[slot] == stamp) continue;
-                if (states.Count >= maxStates)
+                ulong to = next[k];
+                int slot = Find(to);
+                if (slots[slot] == 0)
                 {
-                    states.Clear();
-                    return (0, -1);
+                    if (count >= maxStates)
+                    {
+                        count = 0;
+                        return (0, -1);
+                    }
+                    Add(slot, to);
+                    used = count;
                 }
-                (keys[slot], values[slot], stamps[slot]) = (next, states.Count, stamp);
-                states.Add(next);
+                edges[edgeCount++] = slots[slot] - 1;
             }
         }
-        if (distance.Length < states.Count) distance = new int[Math.Max(states.Count, 2 * distance.Length)];
-        Array.Fill(distance, -1, 0, states.Count);
-        for (int i = 0; i < states.Count; i++)
-            if (solver.IsGoal(states[i]))
-            {
-                distance[i] = 0;
-                queue.Enqueue(i);
-            }
-        if (queue.Count == 0)
+        edgeStart[count] = edgeCount;
+        if (goals == 0)
         {
-            states.Clear();
+            count = 0;
             return (0, -1);
         }
-        int far = queue.Peek();
-        while (queue.Count > 0)
+        // Breadth first from every goal at once; the first position of the last layer is the farthest.
+        Array.Fill(distance, -1, 0, count);
+        for (int g = 0; g < goals; g++) distance[queue[g]] = 0;
+        int far = queue[0];
+        for (int head = 0, tail = goals; head < tail; head++)
         {
-            int i = queue.Dequeue();
+            int i = queue[head], d = distance[i] + 1;
             if (distance[i] > distance[far]) far = i;
             Steps++;
-            solver.Moves(states[i], moves);
-            foreach (var (next, _) in moves)
+            for (int e = edgeStart[i], end = edgeStart[i + 1]; e < end; e++)
             {
-                int j = values[Slot(next)];
+                int j = edges[e];
                 if (distance[j] >= 0) continue;
-                distance[j] = distance[i] + 1;
-                queue.Enqueue(j);
+                distance[j] = d;
+                queue[tail++] = j;
             }
         }
         return (states[far], distance[far]);
     }
 
-    private void ClearIndex(int maxStates)
+    private void Prepare(int maxStates)
     {
         int size = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(64, 2 * maxStates));
-        if (keys.Length < size)
+        if (slots.Length < size)
         {
-            keys = new ulong[size];
-            values = new int[size];
-            stamps = new int[size];
-            stamp = 0;
+            slots = new int[size];
+            used = 0;
         }
-        mask = keys.Length - 1;
-        if (++stamp == int.MaxValue)
+        // Latest first: a position's probe runs only over positions added before it.
+        for (int i = used - 1; i >= 0; i--) slots[Find(states[i])] = 0;
+        if (states.Length < maxStates)
         {
-            Array.Clear(stamps);
-            stamp = 1;
+            Array.Resize(ref states, maxStates);
+            edgeStart = new int[maxStates + 1];
+            distance = new int[maxStates];
+            queue = new int[maxStates];
         }
+        // 32 neighbours a position, more than clusters of that size have: the array is made once, not grown board by board.
+        if (edges.Length < EdgesPerState * maxStates) edges = new int[EdgesPerState * maxStates];
+        mask = slots.Length - 1;
     }
 
     /// <summary>The slot holding <paramref name="state"/>, else the free slot where it would go.</summary>
-    private int Slot(ulong state)
+    private int Find(ulong state)
     {
         int slot = (int)((state * 0x9E3779B97F4A7C15UL) >> 40) & mask;
-        while (stamps[slot] == stamp && keys[slot] != state) slot = (slot + 1) & mask;
+        for (int at; (at = slots[slot]) != 0 && states[at - 1] != state; ) slot = (slot + 1) & mask;
         return slot;
     }
 
-    private void AddIndex(ulong state, int value)
+    private void Add(int slot, ulong state)
     {
-        int slot = Slot(state);
-        (keys[slot], values[slot], stamps[slot]) = (state, value, stamp);
+        states[count++] = state;
+        slots[slot] = count;
     }
 
     /// <summary>One position of the last searched cluster at exactly <paramref name="moves"/> from a goal, picked by <paramref name="draws"/>.</summary>
     public ulong At(int moves, RH_Draws draws)
     {
-        int count = 0;
-        for (int i = 0; i < states.Count; i++)
-            if (distance[i] == moves) count++;
-        if (count == 0) throw new ArgumentOutOfRangeException(nameof(moves), "no position at that distance");
-        int pick = draws.Next(count);
+        int found = 0;
+        for (int i = 0; i < count; i++)
+            if (distance[i] == moves) found++;
+        if (found == 0) throw new ArgumentOutOfRangeException(nameof(moves), "no position at that distance");
+        int pick = draws.Next(found);
         for (int i = 0; ; i++)
             if (distance[i] == moves && pick-- == 0) return states[i];
     }

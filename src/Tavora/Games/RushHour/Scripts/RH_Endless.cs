@@ -33,7 +33,9 @@ public sealed class RH_Endless : EndlessBoards<RH_Level>
 
     /// <summary>Each thread's working sets, kept from one board to the next so a board allocates little once they have grown.</summary>
     [ThreadStatic] private static RH_Cluster? threadCluster;
-    /// <summary>Positions expanded by the draws of this thread, for tests of where the work runs.</summary>
+    [ThreadStatic] private static RH_ClusterMemo? threadMemo;
+    [ThreadStatic] private static RH_Solver? threadSolver;
+    /// <summary>Positions expanded by the draws of this thread (a board met again in a draw counts its search again), for tests of where the work runs.</summary>
     [ThreadStatic] private static long threadSteps;
     public static long ThreadSteps => threadSteps;
 
@@ -53,17 +55,30 @@ public sealed class RH_Endless : EndlessBoards<RH_Level>
     {
         var rng = new EngineDraws(random);
         var cluster = threadCluster ??= new RH_Cluster();
-        long before = cluster.Steps;
+        var memo = threadMemo ??= new RH_ClusterMemo();
+        var solver = threadSolver ??= new RH_Solver([]);
+        memo.Clear();
+        long spent = 0;
         try
         {
             List<RH_Piece> best = [];
             int bestMoves = -1;
             // Rounds of random boards, then a climb from the hardest of them; a climb that stalls starts a new round.
-            for (int round = 0, step = 0; cluster.Steps - before < maxSteps; step++)
+            for (int round = 0, step = 0; spent < maxSteps; step++)
             {
                 bool fresh = step < RandomBoards || bestMoves < 0;
                 var pieces = fresh ? RH_Generator.RandomBoard(rng, 6 + rng.Next(9)) : RH_Generator.Mutate(rng, best);
-                var (state, far) = cluster.Farthest(new RH_Solver(pieces), MaxClusterStates);
+                // A board met before in this draw was farther than its band (else the draw had ended there).
+                if (!memo.TryGet(pieces, out var searched))
+                {
+                    long before = cluster.Steps;
+                    solver.Load(pieces);
+                    var (state, distance) = cluster.Farthest(solver, MaxClusterStates);
+                    searched = (state, distance, cluster.Steps - before);
+                    memo.Add(pieces, searched);
+                }
+                spent += searched.Steps;
+                int far = searched.Distance;
                 if (far >= min)
                 {
                     moves = min + rng.Next(Math.Min(max, far) - min + 1);
@@ -72,7 +87,7 @@ public sealed class RH_Endless : EndlessBoards<RH_Level>
                 if (far >= 0 && (far > bestMoves || (!fresh && far == bestMoves)))
                 {
                     if (far > bestMoves) round = step;
-                    (best, bestMoves) = (RH_Generator.Place(pieces, state), far);
+                    (best, bestMoves) = (RH_Generator.Place(pieces, searched.State), far);
                 }
                 if (!fresh && step - round > StallSteps) (step, bestMoves, round) = (-1, -1, 0);
             }
@@ -81,7 +96,7 @@ public sealed class RH_Endless : EndlessBoards<RH_Level>
         }
         finally
         {
-            threadSteps += cluster.Steps - before;
+            threadSteps += spent;
         }
     }
 

@@ -15,29 +15,35 @@ public sealed class RH_Solver
 {
     private const int Size = RH_Geometry.Size;
     private const int MaxPieces = 21;
-    private readonly bool[] horizontal;
-    private readonly int[] line, length;
-    /// <summary>Cells covered by piece i at position p, as bits row * 6 + col.</summary>
-    private readonly ulong[,] cells;
-    private readonly int player;
+    /// <summary>Room <see cref="Next"/> writes into: a piece slides to at most four other places, and each way is written four places long.</summary>
+    public const int NextRoom = (MaxPieces + 1) * (Size - 2);
+    private readonly bool[] horizontal = new bool[MaxPieces];
+    private readonly int[] line = new int[MaxPieces], length = new int[MaxPieces];
+    /// <summary>Cells covered by piece i at position p, as bits row * 6 + col, at [i * 6 + p].</summary>
+    private readonly ulong[] cells = new ulong[MaxPieces * Size];
+    /// <summary>The same cells as bits col * 6 + row, so a column's cells are six bits in a row too.</summary>
+    private readonly ulong[] cellsByColumn = new ulong[MaxPieces * Size];
+    private int count, player;
     private readonly ulong exitBit = 1UL << (RH_Geometry.ExitCell.row_ * Size + RH_Geometry.ExitCell.col_);
 
-    public ulong Start { get; }
+    public ulong Start { get; private set; }
 
-    // The search's working sets, kept so a search from the board as it stands allocates nothing once
-    // they have grown to the size of the board's positions (see Explore).
-    private readonly Dictionary<ulong, (ulong Prev, RH_Move Move)> from = new();
-    private readonly Queue<ulong> queue = new();
-    private readonly List<(ulong Next, RH_Move Move)> next = new(64);
+    // The search's working sets, made by the first search (a solver that only lists moves needs none) and
+    // kept, so a search from the board as it stands allocates nothing once they have grown to the size of
+    // the board's positions (see Explore).
+    private Dictionary<ulong, (ulong Prev, RH_Move Move)> from = null!;
+    private Queue<ulong> queue = null!;
+    private List<(ulong Next, RH_Move Move)> next = null!;
 
-    public RH_Solver(IReadOnlyList<RH_Piece> pieces)
+    public RH_Solver(IReadOnlyList<RH_Piece> pieces) => Load(pieces);
+
+    /// <summary>Makes this the solver of <paramref name="pieces"/>, keeping its arrays: a generator that tries board after board allocates no solver for each.</summary>
+    public void Load(IReadOnlyList<RH_Piece> pieces)
     {
         if (pieces.Count > MaxPieces) throw new ArgumentException("too many pieces", nameof(pieces));
-        int n = pieces.Count;
-        horizontal = new bool[n];
-        line = new int[n];
-        length = new int[n];
-        cells = new ulong[n, Size];
+        int n = count = pieces.Count;
+        Array.Clear(cells);
+        Array.Clear(cellsByColumn);
         player = -1;
         for (int i = 0; i < n; i++)
         {
@@ -48,10 +54,14 @@ public sealed class RH_Solver
             line[i] = p.IsHorizontal ? p.row_ : p.col_;
             for (int q = 0; q + length[i] <= Size; q++)
             {
-                ulong m = 0;
+                ulong m = 0, byColumn = 0;
                 for (int k = 0; k < length[i]; k++)
+                {
                     m |= 1UL << (horizontal[i] ? line[i] * Size + q + k : (q + k) * Size + line[i]);
-                cells[i, q] = m;
+                    byColumn |= 1UL << (horizontal[i] ? (q + k) * Size + line[i] : line[i] * Size + q + k);
+                }
+                cells[i * Size + q] = m;
+                cellsByColumn[i * Size + q] = byColumn;
             }
         }
         Start = StateOf(pieces);
@@ -64,24 +74,64 @@ public sealed class RH_Solver
     public ulong Occupied(ulong state)
     {
         ulong m = 0;
-        for (int i = 0; i < horizontal.Length; i++) m |= cells[i, PositionOf(state, i)];
+        for (int i = 0; i < count; i++) m |= cells[i * Size + PositionOf(state, i)];
         return m;
     }
 
-    public bool IsGoal(ulong state) => player >= 0 && (cells[player, PositionOf(state, player)] & exitBit) != 0;
+    public bool IsGoal(ulong state) => player >= 0 && (cells[player * Size + PositionOf(state, player)] & exitBit) != 0;
 
     /// <summary>Adds every position one move away.</summary>
     public void Moves(ulong state, List<(ulong Next, RH_Move Move)> into)
     {
         into.Clear();
         ulong all = Occupied(state);
-        for (int i = 0; i < horizontal.Length; i++)
+        for (int i = 0; i < count; i++)
         {
             int pos = PositionOf(state, i);
-            ulong others = all & ~cells[i, pos];
-            for (int q = pos - 1; q >= 0 && (cells[i, q] & others) == 0; q--) into.Add((With(state, i, q), new RH_Move(i, pos, q)));
-            for (int q = pos + 1; q + length[i] <= Size && (cells[i, q] & others) == 0; q++) into.Add((With(state, i, q), new RH_Move(i, pos, q)));
+            ulong others = all & ~cells[i * Size + pos];
+            for (int q = pos - 1; q >= 0 && (cells[i * Size + q] & others) == 0; q--) into.Add((With(state, i, q), new RH_Move(i, pos, q)));
+            for (int q = pos + 1; q + length[i] <= Size && (cells[i * Size + q] & others) == 0; q++) into.Add((With(state, i, q), new RH_Move(i, pos, q)));
         }
+    }
+
+    /// <summary>
+    /// The positions one move away, in the order of <see cref="Moves"/>, written into <paramref name="into"/>
+    /// (<see cref="NextRoom"/> long); how many. The search of whole clusters runs on this: each way a piece
+    /// slides, four places are written whatever its count, so no branch waits on the board.
+    /// </summary>
+    public int Next(ulong state, ulong[] into)
+    {
+        int n = this.count, count = 0;
+        ulong rows = 0, columns = 0;
+        for (int i = 0, shift = 0; i < n; i++, shift += 3)
+        {
+            int at = i * Size + (int)((state >> shift) & 7);
+            rows |= cells[at];
+            columns |= cellsByColumn[at];
+        }
+        for (int i = 0, shift = 0; i < n; i++, shift += 3)
+        {
+            int pos = (int)((state >> shift) & 7), end = pos + length[i];
+            // The piece's own row or column, bit k for its cell k (its own cells set too).
+            ulong along = ((horizontal[i] ? rows : columns) >> (line[i] * Size)) & ((1UL << Size) - 1);
+            ulong before = along & ((1UL << pos) - 1);
+            int left = pos - (64 - System.Numerics.BitOperations.LeadingZeroCount(before));
+            int right = System.Numerics.BitOperations.TrailingZeroCount((along >> end) | (1UL << (Size - end)));
+            // Places past the count are written over by what follows; a piece's position is its three bits, so a
+            // step along its way adds or takes away one in them.
+            ulong step = 1UL << shift;
+            into[count] = state - step;
+            into[count + 1] = state - 2 * step;
+            into[count + 2] = state - 3 * step;
+            into[count + 3] = state - 4 * step;
+            count += left;
+            into[count] = state + step;
+            into[count + 1] = state + 2 * step;
+            into[count + 2] = state + 3 * step;
+            into[count + 3] = state + 4 * step;
+            count += right;
+        }
+        return count;
     }
 
     /// <summary>The position of pieces laid out as <paramref name="pieces"/> (the solver's own, in the same order).</summary>
@@ -139,6 +189,7 @@ public sealed class RH_Solver
     /// <summary>Breadth first from <paramref name="state"/>; the first goal found, or null.</summary>
     private ulong? Search(ulong state, int maxStates, bool stopAtGoal)
     {
+        if (next == null) (from, queue, next) = (new(), new(), new(64));
         from.Clear();
         queue.Clear();
         from[state] = (state, default);
