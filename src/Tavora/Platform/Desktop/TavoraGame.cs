@@ -152,6 +152,7 @@ internal sealed class TavoraGame : Game
             steadyStartTicks = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         if (!pacing.ShouldDraw(FramesDone || engine.QuitRequested)) SuppressDraw();
+        IsFixedTimeStep = !options.Uncapped && !pacing.PacesUpdates;
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
