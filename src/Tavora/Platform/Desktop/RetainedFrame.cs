@@ -53,11 +53,11 @@ internal sealed class RetainedFrame : IDisposable
                 batcher.End(rowsUp: true);
                 break;
             case FramePath.ChangesKept:
-                device.SetRenderTarget(target);
                 var r = plan.Region;
                 if (r.Width > 0 && r.Height > 0)
                 {
-                    // Black under the region first, as the clear gives a whole frame (a clear always covers the whole target).
+                    device.SetRenderTarget(target);
+                    // The region starts black, as a whole frame does after its clear (which would cover the whole target).
                     // The target's rows run bottom up (see DrawBatcher.End), this batch's top down.
                     copy.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
                     copy.Draw(white, new XRect(r.X, h - r.Y - r.Height, r.Width, r.Height), XColor.Black);
@@ -66,6 +66,8 @@ internal sealed class RetainedFrame : IDisposable
                 }
                 break;
         }
+        // The copy covers the whole window: MonoGame need not clear it first, as it does a back buffer that discards.
+        pp.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         device.SetRenderTarget(null);
         copy.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         copy.Draw(target!, XVector2.Zero, null, XColor.White, 0, XVector2.Zero, 1, topRowFirst ? SpriteEffects.None : SpriteEffects.FlipVertically, 0);
