@@ -86,7 +86,8 @@ public static class DesktopSuite
     /// <summary>Capped as a player runs it (no fixed step): the share of one core a still screen uses once its script is done.</summary>
     private static bool Idle(string game, string bare, DirectoryInfo work, IEnumerable<string> screens)
     {
-        var sample = TimeSpan.FromSeconds(4);
+        // Two periods of the menu's pulse, so a sample holds as many pulses wherever it starts.
+        var sample = TimeSpan.FromSeconds(2 * Ctrl_BotDaily.PulseEvery);
         double? floor = DesktopRun.IdleCpu(bare, ["--frames", "100000"], TimeSpan.FromSeconds(3), sample);
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Bare program, capped at 60 frames a second: {floor * 100:0.0} % of a core"));
@@ -101,8 +102,9 @@ public static class DesktopSuite
             var args = new List<string> { "--scene", scene.Scene, "--seed", BenchEngine.Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", Fresh(work, scene),
                 "--window", scene.WindowArgument };
             if (script != null) args.AddRange(["--input-script", WriteScript(work, script)]);
-            // The script's frames run at 60 a second; then the screen waits.
-            var settle = TimeSpan.FromSeconds((script == null ? 60 : scene.Frames) / 60.0 + 2);
+            // The script's frames run at 60 a second; then the screen waits. Every screen is left at least 10 s, so
+            // that the runtime's start-up work (compiling the hot methods again, the driver's first shaders) is over.
+            var settle = TimeSpan.FromSeconds(Math.Max(10, (script == null ? 60 : scene.Frames) / 60.0 + 2));
             double? cpu = DesktopRun.IdleCpu(game, args, settle, sample);
             ok &= cpu != null;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {name} | {cpu * 100:0.0} |"));

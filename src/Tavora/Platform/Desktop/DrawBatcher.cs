@@ -85,13 +85,35 @@ internal sealed class DrawBatcher : IDrawBackend, IFontStashRenderer2, IDisposab
         textDraw = -1;
     }
 
-    /// <summary>Sends the frame to the GPU.</summary>
-    public void End()
+    /// <summary>Gives the recorded frame's draws to <paramref name="changes"/>, which compares them with the last frame's.</summary>
+    public FramePlan Compare(FrameChanges changes)
+    {
+        var pp = device.PresentationParameters;
+        changes.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
+        for (int i = 0; i < planner.Count; i++)
+        {
+            var (vs, vc, ix, ic) = draws[i];
+            var c = frameClips[planner.ClipOf(i)];
+            changes.Add(planner.TextureOf(i), new ScreenRect(c.X, c.Y, c.Width, c.Height), planner.BoundsOf(i),
+                frameVertices.AsSpan(vs, vc), frameIndices.AsSpan(ix, ic));
+        }
+        return changes.End();
+    }
+
+    /// <summary>
+    /// Sends the frame to the GPU; with <paramref name="within"/>, only what falls inside those window pixels.
+    /// <paramref name="rowsUp"/>: into a render target, turned back the right way up. MonoGame draws into a target
+    /// upside down (so that it samples upright), which changes which pixel a triangle edge through a pixel's
+    /// centre fills; drawn the window's way up, a target stored as the window is (<see cref="FramebufferFlip"/>)
+    /// gets exactly the window's pixels.
+    /// </summary>
+    public void End(ScreenRect? within = null, bool rowsUp = false)
     {
         var pp = device.PresentationParameters;
         effect.World = Microsoft.Xna.Framework.Matrix.Identity;
         effect.View = Microsoft.Xna.Framework.Matrix.Identity;
-        effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, pp.BackBufferWidth, height, 0, 0, 1);
+        effect.Projection = rowsUp ? Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, pp.BackBufferWidth, 0, height, 0, 1)
+            : Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, pp.BackBufferWidth, height, 0, 0, 1);
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = rasterizer;
@@ -99,12 +121,16 @@ internal sealed class DrawBatcher : IDrawBackend, IFontStashRenderer2, IDisposab
         DrawCalls = 0;
         planner.Plan();
         var order = planner.Order;
+        var region = within is { } w ? new XRect(w.X, w.Y, w.Width, w.Height) : default;
         foreach (var batch in planner.Batches)
         {
-            device.ScissorRectangle = frameClips[batch.Clip];
+            var scissor = within == null ? frameClips[batch.Clip] : XRect.Intersect(frameClips[batch.Clip], region);
+            if (scissor.Width <= 0 || scissor.Height <= 0) continue;
+            device.ScissorRectangle = rowsUp ? scissor with { Y = height - scissor.Bottom } : scissor;
             var texture = (Texture2D)batch.Texture;
             for (int i = batch.First; i < batch.First + batch.Count; i++)
             {
+                if (within != null && !Touches(planner.BoundsOf(order[i]), region)) continue;
                 var (vs, vc, ix, ic) = draws[order[i]];
                 if (vertexCount + vc > vertices.Length || indexCount + ic > indices.Length) Flush(texture);
                 for (int k = 0; k < ic; k++) indices[indexCount + k] = (short)(vertexCount + frameIndices[ix + k]);
@@ -115,6 +141,9 @@ internal sealed class DrawBatcher : IDrawBackend, IFontStashRenderer2, IDisposab
             Flush(texture);
         }
     }
+
+    private static bool Touches(RectF bounds, XRect r) =>
+        bounds.Width > 0 && bounds.Height > 0 && bounds.X < r.Right && bounds.XMax > r.X && bounds.Y < r.Bottom && bounds.YMax > r.Y;
 
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vs, ReadOnlySpan<int> idx)
     {

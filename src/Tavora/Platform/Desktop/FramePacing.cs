@@ -1,9 +1,11 @@
 namespace Tavora.Platform.Desktop;
 
 /// <summary>
-/// Draws a frame only when the engine says it can differ from the last one drawn. Once nothing has
-/// moved for a few updates the loop sleeps in SDL's event wait between updates, woken at once by any
-/// input, and each update then covers the real time slept. Benchmark runs (uncapped or measuring)
+/// Draws a frame only when the engine says it can differ from the last one drawn. An update that draws
+/// nothing hands the pacing of the next one from the host's fixed step (which spins through the last
+/// milliseconds of each frame) to SDL's event wait: the rest of a frame at first, and once nothing has
+/// moved for a few updates the longest sleep; either wait ends at once on input, and the update then
+/// covers the real time waited. Benchmark runs (uncapped or measuring)
 /// draw every frame; runs on a fixed step skip draws but never sleep, so their frames keep their pace,
 /// and a replayed input script is played out before the loop sleeps.
 /// </summary>
@@ -18,6 +20,8 @@ internal sealed class FramePacing
     /// (present, vsync) is counted whole, so the play clock follows real time while the screen is still.
     /// </summary>
     private const float MaxStep = 0.5f;
+    /// <summary>The pace of still updates before the loop sleeps, as the host's fixed step.</summary>
+    private const double FrameSeconds = 1.0 / 60.0;
 
     private readonly Engine engine;
     private readonly bool skipDraws, sleepWhenIdle;
@@ -44,18 +48,31 @@ internal sealed class FramePacing
     public bool SkipsDraws => skipDraws;
 
     /// <summary>
-    /// Called first in an update. While idle, sleeps until an event or the longest sleep and returns the
-    /// seconds since the previous update (the host then drops the backlog its own clock gathered); else null.
+    /// Whether this loop paces the next update itself (the last one drew nothing): the host then runs it
+    /// at once rather than waiting out a frame of its own.
+    /// </summary>
+    public bool PacesUpdates => sleepWhenIdle && stillUpdates > 0 && script is not { Done: false };
+
+    /// <summary>
+    /// Called first in an update. After an update that drew nothing, waits until an event or the rest of a
+    /// frame (the longest sleep once idle) and returns the seconds since the previous update (the host
+    /// then drops the backlog its own clock gathered); else null.
     /// </summary>
     public float? SleepWhileIdle()
     {
         long before = lastUpdate;
-        if (!sleepWhenIdle || stillUpdates < StillUpdatesBeforeIdle || script is { Done: false })
+        if (!PacesUpdates)
         {
             lastUpdate = time.GetTimestamp();
             return null;
         }
-        waitForEvent(IdleWaitMs);
+        int wait = IdleWaitMs;
+        if (stillUpdates < StillUpdatesBeforeIdle)
+        {
+            double rest = FrameSeconds - time.GetElapsedTime(before).TotalSeconds;
+            wait = (int)Math.Round(rest * 1000);
+        }
+        if (wait > 0) waitForEvent(wait);
         lastUpdate = time.GetTimestamp();
         return MathF.Min(MaxStep, (float)time.GetElapsedTime(before, lastUpdate).TotalSeconds);
     }

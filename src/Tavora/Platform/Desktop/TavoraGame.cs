@@ -29,6 +29,7 @@ internal sealed class TavoraGame : Game
     private readonly FramePacing pacing;
     private readonly Task starting;
     private DrawBatcher? batcher;
+    private RetainedFrame? retained;
     private bool pointerPressed, pressedBySecondary, altLeft, altRight, resizing;
     private PointerButtons? buttons;
     private Vector2 lastPointer = new(float.NaN);
@@ -116,6 +117,8 @@ internal sealed class TavoraGame : Game
     {
         textures.Attach(GraphicsDevice);
         batcher = new DrawBatcher(GraphicsDevice, textures, fonts, engine.Screen);
+        // Runs that draw every frame (benchmarks) draw each whole, as the floor they are compared with.
+        if (pacing.SkipsDraws) retained = new RetainedFrame(GraphicsDevice);
         var pp = GraphicsDevice.PresentationParameters;
         var screen = engine.Screen;
         engine.Log.Info($"scene {startScene} started in a {pp.BackBufferWidth}x{pp.BackBufferHeight} window " +
@@ -124,6 +127,7 @@ internal sealed class TavoraGame : Game
 
     protected override void UnloadContent()
     {
+        retained?.Dispose();
         batcher?.Dispose();
         textures.Dispose();
     }
@@ -152,16 +156,21 @@ internal sealed class TavoraGame : Game
             steadyStartTicks = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         if (!pacing.ShouldDraw(FramesDone || engine.QuitRequested)) SuppressDraw();
+        IsFixedTimeStep = !options.Uncapped && !pacing.PacesUpdates;
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
         SyncScreenSize();
         GraphicsDevice.RasterizerState = RasterizerState.CullNone; // no scissor: clear the letterbox too
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         batcher!.Begin();
         renderer.Render(engine, batcher);
-        batcher.End();
+        if (retained != null) retained.Draw(batcher);
+        else
+        {
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            batcher.End();
+        }
         pacing.Drawn();
         // A capped window may run several updates per draw while it catches up, so the range ends at the first draw past it.
         if (options.DiagAlloc && !reported && steps > options.DiagFrom)

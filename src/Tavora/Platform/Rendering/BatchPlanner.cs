@@ -64,6 +64,10 @@ public sealed class BatchPlanner
 
     public object TextureOf(int draw) => draws[draw].Texture;
 
+    public int ClipOf(int draw) => draws[draw].Clip;
+
+    public RectF BoundsOf(int draw) => draws[draw].Bounds;
+
     /// <summary>Widens the rectangle of the last draw added (a line of text grows glyph by glyph).</summary>
     public void Extend(int draw, RectF bounds) => draws[draw].Bounds = Union(draws[draw].Bounds, bounds);
 
