@@ -51,6 +51,11 @@ internal sealed class TavoraGame : Game
     private int placeWait;
     /// <summary>How many frames the window waits for its frame's size before it is placed anyway (no window manager draws none).</summary>
     private const int PlaceWaitFrames = 30;
+    /// <summary>
+    /// How many frames a moved window waits to stand at its place and size before it is maximised anyway (a window
+    /// manager under load answers late; one maximised before its size arrives would un-maximise to the wrong size).
+    /// </summary>
+    private const int ArriveWaitFrames = 180;
     private WindowState seenState;
     private int settleFrames;
     private const int SettleFrames = 30;
@@ -269,8 +274,7 @@ internal sealed class TavoraGame : Game
             placeWait = 0;
             return;
         }
-        var at = SdlWindows.State(Window.Handle).Bounds;
-        if ((at.X, at.Y) != (to.X, to.Y) && placeWait < PlaceWaitFrames) return;
+        if (SdlWindows.State(Window.Handle).Bounds != to && placeWait < ArriveWaitFrames) return;
         (target, moved, placeWait) = (null, false, 0);
         if (targetMaximised) SdlWindows.Maximise(Window.Handle);
         if (targetFullScreen) ToggleFullScreen(wasMaximised: targetMaximised);
