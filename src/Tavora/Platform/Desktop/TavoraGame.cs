@@ -48,14 +48,15 @@ internal sealed class TavoraGame : Game
     // A place the window is being moved to, and the state it takes once there; none once it stands there.
     private ScreenRect? target;
     private bool targetMaximised, targetFullScreen;
-    private int placeWait;
-    /// <summary>How many frames the window waits for its frame's size before it is placed anyway (no window manager draws none).</summary>
-    private const int PlaceWaitFrames = 30;
+    /// <summary>Seconds the window has waited in the placing step it is at.</summary>
+    private float placeWait;
+    /// <summary>How long the window waits for its frame's size before it is placed anyway (no window manager draws none).</summary>
+    private const float PlaceWaitSeconds = 0.5f;
     /// <summary>
-    /// How many frames a moved window waits to stand at its place and size before it is maximised anyway (a window
+    /// How long a moved window waits to stand at its place and size before it is maximised anyway (a window
     /// manager under load answers late; one maximised before its size arrives would un-maximise to the wrong size).
     /// </summary>
-    private const int ArriveWaitFrames = 180;
+    private const float ArriveWaitSeconds = 3f;
     private WindowState seenState;
     private int settleFrames;
     private const int SettleFrames = 30;
@@ -144,14 +145,14 @@ internal sealed class TavoraGame : Game
         if (FramesDone) return;
         float? slept = pacing.SleepWhileIdle();
         if (slept != null) ResetElapsedTime(); // the sleep is covered by this one update, not by catching up
-        if (target != null) PlaceWindow();
+        float dt = options.FixedStep ? FixedStep : slept ?? Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, 0.1f);
+        if (target != null) PlaceWindow(dt);
         RememberWindow(force: false);
         SyncScreenSize();
         engine.Screen.SetFocus(focusEvent && !Sdl.IsMinimised(Window.Handle));
         PollPointer();
         PollTouch();
         script?.Deliver(steps + 1, engine.Input, engine.Screen);
-        float dt = options.FixedStep ? FixedStep : slept ?? Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, 0.1f);
         steppedClock?.Advance(dt);
         engine.Step(dt);
         steps++;
@@ -262,19 +263,20 @@ internal sealed class TavoraGame : Game
     /// and not its frame lands there), then, once it stands there, maximises it or fills the screen as asked, so
     /// that un-maximising returns to that place. Runs at the start and after F11 and back.
     /// </summary>
-    private void PlaceWindow()
+    /// <param name="dt">the seconds this update covers</param>
+    private void PlaceWindow(float dt)
     {
         var to = target!.Value;
-        placeWait++;
+        placeWait += dt;
         if (!moved)
         {
-            if (!SdlWindows.FrameKnown(Window.Handle) && placeWait < PlaceWaitFrames) return;
+            if (!SdlWindows.FrameKnown(Window.Handle) && placeWait < PlaceWaitSeconds) return;
             SdlWindows.Move(Window.Handle, to.X, to.Y);
             moved = true;
             placeWait = 0;
             return;
         }
-        if (SdlWindows.State(Window.Handle).Bounds != to && placeWait < ArriveWaitFrames) return;
+        if (SdlWindows.State(Window.Handle).Bounds != to && placeWait < ArriveWaitSeconds) return;
         (target, moved, placeWait) = (null, false, 0);
         if (targetMaximised) SdlWindows.Maximise(Window.Handle);
         if (targetFullScreen) ToggleFullScreen(wasMaximised: targetMaximised);
