@@ -100,6 +100,23 @@ public sealed class WindowTests : IDisposable
         if (barX >= 0) Assert.Equal(0, image.Data[(barY * width + barX) * 4 + 2]);
     }
 
+    /// <summary>
+    /// The window opens at a default size and is then resized: the first frame drawn must fill the new size (a
+    /// software GL driver kept the first size's buffers until a swap, so a run whose first draw was its last, as a
+    /// loaded machine's catch-up makes it, showed an 800x480 corner).
+    /// </summary>
+    [WindowFact]
+    public void TheFirstDrawnFrameFillsTheWindow()
+    {
+        var png = Path.Combine(dir, "first.png");
+        using var game = new GameProcess(["--scene", "WindowProbe", "--fixed-step", "--frames", "1", "--screenshot", png, "--data-dir", dir, "--window", "1200x800"], VirtualDisplay.Name);
+        Assert.Equal(0, game.WaitForExit(Timeout));
+        var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((1200, 800), (image.Width, image.Height));
+        foreach (var (x, y) in new[] { (1100, 100), (600, 400), (100, 700) })
+            Assert.NotEqual(0, image.Data[(y * 1200 + x) * 4 + 2]);
+    }
+
     private static string WindowOf(GameProcess game)
     {
         Assert.True(game.WaitForOutput("started in a", Timeout), "the game did not start: " + game.Stderr);

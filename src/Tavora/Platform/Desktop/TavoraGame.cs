@@ -125,6 +125,10 @@ internal sealed class TavoraGame : Game
         batcher = new DrawBatcher(GraphicsDevice, textures, fonts, engine.Screen);
         // Runs that draw every frame (benchmarks) draw each whole, as the floor they are compared with.
         if (pacing.SkipsDraws) retained = new RetainedFrame(GraphicsDevice);
+        // The window was made at a default size and then resized; a software GL driver keeps the buffers of the first
+        // size until a swap. One black frame presented now, so the first drawn frame fills the window.
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
         var pp = GraphicsDevice.PresentationParameters;
         var screen = engine.Screen;
         engine.Log.Info($"scene {startScene} started in a {pp.BackBufferWidth}x{pp.BackBufferHeight} window " +
