@@ -26,10 +26,11 @@ public sealed class FontCacheTests
         // The same texts at another size first: what the process makes once, whatever the size, is made.
         foreach (var text in later) fonts.MeasureWidth(font, size + 1, text);
         Assert.True(fonts.MeasureWidth(font, size, Text(0, 0)) > 0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
         float widest = 0;
-        foreach (var text in later) widest = MathF.Max(widest, fonts.MeasureWidth(font, size, text));
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.Of(() =>
+        {
+            foreach (var text in later) widest = MathF.Max(widest, fonts.MeasureWidth(font, size, text));
+        }));
         Assert.True(widest > fonts.MeasureWidth(font, size, Text(0, 0)));
     }
 }

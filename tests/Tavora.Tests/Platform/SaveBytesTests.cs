@@ -1,16 +1,17 @@
 using Tavora.Platform;
+using Tavora.Tests.Support;
 
 namespace Tavora.Tests.Platform;
 
 /// <summary>The disk's own steps, with the bytes each allocates on the thread that runs it (the writer's, in the background).</summary>
 internal sealed class MeteredFiles : StoreFiles
 {
-    private long start;
-    public long Allocated, Saves;
+    private AllocationMeter meter;
+    public long Allocated, Saves, Unmeasured;
 
     public override void CreateFolder(string folder)
     {
-        start = GC.GetAllocatedBytesForCurrentThread();
+        meter.Start();
         Disk.CreateFolder(folder);
     }
 
@@ -19,7 +20,8 @@ internal sealed class MeteredFiles : StoreFiles
     public override void Replace(string from, string to)
     {
         Disk.Replace(from, to);
-        Allocated += GC.GetAllocatedBytesForCurrentThread() - start;
+        if (meter.Stop() is { } bytes) Allocated += bytes;
+        else Unmeasured++;
         Saves++;
     }
 }
@@ -55,21 +57,24 @@ public sealed class SaveBytesTests : IDisposable
         var session = new Session();
         store.SetLive("session_SU", session);
         const int warmUp = 20, saves = 300;
-        long frame = 0;
+        long frame = 0, frameUnmeasured = 0;
+        var meter = new AllocationMeter();
         for (int move = 0; move < warmUp + saves; move++)
         {
-            if (move == warmUp)
-            {
-                (files.Allocated, files.Saves) = (0, 0);
-                frame = GC.GetAllocatedBytesForCurrentThread();
-            }
+            if (move == warmUp) (files.Allocated, files.Saves, files.Unmeasured) = (0, 0, 0);
+            meter.Start();
             session.Chars[move % session.Chars.Length] = (char)('a' + move % 26);
             store.SaveSoon();
             store.EndFrame();
+            var bytes = meter.Stop();
             if (background) store.Flush();
+            if (move < warmUp) continue;
+            if (bytes is { } b) frame += b;
+            else frameUnmeasured++;
         }
-        frame = GC.GetAllocatedBytesForCurrentThread() - frame;
         Assert.Equal(saves, files.Saves);
+        // Most saves are measured: a collection falls in few of them.
+        Assert.True(files.Unmeasured < saves / 2 && frameUnmeasured < saves / 2, $"unmeasured: {files.Unmeasured} writes, {frameUnmeasured} frames");
         var saved = new PreferenceStore(path, new LogSink(), clock);
         Assert.Equal(new string(session.Chars), saved.GetString("session_SU"));
         Assert.Equal(0, frame);

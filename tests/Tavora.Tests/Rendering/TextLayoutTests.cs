@@ -81,12 +81,17 @@ public sealed class TextLayoutTests
         t.Transform.Place(Vector2.Zero, new Vector2(500, 100));
         var layout = new TextLayout();
         string[] values = ["Moves: <color=#ff0000ff>4</color> / 3", "Moves: <color=#ffffffff>3</color> / 3", "Moves: <color=#ff0000ff>5</color> / 3"];
-        t.Value = values[0];
-        layout.Build(t, Font, t.Transform.Rect, 1f, Measurer);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Value = values[1];
-        layout.Build(t, Font, t.Transform.Rect, 1f, Measurer);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = AllocationMeter.Of(
+            stretch: () =>
+            {
+                t.Value = values[1];
+                layout.Build(t, Font, t.Transform.Rect, 1f, Measurer);
+            },
+            reset: () =>
+            {
+                t.Value = values[0];
+                layout.Build(t, Font, t.Transform.Rect, 1f, Measurer);
+            });
         Assert.Equal("Moves: 3 / 3", layout.Plain.ToString());
         Assert.Equal(0, bytes);
         t.Value = values[2];
