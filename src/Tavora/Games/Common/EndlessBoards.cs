@@ -35,9 +35,13 @@ public abstract class EndlessBoards<TLevel> : IEndlessBoards where TLevel : Game
     /// <summary>Codes drawn for a new board before a repeat is accepted (only a tiny grade runs out).</summary>
     public const int MaxRedraws = 256;
 
+    private static readonly string[] ThreeGrades = [GameTextCodes.EndlessEasy, GameTextCodes.EndlessMedium, GameTextCodes.EndlessHard];
+
     public abstract string Prefix { get; }
-    public abstract IReadOnlyList<string> GradeCodes { get; }
-    public abstract string Versions { get; }
+    /// <summary>Easy, medium and hard unless a game grades otherwise.</summary>
+    public virtual IReadOnlyList<string> GradeCodes => ThreeGrades;
+    /// <summary>"A" until a game's generator changes what a code makes.</summary>
+    public virtual string Versions => "A";
     public char NewestVersion => Versions[^1];
     public ulong MakeFingerprint(BoardCode code) => Make(code).Fingerprint;
 

@@ -24,11 +24,7 @@ public sealed class FL_Endless : EndlessBoards<FL_Level>
     /// <summary>Boards drawn for one level of five before the seed is given up.</summary>
     public const int DrawsPerSeed = 40;
 
-    private static readonly string[] GradeNames = [GameTextCodes.EndlessEasy, GameTextCodes.EndlessMedium, GameTextCodes.EndlessHard];
-
     public override string Prefix => FL_GameManager.Settings_.Prefix;
-    public override IReadOnlyList<string> GradeCodes => GradeNames;
-    public override string Versions => "A";
 
     protected override FL_Level? TryMake(BoardCode code, int boardSeed, out ulong fingerprint)
     {

@@ -18,11 +18,7 @@ public sealed class LT_Endless : EndlessBoards<LT_Level>
     /// <summary>The band of fewest moves of each grade, easiest first.</summary>
     public static readonly (int Min, int Max)[] Grades = [(3, 4), (5, 6), (7, 8)];
 
-    private static readonly string[] GradeNames = [GameTextCodes.EndlessEasy, GameTextCodes.EndlessMedium, GameTextCodes.EndlessHard];
-
     public override string Prefix => LT_GameManager.Settings_.Prefix;
-    public override IReadOnlyList<string> GradeCodes => GradeNames;
-    public override string Versions => "A";
     /// <summary>The pairs of the last eight boards.</summary>
     public override int PartsWindow => 8 * LT_Rules.PanelsPerLevel;
 

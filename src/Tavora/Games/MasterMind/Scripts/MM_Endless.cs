@@ -16,11 +16,7 @@ public sealed class MM_Endless : EndlessBoards<MM_Level>
     /// <summary>Colours and holes per grade, easiest first.</summary>
     public static readonly (int Colors, int Size)[] Grades = [(6, 4), (7, 5), (8, 6)];
 
-    private static readonly string[] GradeNames = [GameTextCodes.EndlessEasy, GameTextCodes.EndlessMedium, GameTextCodes.EndlessHard];
-
     public override string Prefix => MM_GameManager.Settings_.Prefix;
-    public override IReadOnlyList<string> GradeCodes => GradeNames;
-    public override string Versions => "A";
 
     protected override MM_Level? TryMake(BoardCode code, int boardSeed, out ulong fingerprint)
     {

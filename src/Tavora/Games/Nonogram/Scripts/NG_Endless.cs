@@ -22,11 +22,7 @@ public sealed class NG_Endless : EndlessBoards<NG_Level>
     /// <summary>Patterns drawn from one seed before the seed is given up.</summary>
     public const int DrawsPerSeed = 400;
 
-    private static readonly string[] GradeNames = [GameTextCodes.EndlessEasy, GameTextCodes.EndlessMedium, GameTextCodes.EndlessHard];
-
     public override string Prefix => NG_GameManager.Settings_.Prefix;
-    public override IReadOnlyList<string> GradeCodes => GradeNames;
-    public override string Versions => "A";
 
     protected override NG_Level? TryMake(BoardCode code, int boardSeed, out ulong fingerprint)
     {

@@ -25,11 +25,7 @@ public sealed class RH_Endless : EndlessBoards<RH_Level>
     /// <summary>Climbing steps without a harder board before a climb starts over.</summary>
     private const int StallSteps = 300;
 
-    private static readonly string[] GradeNames = [GameTextCodes.EndlessEasy, GameTextCodes.EndlessMedium, GameTextCodes.EndlessHard];
-
     public override string Prefix => RH_GameManager.Settings_.Prefix;
-    public override IReadOnlyList<string> GradeCodes => GradeNames;
-    public override string Versions => "A";
 
     /// <summary>Each thread's working sets, kept from one board to the next so a board allocates little once they have grown.</summary>
     [ThreadStatic] private static RH_Cluster? threadCluster;

@@ -19,11 +19,7 @@ public sealed class SF_Endless : EndlessBoards<SF_Level>
     /// <summary>Draws from one seed before the seed is given up (its next try's seed is derived).</summary>
     public const int DrawsPerSeed = 4000;
 
-    private static readonly string[] GradeNames = [GameTextCodes.EndlessEasy, GameTextCodes.EndlessMedium, GameTextCodes.EndlessHard];
-
     public override string Prefix => SF_GameManager.Settings_.Prefix;
-    public override IReadOnlyList<string> GradeCodes => GradeNames;
-    public override string Versions => "A";
 
     protected override SF_Level? TryMake(BoardCode code, int boardSeed, out ulong fingerprint)
     {

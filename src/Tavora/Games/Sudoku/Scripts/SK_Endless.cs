@@ -19,11 +19,7 @@ public sealed class SK_Endless : EndlessBoards<SK_Level>
     /// <summary>Puzzles made from one seed before the seed is given up.</summary>
     public const int DrawsPerSeed = 200;
 
-    private static readonly string[] GradeNames = [GameTextCodes.EndlessEasy, GameTextCodes.EndlessMedium, GameTextCodes.EndlessHard];
-
     public override string Prefix => SK_GameManager.Settings_.Prefix;
-    public override IReadOnlyList<string> GradeCodes => GradeNames;
-    public override string Versions => "A";
 
     protected override SK_Level? TryMake(BoardCode code, int boardSeed, out ulong fingerprint)
     {

@@ -16,11 +16,7 @@ public sealed class SU_Endless : EndlessBoards<SU_Level>
     /// <summary>Rows, columns, target band and seconds per target of each grade, easiest first.</summary>
     public static readonly (int Rows, int Cols, int Min, int Max, int Time)[] Grades = [(4, 3, 12, 17, 6), (7, 5, 14, 24, 7), (8, 8, 17, 28, 9)];
 
-    private static readonly string[] GradeNames = [GameTextCodes.EndlessEasy, GameTextCodes.EndlessMedium, GameTextCodes.EndlessHard];
-
     public override string Prefix => SU_GameManager.Settings_.Prefix;
-    public override IReadOnlyList<string> GradeCodes => GradeNames;
-    public override string Versions => "A";
 
     protected override SU_Level? TryMake(BoardCode code, int boardSeed, out ulong fingerprint)
     {
